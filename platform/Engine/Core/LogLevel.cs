@@ -1,0 +1,8 @@
+namespace Brinehold.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,3 @@
+using Brinehold.Engine;
+
+Debug.Log("Brinehold");
