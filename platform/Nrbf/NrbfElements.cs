@@ -6,7 +6,9 @@ internal static class NrbfElements
     public static NrbfMemberType CheckElementType(NrbfMemberType type)
     {
         if (type.BinaryType is not (NrbfBinaryType.Primitive or NrbfBinaryType.String or NrbfBinaryType.Object
-            or NrbfBinaryType.Class or NrbfBinaryType.SystemClass) || type.ClassName is null && type.BinaryType is NrbfBinaryType.SystemClass)
+            or NrbfBinaryType.Class or NrbfBinaryType.SystemClass)
+            || type.BinaryType is NrbfBinaryType.Primitive && !Enum.IsDefined(type.PrimitiveType)
+            || type.BinaryType is NrbfBinaryType.SystemClass && type.ClassName is null)
             throw new ArgumentException($"Elements cannot be of type {type}; use a primitive, string, object or named class.", nameof(type));
         return type;
     }

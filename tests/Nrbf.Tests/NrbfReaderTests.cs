@@ -98,6 +98,7 @@ public class NrbfReaderTests
         { "list without an items array", () => Reader.Read(Writer.ToBytes(NrbfClass.SystemClass("System.Collections.Generic.List`1[[System.String, mscorlib]]")
             .AddString("_items", "no").AddInt32("_size", 0).AddInt32("_version", 0))) },
         { "nesting deeper than allowed", () => Reader.Read(Writer.ToBytes(NrbfWriterTests.Chain(65))) },
+        { "nesting deep enough to overflow a recursive reader", () => Reader.Read(Writer.ToBytes(NrbfWriterTests.Chain(20000))) },
         { "more elements than allowed", () => new NrbfReader(new NrbfReaderOptions { MaxElements = 10 })
             .Read(Writer.ToBytes(NrbfArray.OfObjects([NrbfArray.Of(new int[6]), NrbfArray.Of(new int[5])]))) },
     };

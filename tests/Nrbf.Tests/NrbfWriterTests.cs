@@ -105,6 +105,8 @@ public class NrbfWriterTests
         { "list of objects", new NrbfList(NrbfMemberType.Object, "System.Collections.Generic.List`1[[System.Object, mscorlib]]",
             [1, "two", null, new NrbfClass("Three")]) },
         { "list member", new NrbfClass("Owner").AddList("profiles", Shapes.ProfileList("a")) },
+        { "two lists of one class and a list in an object member", new NrbfClass("Owner").AddList("a", Shapes.ProfileList("a"))
+            .AddList("b", Shapes.ProfileList("b", "c")).AddObject("c", new NrbfList(NrbfMemberType.String, "System.Collections.Generic.List`1[[System.String, mscorlib]]", ["x"])) },
         { "system class member", new NrbfClass("Owner").AddClass("when", NrbfClass.SystemClass("System.Version").AddInt32("_Major", 1)) },
         { "class of another library", new NrbfClass("Owner").AddClass("x", new NrbfClass("Other", "Other, Version=1.2.3.4, Culture=neutral, PublicKeyToken=null").AddInt32("v", 1)) },
         { "null class member", new NrbfClass("Owner").Add("x", NrbfMemberType.Class("Other"), null).Add("s", NrbfMemberType.String, null) },
@@ -239,6 +241,7 @@ public class NrbfWriterTests
         Assert.Throws<ArgumentException>(() => c.AddObject("b", new object()));
         Assert.Throws<ArgumentException>(() => NrbfArray.OfStrings([]).Add(3));
         Assert.Throws<ArgumentException>(() => new NrbfList(NrbfMemberType.StringArray));
+        Assert.Throws<ArgumentException>(() => new NrbfArray(default));
         Assert.Single(c.Members);
     }
 
