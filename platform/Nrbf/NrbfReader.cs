@@ -9,6 +9,7 @@ namespace Brinehold.Nrbf;
 /// read up to its message end and no further, so streams written back to back are read by calling again. Every
 /// failure of the input, including the stream's own I/O errors, is thrown as <see cref="NrbfException"/>.
 /// Objects shared within a stream stay shared in the model; a graph that refers back to itself is refused.
+/// A reader keeps nothing between calls, so one instance may serve several threads.
 /// </summary>
 public sealed class NrbfReader
 {

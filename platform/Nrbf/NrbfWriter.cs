@@ -9,6 +9,7 @@ namespace Brinehold.Nrbf;
 /// binary formatter lays it out: the root first, nested classes and arrays as member references to records that
 /// follow, strings inline and then referenced when the very same string object comes again, each library record
 /// just before the first record that needs it, and repeated classes by reference to their first record's metadata.
+/// A writer keeps nothing between calls, so one instance may serve several threads.
 /// </summary>
 public sealed class NrbfWriter
 {

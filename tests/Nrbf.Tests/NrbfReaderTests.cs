@@ -69,6 +69,22 @@ public class NrbfReaderTests
         Assert.Throws<NrbfException>(() => Reader.Read(stream));
     }
 
+    public static TheoryData<string, object> ClientFiles() => new()
+    {
+        { "short save", Shapes.ShortSave() },
+        { "short save with every name empty", Shapes.ShortSave(["", "", "", "", "", ""]) },
+        { "profile header", Shapes.ProfileHeader(3, -12345) },
+        { "profile list", Shapes.ProfileList("Player", "Mira", "Oskar", "Zed", "Ulla") },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClientFiles))]
+    public void WritingWhatWasReadGivesTheSameBytes(string file, object root)
+    {
+        var bytes = Writer.ToBytes(root);
+        Assert.True(bytes.AsSpan().SequenceEqual(Writer.ToBytes(Reader.Read(bytes)!)), file);
+    }
+
     [Fact]
     public void NamesAreComparedAsNamesNotAsTexts()
     {
