@@ -32,6 +32,8 @@ public sealed class WindowHost : IDisposable
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         TargetFrameRate = refresh > 0 ? Math.Min(refresh, MaxFrameRate) : MaxFrameRate;
         Raylib.SetTargetFPS(TargetFrameRate);
+        // Escape belongs to the game's menus, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         int width = Raylib.GetMonitorWidth(monitor), height = Raylib.GetMonitorHeight(monitor);
         var scale = Raylib.GetWindowScaleDPI();
         HostRuntime.Start(new HostOptions
@@ -77,8 +79,16 @@ public sealed class WindowHost : IDisposable
         }
         using (host)
         {
-            start();
-            host.RunFrames();
+            try
+            {
+                start();
+                host.RunFrames();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"WindowHost: the run ended with an unhandled exception: {e}");
+                return 1;
+            }
         }
         return 0;
     }

@@ -70,5 +70,27 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal(2, Linker.Awakes);
     }
 
+    [Fact]
+    public void ExistingObjectsKeepTheirCallsWhileATemplateIsBuilt()
+    {
+        var existing = new SceneObject("existing");
+        var awake = existing.AddComponent<Probe>();
+        var sleeper = new SceneObject("sleeper");
+        sleeper.SetActive(false);
+        sleeper.AddComponent<Probe>();
+        Templates.Register("Touchy", () =>
+        {
+            existing.AddComponent<Linker>();
+            sleeper.SetActive(true);
+            return new SceneObject("touchy");
+        });
+        Linker.Awakes = 0;
+        Templates.Instantiate("Touchy");
+        Assert.Equal(1, Linker.Awakes);
+        Assert.Equal(["Awake", "OnEnable"], EventLog.For("existing"));
+        Assert.Equal(["Awake", "OnEnable"], EventLog.For("sleeper"));
+        Assert.True(awake.IsActiveAndEnabled);
+    }
+
     private readonly SceneObject _outside = new("outside");
 }
