@@ -40,7 +40,15 @@ public static class Application
         s_temporaryCachePath = temporaryCachePath
             ?? (persistentDataPath is not null ? Path.Combine(persistentDataPath, "Cache") : DefaultCachePath());
         Platform = platform ?? CurrentPlatform();
-        Directory.CreateDirectory(s_persistentDataPath);
+        try
+        {
+            Directory.CreateDirectory(s_persistentDataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs; whatever it saves fails and says so where it is written.
+            Debug.LogWarning($"Application: cannot create the persistent data folder {s_persistentDataPath}: {e.Message}");
+        }
     }
 
     internal static void RaiseQuitting()
