@@ -358,8 +358,13 @@ internal sealed class GameSession
         }
         // The same list may stand again (a refused or repeated choice); it must still go out anew.
         _deliveredSerial = -1;
-        if (hint == HintEndTurn && !_model.HasPendingMoves)
+        if (hint == HintEndTurn)
+        {
+            // Ending the turn commits it.
+            if (_model.HasPendingMoves)
+                _model.Commit();
             _saveDue = true;
+        }
     }
 
     public void ResendOptions(OptionListDelivery delivery, IntPtr listener)
