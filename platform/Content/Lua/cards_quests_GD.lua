@@ -96,7 +96,7 @@ quest {
   name = "Guide Lost Souls Upward",
   type = "faith",
   cost = { cleric = 2, wizard = 1 },
-  reward = { vp = 7 },
+  reward = { vp = 8 },
   effects = {
     { kind = "place_resources", cleric = 1 },
   },
@@ -192,10 +192,9 @@ quest {
   name = "Drive Back the Ghoul Host",
   type = "battle",
   cost = { cleric = 1, fighter = 2 },
-  reward = { vp = 5 },
+  reward = { vp = 6 },
   effects = {
     { kind = "place_resources", fighter = 1 },
-    { kind = "gain", vp = 1 },
   },
-  text = "Place 1 fighter from the supply on action spaces. Take 1 VP.",
+  text = "Place 1 fighter from the supply on action spaces.",
 }

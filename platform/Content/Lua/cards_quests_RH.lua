@@ -5,13 +5,13 @@ quest {
   name = "Bind the Ember Familiar",
   type = "sorcery",
   cost = { cleric = 1, wizard = 2 },
-  reward = { vp = 10, corruption = 1 },
+  reward = { vp = 12, corruption = 1 },
 }
 quest {
   name = "Read the Forbidden Codex",
   type = "sorcery",
   cost = { wizard = 3 },
-  reward = { vp = 10, corruption = 1 },
+  reward = { vp = 11, corruption = 1 },
 }
 quest {
   name = "Quench the Ember Vents",
@@ -23,7 +23,7 @@ quest {
   name = "Commune with the Ashen Choir",
   type = "sorcery",
   cost = { cleric = 2, wizard = 2 },
-  reward = { vp = 13, corruption = 1 },
+  reward = { vp = 14, corruption = 1 },
 }
 quest {
   name = "Unmake the Soul Lantern",
@@ -41,7 +41,7 @@ quest {
   name = "Swindle the Masons' Guilds",
   type = "trade",
   cost = { gold = 4, fighter = 1, rogue = 2 },
-  reward = { vp = 4 },
+  reward = { vp = 2 },
   effects = {
     { kind = "free_building", count = 2 },
   },
@@ -71,7 +71,7 @@ quest {
   name = "Corner the Ember Market",
   type = "trade",
   cost = { gold = 6, rogue = 1 },
-  reward = { vp = 9, corruption = 1 },
+  reward = { vp = 10, corruption = 1 },
 }
 quest {
   name = "Buy Silence in Rookhaven",
@@ -99,7 +99,7 @@ quest {
   name = "Enter the Tower of Nine Sorrows",
   type = "faith",
   cost = { any = 7 },
-  reward = { vp = 26, corruption = 4 },
+  reward = { vp = 28, corruption = 4 },
 }
 quest {
   name = "Rescue a Victim from the Deepkinned Ones",
@@ -116,7 +116,7 @@ quest {
   name = "Discover Hidden Temple of Vashra",
   type = "faith",
   cost = { cleric = 2, fighter = 1, wizard = 1 },
-  reward = { vp = 11, corruption = 1 },
+  reward = { vp = 12, corruption = 1 },
 }
 quest {
   name = "Shrive the Fallen",
@@ -140,19 +140,19 @@ quest {
   name = "Steal Spellbook from Ashmantle",
   type = "thievery",
   cost = { rogue = 2, wizard = 2 },
-  reward = { vp = 10, corruption = 1 },
+  reward = { vp = 11, corruption = 1 },
 }
 quest {
   name = "Hide the Bodies",
   type = "thievery",
   cost = { cleric = 1, rogue = 2, wizard = 1 },
-  reward = { vp = 12, corruption = 2 },
+  reward = { vp = 14, corruption = 2 },
 }
 quest {
   name = "Rob the Ember Bank",
   type = "thievery",
   cost = { gold = 2, rogue = 3 },
-  reward = { gold = 4, vp = 7, corruption = 1 },
+  reward = { gold = 4, vp = 8, corruption = 1 },
 }
 quest {
   name = "Frame the Harbor Reeve",
@@ -174,7 +174,7 @@ quest {
   name = "Raid on Gloomdelve",
   type = "battle",
   cost = { fighter = 4, rogue = 1 },
-  reward = { gold = 4, vp = 9, corruption = 1 },
+  reward = { gold = 4, vp = 10, corruption = 1 },
 }
 quest {
   name = "Protect the House of Marvels",
@@ -186,7 +186,7 @@ quest {
   name = "Duel the Ashen Champion",
   type = "battle",
   cost = { cleric = 1, fighter = 4 },
-  reward = { vp = 11, corruption = 1 },
+  reward = { vp = 12, corruption = 1 },
 }
 quest {
   name = "Break the Slavers' Chains",
