@@ -16,6 +16,7 @@ quest {
   type = "sorcery",
   cost = { cleric = 1, wizard = 3 },
   reward = { vp = 10 },
+  text = "Mordrek wrote his spells on the walls of his dungeon, in a tongue of his own making.",
 }
 quest {
   name = "Awaken the Stone Sentinels",
@@ -52,6 +53,7 @@ quest {
   type = "trade",
   cost = { gold = 6, rogue = 1 },
   reward = { vp = 7 },
+  text = "The deep gnomes trade in gems and gossip, and both are worth having.",
 }
 quest {
   name = "Open a Tunnel Market",
@@ -69,12 +71,14 @@ quest {
   type = "trade",
   cost = { gold = 2, cleric = 1, wizard = 1 },
   reward = { vp = 7 },
+  text = "A map of the lower levels would be worth more than any treasure found there.",
 }
 quest {
   name = "Salvage the Sunken Barge",
   type = "trade",
   cost = { gold = 2, fighter = 2 },
   reward = { gold = 6, vp = 3 },
+  text = "A barge full of Mordrek's supplies sank in an underground lake. Most of it is still dry.",
 }
 quest {
   name = "Fund the Delvers' Guild",
@@ -91,6 +95,7 @@ quest {
   type = "faith",
   cost = { cleric = 2, fighter = 1 },
   reward = { vp = 8 },
+  text = "Mordrek's servants turned a chapel into an ossuary. The bones still move.",
 }
 quest {
   name = "Guide Lost Souls Upward",
@@ -107,12 +112,14 @@ quest {
   type = "faith",
   cost = { gold = 2, cleric = 3 },
   reward = { vp = 10 },
+  text = "An altar older than the dungeon lies at its heart, waiting for a blessing.",
 }
 quest {
   name = "Rescue the Trapped Miners",
   type = "faith",
   cost = { cleric = 1, fighter = 2, rogue = 1 },
   reward = { vp = 7 },
+  text = "A tunnel collapse has sealed a dozen miners in the dark.",
 }
 quest {
   name = "Light the Undervaults",
@@ -139,6 +146,7 @@ quest {
   type = "thievery",
   cost = { gold = 2, fighter = 1, rogue = 2 },
   reward = { vp = 6 },
+  text = "The Grey Adder sells passage through the delve, and sells out those who pay.",
 }
 quest {
   name = "Break into Stormstaff Tower",
@@ -155,12 +163,14 @@ quest {
   type = "thievery",
   cost = { gold = 2, rogue = 3 },
   reward = { gold = 4, vp = 5 },
+  text = "The gnomes guard their treasury with clockwork traps, most of which work.",
 }
 quest {
   name = "Loot Mordrek's Vault",
   type = "thievery",
   cost = { rogue = 2, wizard = 2 },
   reward = { vp = 9 },
+  text = "Mordrek's vault is sealed by spells he never lived to lift.",
 }
 
 -- Battle
@@ -169,24 +179,28 @@ quest {
   type = "battle",
   cost = { fighter = 4, wizard = 1 },
   reward = { vp = 10 },
+  text = "Do not meet its eyes. Do not meet its eyes.",
 }
 quest {
   name = "Hold the Chasm Bridge",
   type = "battle",
   cost = { cleric = 1, fighter = 3 },
   reward = { vp = 8 },
+  text = "One bridge crosses the great chasm, and everything below wants to cross it.",
 }
 quest {
   name = "Purge the Goblin Warrens",
   type = "battle",
   cost = { fighter = 3, rogue = 2 },
   reward = { vp = 8 },
+  text = "The goblins breed faster than they can be counted.",
 }
 quest {
   name = "Defeat the Delve Wyrm",
   type = "battle",
   cost = { cleric = 1, fighter = 5, wizard = 1 },
   reward = { vp = 15 },
+  text = "The wyrm that coils through the lowest level has eaten three expeditions.",
 }
 quest {
   name = "Drive Back the Ghoul Host",

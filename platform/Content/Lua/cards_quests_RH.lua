@@ -6,24 +6,28 @@ quest {
   type = "sorcery",
   cost = { cleric = 1, wizard = 2 },
   reward = { vp = 12, corruption = 1 },
+  text = "A spirit of living flame will serve whoever names it, and burn whoever fails.",
 }
 quest {
   name = "Read the Forbidden Codex",
   type = "sorcery",
   cost = { wizard = 3 },
   reward = { vp = 11, corruption = 1 },
+  text = "Some books are locked away for a reason. Read it anyway.",
 }
 quest {
   name = "Quench the Ember Vents",
   type = "sorcery",
   cost = { gold = 2, fighter = 1, wizard = 2 },
   reward = { vp = 8 },
+  text = "The vents beneath Rookhaven are waking, and the port smells of brimstone.",
 }
 quest {
   name = "Commune with the Ashen Choir",
   type = "sorcery",
   cost = { cleric = 2, wizard = 2 },
   reward = { vp = 14, corruption = 1 },
+  text = "The choir sings in the ash fields, and the dead join in.",
 }
 quest {
   name = "Unmake the Soul Lantern",
@@ -72,6 +76,7 @@ quest {
   type = "trade",
   cost = { gold = 6, rogue = 1 },
   reward = { vp = 10, corruption = 1 },
+  text = "Whoever controls the ember trade controls the port, for as long as the fires last.",
 }
 quest {
   name = "Buy Silence in Rookhaven",
@@ -100,6 +105,7 @@ quest {
   type = "faith",
   cost = { any = 7 },
   reward = { vp = 28, corruption = 4 },
+  text = "Nine priests went in to pray for the city. None came out. Go in after them.",
 }
 quest {
   name = "Rescue a Victim from the Deepkinned Ones",
@@ -117,6 +123,7 @@ quest {
   type = "faith",
   cost = { cleric = 2, fighter = 1, wizard = 1 },
   reward = { vp = 12, corruption = 1 },
+  text = "Beneath the slave markets lies a temple to a goddess of mercy, forgotten by all but the desperate.",
 }
 quest {
   name = "Shrive the Fallen",
@@ -135,24 +142,28 @@ quest {
   type = "thievery",
   cost = { fighter = 2, rogue = 2 },
   reward = { vp = 6 },
+  text = "Rookhaven has room for one master of each trade.",
 }
 quest {
   name = "Steal Spellbook from Ashmantle",
   type = "thievery",
   cost = { rogue = 2, wizard = 2 },
   reward = { vp = 11, corruption = 1 },
+  text = "The archmage Ashmantle keeps her spellbook chained to her wrist.",
 }
 quest {
   name = "Hide the Bodies",
   type = "thievery",
   cost = { cleric = 1, rogue = 2, wizard = 1 },
   reward = { vp = 14, corruption = 2 },
+  text = "In Rookhaven, the tide takes what is given to it and asks no questions.",
 }
 quest {
   name = "Rob the Ember Bank",
   type = "thievery",
   cost = { gold = 2, rogue = 3 },
   reward = { gold = 4, vp = 8, corruption = 1 },
+  text = "The bank of Rookhaven lends at ruinous rates and keeps its vault in a volcano.",
 }
 quest {
   name = "Frame the Harbor Reeve",
@@ -169,24 +180,28 @@ quest {
   type = "battle",
   cost = { cleric = 2, fighter = 2 },
   reward = { vp = 9 },
+  text = "Something has been eating the port's dead, and lately it has grown impatient.",
 }
 quest {
   name = "Raid on Gloomdelve",
   type = "battle",
   cost = { fighter = 4, rogue = 1 },
   reward = { gold = 4, vp = 10, corruption = 1 },
+  text = "The dungeon above is rich and poorly guarded. Rookhaven remembers both.",
 }
 quest {
   name = "Protect the House of Marvels",
   type = "battle",
   cost = { cleric = 1, fighter = 3 },
   reward = { vp = 8 },
+  text = "A gang of arsonists has marked the House of Marvels for burning.",
 }
 quest {
   name = "Duel the Ashen Champion",
   type = "battle",
   cost = { cleric = 1, fighter = 4 },
   reward = { vp = 12, corruption = 1 },
+  text = "The champion of the fighting pits has never lost. He has never met you.",
 }
 quest {
   name = "Break the Slavers' Chains",
