@@ -50,7 +50,7 @@ space {
     { kind = "take_quest" },
     { kind = "gain", gold = 2 },
   },
-  text = "Take 1 quest from Gullcrest Inn. Take 2 gold.",
+  text = "Take 1 quest from Gullcrest Inn and 2 gold.",
 }
 space {
   name = "Gullcrest Inn B",
@@ -110,7 +110,7 @@ building {
   owner = {
     { kind = "choose_adventurers", count = 1, kinds = { "fighter", "wizard" } },
   },
-  text = "Take 1 fighter and 1 wizard. Owner: Take 1 fighter or wizard.",
+  text = "Take 1 fighter and 1 wizard. Owner's benefit: 1 fighter or wizard.",
 }
 building {
   name = "The Tower of Fortune",
@@ -121,7 +121,7 @@ building {
   owner = {
     { kind = "choose_adventurers", count = 1, kinds = { "cleric", "rogue" } },
   },
-  text = "Take 1 cleric and 2 rogues. Owner: Take 1 cleric or rogue.",
+  text = "Take 1 cleric and 2 rogues. Owner's benefit: 1 cleric or rogue.",
 }
 building {
   name = "House of Marvels",
@@ -133,7 +133,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 1 wizard. Draw 1 intrigue card. Owner: Take 2 gold.",
+  text = "Take 1 wizard. Draw 1 intrigue card. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Tidegate",
@@ -145,7 +145,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 1 adventurer of your choice. Take 2 gold. Owner: Take 2 gold.",
+  text = "Take 1 adventurer of your choice and 2 gold. Owner's benefit: 2 gold.",
 }
 building {
   name = "House of Fair Winds",
@@ -157,7 +157,7 @@ building {
   owner = {
     { kind = "gain", fighter = 1 },
   },
-  text = "Take 1 fighter. Take 1 adventurer of your choice. Owner: Take 1 fighter.",
+  text = "Take 1 fighter and 1 adventurer of your choice. Owner's benefit: 1 fighter.",
 }
 building {
   name = "The Gilded Scale",
@@ -168,7 +168,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 6 gold. Owner: Take 2 gold.",
+  text = "Take 6 gold. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Crimson Barracks",
@@ -179,7 +179,7 @@ building {
   owner = {
     { kind = "gain", fighter = 1 },
   },
-  text = "Take 3 fighters. Owner: Take 1 fighter.",
+  text = "Take 3 fighters. Owner's benefit: 1 fighter.",
 }
 building {
   name = "Saltwhistle Den",
@@ -190,7 +190,7 @@ building {
   owner = {
     { kind = "gain", rogue = 1 },
   },
-  text = "Take 2 gold and 2 rogues. Owner: Take 1 rogue.",
+  text = "Take 2 gold and 2 rogues. Owner's benefit: 1 rogue.",
 }
 building {
   name = "The Lamplighters' Chapel",
@@ -201,7 +201,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 2 gold and 1 cleric. Owner: Take 2 gold.",
+  text = "Take 2 gold and 1 cleric. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Moonwell Observatory",
@@ -212,7 +212,7 @@ building {
   owner = {
     { kind = "draw_intrigue", count = 1 },
   },
-  text = "Take 2 gold and 1 wizard. Owner: Draw 1 intrigue card.",
+  text = "Take 2 gold and 1 wizard. Owner's benefit: draw 1 intrigue card.",
 }
 building {
   name = "The Drowned Archive",
@@ -224,7 +224,7 @@ building {
   owner = {
     { kind = "gain", vp = 2 },
   },
-  text = "Take 1 quest from Gullcrest Inn. Draw 1 intrigue card. Owner: Take 2 VP.",
+  text = "Take 1 quest from Gullcrest Inn. Draw 1 intrigue card. Owner's benefit: 2 VP.",
 }
 building {
   name = "The Cartographers' Guild",
@@ -235,7 +235,7 @@ building {
   owner = {
     { kind = "gain", vp = 2 },
   },
-  text = "Draw 2 quests. Owner: Take 2 VP.",
+  text = "Draw 2 quests. Owner's benefit: 2 VP.",
 }
 building {
   name = "The Masons' Lodge",
@@ -246,7 +246,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Buy a building from the Builder's Hall for 2 gold less. Owner: Take 2 gold.",
+  text = "Buy a building from the Builder's Hall for 2 gold less. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Oathbound Hall",
@@ -257,7 +257,7 @@ building {
   owner = {
     { kind = "gain", vp = 2 },
   },
-  text = "Take 2 clerics. Owner: Take 2 VP.",
+  text = "Take 2 clerics. Owner's benefit: 2 VP.",
 }
 building {
   name = "Spire of the Ninth Star",
@@ -268,7 +268,7 @@ building {
   owner = {
     { kind = "gain", vp = 2 },
   },
-  text = "Take 2 wizards. Owner: Take 2 VP.",
+  text = "Take 2 wizards. Owner's benefit: 2 VP.",
 }
 building {
   name = "The Mariner's Rest",
@@ -279,7 +279,7 @@ building {
   owner = {
     { kind = "gain", rogue = 1 },
   },
-  text = "Take 2 gold, 1 fighter and 1 rogue. Owner: Take 1 rogue.",
+  text = "Take 2 gold, 1 fighter and 1 rogue. Owner's benefit: 1 rogue.",
 }
 building {
   name = "The Beacon Hall",
@@ -291,7 +291,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take the first-player marker. Take 2 gold. Owner: Take 2 gold.",
+  text = "Take the first-player marker and 2 gold. Owner's benefit: 2 gold.",
 }
 building {
   name = "Broker's Row",
@@ -303,7 +303,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Draw 1 intrigue card. Take 2 gold. Owner: Take 2 gold.",
+  text = "Draw 1 intrigue card. Take 2 gold. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Wreckers' Yard",
@@ -314,7 +314,7 @@ building {
   owner = {
     { kind = "gain", gold = 1 },
   },
-  text = "Take one: 2 fighters, or 1 fighter and 1 rogue. Owner: Take 1 gold.",
+  text = "Take one: 2 fighters, or 1 fighter and 1 rogue. Owner's benefit: 1 gold.",
 }
 building {
   name = "Glimmerglass Gallery",
@@ -325,7 +325,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 1 rogue and 1 wizard. Owner: Take 2 gold.",
+  text = "Take 1 rogue and 1 wizard. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Tollbridge of Osk",
@@ -337,7 +337,7 @@ building {
     { kind = "gain", vp = 1 },
   },
   accumulate = { gold = 2 },
-  text = "Each round 2 gold gather here for the next visitor. Take 1 rogue. Owner: Take 1 VP.",
+  text = "Each round adds 2 gold here; the next visitor takes all of it. Take 1 rogue. Owner's benefit: 1 VP.",
 }
 building {
   name = "The Hearthfire Kitchens",
@@ -348,7 +348,7 @@ building {
   owner = {
     { kind = "gain", fighter = 1 },
   },
-  text = "Take 1 cleric and 1 fighter. Owner: Take 1 fighter.",
+  text = "Take 1 cleric and 1 fighter. Owner's benefit: 1 fighter.",
 }
 building {
   name = "The Sealords' Counting Room",
@@ -360,7 +360,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 4 gold. Draw 1 intrigue card. Owner: Take 2 gold.",
+  text = "Take 4 gold. Draw 1 intrigue card. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Sanctum of Hours",
@@ -372,5 +372,5 @@ building {
     { kind = "gain", vp = 2 },
   },
   accumulate = { vp = 2 },
-  text = "Each round 2 VP gather here for the next visitor. Take 1 cleric. Owner: Take 2 VP.",
+  text = "Each round adds 2 VP here; the next visitor takes all of it. Take 1 cleric. Owner's benefit: 2 VP.",
 }

@@ -39,7 +39,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 2 wizards. Place 1 wizard from the supply on action spaces. Owner: Take 2 gold.",
+  text = "Take 2 wizards. Place 1 wizard from the supply on an action space. Owner's benefit: 2 gold.",
 }
 building {
   name = "Duskmere Hold",
@@ -50,7 +50,7 @@ building {
   owner = {
     { kind = "gain", rogue = 2 },
   },
-  text = "Take 1 fighter and 1 rogue. Owner: Take 2 rogues.",
+  text = "Take 1 fighter and 1 rogue. Owner's benefit: 2 rogues.",
 }
 building {
   name = "Deepkinned Cavern",
@@ -62,7 +62,7 @@ building {
   owner = {
     { kind = "gain", fighter = 1 },
   },
-  text = "Take 1 fighter and 1 rogue. Take 1 adventurer of your choice. Owner: Take 1 fighter.",
+  text = "Take 1 fighter and 1 rogue. Take 1 adventurer of your choice. Owner's benefit: 1 fighter.",
 }
 building {
   name = "The Lantern Crypt",
@@ -74,7 +74,7 @@ building {
   owner = {
     { kind = "gain", vp = 2 },
   },
-  text = "Take 1 cleric. Place 2 gold from the supply on action spaces. Owner: Take 2 VP.",
+  text = "Take 1 cleric. Place 2 gold from the supply on action spaces. Owner's benefit: 2 VP.",
 }
 building {
   name = "Mordrek's Laboratory",
@@ -86,7 +86,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 1 wizard. Draw 2 intrigue cards. Owner: Take 2 gold.",
+  text = "Take 1 wizard. Draw 2 intrigue cards. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Echoing Stair",
@@ -97,7 +97,7 @@ building {
   owner = {
     { kind = "gain", rogue = 1 },
   },
-  text = "Take one: 2 rogues, or 1 fighter and 1 rogue. Owner: Take 1 rogue.",
+  text = "Take one: 2 rogues, or 1 fighter and 1 rogue. Owner's benefit: 1 rogue.",
 }
 building {
   name = "The Fungal Gardens",
@@ -109,7 +109,7 @@ building {
     { kind = "gain", gold = 1 },
   },
   accumulate = { cleric = 1 },
-  text = "Each round 1 cleric gather here for the next visitor. Take 2 gold. Owner: Take 1 gold.",
+  text = "Each round adds 1 cleric here; the next visitor takes all of it. Take 2 gold. Owner's benefit: 1 gold.",
 }
 building {
   name = "The Drowned Vault",
@@ -121,7 +121,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 6 gold. Place 1 rogue from the supply on action spaces. Owner: Take 2 gold.",
+  text = "Take 6 gold. Place 1 rogue from the supply on an action space. Owner's benefit: 2 gold.",
 }
 building {
   name = "Gloomgate Barracks",
@@ -133,7 +133,7 @@ building {
   owner = {
     { kind = "gain", fighter = 1 },
   },
-  text = "Take 2 fighters. Place 1 fighter from the supply on action spaces. Owner: Take 1 fighter.",
+  text = "Take 2 fighters. Place 1 fighter from the supply on an action space. Owner's benefit: 1 fighter.",
 }
 building {
   name = "The Deepwarden's Post",
@@ -144,5 +144,5 @@ building {
   owner = {
     { kind = "gain", vp = 2 },
   },
-  text = "Take 1 cleric and 1 wizard. Owner: Take 2 VP.",
+  text = "Take 1 cleric and 1 wizard. Owner's benefit: 2 VP.",
 }

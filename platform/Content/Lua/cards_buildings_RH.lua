@@ -24,7 +24,7 @@ space {
     { kind = "choose_adventurers", count = 2, same_kind = true, bonus = "bone_isle" },
     { kind = "gain", corruption = 1 },
   },
-  text = "Take 2 adventurers of one kind. Take 1 corruption.",
+  text = "Take 2 adventurers of one kind and 1 corruption.",
 }
 
 -- Building cards
@@ -38,7 +38,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Play an intrigue card. Take 2 gold. Owner: Take 2 gold.",
+  text = "Play an intrigue card. Take 2 gold. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Broken Gauntlet",
@@ -49,7 +49,7 @@ building {
   owner = {
     { kind = "gain", fighter = 1 },
   },
-  text = "Take 2 fighters and 1 rogue. Owner: Take 1 fighter.",
+  text = "Take 2 fighters and 1 rogue. Owner's benefit: 1 fighter.",
 }
 building {
   name = "The Hollow Mind",
@@ -60,7 +60,7 @@ building {
   owner = {
     { kind = "gain", vp = 2 },
   },
-  text = "Take 2 adventurers of your choice. Owner: Take 2 VP.",
+  text = "Take 2 adventurers of your choice. Owner's benefit: 2 VP.",
 }
 building {
   name = "Tower of the Circle",
@@ -71,7 +71,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 1 cleric, 1 wizard and 1 corruption. Owner: Take 2 gold.",
+  text = "Take 1 cleric, 1 wizard and 1 corruption. Owner's benefit: 2 gold.",
 }
 building {
   name = "Emberdeep",
@@ -83,7 +83,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 1 adventurer of your choice. Take 5 gold and 1 corruption. Owner: Take 2 gold.",
+  text = "Take 1 adventurer of your choice. Take 5 gold and 1 corruption. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Penitents' Door",
@@ -95,7 +95,7 @@ building {
   owner = {
     { kind = "gain", vp = 1 },
   },
-  text = "Return up to 2 corruption to the track. Take 2 VP. Owner: Take 1 VP.",
+  text = "Return up to 2 corruption to the track. Take 2 VP. Owner's benefit: 1 VP.",
 }
 building {
   name = "The Velvet Noose",
@@ -107,7 +107,7 @@ building {
   owner = {
     { kind = "gain", rogue = 1 },
   },
-  text = "Take 3 rogues and 1 corruption. Draw 1 intrigue card. Owner: Take 1 rogue.",
+  text = "Take 3 rogues and 1 corruption. Draw 1 intrigue card. Owner's benefit: 1 rogue.",
 }
 building {
   name = "Cinder Wharf",
@@ -118,7 +118,7 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "Take 8 gold and 1 corruption. Owner: Take 2 gold.",
+  text = "Take 8 gold and 1 corruption. Owner's benefit: 2 gold.",
 }
 building {
   name = "The Ashen Oratory",
@@ -129,7 +129,7 @@ building {
   owner = {
     { kind = "gain", vp = 2 },
   },
-  text = "Take 2 clerics and 1 corruption. Owner: Take 2 VP.",
+  text = "Take 2 clerics and 1 corruption. Owner's benefit: 2 VP.",
 }
 building {
   name = "The Smoke Parlor",
@@ -141,5 +141,5 @@ building {
   owner = {
     { kind = "gain", gold = 2 },
   },
-  text = "You may take 1 cleric and 1 corruption. You may take 2 rogues and 1 corruption. Owner: Take 2 gold.",
+  text = "You may take 1 cleric and 1 corruption. You may take 2 rogues and 1 corruption. Owner's benefit: 2 gold.",
 }

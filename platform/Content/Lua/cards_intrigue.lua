@@ -126,7 +126,7 @@ intrigue {
     { kind = "take_quest" },
     { kind = "gain", gold = 2 },
   },
-  text = "Take 1 quest from Gullcrest Inn. Take 2 gold.",
+  text = "Take 1 quest from Gullcrest Inn and 2 gold.",
 }
 intrigue {
   name = "Architect's Favor",

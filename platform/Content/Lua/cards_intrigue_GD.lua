@@ -9,7 +9,7 @@ intrigue {
     { kind = "choose_adventurers", count = 1, bonus = "tidegate", tag = 1 },
     { kind = "gain", gold = 2 },
   },
-  text = "Choose an opponent: they lose 2 gold. Take 1 adventurer of your choice. Take 2 gold.",
+  text = "Choose an opponent: they lose 2 gold. Take 1 adventurer of your choice and 2 gold.",
 }
 intrigue {
   name = "Preach",
@@ -18,7 +18,7 @@ intrigue {
     { kind = "gain", cleric = 1 },
     { kind = "place_resources", cleric = 1 },
   },
-  text = "Take 1 cleric. Place 1 cleric from the supply on action spaces.",
+  text = "Take 1 cleric. Place 1 cleric from the supply on an action space.",
 }
 intrigue {
   name = "Salt the Stairs",

@@ -26,7 +26,7 @@ quest {
   effects = {
     { kind = "place_resources", fighter = 1 },
   },
-  text = "Place 1 fighter from the supply on action spaces.",
+  text = "Place 1 fighter from the supply on an action space.",
 }
 quest {
   name = "Bottle the Gloomlight",
@@ -105,7 +105,7 @@ quest {
   effects = {
     { kind = "place_resources", cleric = 1 },
   },
-  text = "Place 1 cleric from the supply on action spaces.",
+  text = "Place 1 cleric from the supply on an action space.",
 }
 quest {
   name = "Consecrate the Deep Altar",
@@ -210,5 +210,5 @@ quest {
   effects = {
     { kind = "place_resources", fighter = 1 },
   },
-  text = "Place 1 fighter from the supply on action spaces.",
+  text = "Place 1 fighter from the supply on an action space.",
 }
