@@ -131,9 +131,9 @@ quest {
   cost = { cleric = 2 },
   reward = { vp = 4 },
   effects = {
-    { kind = "return_corruption", up_to = 3 },
+    { kind = "remove_corruption", up_to = 2 },
   },
-  text = "Return up to 3 corruption to the track.",
+  text = "Remove up to 2 corruption from the game.",
 }
 
 -- Thievery
