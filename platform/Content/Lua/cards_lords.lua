@@ -1,4 +1,5 @@
 -- Base game: the eleven Shrouded Lords (numbers 1-11), revealed and scored at the end of the game.
+
 lord {
   name = "Sella Quill, the Ink Witch",
   number = 1,

@@ -1,4 +1,5 @@
 -- Gloomdelve: three Shrouded Lords (numbers 12-14).
+
 lord {
   name = "Kethrin Ash, the Deepwalker",
   number = 12,

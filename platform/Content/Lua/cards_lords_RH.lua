@@ -1,4 +1,5 @@
 -- Rookhaven: three Shrouded Lords (numbers 15-17).
+
 lord {
   name = "Vasska Emberly, the Cinder Broker",
   number = 15,
