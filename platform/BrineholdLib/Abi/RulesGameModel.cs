@@ -9,6 +9,7 @@ internal sealed partial class RulesGameModel : IGameModel
     private readonly Game _game;
     private readonly EventWriter _events;
     private readonly RandomPlayer _computer;
+    private readonly AchievementTracker _achievements;
     private long _serial;
     private int _lastDecider;
 
@@ -18,6 +19,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _events = events;
         // Computer seats play legal moves at random, from a stream of their own, until the computer players exist.
         _computer = new RandomPlayer(seed ^ 0x5EA7C0DEu);
+        _achievements = new AchievementTracker(events);
         _game.TakeEvents();
         _lastDecider = State.DecisionSeat + 1;
     }
@@ -73,8 +75,18 @@ internal sealed partial class RulesGameModel : IGameModel
             return false;
         _lastDecider = seat + 1;
         _serial++;
-        WriteEvents(_game.TakeEvents());
+        Translate();
+        // Ending a turn commits it inside the game.
+        if (!_game.HasPendingMoves)
+            _achievements.Commit();
         return true;
+    }
+
+    private void Translate()
+    {
+        var happened = _game.TakeEvents();
+        WriteEvents(happened);
+        _achievements.Observe(State, happened);
     }
 
     public (int Position, uint Data) ComputerChoice(int playerIndex) => _computer.Pick(State);
@@ -83,7 +95,8 @@ internal sealed partial class RulesGameModel : IGameModel
     {
         _game.Commit();
         _serial++;
-        WriteEvents(_game.TakeEvents());
+        Translate();
+        _achievements.Commit();
     }
 
     public void Revert()
@@ -91,6 +104,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _game.Undo();
         _serial++;
         _game.TakeEvents();
+        _achievements.Revert();
         _flightsSincePause = false;
         _lastDecider = State.DecisionSeat + 1;
     }

@@ -27,6 +27,8 @@ public unsafe class WholeGameTests
         Assert.Equal(Enumerable.Range(1, 8), rounds.Distinct());
         Assert.NotEmpty(client.OfCode(14));
         Assert.True(AbiClient.GetGameTurnLogCount() > 8);
+        // Achievements are earned by people only.
+        Assert.Empty(client.OfCode(43));
         AssertScoresAdd(4);
         Assert.True(ClientCallbacks.SaveCount > 8);
         log.AssertNone();
@@ -64,6 +66,10 @@ public unsafe class WholeGameTests
         Assert.True(client.GameOver, $"the game did not end after {lists} lists");
         Assert.True(undos > 0);
         Assert.True(client.OfCode(42).Any(), "no commit was requested");
+        var achievements = client.OfCode(43).Select(e => (Id: Native.I32(e.Payload, 0), Amount: Native.I32(e.Payload, 4))).ToArray();
+        Assert.Contains(achievements, a => a.Id == 49);
+        Assert.All(achievements, a => Assert.InRange(a.Id, 0, 75));
+        Assert.All(achievements, a => Assert.True(a.Amount > 0));
         Assert.DoesNotContain(ClientCallbacks.OptionCalls, c => c.StartsWith("SelectGameOption", StringComparison.Ordinal));
         Assert.Equal(0, ClientCallbacks.ForeignThreadCallbacks);
         AssertEventsAreWellFormed(client);
