@@ -30,7 +30,7 @@ internal sealed partial class RulesGameModel
             case RulesEventKind.ResourceMoved:
                 if (e.Value2 != 0)
                 {
-                    _events.ResourceFlight(e.Value1, e.Value2, 0, (int)e.From, e.FromId, (int)e.To, e.ToId, e.Owner);
+                    WriteResourceFlight(e);
                     _flightsSincePause = true;
                 }
                 break;
@@ -112,6 +112,28 @@ internal sealed partial class RulesGameModel
             case RulesEventKind.GameOver:
                 break;
         }
+    }
+
+    // The board has no place for the supply: resources from or to it fly from or to the visible announce point.
+    // Only victory points fly with a negative count (a penalty token flying to its player).
+    private void WriteResourceFlight(in GameEvent e)
+    {
+        const int vp = 5;
+        int from = (int)e.From, fromId = e.FromId, to = (int)e.To, toId = e.ToId, count = e.Value2;
+        if (count < 0 && e.Value1 == vp && from == AnimationLocation.PlayerResources && to == AnimationLocation.None)
+        {
+            (to, toId) = (from, fromId);
+            (from, fromId) = (AnimationLocation.None, 0);
+        }
+        else if (count < 0 && e.Value1 != vp)
+        {
+            count = -count;
+        }
+        if (from == AnimationLocation.None)
+            (from, fromId) = (AnimationLocation.Announce, 0);
+        if (to == AnimationLocation.None)
+            (to, toId) = (AnimationLocation.Announce, 0);
+        _events.ResourceFlight(e.Value1, count, 0, from, fromId, to, toId, e.Owner);
     }
 
     private int SeatOfEventPlayer(int owner)

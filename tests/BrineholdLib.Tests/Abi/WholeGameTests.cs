@@ -10,12 +10,19 @@ public unsafe class WholeGameTests
 
     private static byte[] Local(int faction = 0) => HarnessClient.Seat(0, HarnessClient.PlayerType_Local, 0, faction, "Player");
 
-    [Fact]
-    public void AComputerOnlyGameRunsToItsEnd()
+    [Theory]
+    [InlineData(0, 4, 1234u)]
+    [InlineData(0, 2, 5u)]
+    [InlineData(1, 3, 6u)]
+    [InlineData(2, 5, 7u)]
+    [InlineData(4, 4, 8u)]
+    [InlineData(8, 3, 9u)]
+    [InlineData(12, 6, 10u)]
+    public void AComputerOnlyGameRunsToItsEnd(ushort gameType, int players, uint seed)
     {
         using var log = new LogCapture();
         using var client = new HarnessClient();
-        client.StartGame(0, 1234, Computer(0), Computer(1), Computer(2), Computer(3));
+        client.StartGame(gameType, seed, [.. Enumerable.Range(0, players).Select(i => Computer(i))]);
         client.Play(_ => throw new InvalidOperationException("no seat of this game is the client's"));
 
         Assert.True(client.GameOver);
@@ -29,7 +36,8 @@ public unsafe class WholeGameTests
         Assert.True(AbiClient.GetGameTurnLogCount() > 8);
         // Achievements are earned by people only.
         Assert.Empty(client.OfCode(43));
-        AssertScoresAdd(4);
+        AssertScoresAdd(players);
+        Assert.Equal(gameType, *(ushort*)AbiClient.GetGameParameters());
         Assert.True(ClientCallbacks.SaveCount > 8);
         log.AssertNone();
     }
@@ -228,9 +236,15 @@ public unsafe class WholeGameTests
         foreach (var e in client.OfCode(4))
         {
             int count = (int)Native.U32(e.Payload, 28) >> 16;
-            Assert.NotEqual(0, count);
-            Assert.InRange(Native.U32(e.Payload, 28) & 0xFF, 0u, 6u);
+            uint kind = Native.U32(e.Payload, 28) & 0xFF;
+            Assert.InRange(kind, 0u, 6u);
+            Assert.True(count > 0 || (kind == 5 && count < 0), $"{count} of resource {kind}");
+            // Every flight leaves from and lands on a place of the board.
+            Assert.NotEqual(0u, Native.U32(e.Payload, 12));
+            Assert.NotEqual(0u, Native.U32(e.Payload, 16));
         }
+        Assert.All(client.OfCode(2), e => Assert.NotEqual(0, Native.I32(e.Payload, 8) * Native.I32(e.Payload, 16)));
+        Assert.All(client.OfCode(3), e => Assert.NotEqual(0, Native.I32(e.Payload, 4) * Native.I32(e.Payload, 12)));
         Assert.All(client.OfCode(2), e => Assert.NotEqual(0, Native.I32(e.Payload, 0)));
         Assert.All(client.OfCode(3), e => Assert.NotEqual(0, Native.I32(e.Payload, 0)));
     }
