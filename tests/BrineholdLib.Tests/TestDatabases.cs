@@ -7,7 +7,12 @@ internal static class TestDatabases
 {
     private static readonly Lazy<GameDatabase> s_fixture = new(() => GameDatabase.LoadSources(FixtureSources()));
 
+    private static readonly Lazy<GameDatabase> s_content = new(() => GameDatabase.Load(ContentFolder));
+
     public static GameDatabase Fixture => s_fixture.Value;
+
+    /// <summary>The shipped card scripts.</summary>
+    public static GameDatabase Content => s_content.Value;
 
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "ContentLua");
 
