@@ -34,6 +34,11 @@ public unsafe class WholeGameTests
         Assert.Equal(Enumerable.Range(1, 8), rounds.Distinct());
         Assert.NotEmpty(client.OfCode(14));
         Assert.True(AbiClient.GetGameTurnLogCount() > 8);
+        AssertTurnLog(players);
+        var harbor = new byte[1024];
+        fixed (byte* h = harbor)
+            AbiClient.GetBrineholdHarborStatus(h, 1024);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.NotEqual(0, Native.U16(harbor, 4 + 2 * i)));
         // Achievements are earned by people only.
         Assert.Empty(client.OfCode(43));
         AssertScoresAdd(players);
@@ -247,6 +252,30 @@ public unsafe class WholeGameTests
         Assert.All(client.OfCode(3), e => Assert.NotEqual(0, Native.I32(e.Payload, 4) * Native.I32(e.Payload, 12)));
         Assert.All(client.OfCode(2), e => Assert.NotEqual(0, Native.I32(e.Payload, 0)));
         Assert.All(client.OfCode(3), e => Assert.NotEqual(0, Native.I32(e.Payload, 0)));
+    }
+
+    private static void AssertTurnLog(int players)
+    {
+        int count = AbiClient.GetGameTurnLogCount();
+        var b = new byte[2048];
+        int lastRound = 1;
+        for (int i = 0; i < count; i++)
+        {
+            fixed (byte* p = b)
+                Assert.Equal(1056, AbiClient.GetGameTurnLogBuffer(i, p, 2048));
+            Assert.InRange(Native.I32(b, 0), 1, players);
+            int round = Native.I32(b, 4);
+            Assert.InRange(round, lastRound, 8);
+            lastRound = round;
+        }
+        // One entry does not fit a 1024-byte buffer, and entries past the end are not there.
+        using var log = new LogCapture();
+        fixed (byte* p = b)
+        {
+            Assert.Equal(0, AbiClient.GetGameTurnLogBuffer(0, p, 1024));
+            Assert.Equal(0, AbiClient.GetGameTurnLogBuffer(count, p, 2048));
+        }
+        log.AssertLogged("GetGameTurnLogBuffer: a buffer of 1024 bytes cannot hold the 1056-byte record");
     }
 
     private static void AssertScoresAdd(int players)
