@@ -371,9 +371,10 @@ internal sealed class GameSession
 
     public void ResendOptions(OptionListDelivery delivery, IntPtr listener)
     {
+        // With events still to report, the list follows them from a later UpdateGame.
+        _deliveredSerial = -1;
         if (!_loaded || !_queue.IsEmpty)
             return;
-        _deliveredSerial = -1;
         if (LocalListDue())
             DeliverOptions(delivery, listener);
     }
