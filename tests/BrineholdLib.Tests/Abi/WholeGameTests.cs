@@ -231,6 +231,50 @@ public unsafe class WholeGameTests
         log.AssertNone();
     }
 
+    [Fact]
+    public void TheEntryPointsTheClientNeverCallsAnswerSensibly()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 21, Local(), Computer(1));
+        client.Pump();
+        var ids = new int[64];
+        var b = new byte[256];
+        fixed (int* i = ids)
+        fixed (byte* p = b)
+        {
+            // The hand is the intrigue cards, the cards played this turn those being resolved.
+            Assert.Equal(2, AbiClient.GetGamePlayerHandState(1, i, 64));
+            Assert.Equal(0, AbiClient.GetGameTurnPlayedCards(i, 64));
+            Assert.Equal(0, AbiClient.GetCardEventResolveState(p, 256));
+            AbiClient.ForceUpdateStateMachineInput();
+            Assert.Equal(0, AbiClient.GetTutorialIndex());
+            AbiClient.NetworkLogin();
+            AbiClient.NetworkCreateAccount();
+            AbiClient.NetworkConnectNewsletter();
+            AbiClient.NetworkSetNewsletter(1);
+            fixed (byte* id = Native.Utf8Z("device"))
+            {
+                AbiClient.NetworkSetNotifyDeviceId(id);
+                Assert.Equal(0, AbiClient.NetworkAddFriendFromEmail(id));
+            }
+            Assert.Equal(0u, AbiClient.NetworkGetLocalAvatar());
+            Assert.Equal(0u, AbiClient.NetworkGetLocalRating());
+            b[0] = 0x41;
+            Assert.Equal(0, AbiClient.NetworkGetLocalName(p, 256));
+            Assert.Equal(0, b[0]);
+            Assert.Equal(0, AbiClient.NetworkIsConnectedToServer());
+            Assert.Equal(0, AbiClient.NetworkIsRetreiveAvailableGameList());
+            AbiClient.NetworkRequestGameMonitor(1);
+            Assert.Equal(0, AbiClient.NetworkAddFriendFromUserId(5));
+            Assert.Equal(0, AbiClient.NetworkGetGameFriends(p, 4));
+            Assert.Equal(0, AbiClient.NetworkGetNumGameFriends());
+            AbiClient.NetworkDestroy();
+        }
+        Assert.Equal(1, AbiClient.GetLocalPlayerIndex());
+        log.AssertNone();
+    }
+
     private static void AssertEventsAreWellFormed(HarnessClient client)
     {
         int[] known = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 14, 15, 16, 19, 26, 41, 42, 43];
