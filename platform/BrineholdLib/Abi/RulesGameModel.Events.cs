@@ -20,9 +20,16 @@ internal sealed partial class RulesGameModel
         switch (e.Kind)
         {
             case RulesEventKind.CardMoved:
-                _events.CardFlight(e.Id, 0, (int)e.From, e.FromId, (int)e.To, e.ToId, CardHint(e), 0, e.Owner);
+            {
+                int fromId = e.FromId, toId = e.ToId;
+                if (e.From == Rules.AnimationLocation.OfferedQuest)
+                    fromId = LeaveOfferedSlot(e.Id, fromId);
+                if (e.To == Rules.AnimationLocation.OfferedQuest)
+                    toId = TakeOfferedSlot(e.Id, toId);
+                _events.CardFlight(e.Id, 0, (int)e.From, fromId, (int)e.To, toId, CardHint(e), 0, e.Owner);
                 _flightsSincePause = true;
                 break;
+            }
             case RulesEventKind.AgentMoved:
                 _events.AgentFlight(e.Id, (int)e.From, e.FromId, (int)e.To, e.ToId);
                 _flightsSincePause = true;
@@ -134,6 +141,49 @@ internal sealed partial class RulesGameModel
         if (to == AnimationLocation.None)
             (to, toId) = (AnimationLocation.Announce, 0);
         _events.ResourceFlight(e.Value1, count, 0, from, fromId, to, toId, e.Owner);
+    }
+
+    // Offered quests keep their board slot while the others are taken; a new quest fills the first empty slot.
+    // After a rebuild the slots are the list's order again.
+    private void SyncOfferedSlots()
+    {
+        Array.Clear(_offeredSlots);
+        var offered = State.OfferedQuests;
+        for (int i = 0; i < offered.Count && i < _offeredSlots.Length; i++)
+            _offeredSlots[i] = GameState.CardId(offered[i]);
+    }
+
+    private int LeaveOfferedSlot(int cardId, int fallback)
+    {
+        int slot = Array.IndexOf(_offeredSlots, cardId);
+        if (slot < 0)
+            return fallback;
+        _offeredSlots[slot] = 0;
+        return slot;
+    }
+
+    private int TakeOfferedSlot(int cardId, int fallback)
+    {
+        int slot = Array.IndexOf(_offeredSlots, 0);
+        if (slot < 0)
+            return fallback;
+        _offeredSlots[slot] = cardId;
+        return slot;
+    }
+
+    private bool OfferedSlotsMatch()
+    {
+        var offered = State.OfferedQuests;
+        int filled = 0;
+        foreach (int id in _offeredSlots)
+        {
+            if (id == 0)
+                continue;
+            filled++;
+            if (!offered.Contains(State.CardOfId(id)))
+                return false;
+        }
+        return filled == offered.Count;
     }
 
     private int SeatOfEventPlayer(int owner)

@@ -10,6 +10,7 @@ internal sealed partial class RulesGameModel : IGameModel
     private readonly EventWriter _events;
     private readonly RandomPlayer _computer;
     private readonly AchievementTracker _achievements;
+    private readonly int[] _offeredSlots = new int[GameState.OfferedQuestSlots];
     private long _serial;
     private int _lastDecider;
 
@@ -22,6 +23,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _achievements = new AchievementTracker(events);
         _game.TakeEvents();
         _lastDecider = State.DecisionSeat + 1;
+        SyncOfferedSlots();
     }
 
     internal Game Game => _game;
@@ -105,6 +107,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _serial++;
         _game.TakeEvents();
         _achievements.Revert();
+        SyncOfferedSlots();
         _flightsSincePause = false;
         _lastDecider = State.DecisionSeat + 1;
     }

@@ -91,6 +91,66 @@ public unsafe class WholeGameTests
     }
 
     [Fact]
+    public void OfferedQuestsCanBeFollowedSlotBySlotFromTheEvents()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 314, Local(), Computer(1), Computer(2), Computer(3));
+        var chooser = new HarnessChooser(9);
+        var slots = new int[4];
+        int seen = 0, checks = 0, taken = 0;
+        void Follow()
+        {
+            foreach (var e in client.Events.Skip(seen).Where(e => e.Code == 2))
+            {
+                int card = Native.I32(e.Payload, 0);
+                if (Native.I32(e.Payload, 8) == 17)
+                {
+                    int from = Native.I32(e.Payload, 12);
+                    Assert.Equal(card, slots[from]);
+                    slots[from] = 0;
+                    taken++;
+                }
+                if (Native.I32(e.Payload, 16) == 17)
+                {
+                    int to = Native.I32(e.Payload, 20);
+                    Assert.Equal(0, slots[to]);
+                    slots[to] = card;
+                }
+            }
+            seen = client.Events.Count;
+        }
+        client.Pump();
+        var ids = new int[8];
+        fixed (int* p = ids)
+            Assert.Equal(4, AbiClient.GetInstanceList(7, 0, p, 8));
+        ids.AsSpan(0, 4).CopyTo(slots);
+        seen = client.Events.Count;
+        client.Play(options =>
+        {
+            Follow();
+            Array.Clear(ids);
+            int n;
+            fixed (int* p = ids)
+                n = AbiClient.GetInstanceList(7, 0, p, 8);
+            Assert.Equal(slots.AsSpan(0, n).ToArray(), ids.AsSpan(0, n).ToArray());
+            Assert.All(slots[n..], id => Assert.Equal(0, id));
+            checks++;
+            // Take offered quests whenever the list offers one, so that slots empty and fill.
+            int quest = options.ToList().FindIndex(o => o.SelectionHint == 0xA004);
+            if (quest >= 0)
+                AbiClient.SelectGameOption(quest);
+            else
+                chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(checks > 20);
+        Assert.True(taken > 4, $"only {taken} offered quests were taken");
+        log.AssertNone();
+    }
+
+    [Fact]
     public void AHotseatGameHandsTheDeviceToEachHuman()
     {
         using var log = new LogCapture();
@@ -356,7 +416,9 @@ public unsafe class WholeGameTests
                 fixed (int* p = ids)
                     n = AbiClient.GetInstanceList(type, player, p, 128);
                 all.Add(-type);
-                all.AddRange(ids.AsSpan(0, n).ToArray());
+                // Offered quests keep their board slots while in play; a resumed board lays them out afresh.
+                var list = ids.AsSpan(0, n).ToArray();
+                all.AddRange(type == 7 ? list.Where(id => id != 0).Order() : list);
             }
         }
         return [.. all];
