@@ -9,6 +9,10 @@ internal sealed partial class RulesGameModel
 {
     private bool _flightsSincePause;
 
+    // The cards each discard pile shows on the board (quest 1, intrigue 2, building 3), to send back to their
+    // deck the cards a reshuffle took from it.
+    private readonly HashSet<int>[] _discardShown = [[], [], [], []];
+
     private void WriteEvents(List<GameEvent> events)
     {
         foreach (var e in events)
@@ -27,6 +31,7 @@ internal sealed partial class RulesGameModel
                 if (e.To == Rules.AnimationLocation.OfferedQuest)
                     toId = TakeOfferedSlot(e.Id, toId);
                 _events.CardFlight(e.Id, 0, (int)e.From, fromId, (int)e.To, toId, CardHint(e), 0, e.Owner);
+                FollowDiscards(e.Id, e.To == Rules.AnimationLocation.DiscardPile ? toId : 0);
                 _flightsSincePause = true;
                 break;
             }
@@ -141,6 +146,48 @@ internal sealed partial class RulesGameModel
         if (to == AnimationLocation.None)
             (to, toId) = (AnimationLocation.Announce, 0);
         _events.ResourceFlight(e.Value1, count, 0, from, fromId, to, toId, e.Owner);
+    }
+
+    private void FollowDiscards(int cardId, int pile)
+    {
+        for (int i = 1; i < _discardShown.Length; i++)
+            _discardShown[i].Remove(cardId);
+        if (pile >= 1 && pile < _discardShown.Length)
+            _discardShown[pile].Add(cardId);
+    }
+
+    private void SyncDiscards()
+    {
+        var s = State;
+        List<int>[] piles = [s.QuestDiscard, s.IntrigueDiscard, s.BuildingDiscard];
+        for (int i = 0; i < piles.Length; i++)
+        {
+            _discardShown[i + 1].Clear();
+            foreach (int card in piles[i])
+                _discardShown[i + 1].Add(GameState.CardId(card));
+        }
+    }
+
+    // A deck drawn empty takes its discard pile back: those cards fly from the pile to the deck.
+    private void WriteReshuffles()
+    {
+        var s = State;
+        List<int>[] piles = [s.QuestDiscard, s.IntrigueDiscard, s.BuildingDiscard];
+        int[] decks = [AnimationLocation.QuestDeck, AnimationLocation.IntrigueDeck, AnimationLocation.BuildingDeck];
+        for (int i = 0; i < piles.Length; i++)
+        {
+            var shown = _discardShown[i + 1];
+            if (shown.Count <= piles[i].Count)
+                continue;
+            foreach (int cardId in shown.ToArray())
+            {
+                if (piles[i].Contains(s.CardOfId(cardId)))
+                    continue;
+                shown.Remove(cardId);
+                _events.CardFlight(cardId, 0, AnimationLocation.DiscardPile, i + 1, decks[i], 0, 0, 0, 0);
+                _flightsSincePause = true;
+            }
+        }
     }
 
     // Offered quests keep their board slot while the others are taken; a new quest fills the first empty slot.

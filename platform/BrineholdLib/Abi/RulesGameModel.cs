@@ -24,6 +24,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _game.TakeEvents();
         _lastDecider = State.DecisionSeat + 1;
         SyncOfferedSlots();
+        SyncDiscards();
     }
 
     internal Game Game => _game;
@@ -88,6 +89,7 @@ internal sealed partial class RulesGameModel : IGameModel
     {
         var happened = _game.TakeEvents();
         WriteEvents(happened);
+        WriteReshuffles();
         _achievements.Observe(State, happened);
     }
 
@@ -108,6 +110,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _game.TakeEvents();
         _achievements.Revert();
         SyncOfferedSlots();
+        SyncDiscards();
         _flightsSincePause = false;
         _lastDecider = State.DecisionSeat + 1;
     }

@@ -151,6 +151,56 @@ public unsafe class WholeGameTests
     }
 
     [Fact]
+    public void EveryPlayersCardsCanBeFollowedFromTheCardFlights()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 77, Local(), Computer(1), Computer(2));
+        var chooser = new HarnessChooser(5);
+        client.Pump();
+        // Where each card is, as a board that only follows the flights would have it.
+        var where = new Dictionary<int, (int Location, int Id)>();
+        (int Type, int Location)[] hands = [(9, 2), (8, 11), (10, 3)];
+        for (int player = 1; player <= 3; player++)
+            foreach (var (type, location) in hands)
+                foreach (int card in Ids(type, player))
+                    where[card] = (location, AbiClient.GetLocalOpponentInstanceID(player - 1));
+        int seen = client.Events.Count, checks = 0;
+        client.Play(options =>
+        {
+            foreach (var e in client.Events.Skip(seen).Where(e => e.Code == 2))
+                where[Native.I32(e.Payload, 0)] = (Native.I32(e.Payload, 16), Native.I32(e.Payload, 20));
+            seen = client.Events.Count;
+            for (int player = 1; player <= 3; player++)
+            {
+                int id = AbiClient.GetLocalOpponentInstanceID(player - 1);
+                foreach (var (type, location) in hands)
+                {
+                    var followed = where.Where(kv => kv.Value == (location, id)).Select(kv => kv.Key).Order();
+                    Assert.Equal(Ids(type, player).Order(), followed);
+                }
+            }
+            foreach (var (type, pile) in new[] { (11, 1), (12, 2) })
+                Assert.Equal(Ids(type, 0).Order(), where.Where(kv => kv.Value == (12, pile)).Select(kv => kv.Key).Order());
+            checks++;
+            chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(checks > 20);
+        log.AssertNone();
+    }
+
+    private static int[] Ids(int type, int player)
+    {
+        var ids = new int[128];
+        int n;
+        fixed (int* p = ids)
+            n = AbiClient.GetInstanceList(type, player, p, 128);
+        return ids[..n];
+    }
+
+    [Fact]
     public void AHotseatGameHandsTheDeviceToEachHuman()
     {
         using var log = new LogCapture();
