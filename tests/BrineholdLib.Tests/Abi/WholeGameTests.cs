@@ -323,15 +323,13 @@ public unsafe class WholeGameTests
     {
         using var log = new LogCapture();
         using var client = new HarnessClient();
-        uint field;
-        fixed (byte* n = Native.Utf8Z("Field of Valor"))
-            field = AbiClient.GetChecksumString(n);
-        var steps = HarnessClient.Step(0xA002, 0, 0, instanceType: 2, nameHash: field)
-            .Concat(HarnessClient.Step(0xA000, 0)).ToArray();
-        client.StartTutorial(1, steps, 2, Local(), Computer(1, 3));
+        // The first two moves of the basic game's script: an agent to Stormstaff Tower, then the end of the turn.
+        var steps = HarnessClient.Step(0xA002, 0, 0, instanceType: 2, nameHash: Checksum("Stormstaff Tower"))
+            .Concat(HarnessClient.Step(0xA000, 0, 0, instanceType: 1, nameHash: Checksum("Player"))).ToArray();
+        client.StartTutorial(1, steps, 2, Local(), Computer(1, 3), Computer(2, 3));
 
         var state = client.PlayerState(1);
-        Assert.Equal(2, Native.I32(state, 72));
+        Assert.Equal(1, Native.I32(state, 80));
         Assert.Equal(0, AbiClient.HasTemporaryMoveBuffer());
         Assert.Equal(0, Native.I32(state, 120));
         // The computer moves next, and tells the tutorial what it chose.
@@ -383,6 +381,12 @@ public unsafe class WholeGameTests
         }
         Assert.Equal(1, AbiClient.GetLocalPlayerIndex());
         log.AssertNone();
+    }
+
+    private static uint Checksum(string name)
+    {
+        fixed (byte* n = Native.Utf8Z(name))
+            return AbiClient.GetChecksumString(n);
     }
 
     private static void AssertEventsAreWellFormed(HarnessClient client)
