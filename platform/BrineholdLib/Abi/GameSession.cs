@@ -200,6 +200,8 @@ internal sealed class GameSession
         RequestCommitIfDue();
 
         int count = _queue.Drain(buffer);
+        if (count == 0 && !_queue.IsEmpty)
+            AbiLog.Warning($"UpdateGame: a buffer of {buffer.Length} bytes cannot hold the next event");
         if (_queue.IsEmpty)
         {
             if (_saveDue)
