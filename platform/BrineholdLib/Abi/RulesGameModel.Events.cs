@@ -30,7 +30,7 @@ internal sealed partial class RulesGameModel
                     fromId = LeaveOfferedSlot(e.Id, fromId);
                 if (e.To == Rules.AnimationLocation.OfferedQuest)
                     toId = TakeOfferedSlot(e.Id, toId);
-                _events.CardFlight(e.Id, 0, (int)e.From, fromId, (int)e.To, toId, CardHint(e), 0, e.Owner);
+                _events.CardFlight(e.Id, 0, (int)e.From, fromId, (int)e.To, toId, CardHint(e), CardExtra(e), e.Owner);
                 FollowDiscards(e.Id, e.To == Rules.AnimationLocation.DiscardPile ? toId : 0);
                 _flightsSincePause = true;
                 break;
@@ -245,6 +245,12 @@ internal sealed partial class RulesGameModel
         bool fromDeck = e.From is Rules.AnimationLocation.QuestDeck or Rules.AnimationLocation.IntrigueDeck or Rules.AnimationLocation.BuildingDeck;
         bool played = e.To is Rules.AnimationLocation.ResolvePosition or Rules.AnimationLocation.CompletedQuests;
         return fromDeck || played ? EventWriter.HintAnnounce : 0;
+    }
+
+    // A card played or completed is shown face up on its way, whoever's it is.
+    private static int CardExtra(in GameEvent e)
+    {
+        return e.To is Rules.AnimationLocation.ResolvePosition or Rules.AnimationLocation.CompletedQuests ? EventWriter.ExtraShowFace : 0;
     }
 
     // A popup or announcement waits until the pieces it follows have landed.
