@@ -34,7 +34,7 @@ public static class TutorialDeals
     {
         FirstPlayer = 0,
         Quests = [[], [], ["Survive a Meeting with Mordrek", "Unleash Crime Wave"]],
-        Intrigue = [[], [], ["Certain Betrayal", "Preach"]],
+        Intrigue = [["Night Market Contacts", "Salvage Rights"], ["Guild Favor", "Scholar's Stipend"], ["Certain Betrayal", "Preach"]],
         OfferedQuests = ["Deal With the Grey Adder"],
         Hall = ["Duskmere Hold", "The Scriptorium"],
         SeatQuestTakes = [[], [], ["Break into Stormstaff Tower"]],
