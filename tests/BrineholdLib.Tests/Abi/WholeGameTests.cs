@@ -231,6 +231,7 @@ public unsafe class WholeGameTests
         byte[] save, summary;
         byte[][] states;
         int[] lists;
+        ulong hash;
         using (var client = new HarnessClient())
         {
             client.StartGame(0, 42, Local(2), Computer(1), Computer(3));
@@ -248,6 +249,7 @@ public unsafe class WholeGameTests
             summary = ClientCallbacks.LastShortSave!;
             states = [.. Enumerable.Range(1, 3).Select(client.PlayerState)];
             lists = InstanceLists();
+            hash = StateHash();
         }
         Assert.Equal(save.Length, Native.I32(summary, 252));
         Assert.Equal(3, Native.I32(summary, 204));
@@ -263,6 +265,7 @@ public unsafe class WholeGameTests
             Assert.Equal(states[i - 1], resumed.PlayerState(i));
         Assert.Equal(lists, InstanceLists());
         Assert.Equal(Native.I32(summary, 236), DeckCount(0));
+        Assert.Equal(hash, StateHash());
         log.AssertNone();
     }
 
@@ -295,6 +298,18 @@ public unsafe class WholeGameTests
             Assert.Equal(136, AbiClient.GetInstanceData(6, offered[0], p, 512));
         Assert.Equal(0, Native.I16(b, 2));
         Assert.Equal(offered[0], Find(6, Native.Text(b, 8, 64)));
+
+        // Unknown IDs, and records that do not fit, give nothing.
+        b.AsSpan().Fill(0xEE);
+        fixed (byte* p = b)
+        {
+            Assert.Equal(0, AbiClient.GetInstanceData(6, 0x7FFF, p, 512));
+            Assert.Equal(0, AbiClient.GetInstanceData(5, 1, p, 512));
+            Assert.Equal(0, AbiClient.GetInstanceData(2, field, p, 93));
+        }
+        Assert.All(b, x => Assert.Equal(0xEE, x));
+        log.AssertLogged("GetInstanceData: no instance 32767 of type 6");
+        log.Clear();
         log.AssertNone();
     }
 
@@ -382,6 +397,9 @@ public unsafe class WholeGameTests
         Assert.Equal(1, AbiClient.GetLocalPlayerIndex());
         log.AssertNone();
     }
+
+    // The whole rules state behind the table, which no client can see: it must be the game that was saved.
+    private static ulong StateHash() => ((Brinehold.StandInLib.Abi.RulesGameModel)Brinehold.StandInLib.Abi.StandInLibrary.Session!.Model).Game.State.Hash();
 
     private static uint Checksum(string name)
     {
