@@ -45,8 +45,10 @@ public static class TutorialDeals
     {
         FirstPlayer = 0,
         Quests = [[], ["Hunt Lurking Ghoul", "Rescue a Victim from the Deepkinned Ones"]],
-        Intrigue = [[], ["Hire Informants", "Waylay"]],
+        // The opponent's first card asks the player for gold: the player's No Action answer opens set-up turn 18.
+        Intrigue = [["Tithes Due", "Night Market Contacts"], ["Hire Informants", "Waylay"]],
         Hall = ["The Bitter Inkwell", "The Broken Gauntlet", "The Hollow Mind"],
+        BuildingDeckTop = ["Tower of the Circle"],
         SeatQuestTakes =
         [
             [],
