@@ -191,6 +191,42 @@ public unsafe class WholeGameTests
         log.AssertNone();
     }
 
+    [Fact]
+    public void TheHallAndTheOwnedBuildingsCanBeFollowedFromBuildingStatus()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 77, Local(), Computer(1), Computer(2));
+        var chooser = new HarnessChooser(5);
+        client.Pump();
+        var hall = new int[3];
+        Ids(3, 0).CopyTo(hall, 0);
+        var owned = new Dictionary<int, int>();
+        int seen = client.Events.Count, bought = 0;
+        client.Play(options =>
+        {
+            foreach (var e in client.Events.Skip(seen).Where(e => e.Code == 5))
+            {
+                int id = Native.I32(e.Payload, 0), owner = Native.I32(e.Payload, 8), slot = Native.I32(e.Payload, 16);
+                for (int i = 0; i < 3; i++)
+                    if (hall[i] == id)
+                        hall[i] = 0;
+                if (Native.I32(e.Payload, 24) == 0 && owner == 0 && slot is >= 1 and <= 3)
+                    hall[slot - 1] = id;
+                if (owner != 0 && owned.TryAdd(id, owner))
+                    bought++;
+            }
+            seen = client.Events.Count;
+            Assert.Equal(Ids(3, 0).Order(), hall.Where(id => id != 0).Order());
+            Assert.Equal(Ids(4, 0).Order(), owned.Keys.Order());
+            chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(bought > 2, $"only {bought} buildings were bought");
+        log.AssertNone();
+    }
+
     private static int[] Ids(int type, int player)
     {
         var ids = new int[128];
