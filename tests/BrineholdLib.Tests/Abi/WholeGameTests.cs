@@ -227,6 +227,81 @@ public unsafe class WholeGameTests
         log.AssertNone();
     }
 
+    [Fact]
+    public void EveryAgentCanBeFollowedFromTheAgentFlights()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 55, Local(), Computer(1), Computer(2), Computer(3));
+        var chooser = new HarnessChooser(2);
+        client.Pump();
+        // The space each agent stands on, 0 while it is with its owner.
+        var standsOn = new Dictionary<int, int>();
+        var record = new byte[512];
+        int seen = client.Events.Count, checks = 0;
+        client.Play(options =>
+        {
+            foreach (var e in client.Events.Skip(seen).Where(e => e.Code == 3))
+                standsOn[Native.I32(e.Payload, 0)] = Native.I32(e.Payload, 12) == 21 ? Native.I32(e.Payload, 16) : 0;
+            seen = client.Events.Count;
+            foreach (int agent in Ids(5, 0))
+            {
+                fixed (byte* p = record)
+                    Assert.Equal(40, AbiClient.GetInstanceData(5, agent, p, 512));
+                Assert.Equal(standsOn.GetValueOrDefault(agent), (ushort)Native.I16(record, 6));
+            }
+            checks++;
+            chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(checks > 20);
+        log.AssertNone();
+    }
+
+    [Fact]
+    public void EveryPlayersResourcesCanBeFollowedFromTheResourceFlights()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(8, 66, Local(), Computer(1), Computer(2));
+        var chooser = new HarnessChooser(4);
+        client.Pump();
+        var ids = Enumerable.Range(0, 3).Select(AbiClient.GetLocalOpponentInstanceID).ToArray();
+        // Gold, adventurers, VP and corruption per player, as panels that only follow the tokens would count them.
+        var counts = ids.ToDictionary(id => id, id => new int[7]);
+        for (int i = 0; i < 3; i++)
+            for (int r = 0; r < 7; r++)
+                counts[ids[i]][r] = Native.I32(client.PlayerState(i + 1), 64 + 4 * r);
+        int seen = client.Events.Count, checks = 0;
+        client.Play(options =>
+        {
+            foreach (var e in client.Events.Skip(seen).Where(e => e.Code == 4))
+            {
+                uint packed = Native.U32(e.Payload, 28);
+                int kind = (int)(packed & 0xFF), count = (int)packed >> 16;
+                if (Native.U32(e.Payload, 16) == 20 && counts.TryGetValue((int)Native.U32(e.Payload, 24), out var to))
+                    to[kind] += count;
+                if (Native.U32(e.Payload, 12) == 20 && counts.TryGetValue((int)Native.U32(e.Payload, 20), out var from))
+                    from[kind] -= count;
+            }
+            seen = client.Events.Count;
+            for (int i = 0; i < 3; i++)
+            {
+                var state = client.PlayerState(i + 1);
+                for (int r = 0; r < 7; r++)
+                    Assert.True(counts[ids[i]][r] == Native.I32(state, 64 + 4 * r),
+                        $"player {i + 1} resource {r}: the library has {Native.I32(state, 64 + 4 * r)}, the flights {counts[ids[i]][r]}");
+            }
+            checks++;
+            chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(checks > 20);
+        log.AssertNone();
+    }
+
     private static int[] Ids(int type, int player)
     {
         var ids = new int[128];
