@@ -24,9 +24,19 @@ public sealed record SeatSetup(int Id, ushort Avatar, ushort Rating, SeatKind Ki
                 1 => SeatKind.Human,
                 _ => SeatKind.Computer,
             };
-            int level = kind == SeatKind.Computer ? Math.Clamp((int)p.AiDifficultyLevel, LevelEasy, LevelTutorial) : 0;
-            seats[i] = new SeatSetup(p.Id, p.UserAvatar, p.UserRating, kind, level,
-                Math.Clamp((int)p.PlayerParameters.AvatarColorIndex, 0, 5), p.GetName());
+            if (p.PlayerType is < 0 or > 2)
+                AbiLog.Warning($"seat {i + 1} has the unknown player type {p.PlayerType}; a computer player takes it");
+            int level = 0;
+            if (kind == SeatKind.Computer)
+            {
+                level = Math.Clamp((int)p.AiDifficultyLevel, LevelEasy, LevelTutorial);
+                if (level != p.AiDifficultyLevel)
+                    AbiLog.Warning($"seat {i + 1} has the unknown computer level {p.AiDifficultyLevel}; it plays at level {level}");
+            }
+            int faction = Math.Min((int)p.PlayerParameters.AvatarColorIndex, 5);
+            if (faction != p.PlayerParameters.AvatarColorIndex)
+                AbiLog.Warning($"seat {i + 1} has the unknown colour {p.PlayerParameters.AvatarColorIndex}; it takes colour {faction}");
+            seats[i] = new SeatSetup(p.Id, p.UserAvatar, p.UserRating, kind, level, faction, p.GetName());
         }
         return seats;
     }

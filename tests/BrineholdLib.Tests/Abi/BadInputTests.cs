@@ -159,6 +159,23 @@ public unsafe class BadInputTests
     }
 
     [Fact]
+    public void UnknownSeatValuesAreLoggedAndTakeTheNearestKnownOne()
+    {
+        using var toy = new ToyGameFactory();
+        using var client = new HarnessClient();
+        using var log = new LogCapture();
+        client.StartGame(0, 3, HarnessClient.Seat(0, 0, 0, 0, "Player"), HarnessClient.Seat(1, 7, 9, 12, "Odd"));
+        log.AssertLogged("seat 2 has the unknown player type 7; a computer player takes it");
+        log.AssertLogged("seat 2 has the unknown computer level 9; it plays at level 3");
+        log.AssertLogged("seat 2 has the unknown colour 12; it takes colour 5");
+        var b = new byte[256];
+        fixed (byte* p = b)
+            AbiClient.GetGamePlayerAIState(2, p, 256);
+        Assert.Equal(4, Native.U16(b, 4));
+        Assert.Equal(5, Native.I32(client.PlayerState(2), 12));
+    }
+
+    [Fact]
     public void NullTextArgumentsAnswerZero()
     {
         using var toy = new ToyGameFactory();
