@@ -7,10 +7,27 @@ public class TutorialStep
     public const uint ShowButtonUndo = 0x2;
     public const uint ShowButtonEndTurn = 0x4;
     public const uint DismissCurrentPopup = 0x8;
+    public const uint HidePopupButtonCancel = 0x10;
+    public const uint HidePopupButtonCheck = 0x20;
     public const uint WaitForAIAction = 0x1000;
+    public const uint WaitForAnimation = 0x2000;
     public const uint WaitForEndOfGame = 0x4000;
+    public const uint WaitForAvailableOptions = 0x8000;
+    public const uint WaitForAnimationSync = 0x10000;
+    public const uint WaitForScoreGemPressed = 0x20000;
+    public const uint WaitForLogButtonPressed = 0x40000;
+    public const uint WaitForLogBackPressed = 0x80000;
     public const uint MagnifyCard = 0x100000;
+    public const uint UnmagnifyCard = 0x200000;
     public const uint WaitForMagnify = 0x400000;
+    public const uint WaitForUnmagnify = 0x800000;
+    public const uint OpenActiveQuestTray = 0x1000000;
+    public const uint CloseActiveQuestTray = 0x2000000;
+    public const uint WaitForActiveQuestTray = 0x4000000;
+    public const uint OpenIntrigueTray = 0x10000000;
+    public const uint CloseIntrigueTray = 0x20000000;
+    public const uint WaitForIntrigueTray = 0x40000000;
+    public const uint TutorialSortForLog = 0x80000000;
 
     public TutorialStepType m_StepType;
     public uint m_StepFlags;
