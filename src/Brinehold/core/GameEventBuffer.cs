@@ -23,6 +23,9 @@ public partial class GameEventBuffer
     private GameEventFeedback? m_EventFeedback;
     private GameEventBufferUpdateDelegate? m_UpdateDelegate;
     private Dictionary<int, GameEventIntPtr>? m_EventDictionary;
+    // The same lists indexed by code for the codes the library uses, so dispatch skips the hash lookup.
+    private const int k_DirectCodes = 64;
+    private readonly GameEventIntPtr?[] m_DirectListeners = new GameEventIntPtr?[k_DirectCodes];
 
     public unsafe void Init()
     {
@@ -40,7 +43,10 @@ public partial class GameEventBuffer
     {
         if (m_EventDictionary == null)
             return;
-        m_EventDictionary[eventID] = m_EventDictionary.TryGetValue(eventID, out var list) ? list + listener : listener;
+        var list = m_EventDictionary.TryGetValue(eventID, out var existing) ? existing + listener : listener;
+        m_EventDictionary[eventID] = list;
+        if ((uint)eventID < k_DirectCodes)
+            m_DirectListeners[eventID] = list;
     }
 
     public int GetEventsRemainingToProcess() => m_EventsRemainingToProcess;
@@ -90,7 +96,8 @@ public partial class GameEventBuffer
             return cursor;
         IntPtr next = cursor + size;
         int code = Unsafe.ReadUnaligned<int>((byte*)cursor + 4);
-        if (!m_EventDictionary!.TryGetValue(code, out var listeners))
+        var listeners = (uint)code < k_DirectCodes ? m_DirectListeners[code] : m_EventDictionary!.GetValueOrDefault(code);
+        if (listeners == null)
             return next;
         var feedback = m_EventFeedback!;
         feedback.Reset();
