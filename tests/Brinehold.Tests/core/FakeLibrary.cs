@@ -25,6 +25,9 @@ public static unsafe class FakeLibrary
     public static IntPtr SaveFunc;
     public static int LocalPlayerIndex = 1;
     public static int InstanceIDToReturn;
+    public static readonly List<string> Calls = [];
+    public static string InitializedPath = "";
+    public static int InitializedProcessors;
 
     private static readonly Dictionary<string, IntPtr> s_Table = new()
     {
@@ -39,6 +42,7 @@ public static unsafe class FakeLibrary
         ["SelectGameOptionWithData"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, uint, void>)&SelectGameOptionWithData,
         ["ResendGameOptionsList"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ResendGameOptionsList,
         ["SetGameOptionsListener"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetGameOptionsListener,
+        ["Initialize"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize,
         ["SetSaveDataFunc"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc,
     };
 
@@ -49,6 +53,7 @@ public static unsafe class FakeLibrary
         Lookups.Clear();
         Missing.Clear();
         Selections.Clear();
+        Calls.Clear();
         ResendCount = 0;
         OptionsListener = SaveFunc = IntPtr.Zero;
         LocalPlayerIndex = 1;
@@ -148,8 +153,24 @@ public static unsafe class FakeLibrary
     private static void ResendGameOptionsList() => ResendCount++;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SetGameOptionsListener(IntPtr listener) => OptionsListener = listener;
+    private static void SetGameOptionsListener(IntPtr listener)
+    {
+        Calls.Add(listener == IntPtr.Zero ? "SetGameOptionsListener(none)" : "SetGameOptionsListener");
+        OptionsListener = listener;
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SetSaveDataFunc(IntPtr callback) => SaveFunc = callback;
+    private static void SetSaveDataFunc(IntPtr callback)
+    {
+        Calls.Add(callback == IntPtr.Zero ? "SetSaveDataFunc(none)" : "SetSaveDataFunc");
+        SaveFunc = callback;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Initialize(byte* dataPath, int processorCount)
+    {
+        Calls.Add("Initialize");
+        InitializedPath = System.Text.Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(dataPath));
+        InitializedProcessors = processorCount;
+    }
 }
