@@ -28,6 +28,8 @@ public static unsafe class FakeLibrary
     public static readonly List<string> Calls = [];
     public static string InitializedPath = "";
     public static int InitializedProcessors;
+    public static int[] LastCounts = [];
+    public static TutorialAIStep LastSetupStep;
 
     private static readonly Dictionary<string, IntPtr> s_Table = new()
     {
@@ -42,6 +44,7 @@ public static unsafe class FakeLibrary
         ["SelectGameOptionWithData"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, uint, void>)&SelectGameOptionWithData,
         ["ResendGameOptionsList"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ResendGameOptionsList,
         ["SetGameOptionsListener"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetGameOptionsListener,
+        ["StartTutorial"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, uint, int, TutorialAIStep*, int, TutorialAIStep*, int, ushort*, int, byte*, void>)&StartTutorial,
         ["Initialize"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize,
         ["SetSaveDataFunc"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc,
     };
@@ -116,6 +119,18 @@ public static unsafe class FakeLibrary
         LastNumPlayers = numPlayers;
         LastSeed = seed;
         LastSeats = new ReadOnlySpan<byte>(seats, 6 * 52).ToArray();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void StartTutorial(byte* parameters, int numPlayers, byte* seats, int tutorialIndex, uint seed,
+        int setupCount, TutorialAIStep* setup, int aiCount, TutorialAIStep* ai, int deckCount, ushort* deck, int dieCount, byte* die)
+    {
+        LastGameType = *(ushort*)parameters;
+        LastNumPlayers = numPlayers;
+        LastSeed = seed;
+        LastSeats = new ReadOnlySpan<byte>(seats, 4 * 52).ToArray();
+        LastCounts = [tutorialIndex, setupCount, aiCount, deckCount, dieCount, setup == null ? 0 : 1, ai == null ? 0 : 1];
+        LastSetupStep = setupCount > 0 ? setup[0] : default;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
