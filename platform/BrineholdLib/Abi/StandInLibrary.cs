@@ -53,7 +53,9 @@ internal static unsafe class StandInLibrary
             s_dataPath = path;
             s_processorCount = Math.Max(1, processorCount);
             s_delivery ??= new OptionListDelivery();
-            s_initialized = GameSession.LoadDatabase(path);
+            s_initialized = GameSession.LoadDatabase(path, s_processorCount);
+            if (!s_initialized)
+                AbiLog.Warning("Initialize: the card database could not be loaded from " + path);
         }
     }
 
