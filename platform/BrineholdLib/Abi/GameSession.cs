@@ -257,31 +257,33 @@ internal sealed class GameSession
     {
         var seat = _seats[player - 1];
         int position = -1;
+        uint data = 0;
         if (seat.AiLevel == SeatSetup.LevelTutorial)
-            position = NextScriptedChoice();
+            (position, data) = NextScriptedChoice();
         if (position < 0)
-            position = _model.ComputerChoice(player);
+            (position, data) = _model.ComputerChoice(player);
         if (position < 0 || position >= _model.OptionCount)
             return;
         var (hint, id) = _model.OptionAt(position);
         if (seat.AiLevel == SeatSetup.LevelTutorial)
             _events.TutorialComputerChose(hint, id);
         bool endsTurn = hint == HintEndTurn;
-        _model.Choose(position, 0);
+        _model.Choose(position, data);
         if (_model.HasPendingMoves && (endsTurn || _model.WaitsForCommit || _model.DecidingPlayer != player))
             _model.Commit();
         if (!_model.HasPendingMoves)
             _saveDue = true;
     }
 
-    private int NextScriptedChoice()
+    private (int Position, uint Data) NextScriptedChoice()
     {
         if (_nextScriptedStep >= _scriptedSteps.Length)
-            return -1;
-        int position = FindScriptedOption(_scriptedSteps[_nextScriptedStep]);
+            return (-1, 0);
+        var step = _scriptedSteps[_nextScriptedStep];
+        int position = FindScriptedOption(step);
         if (position >= 0)
             _nextScriptedStep++;
-        return position;
+        return (position, step.SelectionOptionalData);
     }
 
     private bool LocalListDue()
@@ -369,9 +371,10 @@ internal sealed class GameSession
 
     public void ResendOptions(OptionListDelivery delivery, IntPtr listener)
     {
+        // With events still to report, the list follows them from a later UpdateGame.
+        _deliveredSerial = -1;
         if (!_loaded || !_queue.IsEmpty)
             return;
-        _deliveredSerial = -1;
         if (LocalListDue())
             DeliverOptions(delivery, listener);
     }

@@ -38,8 +38,8 @@ internal interface IGameModel
     /// <summary>Takes the option at this list position; false when the game refuses it.</summary>
     bool Choose(int position, uint data);
 
-    /// <summary>The list position a computer player in this seat takes now.</summary>
-    int ComputerChoice(int playerIndex);
+    /// <summary>The list position, and the data sent with it, that a computer player in this seat takes now.</summary>
+    (int Position, uint Data) ComputerChoice(int playerIndex);
 
     void Commit();
     void Revert();

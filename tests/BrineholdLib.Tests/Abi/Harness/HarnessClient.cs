@@ -18,6 +18,7 @@ public sealed unsafe class HarnessClient : IDisposable
     {
         ClientCallbacks.Reset();
         _dataPath = Directory.CreateTempSubdirectory("brinehold-abi-").FullName;
+        CopyScripts(_dataPath);
         AbiClient.Shutdown();
         fixed (byte* path = Native.Utf8Z(DataPath))
             AbiClient.Initialize(path, Environment.ProcessorCount);
@@ -29,20 +30,38 @@ public sealed unsafe class HarnessClient : IDisposable
     public bool GameOver { get; private set; }
     public bool CommitRequested { get; set; }
 
-    /// <summary>The card database folder: the scripts of the content project when they are there.</summary>
-    public string DataPath => LuaFolder ?? _dataPath;
+    public string DataPath => _dataPath;
 
-    public static string? LuaFolder
+    private static readonly string[] s_scripts =
+    [
+        "load_database", "cards_load",
+        "cards_buildings", "cards_intrigue", "cards_quests", "cards_lords",
+        "cards_buildings_GD", "cards_intrigue_GD", "cards_quests_GD", "cards_lords_GD",
+        "cards_buildings_RH", "cards_intrigue_RH", "cards_quests_RH", "cards_lords_RH",
+    ];
+
+    /// <summary>
+    /// Fills the fresh data folder with the 14 scripts: the content's own where it has them, else the test fixture's
+    /// card scripts (or those of the folder that BRINEHOLD_TEST_LUA names).
+    /// </summary>
+    private static void CopyScripts(string into)
     {
-        get
+        var folders = new List<string>();
+        var named = Environment.GetEnvironmentVariable("BRINEHOLD_TEST_LUA");
+        if (!string.IsNullOrEmpty(named))
+            folders.Add(named);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            {
-                var lua = Path.Combine(dir.FullName, "platform", "Content", "Lua");
-                if (File.Exists(Path.Combine(lua, "load_database.lua")))
-                    return lua;
-            }
-            return null;
+            folders.Add(Path.Combine(dir.FullName, "platform", "Content", "Lua"));
+            folders.Add(Path.Combine(dir.FullName, "tests", "BrineholdLib.Tests", "Fixtures", "Lua"));
+        }
+        folders.Add(Path.Combine(AppContext.BaseDirectory, "ContentLua"));
+        folders.Add(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Lua"));
+        foreach (var script in s_scripts)
+        {
+            var found = folders.Select(f => Path.Combine(f, script + ".lua")).FirstOrDefault(File.Exists);
+            if (found != null)
+                File.Copy(found, Path.Combine(into, script + ".lua"));
         }
     }
 
