@@ -89,10 +89,17 @@ public class WholeGameTests : IDisposable
         return (uint)(chosen[1] << 12 | chosen[2] << 8 | chosen[3] << 4 | chosen[4]);
     }
 
-    [Fact]
-    public void A_game_with_one_local_seat_and_three_computer_seats_runs_to_its_end()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_with_one_local_seat_and_three_computer_seats_runs_to_its_end(bool bThroughBundle)
     {
-        BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+        // Either the library's export table registered directly, or the bundle beside the executable loaded
+        // in its own load context, as the composition root does.
+        if (bThroughBundle)
+            Assert.True(BundledLibrary.Register());
+        else
+            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
 
         var startup = new SceneObject("Startup");
         startup.AddComponent<InitializeBrineholdLib>();
