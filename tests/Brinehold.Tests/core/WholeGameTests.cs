@@ -103,9 +103,9 @@ public class WholeGameTests : IDisposable
 
         var startup = new SceneObject("Startup");
         startup.AddComponent<InitializeBrineholdLib>();
-        Assert.Equal("Initializing BrineholdLib...", m_Log.Infos[0]);
-        Assert.Contains("        dataPath = " + Path.Combine(m_DataFolder, "Lua"), m_Log.Infos);
-        Assert.Equal("BrineholdLib", m_Log.Infos[^1]);
+        var startupLines = m_Log.Infos.SkipWhile(l => l != "Initializing BrineholdLib...").ToList();
+        Assert.Equal("        dataPath = " + Path.Combine(m_DataFolder, "Lua"), startupLines[1]);
+        Assert.Equal("BrineholdLib", startupLines[6]);
 
         var board = new SceneObject("BrineholdGame");
         board.AddComponent<BrineholdGame>();
