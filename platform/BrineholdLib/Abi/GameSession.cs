@@ -24,6 +24,9 @@ internal sealed class GameSession
     private bool _gameOverSent;
     private bool _listOpen;
     private long _deliveredSerial = -1;
+    // Set by a choice until the next UpdateGame has returned: the client checks for a new list only after it has
+    // handled the batch that follows its choice, so a list sent in that same call would find its flag still set.
+    private bool _choiceAwaitsBatch;
     private long _commitRequestedSerial = -1;
     private int _localPlayer;
 
@@ -209,9 +212,10 @@ internal sealed class GameSession
                 _saveDue = false;
                 DeliverSave(saveCallback);
             }
-            if (LocalListDue())
+            if (LocalListDue() && !_choiceAwaitsBatch)
                 DeliverOptions(delivery, listener);
         }
+        _choiceAwaitsBatch = false;
         return count;
     }
 
@@ -369,6 +373,7 @@ internal sealed class GameSession
         }
         // The same list may stand again (a refused or repeated choice); it must still go out anew.
         _deliveredSerial = -1;
+        _choiceAwaitsBatch = true;
         if (hint == HintEndTurn)
         {
             // Ending the turn commits it.

@@ -184,9 +184,7 @@ public class WholeGameTests : IDisposable
         }).ToList();
         Assert.Contains(scores, vp => vp > 0);
 
-        // The bundled library sometimes hands the next list over in the same batch as the events of the choice
-        // before it, before the client's per-frame check has run; the option store logs that and takes the list.
-        // Nothing else may be logged.
-        Assert.All(m_Log.TakeErrors(), e => Assert.Equal("ERROR: s_bNewGameOptions is true when it should not be!!!!!", e));
+        // The next list never arrives before the client has checked for the one its choice voided.
+        Assert.Empty(m_Log.TakeErrors());
     }
 }

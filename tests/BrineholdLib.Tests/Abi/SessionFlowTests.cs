@@ -76,11 +76,15 @@ public unsafe class SessionFlowTests
         log.AssertLogged("SelectGameOption: no option list is open");
         Assert.Equal(2, toy.Last!.Gold(1));
 
+        // The batch that follows the choice carries its events but never the next list: the client clears its
+        // new-list flag only after handling that batch.
+        client.Pump();
+        Assert.Empty(ClientCallbacks.OptionCalls);
+        Assert.Single(client.OfCode(4));
         client.Pump();
         Assert.Equal(["UpdateGame"], ClientCallbacks.OptionCalls);
         Assert.Single(ClientCallbacks.Options);
         Assert.Equal(0xA000, ClientCallbacks.Options[0].SelectionHint);
-        Assert.Single(client.OfCode(4));
     }
 
     [Theory]
@@ -185,9 +189,12 @@ public unsafe class SessionFlowTests
         Assert.Equal(2, AbiClient.GetLocalOpponentPlayerIndex(1));
         Assert.Equal(0, AbiClient.GetLocalOpponentPlayerIndex(2));
 
+        // A choice's list comes from the UpdateGame after the one that reports its events.
         AbiClient.SelectGameOption(0);
         client.Pump();
+        client.Pump();
         AbiClient.SelectGameOption(0);
+        client.Pump();
         client.Pump();
         Assert.Equal(2, AbiClient.GetLocalPlayerIndex());
         Assert.Equal(2, ClientCallbacks.OptionPlayerId);
@@ -208,6 +215,7 @@ public unsafe class SessionFlowTests
             client.StartGame(0, 7, s_local, HarnessClient.Seat(1, HarnessClient.PlayerType_Human, 0, 4, "Second"));
             client.Pump();
             AbiClient.SelectGameOption(2);
+            client.Pump();
             client.Pump();
             AbiClient.SelectGameOption(0);
             client.Pump();
