@@ -43,7 +43,9 @@ internal static class DatabaseLoader
           return load(chunk, chunkname, "t", env or safe)
         end
         local sethook = debug.sethook
-        sethook(function() sethook(); error("instruction budget exceeded", 2) end, "", budget)
+        -- Once the budget is spent the hook raises at every instruction, so no pcall can swallow it for good.
+        local function spent() error("instruction budget exceeded", 2) end
+        sethook(function() sethook(spent, "", 1); spent() end, "", budget)
         run("load_database")
         run("cards_load")
         sethook()

@@ -61,6 +61,7 @@ public class DatabaseLoaderTests
         { "cards_quests", "quest { name = \"Q\", type = \"trade\", cost = { gold = 1, vp = 2 }, reward = { vp = 1 } }", ["Q", "cost.vp"] },
         { "cards_lords_RH", "lord { name = \"Late\", number = 3, scoring = { kind = \"buildings\", vp = 1 } }", ["Late", "'number'"] },
         { "cards_quests", "while true do end", ["instruction budget exceeded"] },
+        { "cards_quests", "while true do pcall(function() while true do end end) end", ["instruction budget exceeded"] },
         { "cards_quests", "local f = io.open('x')", ["cards_quests.lua:1", "io"] },
         { "cards_quests", "require('../secret')", ["cannot find script"] },
         { "cards_buildings", "space { name = \"Dock\", harbor = 1, effects = { { kind = \"gain\", gold = 1 } } }", ["Dock", "harbor"] },
