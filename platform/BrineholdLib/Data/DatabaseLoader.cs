@@ -48,8 +48,30 @@ internal static class DatabaseLoader
         sethook(function() sethook(spent, "", 1); spent() end, "", budget)
         run("load_database")
         run("cards_load")
+        -- Only plain data leaves the sandbox: no metatables, functions or cycles reach the host's reads.
+        local function plain(v, depth)
+          local t = type(v)
+          if t == "table" then
+            if depth > 12 then error("declarations nest deeper than 12 tables (or refer to themselves)", 0) end
+            local c = {}
+            local k, x = next(v)
+            while k ~= nil do
+              local tk = type(k)
+              if tk == "string" or tk == "number" then
+                local px = plain(x, depth + 1)
+                if px ~= nil then rawset(c, k, px) end
+              end
+              k, x = next(v, k)
+            end
+            return c
+          elseif t == "string" or t == "number" or t == "boolean" then
+            return v
+          end
+          return nil
+        end
+        local db = plain(rawget(safe, "DB"), 0)
         sethook()
-        return safe.DB
+        return db
         """;
 
     public static GameDatabase LoadFolder(string dataPath)

@@ -41,7 +41,8 @@ public sealed partial class GameState
                 int count = e.Count;
                 if (e.FromTavern)
                 {
-                    int held = HeldOfKinds(seat, e.KindMask);
+                    // With one kind only, the most of a single allowed kind is what can be paid.
+                    int held = e.SameKind ? MostOfOneKind(seat, e.KindMask) : HeldOfKinds(seat, e.KindMask);
                     if (held == 0)
                         break;
                     count = Math.Min(count, held);
@@ -303,6 +304,16 @@ public sealed partial class GameState
     {
         var r = Players[seat].Resources;
         return ((mask & 8) != 0 ? r[1] : 0) + ((mask & 4) != 0 ? r[2] : 0) + ((mask & 2) != 0 ? r[3] : 0) + ((mask & 1) != 0 ? r[4] : 0);
+    }
+
+    private int MostOfOneKind(int seat, int mask)
+    {
+        var r = Players[seat].Resources;
+        int most = 0;
+        for (int kind = 1; kind <= 4; kind++)
+            if ((mask & (1 << (4 - kind))) != 0)
+                most = Math.Max(most, r[kind]);
+        return most;
     }
 
     /// <summary>Takes corruption off the track from the space nearest its bottom; an empty track costs 10 VP a token.</summary>

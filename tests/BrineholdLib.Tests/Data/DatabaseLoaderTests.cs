@@ -83,6 +83,18 @@ public class DatabaseLoaderTests
     }
 
     [Fact]
+    public void HostileTablesReachTheLoaderAsPlainData()
+    {
+        var sources = TestDatabases.FixtureSources();
+        sources["cards_quests"] += "\nquest(setmetatable({ name = \"Trap\", type = \"trade\", cost = { gold = 1 }, reward = { vp = 1 } }, { __index = function() while true do end end }))";
+        var db = GameDatabase.LoadSources(sources);
+        Assert.NotNull(db.FindCard("Trap"));
+        sources = TestDatabases.FixtureSources();
+        sources["cards_quests"] += "\nlocal t = { name = \"Loop\", type = \"trade\", cost = { gold = 1 }, reward = { vp = 1 } }\nt.effects = { t }\nquest(t)";
+        Assert.Contains("nest deeper", Assert.Throws<DatabaseException>(() => GameDatabase.LoadSources(sources)).Message);
+    }
+
+    [Fact]
     public void TutorialAdventurerPickerIdsComeOutOfTheSchema()
     {
         var db = TestDatabases.Fixture;
