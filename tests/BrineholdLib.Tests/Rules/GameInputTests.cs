@@ -30,6 +30,10 @@ public class GameInputTests
         Assert.False(game.Choose(0, 0, list));
         Assert.Equal(hash, game.State.Hash());
         Assert.Contains("stale", log.Single());
+        // An undo opens a new list even where the record is as long as before.
+        game.Undo();
+        Assert.False(game.Choose(0, 0, list));
+        Assert.True(game.Choose(0, 0, game.OptionListNumber));
     }
 
     [Fact]
