@@ -243,7 +243,7 @@ public sealed partial class GameState
         h.Add(Round); h.Add(Turn); h.Add(FirstPlayer); h.Add(CurrentPlayer); h.Add(AmbassadorHolder); h.Add(AmbassadorSpace);
         h.Add(RevealMode); h.Add(ChoiceCode); h.Add(ChoiceSource); h.Add(GameOver ? 1 : 0); h.Add(AwaitingCommit ? 1 : 0);
         h.Add(InHarborPhase ? 1 : 0); h.Add(TurnSpace); h.Add(QuestCompletedThisTurn ? 1 : 0); h.Add(PendingMoves);
-        h.Add(Rng.NextUIntPeek());
+        h.Add(Rng.NextUIntPeek()); h.Add(m_lastSeat); h.Add(m_roundFirst);
         foreach (var p in Players)
         {
             h.Add(p.Resources); h.Add(p.AgentCount); h.Add(p.AgentSpace); h.Add(p.HasLieutenant ? 1 : 0);
