@@ -570,8 +570,23 @@ internal static class DatabaseLoader
                     return new Effect { Kind = EffectKind.OfferTrade, Trade = code };
                 }
                 case "draw_intrigue" or "draw_quest":
-                    Allow("kind", "count");
-                    return new Effect { Kind = kindText == "draw_intrigue" ? EffectKind.DrawIntrigue : EffectKind.DrawQuest, Count = ReqInt("count", 1, 10) };
+                {
+                    Allow("kind", "count", "per_paid", "max");
+                    var kind = kindText == "draw_intrigue" ? EffectKind.DrawIntrigue : EffectKind.DrawQuest;
+                    if (!Has("per_paid"))
+                    {
+                        if (Has("max"))
+                            throw Fault("max", "only with per_paid");
+                        return new Effect { Kind = kind, Count = ReqInt("count", 1, 10) };
+                    }
+                    if (Has("count"))
+                        throw Fault("count", "per_paid sets the count");
+                    var per = ReqString("per_paid");
+                    int perKind = Array.IndexOf(Resources.LuaKeys, per);
+                    if (perKind < 1 || perKind > 4)
+                        throw Fault("per_paid", $"must be an adventurer kind, not '{per}'");
+                    return new Effect { Kind = kind, PerPaid = perKind, Count = OptInt("max", 10, 1, 10) };
+                }
                 case "take_quest" or "free_building":
                     Allow("kind", "count");
                     return new Effect { Kind = kindText == "take_quest" ? EffectKind.TakeQuest : EffectKind.FreeBuilding, Count = OptInt("count", 1, 1, 3) };

@@ -8,6 +8,7 @@ public sealed partial class GameState
     internal const int PickSameKind = 1;
     internal const int PickFromTavern = 2;
     internal const int PickAnswer = 4;
+    internal const int PickQuestCost = 8;
 
     /// <summary>A = next effect, B = source kind, C = source index, D = source instance ID.</summary>
     private void RunEffects(Work w)
@@ -57,14 +58,15 @@ public sealed partial class GameState
                 if (CanTrade(seat, e.Trade))
                     Push(new Work(WorkKind.OfferTrade, seat, e.Trade, 0, -1));
                 break;
-            case EffectKind.DrawIntrigue:
-                Push(new Work(WorkKind.DrawIntrigue, seat, e.Count));
+            case EffectKind.DrawIntrigue or EffectKind.DrawQuest:
+            {
+                int count = e.PerPaid >= 0 ? Math.Min(e.Count, m_paid[e.PerPaid]) : e.Count;
+                if (count == 0)
+                    break;
+                Push(new Work(e.Kind == EffectKind.DrawIntrigue ? WorkKind.DrawIntrigue : WorkKind.DrawQuest, seat, count));
                 Push(new Work(WorkKind.CommitPoint));
                 break;
-            case EffectKind.DrawQuest:
-                Push(new Work(WorkKind.DrawQuest, seat, e.Count));
-                Push(new Work(WorkKind.CommitPoint));
-                break;
+            }
             case EffectKind.TakeQuest:
                 OfferReserved(seat);
                 Push(new Work(WorkKind.TakeQuest, seat, e.Count));
@@ -520,13 +522,17 @@ public sealed partial class GameState
     private void StartQuest(int seat, int card)
     {
         var q = QuestOf(card);
+        Array.Clear(m_paid);
         for (int r = 0; r <= 4; r++)
             if (q.Cost[r] > 0)
+            {
                 Lose(seat, r, q.Cost[r]);
+                m_paid[r] += q.Cost[r];
+            }
         QuestCompletedThisTurn = true;
         Push(new Work(WorkKind.CompleteQuestFinish, seat, card));
         if (q.AnyCost > 0)
-            Push(new Work(WorkKind.PickAdventurers, seat, q.AnyCost << 12 | 0xF, PickFromTavern, -1, q.AnyCost));
+            Push(new Work(WorkKind.PickAdventurers, seat, q.AnyCost << 12 | 0xF, PickFromTavern | PickQuestCost, -1, q.AnyCost));
     }
 
     private void FinishQuest(int seat, int card)

@@ -147,6 +147,9 @@ public sealed partial class GameState
     private int[][] m_reservedQuestDraws = [];
     private int[] m_reservedUsed = [];
 
+    // What the quest being completed cost, for effects that count it.
+    private int[] m_paid = new int[Data.Resources.Count];
+
     // ---- instance IDs ----
 
     public static ushort PlayerId(int seat) => (ushort)(0x0101 + seat);
@@ -233,6 +236,7 @@ public sealed partial class GameState
         c.TurnLog = [.. TurnLog];
         c.m_openLog = m_openLog?.Clone();
         c.m_reservedUsed = (int[])m_reservedUsed.Clone();
+        c.m_paid = (int[])m_paid.Clone();
         return c;
     }
 
@@ -256,7 +260,7 @@ public sealed partial class GameState
         }
         h.Add(QuestDeck); h.Add(IntrigueDeck); h.Add(BuildingDeck); h.Add(QuestDiscard); h.Add(IntrigueDiscard); h.Add(BuildingDiscard);
         h.Add(OfferedQuests); h.Add(Hall); h.Add(HallVp); h.Add(Resolving); h.Add(Revealed); h.Add(CorruptionTrack);
-        h.Add(ChoicePlayers); h.Add(ChoiceAnswers); h.Add(m_reservedUsed);
+        h.Add(ChoicePlayers); h.Add(ChoiceAnswers); h.Add(m_reservedUsed); h.Add(m_paid);
         foreach (var w in Work)
         {
             h.Add((int)w.Kind); h.Add(w.Seat); h.Add(w.A); h.Add(w.B); h.Add(w.C); h.Add(w.D);

@@ -67,6 +67,7 @@ public class DatabaseLoaderTests
         { "cards_buildings", "space { name = \"Dock\", harbor = 1, effects = { { kind = \"gain\", gold = 1 } } }", ["Dock", "harbor"] },
         { "cards_intrigue", "intrigue { name = \"T\", kind = \"choice\", effects = { { kind = \"multi_choice\", choice = \"give_gems\" } } }", ["T", "choice", "give_gems"] },
         { "cards_buildings", "building { name = \"B\", cost = 4, effects = {}, owner = {}, colour = 3 }", ["B", "'colour'", "unknown field"] },
+        { "cards_quests", "quest { name = \"P\", type = \"trade\", cost = { gold = 1 }, reward = { vp = 1 }, effects = { { kind = \"draw_quest\", per_paid = \"gold\" } } }", ["P", "per_paid", "adventurer kind"] },
     };
 
     [Theory]

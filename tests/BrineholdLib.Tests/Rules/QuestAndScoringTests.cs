@@ -47,6 +47,24 @@ public class QuestAndScoringTests
         Assert.Equal(5, game.State.Players[0].Resources[5]);
     }
 
+    [Theory]
+    [InlineData(0x0013, 3)]
+    [InlineData(0x0004, 3)]
+    [InlineData(0x0211, 1)]
+    [InlineData(0x0400, 0)]
+    public void AQuestCanDrawOneCardPerWizardPaid(uint paid, int drawn)
+    {
+        var game = Deal(type: Scenario.Gloomdelve, quests: ["Fixture Wizard Toll"]);
+        Give(game, 0, cleric: 1, fighter: 4, rogue: 1, wizard: 4);
+        Pick(game, SelectionHint.AssignWorker, "Field of Valor");
+        Pick(game, SelectionHint.CompleteQuest, "Fixture Wizard Toll");
+        int hand = game.State.Players[0].Intrigue.Count;
+        Pick(game, SelectionHint.SelectAdventurers, data: paid);
+        if (game.AwaitingCommit)
+            game.Commit();
+        Assert.Equal(hand + drawn, game.State.Players[0].Intrigue.Count);
+    }
+
     [Fact]
     public void QuestsThatCannotBePaidAreNotOffered()
     {
