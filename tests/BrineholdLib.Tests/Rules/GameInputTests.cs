@@ -69,7 +69,10 @@ public class GameInputTests
         var game = GameRunner.Start(2, 4);
         var player = new Brinehold.StandInLib.Players.RandomPlayer(1);
         while (game.State.Round < 5)
-            player.Step(game);
+        {
+            Assert.True(player.Step(game));
+            Invariants.Check(game.State);
+        }
         Assert.All(game.State.Players, p => Assert.Equal(3, p.AgentCount));
     }
 

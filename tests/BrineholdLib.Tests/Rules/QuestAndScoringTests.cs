@@ -150,7 +150,10 @@ public class QuestAndScoringTests
             if (game.Decision is { } d && d.Options.Any(o => o.Text == "Fixture Mint"))
                 Pick(game, SelectionHint.EndTurn == d.Options[0].Hint ? d.Options[0].Hint : SelectionHint.AssignWorker, d.Options.First(o => o.Text != "Fixture Mint" && o.Hint == SelectionHint.AssignWorker).Text);
             else
-                player.Step(game);
+            {
+                Assert.True(player.Step(game));
+                Invariants.Check(game.State);
+            }
             s = game.State;
         }
         Assert.Equal(2, s.Spaces[slot].Accumulated[0]);

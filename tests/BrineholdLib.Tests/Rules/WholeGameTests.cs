@@ -65,6 +65,7 @@ public class WholeGameTests
         while (!game.IsOver)
         {
             Assert.True(player.Step(game));
+            Invariants.Check(game.State);
             if (game.Record.CommittedLength == game.Record.Entries.Count)
                 committed = game.State.Hash();
             else if (rng.Next(4) == 0)
