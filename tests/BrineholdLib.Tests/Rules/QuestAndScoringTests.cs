@@ -144,11 +144,13 @@ public class QuestAndScoringTests
         var s = game.State;
         var slot = s.SlotOfBuilding(s.Players[0].Buildings[0]);
         Assert.Equal(0, s.Spaces[slot].Accumulated[0]);
+        // Play on to round 2, keeping every agent off the building so that nobody takes what it gathers.
         var player = new Brinehold.StandInLib.Players.RandomPlayer(2);
         while (s.Round < 2)
         {
-            if (game.Decision is { } d && d.Options.Any(o => o.Text == "Fixture Mint"))
-                Pick(game, SelectionHint.EndTurn == d.Options[0].Hint ? d.Options[0].Hint : SelectionHint.AssignWorker, d.Options.First(o => o.Text != "Fixture Mint" && o.Hint == SelectionHint.AssignWorker).Text);
+            var d = game.Decision;
+            if (d != null && d.Options.Any(o => o.Text == "Fixture Mint"))
+                Pick(game, SelectionHint.AssignWorker, d.Options.First(o => o.Hint == SelectionHint.AssignWorker && o.Text != "Fixture Mint").Text);
             else
             {
                 Assert.True(player.Step(game));
