@@ -163,7 +163,8 @@ public sealed class TutorialPlayer(int tutorialIndex, uint seed)
             return s.Round == 4 && s.Players[local].AgentCount - s.Players[local].AgentsLeft >= 2;
         if (quest == "Hide the Bodies")
             return s.Round == 8 && s.InHarborPhase;
-        return tutorialIndex is >= 1 and <= 6 ? s.Round >= 5 : s.Round > NeedsRounds();
+        // In the basic game the computers save up for Ally With House Corvane until round 4 is over.
+        return tutorialIndex is not (>= 1 and <= 6) || s.Round >= 5;
     }
 
     private bool Allowed(GameState s, in GameOption o, string[] needs, int local)
