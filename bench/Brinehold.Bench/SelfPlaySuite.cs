@@ -58,8 +58,15 @@ public sealed class SelfPlaySuite : IBenchSuite
                 Console.WriteLine($"{type} {n} players, {games} games:");
                 Console.WriteLine("  wins by seat: " + string.Join(" ", wins.Select((w, i) => $"{i + 1}:{w:0.#}")));
                 Console.WriteLine("  average score by seat: " + string.Join(" ", score.Select((v, i) => $"{i + 1}:{v / games:0.0}")));
-                Figure.Print($"selfplay.{n}p.decisions_per_game", decisions / (double)games, "decisions", "none");
-                Figure.Print($"selfplay.{n}p.games_per_s", games / secs, "games/s", "none");
+                string key = type switch
+                {
+                    Scenario.Gloomdelve => "gd",
+                    Scenario.Rookhaven => "rh",
+                    Scenario.Gloomdelve | Scenario.Rookhaven => "gdrh",
+                    _ => "base",
+                };
+                Figure.Print($"selfplay.{key}.{n}p.decisions_per_game", decisions / (double)games, "decisions", "none");
+                Figure.Print($"selfplay.{key}.{n}p.games_per_s", games / secs, "games/s", "none");
             }
         }
     }
