@@ -51,7 +51,7 @@ public static class TutorialDeals
         BuildingDeckTop = ["Tower of the Circle"],
         SeatQuestTakes =
         [
-            [],
+            ["Hide the Bodies"],
             [
                 "Swindle the Masons' Guilds", "Discover Hidden Temple of Vashra", "Enact Reforms", "Eliminate Rivals", "Issue an Ultimatum",
                 "Investigate Korathi Vessel", "Enter the Tower of Nine Sorrows", "Raid on Gloomdelve", "Protect the House of Marvels",

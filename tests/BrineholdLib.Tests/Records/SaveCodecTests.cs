@@ -12,7 +12,10 @@ public class SaveCodecTests
         var game = GameRunner.Start(61, 3, Scenario.Gloomdelve);
         var player = new Brinehold.StandInLib.Players.RandomPlayer(2);
         for (int i = 0; i < 120; i++)
-            player.Step(game);
+        {
+            Assert.True(player.Step(game));
+            Invariants.Check(game.State);
+        }
         return game.Save();
     }
 

@@ -38,7 +38,10 @@ public class AgentsAndLogTests
         Assert.Equal(1, log.Rewards.Resources[2]);
         var player = new Brinehold.StandInLib.Players.RandomPlayer(6);
         while (game.State.Round < 2)
-            player.Step(game);
+        {
+            Assert.True(player.Step(game));
+            Invariants.Check(game.State);
+        }
         if (game.AwaitingCommit)
             game.Commit();
         Pick(game, SelectionHint.AssignWorker, "Builder's Hall");
@@ -48,7 +51,10 @@ public class AgentsAndLogTests
         Pick(game, SelectionHint.AssignWorker, "Fixture Embassy");
         Assert.Equal(1, game.State.AmbassadorHolder);
         while (game.State.Round < 3)
-            player.Step(game);
+        {
+            Assert.True(player.Step(game));
+            Invariants.Check(game.State);
+        }
         if (game.AwaitingCommit)
             game.Commit();
         // The ambassador's holder places it before the first player's turn.

@@ -1,3 +1,4 @@
+using Brinehold.StandInLib.Players;
 using Brinehold.StandInLib.Rules;
 
 namespace Brinehold.StandInLib.Tests.Rules;
@@ -29,13 +30,6 @@ public class BasicTutorialTests
         (SelectionHint.SelectAdventurers, "", 0x0001, 4117),
     ];
 
-    private static readonly string[][] s_needs =
-    [
-        ["Stormstaff Tower", "Field of Valor", "The Laughing Eel Tavern"],
-        ["Gullcrest Inn A", "The Cloister", "Gullcrest Inn B"],
-        ["Maribel's Curio Shop", "Builder's Hall", "Brinehold Harbor 1"],
-        ["Gullcrest Inn B", "Brinehold Harbor 1", "Gullcrest Inn C", "Castle Brinehold"],
-    ];
 
     [Fact]
     public void TheFortyOneMovesArePlayableFromTheTutorialDeal()
@@ -59,46 +53,20 @@ public class BasicTutorialTests
         }
         Assert.Equal(4, game.State.Round);
         Assert.Equal(1, game.State.Players[0].Resources[4]);
+        // What the texts say the computers did: Castle Brinehold in round 1, Ally With House Corvane in round 4.
+        Assert.Contains(game.State.Log, e => e.Round == 1 && e.Player == 3 && e.ActionInstanceId == CastleId(game));
+        Assert.Contains(game.Database.FindCard("Ally With House Corvane")!.Index, game.State.Players[1].CompletedQuests);
     }
 
-    // Computer seats: End Turn at once; spaces the player needs this round, the harbor, the hall and the player's
-    // building are avoided, except that AI Player 2 plays a card at Brinehold Harbor 2 in round 4 and then
-    // reassigns that agent to Harrow Court.
+    private static ushort CastleId(Game game) => GameState.PrintedSpaceId(game.Database.FindSpace("Castle Brinehold")!.Index);
+
+    private readonly TutorialPlayer m_computers = new(4, 11);
+
+    /// <summary>The library's tutorial-level seats play until the local player decides.</summary>
     private void ComputersUntilThePlayer(Game game)
     {
-        for (int guard = 0; guard < 500; guard++)
-        {
-            if (game.AwaitingCommit)
-            {
-                game.Commit();
-                continue;
-            }
-            var d = game.Decision!;
-            if (d.Seat == 0)
-                return;
-            var s = game.State;
-            var options = d.Options.ToList();
-            int pick = options.FindIndex(o => o.Hint == SelectionHint.EndTurn);
-            if (pick < 0 && options.Any(o => o.Hint == SelectionHint.AssignWorker))
-            {
-                var needs = s_needs[Math.Min(s.Round, 4) - 1];
-                if (s.Round == 4 && d.Seat == 2 && s.InHarborPhase)
-                    pick = options.FindIndex(o => o.Text == "Harrow Court");
-                else if (s.Round == 4 && d.Seat == 2 && s.Spaces[s.SlotOfId(GameState.PrintedSpaceId(s.Db.Spaces.ToList().FindIndex(x => x.Name == "Brinehold Harbor 2")))].Occupant == 0)
-                    pick = options.FindIndex(o => o.Text == "Brinehold Harbor 2");
-                if (pick < 0)
-                    pick = options.FindIndex(o => o.Hint == SelectionHint.AssignWorker && Array.IndexOf(needs, o.Text) < 0 && o.Text != "Harrow Court"
-                        && !o.Text.StartsWith("Brinehold Harbor", StringComparison.Ordinal) && o.Text != "Builder's Hall" && o.Text != "Castle Brinehold");
-            }
-            if (pick < 0)
-                pick = options.FindIndex(o => o.Hint == SelectionHint.None);
-            if (pick < 0)
-                pick = 0;
-            uint data = options[pick].Hint == SelectionHint.SelectAdventurers ? s.RandomPickData(ref m_rng) : 0;
-            Assert.True(game.Choose(pick, data));
-        }
-        Assert.Fail("the computer seats do not hand the game back");
+        for (int guard = 0; guard < 2000 && (game.AwaitingCommit || game.Decision!.Seat != 0); guard++)
+            Assert.True(m_computers.Step(game), "the computer seats find no move");
+        Assert.False(game.AwaitingCommit);
     }
-
-    private DeterministicRandom m_rng = new(9);
 }

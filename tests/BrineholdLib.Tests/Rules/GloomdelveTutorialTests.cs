@@ -1,3 +1,4 @@
+using Brinehold.StandInLib.Players;
 using Brinehold.StandInLib.Rules;
 
 namespace Brinehold.StandInLib.Tests.Rules;
@@ -9,7 +10,6 @@ namespace Brinehold.StandInLib.Tests.Rules;
 /// </summary>
 public class GloomdelveTutorialTests
 {
-    private DeterministicRandom m_rng = new(3);
 
     private static readonly (ushort Hint, string Target, uint Data, ushort Id)[] s_moves =
     [
@@ -53,54 +53,13 @@ public class GloomdelveTutorialTests
         Assert.Equal(0, player.Resources[3]);
     }
 
+    private readonly TutorialPlayer m_computers = new(7, 11);
+
+    /// <summary>The library's tutorial-level seats play until the local player decides.</summary>
     private void Computers(Game game)
     {
-        for (int guard = 0; guard < 500; guard++)
-        {
-            if (game.AwaitingCommit)
-            {
-                game.Commit();
-                continue;
-            }
-            var d = game.Decision!;
-            if (d.Seat == 2)
-                return;
-            var s = game.State;
-            var options = d.Options.ToList();
-            int Find(string name) => options.FindIndex(o => o.Text == name);
-            int pick = options.FindIndex(o => o.Hint == SelectionHint.EndTurn);
-            bool placing = options.Any(o => o.Hint == SelectionHint.AssignWorker);
-            if (pick < 0 && placing)
-            {
-                string[] avoid = s.Round == 1
-                    ? ["The Laughing Eel Tavern", "Field of Valor", "Builder's Hall"]
-                    : ["The Scriptorium", "Stormstaff Tower", "Gullcrest Inn C", "Duskmere Hold", "The Weeping Statue", "Builder's Hall"];
-                int placed = 3 - s.Players[d.Seat].AgentsLeft;
-                if (s.InHarborPhase && d.Seat == 0)
-                    pick = Find("Duskmere Hold");
-                else if (s.Round == 2 && d.Seat == 0 && placed == 0)
-                    pick = Find("Builder's Hall");
-                else if (s.Round == 2 && d.Seat == 0 && placed == 2)
-                    pick = Find("Brinehold Harbor 1");
-                else if (s.Round == 2 && d.Seat == 1 && placed == 0)
-                    pick = Find("The Weeping Statue");
-                if (pick < 0)
-                    pick = options.FindIndex(o => o.Hint == SelectionHint.AssignWorker && Array.IndexOf(avoid, o.Text) < 0
-                        && !o.Text.StartsWith("Brinehold Harbor", StringComparison.Ordinal) && o.Text != "Castle Brinehold");
-            }
-            if (pick < 0 && options.Any(o => o.Hint == SelectionHint.SelectBuildingToBuild))
-                pick = Find("The Scriptorium");
-            if (pick < 0 && options.Any(o => o.Hint == SelectionHint.PlaceRogue))
-                pick = Find("Gullcrest Inn C");
-            if (pick < 0 && options.Any(o => o.Hint is >= SelectionHint.PlaceGold and <= SelectionHint.PlaceWizard))
-                pick = options.FindIndex(o => o.Text is "The Cloister" or "Hall of Echoes" or "Sunken Well");
-            if (pick < 0)
-                pick = options.FindIndex(o => o.Hint == SelectionHint.None);
-            if (pick < 0)
-                pick = 0;
-            uint data = options[pick].Hint == SelectionHint.SelectAdventurers ? s.RandomPickData(ref m_rng) : 0;
-            Assert.True(game.Choose(pick, data));
-        }
-        Assert.Fail("the computer seats do not hand the game back");
+        for (int guard = 0; guard < 2000 && (game.AwaitingCommit || game.Decision!.Seat != 2); guard++)
+            Assert.True(m_computers.Step(game), "the computer seats find no move");
+        Assert.False(game.AwaitingCommit);
     }
 }

@@ -47,6 +47,24 @@ public class QuestAndScoringTests
         Assert.Equal(5, game.State.Players[0].Resources[5]);
     }
 
+    [Theory]
+    [InlineData(0x0013, 3)]
+    [InlineData(0x0004, 3)]
+    [InlineData(0x0211, 1)]
+    [InlineData(0x0400, 0)]
+    public void AQuestCanDrawOneCardPerWizardPaid(uint paid, int drawn)
+    {
+        var game = Deal(type: Scenario.Gloomdelve, quests: ["Fixture Wizard Toll"]);
+        Give(game, 0, cleric: 1, fighter: 4, rogue: 1, wizard: 4);
+        Pick(game, SelectionHint.AssignWorker, "Field of Valor");
+        Pick(game, SelectionHint.CompleteQuest, "Fixture Wizard Toll");
+        int hand = game.State.Players[0].Intrigue.Count;
+        Pick(game, SelectionHint.SelectAdventurers, data: paid);
+        if (game.AwaitingCommit)
+            game.Commit();
+        Assert.Equal(hand + drawn, game.State.Players[0].Intrigue.Count);
+    }
+
     [Fact]
     public void QuestsThatCannotBePaidAreNotOffered()
     {
@@ -126,13 +144,18 @@ public class QuestAndScoringTests
         var s = game.State;
         var slot = s.SlotOfBuilding(s.Players[0].Buildings[0]);
         Assert.Equal(0, s.Spaces[slot].Accumulated[0]);
+        // Play on to round 2, keeping every agent off the building so that nobody takes what it gathers.
         var player = new Brinehold.StandInLib.Players.RandomPlayer(2);
         while (s.Round < 2)
         {
-            if (game.Decision is { } d && d.Options.Any(o => o.Text == "Fixture Mint"))
-                Pick(game, SelectionHint.EndTurn == d.Options[0].Hint ? d.Options[0].Hint : SelectionHint.AssignWorker, d.Options.First(o => o.Text != "Fixture Mint" && o.Hint == SelectionHint.AssignWorker).Text);
+            var d = game.Decision;
+            if (d != null && d.Options.Any(o => o.Text == "Fixture Mint"))
+                Pick(game, SelectionHint.AssignWorker, d.Options.First(o => o.Hint == SelectionHint.AssignWorker && o.Text != "Fixture Mint").Text);
             else
-                player.Step(game);
+            {
+                Assert.True(player.Step(game));
+                Invariants.Check(game.State);
+            }
             s = game.State;
         }
         Assert.Equal(2, s.Spaces[slot].Accumulated[0]);

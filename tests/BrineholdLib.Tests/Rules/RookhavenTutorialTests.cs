@@ -1,3 +1,4 @@
+using Brinehold.StandInLib.Players;
 using Brinehold.StandInLib.Rules;
 
 namespace Brinehold.StandInLib.Tests.Rules;
@@ -10,7 +11,6 @@ namespace Brinehold.StandInLib.Tests.Rules;
 /// </summary>
 public class RookhavenTutorialTests
 {
-    private DeterministicRandom m_rng = new(5);
 
     private static readonly string[][] s_turns =
     [
@@ -57,17 +57,6 @@ public class RookhavenTutorialTests
         ["A002 The Cloister", "A005 Enact Reforms", "A024 #3"],
     ];
 
-    private static readonly string[][] s_needs =
-    [
-        ["Gullcrest Inn A", "Field of Valor", "The Cloister"],
-        ["The Laughing Eel Tavern", "Field of Valor", "Hall of Whispers", "Stormstaff Tower"],
-        ["Gullcrest Inn A", "Field of Valor", "Bone Isle"],
-        ["Hall of Whispers", "Field of Valor", "Bone Isle"],
-        ["Gullcrest Inn B", "The Cloister", "Smugglers' Market", "Bone Isle", "Gullcrest Inn A"],
-        ["Smugglers' Market", "Castle Brinehold", "Gullcrest Inn B", "The Cloister"],
-        ["Gullcrest Inn C", "The Laughing Eel Tavern", "Stormstaff Tower", "Hall of Whispers"],
-        ["Bone Isle", "Tower of the Circle", "The Laughing Eel Tavern", "Smugglers' Market", "The Cloister"],
-    ];
 
     [Fact]
     public void TheSetUpAndThePlayersLastRoundArePlayableFromTheTutorialDeal()
@@ -108,48 +97,13 @@ public class RookhavenTutorialTests
         Assert.Equal(3, s.CorruptionOnTrack);
     }
 
+    private readonly TutorialPlayer m_computers = new(8, 11);
+
+    /// <summary>The library's tutorial-level seats play until the local player decides.</summary>
     private void Computer(Game game)
     {
-        for (int guard = 0; guard < 500; guard++)
-        {
-            if (game.AwaitingCommit)
-            {
-                game.Commit();
-                continue;
-            }
-            var d = game.Decision!;
-            if (d.Seat == 1)
-                return;
-            var s = game.State;
-            var options = d.Options.ToList();
-            var needs = s_needs[s.Round - 1];
-            int placed = 4 - s.Players[0].AgentsLeft + (s.Round >= 5 ? 1 : 0);
-            int Find(string name) => options.FindIndex(o => o.Text == name);
-            int pick = options.FindIndex(o => o.Hint == SelectionHint.EndTurn);
-            if (pick < 0 && options.Any(o => o.Hint == SelectionHint.AssignWorker) && !s.InHarborPhase)
-            {
-                if (s.Round == 4)
-                    pick = Find("Castle Brinehold");
-                else if (s.Round == 5 && placed == 0)
-                    pick = Find("Brinehold Harbor 2");
-                else if (s.Round == 7 && placed == 0)
-                    pick = Find("Builder's Hall");
-            }
-            if (pick < 0 && options.Any(o => o.Hint == SelectionHint.PlayIntrigue))
-                pick = Find("Tithes Due");
-            if (pick < 0 && options.Any(o => o.Hint == SelectionHint.SelectBuildingToBuild))
-                pick = Find("Tower of the Circle");
-            if (pick < 0)
-                pick = options.FindIndex(o => o.Hint == SelectionHint.AssignWorker && Array.IndexOf(needs, o.Text) < 0
-                    && o.Text is not ("Builder's Hall" or "Castle Brinehold" or "The Bitter Inkwell" or "The Broken Gauntlet" or "The Hollow Mind" or "Tower of the Circle")
-                    && !o.Text.StartsWith("Brinehold Harbor", StringComparison.Ordinal));
-            if (pick < 0)
-                pick = options.FindIndex(o => o.Hint == SelectionHint.None);
-            if (pick < 0)
-                pick = 0;
-            uint data = options[pick].Hint == SelectionHint.SelectAdventurers ? s.RandomPickData(ref m_rng) : 0;
-            Assert.True(game.Choose(pick, data));
-        }
-        Assert.Fail("the computer seat does not hand the game back");
+        for (int guard = 0; guard < 2000 && (game.AwaitingCommit || game.Decision!.Seat != 1); guard++)
+            Assert.True(m_computers.Step(game), "the computer seats find no move");
+        Assert.False(game.AwaitingCommit);
     }
 }
