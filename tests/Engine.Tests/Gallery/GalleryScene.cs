@@ -101,7 +101,8 @@ public sealed class GalleryScene
         layout.ChildForceExpandHeight = false;
 
         var title = NewText("Title", panel, "<size=40><b>Gallery</b></size> <color=#e0a040>every</color> <i>widget</i>", 28, k_Paper, TextAnchor.MiddleLeft);
-        title.SceneObject.Rect!.SizeDelta = new Vector2(0, 60);
+        title.SceneObject.Rect!.AnchorMin = title.SceneObject.Rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        title.SceneObject.Rect.SizeDelta = new Vector2(0, 60);
 
         var buttonObj = NewImage("Button", panel, Vector2.Zero, new Vector2(0, 60), k_Accent);
         Button = buttonObj.AddComponent<Button>();
@@ -159,6 +160,7 @@ public sealed class GalleryScene
         });
         var emblem = NewImage("Emblem", panel, Vector2.Zero, new Vector2(128, 128), Color.White);
         emblem.GetComponent<Image>()!.Texture = Emblem;
+        emblem.GetComponent<Image>()!.PreserveAspect = true;
     }
 
     private InputField NewField(string name, SceneObject parent, string placeholder, ContentType type, int limit)
@@ -231,7 +233,7 @@ public sealed class GalleryScene
         Token.GetComponent<Image>()!.Texture = Texture.Circle("token", 64);
         Token.AddComponent<GalleryDragItem>().Log = Log;
 
-        var cardObj = NewRect("Card", root, new Vector2(-350, -400), new Vector2(200, 280));
+        var cardObj = NewRect("Card", root, new Vector2(-250, -400), new Vector2(200, 280));
         Card = cardObj.AddComponent<DoubleSidedRect>();
         var front = NewImage("Front", cardObj, Vector2.Zero, new Vector2(200, 280), k_Paper);
         NewText("Label", front, "Front", 40, Color.Black, TextAnchor.MiddleCenter).RaycastTarget = false;
