@@ -87,6 +87,9 @@ public sealed class GameProcess : IDisposable
         return false;
     }
 
+    /// <summary>Asks the game to end, as a desktop session does at log-out.</summary>
+    public void Terminate() => Run(new ProcessStartInfo("kill", ["-TERM", _process.Id.ToString()]) { UseShellExecute = false });
+
     public int WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit(timeout))

@@ -34,6 +34,10 @@ public sealed class WindowSmokeTests : IDisposable
         var band = image.Pixels.AsSpan(y * image.Width, image.Width).ToArray();
         Assert.True(band.Distinct().Count() >= 2, "nothing drawn across the middle of the window");
         Assert.True(File.Exists(Path.Combine(_data, "Brinehold", LogFileSink.DefaultFileName)));
+        // A polite kill ends the run cleanly.
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+
         // Warnings are failures here too: the engine's and the native library's.
         string output = game.StandardOutput + "\n" + game.StandardError;
         Assert.DoesNotContain("[Warning]", output);

@@ -24,13 +24,15 @@ public static class Application
 
     public static bool IsFocused { get; internal set; } = true;
 
-    public static bool IsQuitRequested { get; private set; }
+    private static volatile bool s_quitRequested;
+
+    public static bool IsQuitRequested => s_quitRequested;
 
     /// <summary>Raised once when a host shuts down, before the objects are destroyed.</summary>
     public static event Action? Quitting;
 
     /// <summary>Asks the host to end the run after the current frame.</summary>
-    public static void Quit() => IsQuitRequested = true;
+    public static void Quit() => s_quitRequested = true;
 
     internal static void Configure(string? persistentDataPath, string? streamingAssetsPath, string? temporaryCachePath, RuntimePlatform? platform)
     {
@@ -72,7 +74,7 @@ public static class Application
         s_temporaryCachePath = null;
         Platform = CurrentPlatform();
         IsFocused = true;
-        IsQuitRequested = false;
+        s_quitRequested = false;
         Quitting = null;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Brinehold.Engine;
@@ -77,6 +78,9 @@ public sealed class WindowHost : IDisposable
             Raylib.CloseWindow();
             return 1;
         }
+        // Ctrl+C and a polite kill end the run like closing the window, so settings are flushed.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using (host)
         {
             try
@@ -91,6 +95,12 @@ public sealed class WindowHost : IDisposable
             }
         }
         return 0;
+    }
+
+    private static void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     private void RunFrames()

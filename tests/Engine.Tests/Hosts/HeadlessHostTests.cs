@@ -42,6 +42,19 @@ public sealed class HeadlessHostTests
     }
 
     [Fact]
+    public void TheHeadlessHostNeverLoadsTheNativeLibrary()
+    {
+        using (var host = new HeadlessTestHost())
+        {
+            new SceneObject("o").AddComponent<Probe>();
+            host.StepFrames(3);
+            EngineLoop.Graphics.DrawText("x", default, 10, Color.White);
+        }
+        if (File.Exists("/proc/self/maps"))
+            Assert.DoesNotContain("libraylib", File.ReadAllText("/proc/self/maps"));
+    }
+
+    [Fact]
     public void OnlyOneHostRunsAtATime()
     {
         using var host = new HeadlessTestHost();
