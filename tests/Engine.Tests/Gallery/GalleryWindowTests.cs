@@ -22,9 +22,10 @@ public sealed class GalleryWindowTests
         using (var child = Process.Start(info)!)
         {
             var stderr = child.StandardError.ReadToEndAsync();
-            child.StandardOutput.ReadToEnd();
+            string stdout = child.StandardOutput.ReadToEnd();
             Assert.True(child.WaitForExit(60_000), "the capture finished");
-            Assert.True(child.ExitCode == 0, "capture failed: " + stderr.Result);
+            string report = File.Exists(result) ? File.ReadAllText(result) : "(no report)";
+            Assert.True(child.ExitCode == 0, $"capture failed ({child.ExitCode}) on {display.Name}: {stderr.Result} {stdout} {report}");
         }
         var lines = File.ReadAllLines(result);
         File.Delete(result);

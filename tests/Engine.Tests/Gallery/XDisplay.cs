@@ -20,7 +20,8 @@ public sealed class XDisplay : IDisposable
             return;
         }
         var xvfb = FindTool("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed");
-        for (int n = 90; n < 140; n++)
+        int first = 90 + Environment.ProcessId % 40;
+        for (int n = first; n < first + 60; n++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
                 continue;
