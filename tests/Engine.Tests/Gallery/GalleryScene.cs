@@ -38,6 +38,10 @@ public sealed class GalleryScene
     public SceneObject Token { get; private set; } = null!;
     public SceneObject BoardZone { get; private set; } = null!;
     public DoubleSidedRect Card { get; private set; } = null!;
+    public Toggle BoardToggle { get; private set; } = null!;
+    public Slider BoardSlider { get; private set; } = null!;
+    public InputField BoardField { get; private set; } = null!;
+    public ScrollView BoardScroll { get; private set; } = null!;
     public Animator Popup { get; private set; } = null!;
     public SceneObject LogBanner { get; private set; } = null!;
     public SceneObject DefaultBanner { get; private set; } = null!;
@@ -241,6 +245,54 @@ public sealed class GalleryScene
         back.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         Card.Front = front;
         Card.Back = back;
+        BoardForm(root);
+    }
+
+    // The same widgets again on the tilted board, where every hit goes through the perspective camera.
+    private void BoardForm(SceneObject root)
+    {
+        var panel = NewImage("BoardForm", root, new Vector2(470, 110), new Vector2(260, 400), k_Panel);
+        var layout = panel.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new RectOffset(10, 10, 10, 10);
+        layout.Spacing = 8;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+
+        var toggleObj = NewImage("BoardToggle", panel, Vector2.Zero, new Vector2(0, 44), k_Paper);
+        BoardToggle = toggleObj.AddComponent<Toggle>();
+        var check = NewImage("Check", toggleObj, new Vector2(-70, 0), new Vector2(28, 28), Color.FromHex("#208040"));
+        check.GetComponent<Image>()!.RaycastTarget = false;
+        BoardToggle.Graphic = check.GetComponent<Image>();
+        NewText("Label", toggleObj, "Flag", 22, Color.Black, TextAnchor.MiddleCenter).RaycastTarget = false;
+
+        var sliderObj = NewImage("BoardSlider", panel, Vector2.Zero, new Vector2(0, 36), Color.FromHex("#101820"));
+        BoardSlider = sliderObj.AddComponent<Slider>();
+        var fill = NewImage("Fill", sliderObj, Vector2.Zero, Vector2.Zero, k_Accent);
+        fill.GetComponent<Image>()!.RaycastTarget = false;
+        fill.Rect!.AnchorMin = Vector2.Zero;
+        fill.Rect.AnchorMax = new Vector2(0, 1);
+        fill.Rect.Pivot = Vector2.Zero;
+        BoardSlider.FillRect = fill;
+        BoardSlider.MaxValue = 10;
+        BoardSlider.WholeNumbers = true;
+
+        BoardField = NewField("BoardField", panel, "Note", ContentType.Standard, 0);
+
+        var view = NewImage("BoardScroll", panel, Vector2.Zero, new Vector2(0, 150), Color.FromHex("#101820"));
+        view.AddComponent<Mask>();
+        BoardScroll = view.AddComponent<ScrollView>();
+        BoardScroll.Horizontal = false;
+        var content = NewRect("Content", view, Vector2.Zero, Vector2.Zero);
+        content.Rect!.AnchorMin = new Vector2(0, 1);
+        content.Rect.AnchorMax = new Vector2(1, 1);
+        content.Rect.Pivot = new Vector2(0.5f, 1);
+        var list = content.AddComponent<VerticalLayoutGroup>();
+        list.ChildControlHeight = false;
+        list.ChildForceExpandHeight = false;
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        BoardScroll.Content = content;
+        for (int i = 0; i < 6; i++)
+            NewText("Line" + i, NewImage("Item" + i, content, Vector2.Zero, new Vector2(0, 40), i % 2 == 0 ? k_Paper : Color.FromHex("#d8cfb8")), $"Item {i + 1}", 20, Color.Black, TextAnchor.MiddleLeft).RaycastTarget = false;
     }
 
     private void PopupPanel(bool throwingHook)

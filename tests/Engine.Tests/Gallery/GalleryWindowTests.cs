@@ -11,22 +11,11 @@ public sealed class GalleryWindowTests
     {
         using var display = new XDisplay();
         string result = Path.Combine(Path.GetTempPath(), "brinehold-gallery-" + Guid.NewGuid().ToString("N") + ".txt");
-        var info = new ProcessStartInfo("dotnet", [typeof(GalleryCapture).Assembly.Location, GalleryCapture.Flag, result])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.Environment["DISPLAY"] = display.Name;
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        using (var child = Process.Start(info)!)
-        {
-            var stderr = child.StandardError.ReadToEndAsync();
-            string stdout = child.StandardOutput.ReadToEnd();
-            Assert.True(child.WaitForExit(60_000), "the capture finished");
-            string report = File.Exists(result) ? File.ReadAllText(result) : "(no report)";
-            Assert.True(child.ExitCode == 0, $"capture failed ({child.ExitCode}) on {display.Name}: {stderr.Result} {stdout} {report}");
-        }
+        // A second attempt only when the first produced no report at all (the X server not answering yet).
+        string failure = Capture(display.Name, result);
+        if (failure.Length > 0 && !File.Exists(result))
+            failure = Capture(display.Name, result) is { Length: > 0 } again ? failure + " / then: " + again : "";
+        Assert.True(failure.Length == 0, failure);
         var lines = File.ReadAllLines(result);
         File.Delete(result);
         Assert.DoesNotContain(lines, l => l.StartsWith("warning", StringComparison.Ordinal));
@@ -36,6 +25,29 @@ public sealed class GalleryWindowTests
         Assert.Equal(6, probes.Count);
         foreach (var p in probes)
             Assert.True(Close(Color.FromHex(p[2]), Color.FromHex(p[3])), $"{p[0]} at {p[1]}: expected {p[2]}, got {p[3]} (see {Path.ChangeExtension(result, ".png")})");
+    }
+
+    // Runs the capture child; returns its output when it failed, "" when it exited cleanly.
+    private static string Capture(string display, string result)
+    {
+        var info = new ProcessStartInfo("dotnet", [typeof(GalleryCapture).Assembly.Location, GalleryCapture.Flag, result])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment["DISPLAY"] = display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var child = Process.Start(info)!;
+        var stderr = child.StandardError.ReadToEndAsync();
+        string stdout = child.StandardOutput.ReadToEnd();
+        if (!child.WaitForExit(60_000))
+        {
+            child.Kill();
+            return "the capture did not finish";
+        }
+        string report = File.Exists(result) ? File.ReadAllText(result) : "(no report)";
+        return child.ExitCode == 0 ? "" : $"exit {child.ExitCode} on {display}: {stderr.Result} {stdout} {report}";
     }
 
     private static bool Close(Color a, Color b) =>
