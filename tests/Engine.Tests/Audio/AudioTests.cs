@@ -79,6 +79,30 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void StreamsAreReadAChunkAtATimeAndLoop()
+    {
+        int reads = 0;
+        var music = AudioClip.CreateStream("theme", 100, 10_000, (offset, buffer) =>
+        {
+            reads++;
+            for (int i = 0; i < buffer.Length; i++)
+                buffer[i] = (offset + i) % 100 / 100f;
+        });
+        Assert.Equal(100f, music.Length);
+        var mixer = new AudioMixer();
+        int voice = mixer.Play(music, 1f, loop: true);
+        var output = new float[1000];
+        mixer.Mix(output, 100);
+        Assert.Equal(0.37f, output[437], 4);
+        Assert.Equal(1, reads);
+        for (int i = 0; i < 10; i++)
+            mixer.Mix(output, 100);
+        Assert.True(mixer.IsPlaying(voice));
+        Assert.Equal(0f, output[0], 4);
+        Assert.InRange(reads, 3, 5);
+    }
+
+    [Fact]
     public void ListenerVolumeScalesSourcesExceptThoseIgnoringIt()
     {
         var music = new SceneObject("Music").AddComponent<AudioSource>();
