@@ -359,6 +359,7 @@ public class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, I
         var image = obj.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;
+        obj.AddComponent<LayoutElement>().IgnoreLayout = true;
         obj.SetActive(false);
         return image;
     }
