@@ -258,39 +258,14 @@ public sealed class GalleryScene
         layout.ChildControlHeight = false;
         layout.ChildForceExpandHeight = false;
 
-        var toggleObj = NewImage("BoardToggle", panel, Vector2.Zero, new Vector2(0, 44), k_Paper);
-        BoardToggle = toggleObj.AddComponent<Toggle>();
-        var check = NewImage("Check", toggleObj, new Vector2(-70, 0), new Vector2(28, 28), Color.FromHex("#208040"));
-        check.GetComponent<Image>()!.RaycastTarget = false;
-        BoardToggle.Graphic = check.GetComponent<Image>();
-        NewText("Label", toggleObj, "Flag", 22, Color.Black, TextAnchor.MiddleCenter).RaycastTarget = false;
-
-        var sliderObj = NewImage("BoardSlider", panel, Vector2.Zero, new Vector2(0, 36), Color.FromHex("#101820"));
-        BoardSlider = sliderObj.AddComponent<Slider>();
-        var fill = NewImage("Fill", sliderObj, Vector2.Zero, Vector2.Zero, k_Accent);
-        fill.GetComponent<Image>()!.RaycastTarget = false;
-        fill.Rect!.AnchorMin = Vector2.Zero;
-        fill.Rect.AnchorMax = new Vector2(0, 1);
-        fill.Rect.Pivot = Vector2.Zero;
-        BoardSlider.FillRect = fill;
+        BoardToggle = UiFactory.Toggle("BoardToggle", panel, Vector2.Zero, new Vector2(0, 44), "Flag", k_Paper, Color.FromHex("#208040"), Color.Black, 22);
+        BoardSlider = UiFactory.Slider("BoardSlider", panel, Vector2.Zero, new Vector2(0, 36), Color.FromHex("#101820"), k_Accent);
         BoardSlider.MaxValue = 10;
         BoardSlider.WholeNumbers = true;
-
-        BoardField = NewField("BoardField", panel, "Note", ContentType.Standard, 0);
-
-        var view = NewImage("BoardScroll", panel, Vector2.Zero, new Vector2(0, 150), Color.FromHex("#101820"));
-        view.AddComponent<Mask>();
-        BoardScroll = view.AddComponent<ScrollView>();
-        BoardScroll.Horizontal = false;
-        var content = NewRect("Content", view, Vector2.Zero, Vector2.Zero);
-        content.Rect!.AnchorMin = new Vector2(0, 1);
-        content.Rect.AnchorMax = new Vector2(1, 1);
-        content.Rect.Pivot = new Vector2(0.5f, 1);
-        var list = content.AddComponent<VerticalLayoutGroup>();
-        list.ChildControlHeight = false;
-        list.ChildForceExpandHeight = false;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        BoardScroll.Content = content;
+        BoardField = UiFactory.InputField("BoardField", panel, Vector2.Zero, new Vector2(0, 50), "Note", k_Paper, Color.Black);
+        BoardField.OnSubmit.AddListener(text => Submitted.Add("BoardField=" + text));
+        BoardScroll = UiFactory.ScrollView("BoardScroll", panel, Vector2.Zero, new Vector2(0, 150), Color.FromHex("#101820"), spacing: 0f, padding: 0f);
+        var content = BoardScroll.Content!;
         for (int i = 0; i < 6; i++)
             NewText("Line" + i, NewImage("Item" + i, content, Vector2.Zero, new Vector2(0, 40), i % 2 == 0 ? k_Paper : Color.FromHex("#d8cfb8")), $"Item {i + 1}", 20, Color.Black, TextAnchor.MiddleLeft).RaycastTarget = false;
     }
@@ -318,43 +293,18 @@ public sealed class GalleryScene
         Popup.Controller = controller;
     }
 
-    private static Canvas NewCanvas(string name, RenderMode mode)
-    {
-        var obj = new SceneObject(name);
-        obj.AddRect();
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.RenderMode = mode;
-        if (mode == RenderMode.ScreenSpaceOverlay)
-            obj.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        obj.AddComponent<GraphicRaycaster>();
-        return canvas;
-    }
+    private static Canvas NewCanvas(string name, RenderMode mode) => UiFactory.Canvas(name, mode);
 
-    private static SceneObject NewRect(string name, SceneObject parent, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddRect();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return obj;
-    }
+    private static SceneObject NewRect(string name, SceneObject parent, Vector2 position, Vector2 size) =>
+        UiFactory.Rect(name, parent, position, size);
 
-    private static SceneObject NewImage(string name, SceneObject parent, Vector2 position, Vector2 size, Color color)
-    {
-        var obj = NewRect(name, parent, position, size);
-        obj.AddComponent<Image>().Color = color;
-        return obj;
-    }
+    private static SceneObject NewImage(string name, SceneObject parent, Vector2 position, Vector2 size, Color color) =>
+        UiFactory.Image(name, parent, position, size, color).SceneObject;
 
     private static Text NewText(string name, SceneObject parent, string value, int size, Color color, TextAnchor alignment)
     {
-        var obj = new SceneObject(name, parent);
-        obj.AddRect().StretchToParent();
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
+        var text = UiFactory.Label(name, parent, value, size, color, alignment);
+        text.RaycastTarget = true;
         return text;
     }
 
