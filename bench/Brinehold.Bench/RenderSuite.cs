@@ -79,7 +79,10 @@ public sealed class RenderSuite : IBenchSuite
         {
             if (string.IsNullOrEmpty(display))
             {
-                display = ":" + (700 + Environment.ProcessId % 200);
+                int n = 700 + Environment.ProcessId % 200;
+                while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+                    n++;
+                display = ":" + n;
                 xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1920x1080x24 -nolisten tcp")
                 {
                     RedirectStandardError = true,
