@@ -88,7 +88,11 @@ public sealed class RenderSuite : IBenchSuite
                     RedirectStandardError = true,
                     RedirectStandardOutput = true,
                 });
-                Thread.Sleep(1000);
+                // A loaded machine can take a few seconds to bring the server up.
+                var deadline = DateTime.UtcNow.AddSeconds(10);
+                while (DateTime.UtcNow < deadline && !File.Exists($"/tmp/.X11-unix/X{n}"))
+                    Thread.Sleep(50);
+                Thread.Sleep(300);
             }
             var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), "render", FpsChild])
             {
