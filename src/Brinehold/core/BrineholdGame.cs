@@ -1,7 +1,7 @@
 namespace Brinehold;
 
 /// <summary>The board controller (least form: the option list's tutorial hook).</summary>
-public class BrineholdGame
+public partial class BrineholdGame
 {
     public Tutorial? m_Tutorial;
 
