@@ -15,5 +15,10 @@ public static partial class GameData
         [FieldOffset(4)] public short owner_faction_index;
         [FieldOffset(6)] public short assigned_location_instance_id;
         [FieldOffset(8)] public NativeText32 owner_name;
+
+        /// <summary>The owner ID that marks the ambassador rather than a player.</summary>
+        public const ushort k_AmbassadorOwner = 0xFFFF;
+
+        public readonly bool IsAmbassador => (ushort)owner_instance_id == k_AmbassadorOwner;
     }
 }

@@ -11,5 +11,10 @@ public static partial class GameEvent
         public const int k_Size = 4;
 
         [FieldOffset(0)] public float progress;
+
+        /// <summary>The progress value that ends the library's loading; any other value is a fraction.</summary>
+        public const float k_LoadFinished = 2.0f;
+
+        public readonly bool IsLoadFinished => progress == k_LoadFinished;
     }
 }

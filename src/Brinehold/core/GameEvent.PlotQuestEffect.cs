@@ -13,5 +13,11 @@ public static partial class GameEvent
         [FieldOffset(0)] public int card_instance_id;
         [FieldOffset(4)] public int owner_instance_id;
         [FieldOffset(8)] public uint effect_data;
+
+        public readonly int ResourceKind => (int)(effect_data & 0xFF);
+
+        public readonly int Flags => (int)((effect_data >> 8) & 0xFF);
+
+        public readonly int Count => (int)((effect_data >> 16) & 0xFF);
     }
 }

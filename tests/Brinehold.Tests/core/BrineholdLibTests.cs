@@ -24,6 +24,35 @@ public class BrineholdLibTests : IDisposable
     }
 
     [Fact]
+    public void Every_entry_point_is_one_the_bundled_library_exports()
+    {
+        Assert.Equal(
+            Brinehold.StandInLib.Abi.NativeExports.Names.Order(StringComparer.Ordinal),
+            Enum.GetNames<BrineholdLib.EntryPoint>().Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void StartTutorial_passes_four_seats_and_the_callers_steps_with_their_counts()
+    {
+        TutorialAIStep[] setup =
+        [
+            new TutorialAIStep { selectionHint = SelectionHint.ASSIGN_WORKER, selectionID = 9, selectionInstanceType = (int)InstanceType.Building, selectionInstanceNameHash = 77 },
+            new TutorialAIStep { selectionHint = SelectionHint.END_TURN },
+        ];
+        AppPlayerData[] seats = [new AppPlayerData { id = 100, name = "Player" }, new AppPlayerData { id = 101, playerType = AppPlayerData.PlayerType.PlayerType_AI, aiDifficultyLevel = AppPlayerData.AIDifficultyLevel.AIDifficultyLevel_Tutorial }];
+
+        // A count larger than its array is cut to the array, so the library never reads past it.
+        BrineholdLib.StartTutorial(new GameParameters { gameType = 4 }, 2, seats, 1, 1, 2, setup, 5, [], 0, [], 0, []);
+
+        Assert.Equal(4, FakeLibrary.LastGameType);
+        Assert.Equal(4 * 52, FakeLibrary.LastSeats.Length);
+        Assert.Equal(3, FakeLibrary.LastSeats[52 + 9]);
+        Assert.All(FakeLibrary.LastSeats.Skip(2 * 52), b => Assert.Equal(0, b));
+        Assert.Equal([1, 2, 0, 0, 0, 1, 0], FakeLibrary.LastCounts);
+        Assert.Equal(setup[0], FakeLibrary.LastSetupStep);
+    }
+
+    [Fact]
     public void First_call_binds_and_later_calls_do_not_look_up_again()
     {
         BrineholdLib.GetChecksumString("a");

@@ -25,6 +25,11 @@ public static unsafe class FakeLibrary
     public static IntPtr SaveFunc;
     public static int LocalPlayerIndex = 1;
     public static int InstanceIDToReturn;
+    public static readonly List<string> Calls = [];
+    public static string InitializedPath = "";
+    public static int InitializedProcessors;
+    public static int[] LastCounts = [];
+    public static TutorialAIStep LastSetupStep;
 
     private static readonly Dictionary<string, IntPtr> s_Table = new()
     {
@@ -39,6 +44,8 @@ public static unsafe class FakeLibrary
         ["SelectGameOptionWithData"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, uint, void>)&SelectGameOptionWithData,
         ["ResendGameOptionsList"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ResendGameOptionsList,
         ["SetGameOptionsListener"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetGameOptionsListener,
+        ["StartTutorial"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, uint, int, TutorialAIStep*, int, TutorialAIStep*, int, ushort*, int, byte*, void>)&StartTutorial,
+        ["Initialize"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize,
         ["SetSaveDataFunc"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc,
     };
 
@@ -49,6 +56,7 @@ public static unsafe class FakeLibrary
         Lookups.Clear();
         Missing.Clear();
         Selections.Clear();
+        Calls.Clear();
         ResendCount = 0;
         OptionsListener = SaveFunc = IntPtr.Zero;
         LocalPlayerIndex = 1;
@@ -114,6 +122,18 @@ public static unsafe class FakeLibrary
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void StartTutorial(byte* parameters, int numPlayers, byte* seats, int tutorialIndex, uint seed,
+        int setupCount, TutorialAIStep* setup, int aiCount, TutorialAIStep* ai, int deckCount, ushort* deck, int dieCount, byte* die)
+    {
+        LastGameType = *(ushort*)parameters;
+        LastNumPlayers = numPlayers;
+        LastSeed = seed;
+        LastSeats = new ReadOnlySpan<byte>(seats, 4 * 52).ToArray();
+        LastCounts = [tutorialIndex, setupCount, aiCount, deckCount, dieCount, setup == null ? 0 : 1, ai == null ? 0 : 1];
+        LastSetupStep = setupCount > 0 ? setup[0] : default;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetGamePlayerState(int playerIndex, byte* buffer, int size)
     {
         LastSize = size;
@@ -148,8 +168,24 @@ public static unsafe class FakeLibrary
     private static void ResendGameOptionsList() => ResendCount++;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SetGameOptionsListener(IntPtr listener) => OptionsListener = listener;
+    private static void SetGameOptionsListener(IntPtr listener)
+    {
+        Calls.Add(listener == IntPtr.Zero ? "SetGameOptionsListener(none)" : "SetGameOptionsListener");
+        OptionsListener = listener;
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SetSaveDataFunc(IntPtr callback) => SaveFunc = callback;
+    private static void SetSaveDataFunc(IntPtr callback)
+    {
+        Calls.Add(callback == IntPtr.Zero ? "SetSaveDataFunc(none)" : "SetSaveDataFunc");
+        SaveFunc = callback;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Initialize(byte* dataPath, int processorCount)
+    {
+        Calls.Add("Initialize");
+        InitializedPath = System.Text.Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(dataPath));
+        InitializedProcessors = processorCount;
+    }
 }

@@ -1,0 +1,91 @@
+namespace Brinehold.Engine;
+
+/// <summary>Application paths and state, set by the running host.</summary>
+public static class Application
+{
+    public const string ProductName = "Brinehold";
+
+    private static string? s_persistentDataPath;
+    private static string? s_temporaryCachePath;
+    private static string? s_streamingAssetsPath;
+
+    /// <summary>The folder of the executable and its data.</summary>
+    public static string DataPath => AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+
+    /// <summary>$XDG_DATA_HOME (or ~/.local/share) + "/Brinehold", unless the host chose another folder.</summary>
+    public static string PersistentDataPath => s_persistentDataPath ??= DefaultPersistentDataPath();
+
+    /// <summary>The "StreamingAssets" folder beside the executable.</summary>
+    public static string StreamingAssetsPath => s_streamingAssetsPath ?? Path.Combine(DataPath, "StreamingAssets");
+
+    public static string TemporaryCachePath => s_temporaryCachePath ??= DefaultCachePath();
+
+    public static RuntimePlatform Platform { get; internal set; } = CurrentPlatform();
+
+    public static bool IsFocused { get; internal set; } = true;
+
+    public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>Raised once when a host shuts down, before the objects are destroyed.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>Asks the host to end the run after the current frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    internal static void Configure(string? persistentDataPath, string? streamingAssetsPath, string? temporaryCachePath, RuntimePlatform? platform)
+    {
+        s_persistentDataPath = persistentDataPath ?? DefaultPersistentDataPath();
+        s_streamingAssetsPath = streamingAssetsPath;
+        // A chosen persistent folder (tests) keeps the cache inside it, away from the user's folders.
+        s_temporaryCachePath = temporaryCachePath
+            ?? (persistentDataPath is not null ? Path.Combine(persistentDataPath, "Cache") : DefaultCachePath());
+        Platform = platform ?? CurrentPlatform();
+        Directory.CreateDirectory(s_persistentDataPath);
+    }
+
+    internal static void RaiseQuitting()
+    {
+        var quitting = Quitting;
+        Quitting = null;
+        try
+        {
+            quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"Application.Quitting threw: {e}");
+        }
+    }
+
+    internal static void Reset()
+    {
+        s_persistentDataPath = null;
+        s_streamingAssetsPath = null;
+        s_temporaryCachePath = null;
+        Platform = CurrentPlatform();
+        IsFocused = true;
+        IsQuitRequested = false;
+        Quitting = null;
+    }
+
+    internal static string DefaultPersistentDataPath() => Path.Combine(XdgFolder("XDG_DATA_HOME", ".local/share"), ProductName);
+
+    private static string DefaultCachePath() => Path.Combine(XdgFolder("XDG_CACHE_HOME", ".cache"), ProductName);
+
+    private static string XdgFolder(string variable, string fallback)
+    {
+        // The XDG rules ignore relative values.
+        var value = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value))
+            return value;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, fallback);
+    }
+
+    private static RuntimePlatform CurrentPlatform() =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : OperatingSystem.IsAndroid() ? RuntimePlatform.Android
+        : OperatingSystem.IsIOS() ? RuntimePlatform.IPhonePlayer
+        : RuntimePlatform.LinuxPlayer;
+}

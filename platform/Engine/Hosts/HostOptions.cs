@@ -1,0 +1,26 @@
+namespace Brinehold.Engine;
+
+/// <summary>What a host may be told before it starts; everything has a default for a normal run.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The persistent data folder; tests always give a fresh temporary one.</summary>
+    public string? PersistentDataPath { get; init; }
+    public string? StreamingAssetsPath { get; init; }
+    public string? TemporaryCachePath { get; init; }
+    public RuntimePlatform? Platform { get; init; }
+
+    /// <summary>Overrides the hashed device identifier.</summary>
+    public string? DeviceUniqueIdentifier { get; init; }
+
+    /// <summary>Headless screen size and DPI (the window host reads the real ones).</summary>
+    public int ScreenWidth { get; init; } = 1920;
+    public int ScreenHeight { get; init; } = 1080;
+    public float Dpi { get; init; } = 96f;
+
+    public bool LogToConsole { get; init; } = true;
+    public bool LogToFile { get; init; } = true;
+
+    /// <summary>Window host: the window's first size.</summary>
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+}

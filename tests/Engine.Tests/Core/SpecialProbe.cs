@@ -1,0 +1,3 @@
+namespace Brinehold.Engine.Tests;
+
+public sealed class SpecialProbe : Probe, IMarker;
