@@ -1,0 +1,172 @@
+using System.Diagnostics;
+
+namespace Brinehold.Tests;
+
+/// <summary>Starts the built game as a separate process (and a private Xvfb when no display is set).</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly List<string> _stdout = [];
+    private readonly List<string> _stderr = [];
+    private readonly Process _process;
+    private readonly Process? _xvfb;
+
+    public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    public static string GamePath => Path.Combine(AppContext.BaseDirectory, "Brinehold.dll");
+
+    public static List<string> MissingTools()
+    {
+        var missing = new List<string>();
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && FindTool("Xvfb") is null)
+            missing.Add("Xvfb");
+        if (FindTool("xwd") is null)
+            missing.Add("xwd");
+        if (FindTool("convert") is null)
+            missing.Add("ImageMagick convert");
+        return missing;
+    }
+
+    public static string? FindTool(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var path = Path.Combine(dir, name);
+            if (File.Exists(path))
+                return path;
+        }
+        return null;
+    }
+
+    /// <summary>Starts the game; display null = a private Xvfb unless $DISPLAY is set, "" = no display at all.</summary>
+    public GameProcess(string dataFolder, string? display = null)
+    {
+        if (display is null)
+        {
+            display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display))
+                (_xvfb, display) = StartXvfb();
+        }
+        Display = display;
+        var info = new ProcessStartInfo("dotnet", [GamePath])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment["XDG_DATA_HOME"] = dataFolder;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display.Length == 0)
+            info.Environment.Remove("DISPLAY");
+        else
+            info.Environment["DISPLAY"] = display;
+        _process = new Process { StartInfo = info };
+        _process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (_stdout) _stdout.Add(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (_stderr) _stderr.Add(e.Data); };
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string Display { get; }
+
+    public string StandardOutput { get { lock (_stdout) return string.Join("\n", _stdout); } }
+    public string StandardError { get { lock (_stderr) return string.Join("\n", _stderr); } }
+
+    public bool WaitForLine(string text, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            lock (_stdout)
+            {
+                if (_stdout.Any(l => l.Contains(text, StringComparison.Ordinal)))
+                    return true;
+            }
+            if (_process.HasExited)
+                return false;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+            throw new TimeoutException("the game did not exit");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>Reads the window titled "Brinehold" from the X server: width, height and unique colour count.</summary>
+    public (int Width, int Height, int Colors) CaptureWindow(string pngPath)
+    {
+        var xwd = new ProcessStartInfo("xwd", ["-display", Display, "-name", "Brinehold", "-silent", "-out", pngPath + ".xwd"])
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        Run(xwd);
+        Run(new ProcessStartInfo("convert", [pngPath + ".xwd", pngPath]) { RedirectStandardError = true, UseShellExecute = false });
+        var info = new ProcessStartInfo("convert", [pngPath, "-format", "%w %h %k", "info:"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        var parts = Run(info).Trim().Split(' ');
+        return (int.Parse(parts[0]), int.Parse(parts[1]), int.Parse(parts[2]));
+    }
+
+    private static string Run(ProcessStartInfo info)
+    {
+        using var p = Process.Start(info)!;
+        var output = info.RedirectStandardOutput ? p.StandardOutput.ReadToEnd() : "";
+        var error = info.RedirectStandardError ? p.StandardError.ReadToEnd() : "";
+        p.WaitForExit();
+        if (p.ExitCode != 0)
+            throw new InvalidOperationException($"{info.FileName} failed ({p.ExitCode}): {error}");
+        return output;
+    }
+
+    private static (Process, string) StartXvfb()
+    {
+        // -displayfd makes Xvfb pick a free display and print its number once it accepts connections.
+        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1600x900x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var read = xvfb.StandardOutput.ReadLineAsync();
+        if (!read.Wait(TimeSpan.FromSeconds(15)) || read.Result is null)
+        {
+            xvfb.Kill();
+            throw new InvalidOperationException("Xvfb did not start");
+        }
+        return (xvfb, ":" + read.Result.Trim());
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit();
+            }
+        }
+        finally
+        {
+            _process.Dispose();
+            if (_xvfb is { HasExited: false })
+            {
+                _xvfb.Kill();
+                _xvfb.WaitForExit();
+            }
+            _xvfb?.Dispose();
+        }
+    }
+}
