@@ -24,7 +24,9 @@ public sealed class EngineSuite : IBenchSuite
                     new SceneObject("o" + i).AddComponent<EmptyUpdate>();
                 Figure.Print("engine.frame_10k_components_ms", MeasureFrame(host, 200, 2_000) * 1e3, "ms", "<= 1 ms");
 
-                // Steady state with routines waiting and components listed: nothing may allocate per frame.
+                // Steady state with routines of every kind waiting: nothing may allocate per frame.
+                for (int i = 0; i < 100; i++)
+                    new SceneObject("r" + i).AddComponent<RoutineOwner>();
                 host.StepFrames(100);
                 const int frames = 1_000;
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -56,5 +58,35 @@ public sealed class EngineSuite : IBenchSuite
     private sealed class EmptyUpdate : Component
     {
         protected override void Update() { }
+    }
+
+    private sealed class RoutineOwner : Component
+    {
+        private static readonly WaitForSeconds s_wait = new(0.05f);
+
+        protected override void Start()
+        {
+            StartRoutine(EveryFrame());
+            StartRoutine(Timed());
+            StartRoutine(AtEndOfFrame());
+        }
+
+        private static System.Collections.IEnumerator EveryFrame()
+        {
+            while (true)
+                yield return null;
+        }
+
+        private static System.Collections.IEnumerator Timed()
+        {
+            while (true)
+                yield return s_wait;
+        }
+
+        private static System.Collections.IEnumerator AtEndOfFrame()
+        {
+            while (true)
+                yield return WaitForEndOfFrame.Instance;
+        }
     }
 }

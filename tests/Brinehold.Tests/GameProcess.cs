@@ -21,8 +21,6 @@ public sealed class GameProcess : IDisposable
             missing.Add("Xvfb");
         if (FindTool("xwd") is null)
             missing.Add("xwd");
-        if (FindTool("convert") is null)
-            missing.Add("ImageMagick convert");
         return missing;
     }
 
@@ -89,6 +87,9 @@ public sealed class GameProcess : IDisposable
         return false;
     }
 
+    /// <summary>Asks the game to end, as a desktop session does at log-out.</summary>
+    public void Terminate() => Run(new ProcessStartInfo("kill", ["-TERM", _process.Id.ToString()]) { UseShellExecute = false });
+
     public int WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit(timeout))
@@ -97,24 +98,16 @@ public sealed class GameProcess : IDisposable
         return _process.ExitCode;
     }
 
-    /// <summary>Reads the window titled "Brinehold" from the X server: width, height and unique colour count.</summary>
-    public (int Width, int Height, int Colors) CaptureWindow(string pngPath)
+    /// <summary>Dumps the window titled "Brinehold" from the X server with xwd.</summary>
+    public XwdImage CaptureWindow(string dumpPath)
     {
-        var xwd = new ProcessStartInfo("xwd", ["-display", Display, "-name", "Brinehold", "-silent", "-out", pngPath + ".xwd"])
-        {
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        Run(xwd);
-        Run(new ProcessStartInfo("convert", [pngPath + ".xwd", pngPath]) { RedirectStandardError = true, UseShellExecute = false });
-        var info = new ProcessStartInfo("convert", [pngPath, "-format", "%w %h %k", "info:"])
+        Run(new ProcessStartInfo("xwd", ["-display", Display, "-name", "Brinehold", "-silent", "-out", dumpPath])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-        };
-        var parts = Run(info).Trim().Split(' ');
-        return (int.Parse(parts[0]), int.Parse(parts[1]), int.Parse(parts[2]));
+        });
+        return XwdImage.Parse(File.ReadAllBytes(dumpPath));
     }
 
     private static string Run(ProcessStartInfo info)

@@ -2,7 +2,7 @@ namespace Brinehold.Tests;
 
 /// <summary>
 /// A test that needs a display: it runs under $DISPLAY or a private Xvfb, and is skipped when neither is
-/// possible (Xvfb, xwd or ImageMagick missing), except under CI=true, where it runs and fails instead.
+/// possible (Xvfb or xwd missing), except under CI=true, where it runs and fails instead.
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {

@@ -22,14 +22,27 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(game.WaitForLine(WindowHost.FirstFrameMarker, TimeSpan.FromSeconds(10)));
         Thread.Sleep(500); // a few more frames, so the capture sees a settled window
 
-        var (width, height, colors) = game.CaptureWindow(Path.Combine(_data, "window.png"));
+        var image = game.CaptureWindow(Path.Combine(_data, "window.xwd"));
 
         var defaults = new HostOptions();
-        Assert.Equal(defaults.WindowWidth, width);
-        Assert.Equal(defaults.WindowHeight, height);
+        Assert.Equal(defaults.WindowWidth, image.Width);
+        Assert.Equal(defaults.WindowHeight, image.Height);
         // Background and lettering at least: a blank or black window has one colour.
-        Assert.True(colors >= 2, $"the window looks blank ({colors} colour)");
+        Assert.True(image.DistinctColors >= 2, $"the window looks blank ({image.DistinctColors} colour)");
+        // The title sits in the middle: the centre band holds more than the background.
+        int y = image.Height / 2;
+        var band = image.Pixels.AsSpan(y * image.Width, image.Width).ToArray();
+        Assert.True(band.Distinct().Count() >= 2, "nothing drawn across the middle of the window");
         Assert.True(File.Exists(Path.Combine(_data, "Brinehold", LogFileSink.DefaultFileName)));
+        // A polite kill ends the run cleanly.
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+
+        // Warnings are failures here too: the engine's and the native library's.
+        string output = game.StandardOutput + "\n" + game.StandardError;
+        Assert.DoesNotContain("[Warning]", output);
+        Assert.DoesNotContain("[Error]", output);
+        Assert.DoesNotContain("WARNING:", output);
     }
 
     [Theory]

@@ -24,13 +24,15 @@ public static class Application
 
     public static bool IsFocused { get; internal set; } = true;
 
-    public static bool IsQuitRequested { get; private set; }
+    private static volatile bool s_quitRequested;
+
+    public static bool IsQuitRequested => s_quitRequested;
 
     /// <summary>Raised once when a host shuts down, before the objects are destroyed.</summary>
     public static event Action? Quitting;
 
     /// <summary>Asks the host to end the run after the current frame.</summary>
-    public static void Quit() => IsQuitRequested = true;
+    public static void Quit() => s_quitRequested = true;
 
     internal static void Configure(string? persistentDataPath, string? streamingAssetsPath, string? temporaryCachePath, RuntimePlatform? platform)
     {
@@ -40,7 +42,15 @@ public static class Application
         s_temporaryCachePath = temporaryCachePath
             ?? (persistentDataPath is not null ? Path.Combine(persistentDataPath, "Cache") : DefaultCachePath());
         Platform = platform ?? CurrentPlatform();
-        Directory.CreateDirectory(s_persistentDataPath);
+        try
+        {
+            Directory.CreateDirectory(s_persistentDataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs; whatever it saves fails and says so where it is written.
+            Debug.LogWarning($"Application: cannot create the persistent data folder {s_persistentDataPath}: {e.Message}");
+        }
     }
 
     internal static void RaiseQuitting()
@@ -64,7 +74,7 @@ public static class Application
         s_temporaryCachePath = null;
         Platform = CurrentPlatform();
         IsFocused = true;
-        IsQuitRequested = false;
+        s_quitRequested = false;
         Quitting = null;
     }
 

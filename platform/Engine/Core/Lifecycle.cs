@@ -24,7 +24,8 @@ internal static class Lifecycle
 
     internal static bool IsHolding => s_holdDepth > 0;
 
-    internal static bool Allowed(SceneObject obj) => s_holdDepth == 0 && obj._scene.IsLoaded;
+    // Only objects made during a hold wait for it; everything else keeps its calls.
+    internal static bool Allowed(SceneObject obj) => !obj._held && obj._scene.IsLoaded;
 
     internal static void BeginHold() => s_holdDepth++;
 
@@ -32,6 +33,8 @@ internal static class Lifecycle
     {
         if (s_holdDepth == 0 || --s_holdDepth > 0)
             return;
+        for (int i = 0; i < s_held.Count; i++)
+            s_held[i]._held = false;
         for (int i = 0; i < s_held.Count; i++)
         {
             var obj = s_held[i];
@@ -47,15 +50,20 @@ internal static class Lifecycle
     {
         for (int i = s_held.Count - 1; i >= mark; i--)
         {
-            DestroyNow(s_held[i]);
+            var obj = s_held[i];
             s_held.RemoveAt(i);
+            obj._held = false;
+            DestroyNow(obj);
         }
     }
 
     internal static void NoteCreated(SceneObject obj)
     {
         if (s_holdDepth > 0)
+        {
+            obj._held = true;
             s_held.Add(obj);
+        }
     }
 
     /// <summary>Brings one component's delivered state in line with its object's state.</summary>

@@ -21,5 +21,8 @@ public sealed class Scene
     public SceneObject GetRoot(int index) => _roots[index];
     public SceneObject[] GetRootObjects() => [.. _roots];
 
+    /// <summary>Appends the root objects in their order (not cleared first).</summary>
+    public void GetRootObjects(List<SceneObject> results) => results.AddRange(_roots);
+
     public override string ToString() => Name;
 }

@@ -238,9 +238,9 @@ public sealed partial class SceneObject
     }
 
     /// <summary>
-    /// Copies an object tree: names, tags, flags, transforms, rects and components (fields copied; references
-    /// to objects and components inside the copied tree point at their copies). Lifecycle calls run once the
-    /// whole copy is in place.
+    /// Copies an object tree: names, tags, flags, transforms, rects and components. Component fields are
+    /// copied; references to objects and components inside the copied tree (also inside arrays and lists) point
+    /// at their copies; delegate fields start empty. Lifecycle calls run once the whole copy is in place.
     /// </summary>
     public static SceneObject? Instantiate(SceneObject? original, SceneObject? parent = null)
     {
@@ -303,17 +303,51 @@ public sealed partial class SceneObject
         return copy;
     }
 
+    // Arrays and lists are copied (a copy must not share its original's lists), delegates are cleared (the
+    // original's listeners are not the copy's); other objects are shared.
     private static void RemapFields(Component clone, Type type, Dictionary<object, object> map)
     {
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (field.FieldType.IsValueType || field.IsInitOnly && field.FieldType == typeof(string))
+                if (field.FieldType.IsValueType || field.FieldType == typeof(string))
                     continue;
-                if (field.GetValue(clone) is { } value && map.TryGetValue(value, out var replacement))
+                var value = field.GetValue(clone);
+                if (value is null)
+                    continue;
+                if (value is Delegate)
+                    field.SetValue(clone, null);
+                else if (map.TryGetValue(value, out var replacement))
                     field.SetValue(clone, replacement);
+                else if (value is Array array && array.Rank == 1)
+                    field.SetValue(clone, CopyArray(array, map));
+                else if (value is System.Collections.IList list && value.GetType().IsGenericType
+                    && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
+                    field.SetValue(clone, CopyList(list, map));
             }
         }
+    }
+
+    private static Array CopyArray(Array source, Dictionary<object, object> map)
+    {
+        var copy = (Array)source.Clone();
+        if (!source.GetType().GetElementType()!.IsValueType)
+        {
+            for (int i = 0; i < copy.Length; i++)
+            {
+                if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var replacement))
+                    copy.SetValue(replacement, i);
+            }
+        }
+        return copy;
+    }
+
+    private static System.Collections.IList CopyList(System.Collections.IList source, Dictionary<object, object> map)
+    {
+        var copy = (System.Collections.IList)Activator.CreateInstance(source.GetType(), source.Count)!;
+        foreach (var item in source)
+            copy.Add(item is not null && map.TryGetValue(item, out var replacement) ? replacement : item);
+        return copy;
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class SceneObject
     internal bool _activeInHierarchy;
     internal bool _destroying;
     internal bool _destroyQueued;
+    internal bool _held;
     private SceneObject? _parent;
     private string _name;
     private string _tag = DefaultTag;

@@ -25,7 +25,16 @@ public static class Scenes
     public static event Action<Scene, LoadSceneMode>? SceneLoaded;
     public static event Action<Scene>? SceneUnloaded;
 
-    internal static Scene PersistentScene => s_persistent;
+    /// <summary>The scene that holds the objects kept across loads ("DontDestroyOnLoad").</summary>
+    public static Scene PersistentScene => s_persistent;
+
+    /// <summary>Appends the root objects of every loaded scene, then the persistent ones (not cleared first).</summary>
+    public static void GetRootObjects(List<SceneObject> results)
+    {
+        for (int i = 0; i < s_searchOrder.Count; i++)
+            results.AddRange(s_searchOrder[i]._roots);
+    }
+
     internal static Scene SceneForNewObjects => s_building ?? s_active;
     // Loaded scenes first, the persistent objects last.
     internal static List<Scene> SearchOrder => s_searchOrder;

@@ -23,6 +23,9 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => _owner = owner;
 
+    /// <summary>Changes whenever any transform, rect or parent changes; caches of world values can key on it.</summary>
+    public static int Version => s_version;
+
     public SceneObject SceneObject => _owner;
     public Transform? Parent => _owner.Parent?.Transform;
 

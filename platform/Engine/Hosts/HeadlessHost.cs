@@ -38,6 +38,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps frames of dt until at least the given game time has passed.</summary>
     public void StepSeconds(float seconds, float dt = 1f / 60f)
     {
+        if (Time.TimeScale <= 0f || dt <= 0f)
+            throw new InvalidOperationException("game time does not advance (time scale or frame time is 0)");
         double end = Time.TimeSinceStartAsDouble + seconds - 1e-6;
         while (Time.TimeSinceStartAsDouble < end)
             Step(dt);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Brinehold.Engine;
@@ -32,6 +33,8 @@ public sealed class WindowHost : IDisposable
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         TargetFrameRate = refresh > 0 ? Math.Min(refresh, MaxFrameRate) : MaxFrameRate;
         Raylib.SetTargetFPS(TargetFrameRate);
+        // Escape belongs to the game's menus, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         int width = Raylib.GetMonitorWidth(monitor), height = Raylib.GetMonitorHeight(monitor);
         var scale = Raylib.GetWindowScaleDPI();
         HostRuntime.Start(new HostOptions
@@ -75,12 +78,29 @@ public sealed class WindowHost : IDisposable
             Raylib.CloseWindow();
             return 1;
         }
+        // Ctrl+C and a polite kill end the run like closing the window, so settings are flushed.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using (host)
         {
-            start();
-            host.RunFrames();
+            try
+            {
+                start();
+                host.RunFrames();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"WindowHost: the run ended with an unhandled exception: {e}");
+                return 1;
+            }
         }
         return 0;
+    }
+
+    private static void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
     }
 
     private void RunFrames()

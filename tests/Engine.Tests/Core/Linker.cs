@@ -8,6 +8,9 @@ public sealed class Linker : Component
     public SceneObject? Node;
     public SceneObject? Outside;
     public int Count;
+    public List<SceneObject> Items = [];
+    public SceneObject?[] Slots = [];
+    public Action? Listener;
 
     protected override void Awake() => Awakes++;
 }

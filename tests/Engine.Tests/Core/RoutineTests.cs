@@ -69,6 +69,32 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void RealtimeWaitsIgnoreTheTimeScale()
+    {
+        Time.TimeScale = 0f;
+        bool scaled = false, real = false;
+        _owner.StartRoutine(Scaled());
+        _owner.StartRoutine(Real());
+        _host.StepFrames(5, 0.25f);
+        Assert.True(real);
+        Assert.False(scaled);
+        Assert.Equal(0f, Time.TimeSinceStart - 1f / 60f, 4); // only the set-up frame counted
+        Assert.Throws<InvalidOperationException>(() => _host.StepSeconds(1f));
+
+        IEnumerator Scaled()
+        {
+            yield return new WaitForSeconds(0.5f);
+            scaled = true;
+        }
+
+        IEnumerator Real()
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            real = true;
+        }
+    }
+
+    [Fact]
     public void EndOfFrameRunsAfterDrawingAndBeforeDestruction()
     {
         EngineLoop.AddSystem(FramePhase.Draw, new PhaseRecorder("Draw"));

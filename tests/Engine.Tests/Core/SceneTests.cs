@@ -159,6 +159,19 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void RootObjectsListLoadedScenesThenPersistentOnes()
+    {
+        Scenes.Load("Startup");
+        Scenes.Load("Overlay", LoadSceneMode.Additive);
+        var kept = new SceneObject("kept");
+        SceneObject.DontDestroyOnLoad(kept);
+        var roots = new List<SceneObject>();
+        Scenes.GetRootObjects(roots);
+        Assert.Equal(["StartupRoot", "OverlayRoot", "kept"], roots.Select(r => r.Name));
+        Assert.Same(Scenes.PersistentScene, kept.Scene);
+    }
+
+    [Fact]
     public void SceneLoadedEventFollowsActivation()
     {
         var seen = new List<string>();

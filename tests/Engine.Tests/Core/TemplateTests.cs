@@ -58,6 +58,10 @@ public sealed class TemplateTests : IDisposable
         linker.Node = node;
         linker.Outside = _outside;
         linker.Count = 7;
+        linker.Items.Add(node);
+        linker.Items.Add(_outside);
+        linker.Slots = [node, null];
+        linker.Listener = () => { };
 
         var copy = SceneObject.Instantiate(original)!;
         var copied = copy.GetComponent<Linker>()!;
@@ -65,9 +69,37 @@ public sealed class TemplateTests : IDisposable
         Assert.Same(copy.FindChild("node"), copied.Node);
         Assert.Same(_outside, copied.Outside);
         Assert.Equal(7, copied.Count);
+        Assert.NotSame(linker.Items, copied.Items);
+        Assert.Equal([copied.Node!, _outside], copied.Items);
+        Assert.Equal([copied.Node, null], copied.Slots);
+        Assert.Same(node, linker.Slots[0]);
+        Assert.Null(copied.Listener);
+        Assert.NotNull(linker.Listener);
         Assert.Equal("Piece", copy.Tag);
         Assert.Equal(350f, copy.FindChild("node")!.Transform.LocalEulerAngles.Z, 3);
         Assert.Equal(2, Linker.Awakes);
+    }
+
+    [Fact]
+    public void ExistingObjectsKeepTheirCallsWhileATemplateIsBuilt()
+    {
+        var existing = new SceneObject("existing");
+        var awake = existing.AddComponent<Probe>();
+        var sleeper = new SceneObject("sleeper");
+        sleeper.SetActive(false);
+        sleeper.AddComponent<Probe>();
+        Templates.Register("Touchy", () =>
+        {
+            existing.AddComponent<Linker>();
+            sleeper.SetActive(true);
+            return new SceneObject("touchy");
+        });
+        Linker.Awakes = 0;
+        Templates.Instantiate("Touchy");
+        Assert.Equal(1, Linker.Awakes);
+        Assert.Equal(["Awake", "OnEnable"], EventLog.For("existing"));
+        Assert.Equal(["Awake", "OnEnable"], EventLog.For("sleeper"));
+        Assert.True(awake.IsActiveAndEnabled);
     }
 
     private readonly SceneObject _outside = new("outside");
