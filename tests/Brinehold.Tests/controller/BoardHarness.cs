@@ -45,6 +45,8 @@ public sealed class BoardHarness : IDisposable
     public string StreamingAssetsPath { get; }
     public int Frames { get; private set; }
 
+    public HeadlessHost Host => m_Host;
+
     public BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
 
     public bool BoardReady => Game is { } g && g && g.m_bInitialized;

@@ -17,6 +17,7 @@ public static unsafe class ToyLibrary
     public static int s_SaveCount;
     public static int s_LocalPlayer;
     public static readonly List<int> s_CommitRequests = [];
+    public static int s_UpdateCalls;
 
     private static bool s_bLoaded;
     private static bool s_bGameOverSent;
@@ -64,6 +65,7 @@ public static unsafe class ToyLibrary
         ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
         ["GetPlayerChoiceStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&GetPlayerChoiceStatus,
         ["IsQuestCompleted"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int>)&IsQuestCompleted,
+        ["NetworkDisconnect"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&NetworkDisconnect,
     };
 
     /// <summary>Registers the table with fresh bindings and a fresh library.</summary>
@@ -76,6 +78,8 @@ public static unsafe class ToyLibrary
         s_ShutdownCount = 0;
         s_SaveCount = 0;
         s_CommitRequests.Clear();
+        s_UpdateCalls = 0;
+        s_DisconnectCount = 0;
         s_Listener = s_SaveFunc = IntPtr.Zero;
         Begin(null);
         BrineholdLib.SetExportTable(name => s_Table.GetValueOrDefault(name));
@@ -154,6 +158,9 @@ public static unsafe class ToyLibrary
             Event(GameEvent.EventType.TurnNumber, turn);
         }
     }
+
+    /// <summary>Queues an event of the test's own for the next UpdateGame call.</summary>
+    public static void Inject<T>(GameEvent.EventType code, T payload) where T : unmanaged => Event(code, payload);
 
     private static void Event<T>(GameEvent.EventType code, T payload) where T : unmanaged
     {
@@ -260,6 +267,7 @@ public static unsafe class ToyLibrary
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int UpdateGame(byte* buffer, int max)
     {
+        s_UpdateCalls++;
         var game = s_Game;
         if (game == null)
             return 0;
@@ -440,6 +448,11 @@ public static unsafe class ToyLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void GetPlayerChoiceStatus(byte* buffer, int size) => new Span<byte>(buffer, size).Clear();
+
+    public static int s_DisconnectCount;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void NetworkDisconnect() => s_DisconnectCount++;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int IsQuestCompleted(byte* name) => 0;
