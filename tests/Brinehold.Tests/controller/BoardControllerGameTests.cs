@@ -160,4 +160,28 @@ public class BoardControllerGameTests : IDisposable
         Assert.Equal(ToyGame.k_Rounds * ToyGame.k_AgentsPerRound, ToyLibrary.s_Game!.Current.Players[1].Agents);
         Assert.False(AchievementManagerWrapper.instance.IsEnabled);
     }
+
+    [Fact]
+    public void A_bare_controller_without_any_scene_reference_plays_a_game_to_its_end()
+    {
+        using var app = new BoardHarness(Setup(Local, AI, AI),
+            boardBuilder: _ => new Brinehold.Engine.SceneObject("BrineholdGame").AddComponent<BrineholdGame>());
+        var game = () => ToyLibrary.s_Game!;
+        var over = () => ToyLibrary.s_Game?.Current.IsOver == true;
+        int guard = 0;
+        while (!over() && guard++ < 1000)
+        {
+            app.StepUntil(() => app.WaitsForChoice || over(), what: "a decision");
+            if (over())
+                break;
+            if (GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
+                GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+            else
+                app.Game!.OnButtonPressedEndTurn();
+        }
+        Assert.True(game().Current.IsOver);
+        Assert.Empty(game().m_Pending);
+        app.Step(10);
+        Assert.True(app.Game!.m_bInitialized);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class BoardHarness : IDisposable
     /// <summary>The shipped card scripts, copied beside the test assembly as the application's streaming assets.</summary>
     public static string ShippedStreamingAssets => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
-    public BoardHarness(OfflineGameSetup setup, bool bAutoStart = true, bool bShippedScripts = false)
+    public BoardHarness(OfflineGameSetup setup, bool bAutoStart = true, bool bShippedScripts = false, Action<Scene>? boardBuilder = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "brinehold-board-" + Guid.NewGuid().ToString("N"));
         PersistentDataPath = Path.Combine(Root, "persistent");
@@ -37,7 +37,10 @@ public sealed class BoardHarness : IDisposable
             LogToConsole = false,
             LogToFile = false,
         });
-        StartupScenes.Start();
+        StartupScenes.Register();
+        if (boardBuilder != null)
+            Scenes.Register(StartupScenes.k_Board, boardBuilder);
+        Scenes.Load(StartupScenes.k_FirstScene);
     }
 
     public string Root { get; }
