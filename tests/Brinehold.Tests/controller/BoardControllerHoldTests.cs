@@ -19,9 +19,10 @@ public class BoardControllerHoldTests : IDisposable
             [
                 OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
                 OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
+                OfflineGameSetup.Seat("Computer 2", AppPlayerData.PlayerType.PlayerType_AI, 2),
             ],
         });
-        m_App.StepUntil(() => m_App.WaitsForChoice, what: "the first decision");
+        m_App.StepUntil(() => m_App.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
     }
 
     public void Dispose()
@@ -227,5 +228,78 @@ public class BoardControllerHoldTests : IDisposable
         {
             Network.m_Network = null;
         }
+    }
+
+    public static TheoryData<int[], string, bool> Forfeits => new()
+    {
+        { [1], BrineholdGame.k_TextForfeitedSelf, false },
+        { [1, 2, 3], BrineholdGame.k_TextForfeitedSelf, false },
+        { [2, 3], BrineholdGame.k_TextForfeitedAllOpponents, true },
+        { [2], "", false },
+        { [], "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Forfeits))]
+    public void The_online_forfeit_watch_names_who_forfeited_and_its_button_forfeits_accordingly(int[] forfeited, string text, bool bLastPlayer)
+    {
+        foreach (var p in forfeited)
+            ToyLibrary.s_Forfeited.Add(p);
+        // A game ID other than the library's current one also holds the pump.
+        Board.m_OnlineGameID = 77;
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(5);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(text != "", Board.m_Popup_Forfeit!.ActiveSelf);
+        Assert.Equal(text, Board.m_Popup_Forfeit_Text);
+        if (text == "")
+            return;
+        Assert.Equal(bLastPlayer, Board.m_bForfeitLastPlayer);
+        Board.OnForfeitPopupButtonPressed();
+        Assert.Equal((0u, bLastPlayer), Assert.Single(ToyLibrary.s_ForfeitCalls));
+        Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
+        Assert.NotNull(ToyLibrary.s_Game);
+    }
+
+    [Fact]
+    public void An_opponent_panel_without_a_seat_is_passed_over_by_the_forfeit_watch()
+    {
+        ToyLibrary.s_Forfeited.Add(2);
+        ToyLibrary.s_Forfeited.Add(3);
+        var unbound = Board.m_OpponentPlayerData!.First(p => p!.GetPlayerIndex() == 0)!;
+        Assert.Equal(0, unbound.GetPlayerIndex());
+        Board.m_OnlineGameID = 77;
+        m_App.Step();
+        Assert.Equal(BrineholdGame.k_TextForfeitedAllOpponents, Board.m_Popup_Forfeit_Text);
+    }
+
+    [Fact]
+    public void A_blocking_popup_holds_the_pump_only_once_no_loading_sequence_runs()
+    {
+        var popups = Board.GetComponent<PopupManager>()!;
+        var announce = new Brinehold.Engine.SceneObject("AnnouncePopup_Round", Board.SceneObject).AddComponent<AnnouncePopup_Round>();
+        popups.m_Popups[(int)EPopups.ANNOUNCE_ROUND] = announce;
+        Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 2, playerFaction = 1 });
+        Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
+        Assert.Equal(2, announce.m_RoundNumber);
+        Assert.True(Board.m_ActionBannerManager!.m_bDisableAllActionBanners);
+
+        var loading = LoadLevelSplashScreen.instance!;
+        Assert.True(loading.BeginLoadingSequence(1, true, 0, false));
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(3);
+        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+
+        loading.MarkLoadComplete(0);
+        Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
+        m_App.Step();
+        calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(10);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+
+        popups.SetPopup(EPopups.NONE);
+        Assert.False(Board.m_ActionBannerManager.m_bDisableAllActionBanners);
+        m_App.Step(2);
+        Assert.True(ToyLibrary.s_UpdateCalls > calls);
     }
 }

@@ -66,7 +66,12 @@ public static unsafe class ToyLibrary
         ["GetPlayerChoiceStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&GetPlayerChoiceStatus,
         ["IsQuestCompleted"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int>)&IsQuestCompleted,
         ["NetworkDisconnect"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&NetworkDisconnect,
+        ["NetworkForfeitGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int, int>)&NetworkForfeitGame,
     };
+
+    /// <summary>Players whose online identity reads as forfeited.</summary>
+    public static readonly HashSet<int> s_Forfeited = [];
+    public static readonly List<(uint GameID, bool bLastPlayer)> s_ForfeitCalls = [];
 
     /// <summary>Registers the table with fresh bindings and a fresh library.</summary>
     public static void Install()
@@ -80,6 +85,8 @@ public static unsafe class ToyLibrary
         s_CommitRequests.Clear();
         s_UpdateCalls = 0;
         s_DisconnectCount = 0;
+        s_Forfeited.Clear();
+        s_ForfeitCalls.Clear();
         s_Listener = s_SaveFunc = IntPtr.Zero;
         Begin(null);
         BrineholdLib.SetExportTable(name => s_Table.GetValueOrDefault(name));
@@ -422,7 +429,7 @@ public static unsafe class ToyLibrary
     {
         if (s_Game is not { } game || playerIndex < 1 || playerIndex > game.PlayerCount || size < GamePlayerInfo.k_Size)
             return 0;
-        var record = new GamePlayerInfo();
+        var record = new GamePlayerInfo { forfeit = s_Forfeited.Contains(playerIndex) ? 1u : 0u };
         record.displayName.Set(game.m_Seats[playerIndex - 1].Name);
         *(GamePlayerInfo*)buffer = record;
         return 1;
@@ -453,6 +460,13 @@ public static unsafe class ToyLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void NetworkDisconnect() => s_DisconnectCount++;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int NetworkForfeitGame(uint gameID, int bLastPlayer)
+    {
+        s_ForfeitCalls.Add((gameID, bLastPlayer != 0));
+        return 1;
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int IsQuestCompleted(byte* name) => 0;
