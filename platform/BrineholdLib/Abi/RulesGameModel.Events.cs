@@ -9,6 +9,10 @@ internal sealed partial class RulesGameModel
 {
     private bool _flightsSincePause;
 
+    // The cards each discard pile shows on the board (quest 1, intrigue 2, building 3), to send back to their
+    // deck the cards a reshuffle took from it.
+    private readonly HashSet<int>[] _discardShown = [[], [], [], []];
+
     private void WriteEvents(List<GameEvent> events)
     {
         foreach (var e in events)
@@ -20,9 +24,17 @@ internal sealed partial class RulesGameModel
         switch (e.Kind)
         {
             case RulesEventKind.CardMoved:
-                _events.CardFlight(e.Id, 0, (int)e.From, e.FromId, (int)e.To, e.ToId, CardHint(e), 0, e.Owner);
+            {
+                int fromId = e.FromId, toId = e.ToId;
+                if (e.From == Rules.AnimationLocation.OfferedQuest)
+                    fromId = LeaveOfferedSlot(e.Id, fromId);
+                if (e.To == Rules.AnimationLocation.OfferedQuest)
+                    toId = TakeOfferedSlot(e.Id, toId);
+                _events.CardFlight(e.Id, 0, (int)e.From, fromId, (int)e.To, toId, CardHint(e), 0, e.Owner);
+                FollowDiscards(e.Id, e.To == Rules.AnimationLocation.DiscardPile ? toId : 0);
                 _flightsSincePause = true;
                 break;
+            }
             case RulesEventKind.AgentMoved:
                 _events.AgentFlight(e.Id, (int)e.From, e.FromId, (int)e.To, e.ToId);
                 _flightsSincePause = true;
@@ -134,6 +146,91 @@ internal sealed partial class RulesGameModel
         if (to == AnimationLocation.None)
             (to, toId) = (AnimationLocation.Announce, 0);
         _events.ResourceFlight(e.Value1, count, 0, from, fromId, to, toId, e.Owner);
+    }
+
+    private void FollowDiscards(int cardId, int pile)
+    {
+        for (int i = 1; i < _discardShown.Length; i++)
+            _discardShown[i].Remove(cardId);
+        if (pile >= 1 && pile < _discardShown.Length)
+            _discardShown[pile].Add(cardId);
+    }
+
+    private void SyncDiscards()
+    {
+        var s = State;
+        List<int>[] piles = [s.QuestDiscard, s.IntrigueDiscard, s.BuildingDiscard];
+        for (int i = 0; i < piles.Length; i++)
+        {
+            _discardShown[i + 1].Clear();
+            foreach (int card in piles[i])
+                _discardShown[i + 1].Add(GameState.CardId(card));
+        }
+    }
+
+    // A deck drawn empty takes its discard pile back: those cards fly from the pile to the deck.
+    private void WriteReshuffles()
+    {
+        var s = State;
+        List<int>[] piles = [s.QuestDiscard, s.IntrigueDiscard, s.BuildingDiscard];
+        int[] decks = [AnimationLocation.QuestDeck, AnimationLocation.IntrigueDeck, AnimationLocation.BuildingDeck];
+        for (int i = 0; i < piles.Length; i++)
+        {
+            var shown = _discardShown[i + 1];
+            if (shown.Count <= piles[i].Count)
+                continue;
+            foreach (int cardId in shown.ToArray())
+            {
+                if (piles[i].Contains(s.CardOfId(cardId)))
+                    continue;
+                shown.Remove(cardId);
+                _events.CardFlight(cardId, 0, AnimationLocation.DiscardPile, i + 1, decks[i], 0, 0, 0, 0);
+                _flightsSincePause = true;
+            }
+        }
+    }
+
+    // Offered quests keep their board slot while the others are taken; a new quest fills the first empty slot.
+    // After a rebuild the slots are the list's order again.
+    private void SyncOfferedSlots()
+    {
+        Array.Clear(_offeredSlots);
+        var offered = State.OfferedQuests;
+        for (int i = 0; i < offered.Count && i < _offeredSlots.Length; i++)
+            _offeredSlots[i] = GameState.CardId(offered[i]);
+    }
+
+    private int LeaveOfferedSlot(int cardId, int fallback)
+    {
+        int slot = Array.IndexOf(_offeredSlots, cardId);
+        if (slot < 0)
+            return fallback;
+        _offeredSlots[slot] = 0;
+        return slot;
+    }
+
+    private int TakeOfferedSlot(int cardId, int fallback)
+    {
+        int slot = Array.IndexOf(_offeredSlots, 0);
+        if (slot < 0)
+            return fallback;
+        _offeredSlots[slot] = cardId;
+        return slot;
+    }
+
+    private bool OfferedSlotsMatch()
+    {
+        var offered = State.OfferedQuests;
+        int filled = 0;
+        foreach (int id in _offeredSlots)
+        {
+            if (id == 0)
+                continue;
+            filled++;
+            if (!offered.Contains(State.CardOfId(id)))
+                return false;
+        }
+        return filled == offered.Count;
     }
 
     private int SeatOfEventPlayer(int owner)

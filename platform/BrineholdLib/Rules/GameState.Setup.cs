@@ -106,6 +106,13 @@ public sealed partial class GameState
             PutOnTop(IntrigueDeck, intrigueTop);
             PutOnTop(BuildingDeck, buildingTop);
         }
+        m_reservedUsed = new int[PlayerCount * 3];
+        if (deal != null)
+        {
+            m_reservedTakes = Reserve(deal.SeatQuestTakes);
+            m_reservedIntrigue = Reserve(deal.SeatIntrigueDraws);
+            m_reservedQuestDraws = Reserve(deal.SeatQuestDraws);
+        }
         if (UsesCorruption)
             for (int i = 0; i < TrackSpaces; i++)
                 CorruptionTrack[i] = 3;
@@ -119,6 +126,19 @@ public sealed partial class GameState
             throw new ArgumentException($"the fixed deal names '{name}' twice, or a card of the wrong kind or set");
         deck.RemoveAt(at);
         return card.Index;
+    }
+
+    private int[][] Reserve(string[][] names)
+    {
+        var result = new int[PlayerCount][];
+        for (int seat = 0; seat < PlayerCount; seat++)
+        {
+            var list = seat < names.Length ? names[seat] : [];
+            result[seat] = new int[list.Length];
+            for (int i = 0; i < list.Length; i++)
+                result[seat][i] = (Db.FindCard(list[i]) ?? throw new ArgumentException($"the fixed deal names '{list[i]}', which is not in the card database")).Index;
+        }
+        return result;
     }
 
     private static void PutOnTop(List<int> deck, List<int> cards)
