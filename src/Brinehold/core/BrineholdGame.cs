@@ -175,7 +175,7 @@ public partial class BrineholdGame : Component
 
     // ---- board start ----
 
-    protected override unsafe void Start()
+    protected override void Start()
     {
         ushort gameType = NativeRecords.Read<GameParameters>(BrineholdLib.GetGameParameters()).gameType;
         if (m_ActionSpacesGloomdelve)
