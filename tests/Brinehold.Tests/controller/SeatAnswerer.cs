@@ -43,7 +43,9 @@ public sealed class SeatAnswerer
         if (GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
         {
             HintsChosen.Add(SelectionHint.ASSIGN_WORKER);
-            Assert.True(GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER));
+            // A different building each time, so the seat meets the buildings' own choices too.
+            var buildings = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
+            Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(buildings[Placements * 7 % buildings.Count], SelectionHint.ASSIGN_WORKER));
             Placements++;
             if (bUndoOnce && Undos == 0)
             {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Brinehold.StandInLib.Abi;
 using Brinehold.Tests.Core;
 
@@ -5,7 +7,7 @@ namespace Brinehold.Tests.Controller;
 
 /// <summary>Whole games of the bundled library through the real start-up, controller, pump and option list.</summary>
 [Collection(LibraryCollection.Name)]
-public class StandInGameTests : IDisposable
+public unsafe class StandInGameTests : IDisposable
 {
     private readonly LogWatch m_Log = new();
 
@@ -34,11 +36,39 @@ public class StandInGameTests : IDisposable
         m_Players = Enumerable.Range(0, 4).Select(i => OfflineGameSetup.Seat("Computer " + (i + 1), AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray(),
     };
 
-    [Fact]
-    public void Four_easy_computers_play_from_the_start_to_the_end_of_the_game()
+    private static IntPtr s_ClientSaveFunc;
+    private static readonly List<(byte[] Data, bool bLanded)> s_Saves = [];
+
+    // Stands between the library and the client's save callback: after each save returns, its slot must hold it.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void WatchSaveDataFunc(IntPtr callback)
     {
+        s_ClientSaveFunc = callback;
+        ((delegate* unmanaged<IntPtr, void>)NativeExports.GetExport("SetSaveDataFunc"))(
+            callback == IntPtr.Zero ? IntPtr.Zero : (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, ShortSaveStruct*, void>)&WatchSave);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void WatchSave(byte* data, int size, ShortSaveStruct* summary)
+    {
+        var copy = new ReadOnlySpan<byte>(data, size).ToArray();
+        ((delegate* unmanaged[Cdecl]<byte*, int, ShortSaveStruct*, void>)s_ClientSaveFunc)(data, size, summary);
+        var written = SavedGameFile.ReadSummary(ScreenManager.s_shortFilename);
+        bool bLanded = written != null && SavedGameFile.ReadFullData(ScreenManager.s_fullFilename, written) is { } full && full.AsSpan().SequenceEqual(copy);
+        s_Saves.Add((copy, bLanded));
+    }
+
+    [Fact]
+    public void Four_easy_computers_play_from_the_start_to_the_end_of_the_game_and_every_save_lands_in_the_slot()
+    {
+        s_Saves.Clear();
+        BrineholdLib.SetExportTable(name => name == "SetSaveDataFunc"
+            ? (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&WatchSaveDataFunc
+            : NativeExports.GetExport(name));
         using var app = new BoardHarness(FourComputers(), bShippedScripts: true);
         app.StepUntil(() => app.GameOver, maxFrames: 200000, what: "the end of the game");
+        Assert.True(s_Saves.Count > 8, $"{s_Saves.Count} saves");
+        Assert.All(s_Saves, save => Assert.True(save.bLanded));
         Assert.Equal(14, Directory.GetFiles(Path.Combine(app.PersistentDataPath, "Lua")).Length);
         Assert.Equal(8, app.Game!.m_ambiance!.m_RoundNumber);
         app.Step(10);
@@ -67,6 +97,8 @@ public class StandInGameTests : IDisposable
         }
         Assert.True(app.GameOver);
         Assert.Equal(1, seat.Undos);
+        Assert.True(seat.Commits > 0, "no commit was asked for");
+        Assert.Contains(SelectionHint.SELECT_OFFEREDQUEST, seat.HintsChosen);
         Assert.True(seat.Placements >= 8 * 2, $"{seat.Placements} placements");
         Assert.True(seat.EndTurns >= 8, $"{seat.EndTurns} turns ended");
         Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
