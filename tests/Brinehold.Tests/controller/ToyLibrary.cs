@@ -19,6 +19,9 @@ public static unsafe class ToyLibrary
     public static readonly List<int> s_CommitRequests = [];
     public static int s_UpdateCalls;
 
+    /// <summary>Adventurers every player holds, for the tests of the tavern tokens (the toy game has none).</summary>
+    public static (int Cleric, int Fighter, int Rogue, int Wizard) s_Adventurers;
+
     private static bool s_bLoaded;
     private static bool s_bGameOverSent;
     private static bool s_bSaveDue;
@@ -84,6 +87,7 @@ public static unsafe class ToyLibrary
         s_SaveCount = 0;
         s_CommitRequests.Clear();
         s_UpdateCalls = 0;
+        s_Adventurers = default;
         s_DisconnectCount = 0;
         s_Forfeited.Clear();
         s_ForfeitCalls.Clear();
@@ -416,6 +420,10 @@ public static unsafe class ToyLibrary
             playerInstanceID = playerIndex * 10,
             playerFaction = game.m_Seats[playerIndex - 1].Faction,
             resourceCountGold = p.Gold,
+            resourceCountCleric = s_Adventurers.Cleric,
+            resourceCountFighter = s_Adventurers.Fighter,
+            resourceCountRogue = s_Adventurers.Rogue,
+            resourceCountWizard = s_Adventurers.Wizard,
             resourceCountVP = p.VP,
             cardCountActiveQuests = p.Quests,
         };
