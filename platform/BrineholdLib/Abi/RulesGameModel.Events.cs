@@ -9,14 +9,36 @@ internal sealed partial class RulesGameModel
 {
     private bool _flightsSincePause;
 
+    // Tokens sent to each destination in this batch, so that later flights there leave after the earlier ones.
+    private readonly (int Location, int Id, int Tokens)[] _staggers = new (int, int, int)[16];
+    private int _staggerCount;
+
     // The cards each discard pile shows on the board (quest 1, intrigue 2, building 3), to send back to their
     // deck the cards a reshuffle took from it.
     private readonly HashSet<int>[] _discardShown = [[], [], [], []];
 
     private void WriteEvents(List<GameEvent> events)
     {
+        _staggerCount = 0;
         foreach (var e in events)
             WriteEvent(e);
+    }
+
+    private int StaggerStart(int location, int id, int resource, int count)
+    {
+        const int gold = 0, vp = 5;
+        int tokens = resource == vp ? 1 : resource == gold ? count / 5 + count % 5 : count;
+        for (int i = 0; i < _staggerCount; i++)
+        {
+            if (_staggers[i].Location != location || _staggers[i].Id != id)
+                continue;
+            int start = _staggers[i].Tokens;
+            _staggers[i].Tokens = Math.Min(255, start + tokens);
+            return start;
+        }
+        if (_staggerCount < _staggers.Length)
+            _staggers[_staggerCount++] = (location, id, Math.Min(255, tokens));
+        return 0;
     }
 
     private void WriteEvent(in GameEvent e)
@@ -30,7 +52,7 @@ internal sealed partial class RulesGameModel
                     fromId = LeaveOfferedSlot(e.Id, fromId);
                 if (e.To == Rules.AnimationLocation.OfferedQuest)
                     toId = TakeOfferedSlot(e.Id, toId);
-                _events.CardFlight(e.Id, 0, (int)e.From, fromId, (int)e.To, toId, CardHint(e), 0, e.Owner);
+                _events.CardFlight(e.Id, 0, (int)e.From, fromId, (int)e.To, toId, CardHint(e), CardExtra(e), e.Owner);
                 FollowDiscards(e.Id, e.To == Rules.AnimationLocation.DiscardPile ? toId : 0);
                 _flightsSincePause = true;
                 break;
@@ -145,7 +167,7 @@ internal sealed partial class RulesGameModel
             (from, fromId) = (AnimationLocation.Announce, 0);
         if (to == AnimationLocation.None)
             (to, toId) = (AnimationLocation.Announce, 0);
-        _events.ResourceFlight(e.Value1, count, 0, from, fromId, to, toId, e.Owner);
+        _events.ResourceFlight(e.Value1, count, StaggerStart(to, toId, e.Value1, Math.Abs(count)), from, fromId, to, toId, e.Owner);
     }
 
     private void FollowDiscards(int cardId, int pile)
@@ -245,6 +267,12 @@ internal sealed partial class RulesGameModel
         bool fromDeck = e.From is Rules.AnimationLocation.QuestDeck or Rules.AnimationLocation.IntrigueDeck or Rules.AnimationLocation.BuildingDeck;
         bool played = e.To is Rules.AnimationLocation.ResolvePosition or Rules.AnimationLocation.CompletedQuests;
         return fromDeck || played ? EventWriter.HintAnnounce : 0;
+    }
+
+    // A card played or completed is shown face up on its way, whoever's it is.
+    private static int CardExtra(in GameEvent e)
+    {
+        return e.To is Rules.AnimationLocation.ResolvePosition or Rules.AnimationLocation.CompletedQuests ? EventWriter.ExtraShowFace : 0;
     }
 
     // A popup or announcement waits until the pieces it follows have landed.

@@ -191,6 +191,42 @@ public unsafe class WholeGameTests
         log.AssertNone();
     }
 
+    [Fact]
+    public void TheHallAndTheOwnedBuildingsCanBeFollowedFromBuildingStatus()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 77, Local(), Computer(1), Computer(2));
+        var chooser = new HarnessChooser(5);
+        client.Pump();
+        var hall = new int[3];
+        Ids(3, 0).CopyTo(hall, 0);
+        var owned = new Dictionary<int, int>();
+        int seen = client.Events.Count, bought = 0;
+        client.Play(options =>
+        {
+            foreach (var e in client.Events.Skip(seen).Where(e => e.Code == 5))
+            {
+                int id = Native.I32(e.Payload, 0), owner = Native.I32(e.Payload, 8), slot = Native.I32(e.Payload, 16);
+                for (int i = 0; i < 3; i++)
+                    if (hall[i] == id)
+                        hall[i] = 0;
+                if (Native.I32(e.Payload, 24) == 0 && owner == 0 && slot is >= 1 and <= 3)
+                    hall[slot - 1] = id;
+                if (owner != 0 && owned.TryAdd(id, owner))
+                    bought++;
+            }
+            seen = client.Events.Count;
+            Assert.Equal(Ids(3, 0).Order(), hall.Where(id => id != 0).Order());
+            Assert.Equal(Ids(4, 0).Order(), owned.Keys.Order());
+            chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(bought > 2, $"only {bought} buildings were bought");
+        log.AssertNone();
+    }
+
     private static int[] Ids(int type, int player)
     {
         var ids = new int[128];
@@ -231,6 +267,7 @@ public unsafe class WholeGameTests
         byte[] save, summary;
         byte[][] states;
         int[] lists;
+        ulong hash;
         using (var client = new HarnessClient())
         {
             client.StartGame(0, 42, Local(2), Computer(1), Computer(3));
@@ -248,6 +285,7 @@ public unsafe class WholeGameTests
             summary = ClientCallbacks.LastShortSave!;
             states = [.. Enumerable.Range(1, 3).Select(client.PlayerState)];
             lists = InstanceLists();
+            hash = StateHash();
         }
         Assert.Equal(save.Length, Native.I32(summary, 252));
         Assert.Equal(3, Native.I32(summary, 204));
@@ -263,6 +301,7 @@ public unsafe class WholeGameTests
             Assert.Equal(states[i - 1], resumed.PlayerState(i));
         Assert.Equal(lists, InstanceLists());
         Assert.Equal(Native.I32(summary, 236), DeckCount(0));
+        Assert.Equal(hash, StateHash());
         log.AssertNone();
     }
 
@@ -295,6 +334,18 @@ public unsafe class WholeGameTests
             Assert.Equal(136, AbiClient.GetInstanceData(6, offered[0], p, 512));
         Assert.Equal(0, Native.I16(b, 2));
         Assert.Equal(offered[0], Find(6, Native.Text(b, 8, 64)));
+
+        // Unknown IDs, and records that do not fit, give nothing.
+        b.AsSpan().Fill(0xEE);
+        fixed (byte* p = b)
+        {
+            Assert.Equal(0, AbiClient.GetInstanceData(6, 0x7FFF, p, 512));
+            Assert.Equal(0, AbiClient.GetInstanceData(5, 1, p, 512));
+            Assert.Equal(0, AbiClient.GetInstanceData(2, field, p, 93));
+        }
+        Assert.All(b, x => Assert.Equal(0xEE, x));
+        log.AssertLogged("GetInstanceData: no instance 32767 of type 6");
+        log.Clear();
         log.AssertNone();
     }
 
@@ -323,15 +374,13 @@ public unsafe class WholeGameTests
     {
         using var log = new LogCapture();
         using var client = new HarnessClient();
-        uint field;
-        fixed (byte* n = Native.Utf8Z("Field of Valor"))
-            field = AbiClient.GetChecksumString(n);
-        var steps = HarnessClient.Step(0xA002, 0, 0, instanceType: 2, nameHash: field)
-            .Concat(HarnessClient.Step(0xA000, 0)).ToArray();
-        client.StartTutorial(1, steps, 2, Local(), Computer(1, 3));
+        // The first two moves of the basic game's script: an agent to Stormstaff Tower, then the end of the turn.
+        var steps = HarnessClient.Step(0xA002, 0, 0, instanceType: 2, nameHash: Checksum("Stormstaff Tower"))
+            .Concat(HarnessClient.Step(0xA000, 0, 0, instanceType: 1, nameHash: Checksum("Player"))).ToArray();
+        client.StartTutorial(1, steps, 2, Local(), Computer(1, 3), Computer(2, 3));
 
         var state = client.PlayerState(1);
-        Assert.Equal(2, Native.I32(state, 72));
+        Assert.Equal(1, Native.I32(state, 80));
         Assert.Equal(0, AbiClient.HasTemporaryMoveBuffer());
         Assert.Equal(0, Native.I32(state, 120));
         // The computer moves next, and tells the tutorial what it chose.
@@ -383,6 +432,15 @@ public unsafe class WholeGameTests
         }
         Assert.Equal(1, AbiClient.GetLocalPlayerIndex());
         log.AssertNone();
+    }
+
+    // The whole rules state behind the table, which no client can see: it must be the game that was saved.
+    private static ulong StateHash() => ((Brinehold.StandInLib.Abi.RulesGameModel)Brinehold.StandInLib.Abi.StandInLibrary.Session!.Model).Game.State.Hash();
+
+    private static uint Checksum(string name)
+    {
+        fixed (byte* n = Native.Utf8Z(name))
+            return AbiClient.GetChecksumString(n);
     }
 
     private static void AssertEventsAreWellFormed(HarnessClient client)
