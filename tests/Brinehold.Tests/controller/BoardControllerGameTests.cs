@@ -132,6 +132,7 @@ public class BoardControllerGameTests : IDisposable
                 int next = ToyLibrary.s_LocalPlayer;
                 Assert.Equal("Human " + (next - 1), overlay.m_PlayerName);
                 Assert.Equal(next - 1, overlay.m_PlayerFaction);
+                Assert.Equal(ToyLibrary.s_Game!.Current.Round, overlay.m_RoundNumber);
                 // Nothing switches before the tap (the overlay after loading names the seat already shown).
                 if (handOvers > 0)
                     Assert.NotEqual(next, board.m_LocalPlayerData!.GetPlayerIndex());
@@ -183,5 +184,22 @@ public class BoardControllerGameTests : IDisposable
         Assert.Empty(game().m_Pending);
         app.Step(10);
         Assert.True(app.Game!.m_bInitialized);
+    }
+
+    [Fact]
+    public void Going_back_to_the_front_end_starts_a_new_game_like_the_last()
+    {
+        using var app = new BoardHarness(Setup(AI, AI, AI));
+        app.StepUntil(() => app.GameOver, what: "the end of the first game");
+        var first = ToyLibrary.s_Game!;
+
+        ScreenManager.s_onStartScreen = "Offline Games";
+        ScreenManager.instance.GoToFrontEndScreens(false, 0, false);
+        app.StepUntil(() => ToyLibrary.s_Game != first && app.BoardReady, what: "the next game's board");
+        var second = ToyLibrary.s_Game!;
+        Assert.Equal(first.m_Seats, second.m_Seats);
+        Assert.Empty(second.m_Committed);
+        Assert.False(app.Game!.m_Popup_EndGame!.GetEndGameHasStarted());
+        app.StepUntil(() => app.GameOver, what: "the end of the second game");
     }
 }
