@@ -3,10 +3,8 @@ using Brinehold.Engine;
 namespace Brinehold;
 
 /// <summary>The part of every moving piece (least form: it keeps its manager and its reach-destination listeners).</summary>
-public class AnimateObject : Component
+public partial class AnimateObject : Component
 {
-    public delegate void ReachDestinationCallback(AnimateObject animateObject, BrineholdAnimationLocator? sourceLocator, BrineholdAnimationLocator? destinationLocator);
-
     public AnimationManager? m_AnimationManager;
     private ReachDestinationCallback? m_ReachDestinationCallback;
 

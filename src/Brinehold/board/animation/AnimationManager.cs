@@ -6,10 +6,8 @@ namespace Brinehold;
 /// Schedules the flights of pieces between locators and holds the event pump while it waits (least form: there are
 /// no flights yet, so it never waits and every piece is placed at once).
 /// </summary>
-public class AnimationManager : Component
+public partial class AnimationManager : Component
 {
-    public delegate void AnimationCallback(AnimateObject animateObject, int sourceLocatorIndex, int sourceLocatorInstanceID, int destinationLocatorIndex, int destinationLocatorInstanceID);
-
     public const uint k_FlagStartAtSource = 0x80000000;
 
     public BrineholdResource? m_PendingResourceAnimation;
