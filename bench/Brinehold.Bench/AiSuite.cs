@@ -34,7 +34,7 @@ public sealed class AiSuite : IBenchSuite
         Console.WriteLine($"card database: {source}; {games} games per pairing; hard bench budget {hardBench} playouts");
         var total = Stopwatch.StartNew();
 
-        foreach (var p in s_pairings)
+        foreach (var p in games > 0 ? s_pairings : [])
         {
             var sw = Stopwatch.StartNew();
             var results = new GameResult[games];
@@ -62,13 +62,17 @@ public sealed class AiSuite : IBenchSuite
         }
 
         if (Array.IndexOf(args, "--skip-speed") < 0)
-            Speed(db);
+            Speed(db, hardBench);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  (whole suite {total.Elapsed.TotalMinutes:0.0} min)"));
     }
 
     /// <summary>Decision times, one game at a time: easy and medium on one thread, hard at its default budget on 8.</summary>
-    private static void Speed(Brinehold.StandInLib.Data.GameDatabase db)
+    private static void Speed(Brinehold.StandInLib.Data.GameDatabase db, int hardBench)
     {
+        var bench = new Dictionary<AiLevel, List<double>> { [AiLevel.Easy] = [], [AiLevel.Medium] = [], [AiLevel.Hard] = [] };
+        for (int i = 0; i < 2; i++)
+            Play(db, 9200u + (uint)i, i == 0 ? [AiLevel.Hard, AiLevel.Medium, AiLevel.Medium, AiLevel.Medium] : [AiLevel.Medium, AiLevel.Hard], threads: 1, hardBench, 0, bench);
+        Figure.Print("ai.hard_bench_decision_p95_ms", P95(bench[AiLevel.Hard]), "ms", $"<= 50 (bench budget {hardBench} playouts, 1 thread)");
         var times = new Dictionary<AiLevel, List<double>> { [AiLevel.Easy] = [], [AiLevel.Medium] = [], [AiLevel.Hard] = [] };
         for (int i = 0; i < 4; i++)
             Play(db, 9000u + (uint)i, [AiLevel.Easy, AiLevel.Medium, AiLevel.Easy, AiLevel.Medium], threads: 1, 0, 0, times);

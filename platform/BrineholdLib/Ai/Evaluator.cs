@@ -12,6 +12,10 @@ internal static class Evaluator
 {
     public const double IntrigueWorth = 2.0;
     private const double ReadyQuestShare = 0.9;
+    private const double PartQuestShare = 0.85;
+    private const double PerMissing = 0.07;
+    private const double Congestion = 0.3;
+    private const double UrgentTurns = 10;
 
     public static double Value(GameState s, int seat)
     {
@@ -38,7 +42,9 @@ internal static class Evaluator
         Span<int> pool = stackalloc int[5];
         for (int r = 0; r <= 4; r++)
             pool[r] = res[r];
-        double capacity = Math.Max(1.0, AgentTurnsLeft(s, seat) * 2.2);
+        // Costs count in half-units: a gold is one, an adventurer two.
+        double urgency = Math.Max(1.0, UrgentTurns / Math.Max(1, AgentTurnsLeft(s, seat)));
+        double committed = 0;
         Span<int> order = stackalloc int[Math.Min(p.ActiveQuests.Count, 16)];
         int n = RankQuests(s, seat, order);
         for (int k = 0; k < n; k++)
@@ -64,12 +70,14 @@ internal static class Evaluator
                 alloc += use;
             }
             missing += any * 2;
-            // missing counts half-units: a gold is half the trouble of an adventurer.
-            double share = missing == 0 ? ReadyQuestShare : ReadyQuestShare * Math.Max(0, 1 - missing / 2.0 / capacity) * 0.75;
+            // Each missing half-unit lowers the chance, more so when few turns are left; quests also compete for the
+            // same agents, so what the better-ranked quests still lack counts against this one too.
+            double share = missing == 0 ? ReadyQuestShare
+                : Math.Max(0, PartQuestShare - PerMissing * urgency * (missing + Congestion * committed));
+            committed += missing;
             if (q.Type == QuestType.Mandatory)
                 share = Math.Max(share, 0.5);
             v += share * (worth - alloc) + alloc;
-            capacity = Math.Max(1.0, capacity - missing / 2.0);
         }
         for (int r = 1; r <= 4; r++)
             v += pool[r];
