@@ -77,7 +77,21 @@ public sealed class Game
 
     public byte[] Save() => SaveCodec.Write(Record, LocalPlayerIndex);
 
-    /// <summary>Picks option <paramref name="optionIndex"/>; an index out of range, stale or with bad data is ignored and logged.</summary>
+    /// <summary>Changes with every choice and commit: an option list taken at one number is stale at another.</summary>
+    public int OptionListNumber => Record.Entries.Count;
+
+    /// <summary>Picks an option of the list taken at <paramref name="listNumber"/>; a stale list is ignored and logged.</summary>
+    public bool Choose(int optionIndex, uint data, int listNumber)
+    {
+        if (listNumber != OptionListNumber)
+        {
+            Settings.Log?.Invoke($"Game.Choose(): option {optionIndex} is from a stale option list; ignored");
+            return false;
+        }
+        return Choose(optionIndex, data);
+    }
+
+    /// <summary>Picks option <paramref name="optionIndex"/>; an index out of range or with bad data is ignored and logged.</summary>
     public bool Choose(int optionIndex, uint data = 0)
     {
         var options = State.Options;

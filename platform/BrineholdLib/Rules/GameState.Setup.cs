@@ -53,6 +53,7 @@ public sealed partial class GameState
         Rng.Shuffle(lords);
 
         var deal = Setup.Deal;
+        List<int> questTop = [], intrigueTop = [], buildingTop = [];
         FirstPlayer = deal?.FirstPlayer ?? Rng.Next(PlayerCount);
         if (FirstPlayer < 0 || FirstPlayer >= PlayerCount)
             throw new ArgumentException($"first player {FirstPlayer} is not a seat");
@@ -72,11 +73,11 @@ public sealed partial class GameState
             }
             foreach (var q in deal.OfferedQuests)
                 OfferedQuests.Add(TakeNamed(QuestDeck, q));
+            foreach (var n in deal.QuestDeckTop) questTop.Add(TakeNamed(QuestDeck, n));
+            foreach (var n in deal.IntrigueDeckTop) intrigueTop.Add(TakeNamed(IntrigueDeck, n));
+            foreach (var n in deal.BuildingDeckTop) buildingTop.Add(TakeNamed(BuildingDeck, n));
             for (int i = 0; i < deal.Hall.Length && i < HallSlots; i++)
                 Hall[i] = Db.Cards[TakeNamed(BuildingDeck, deal.Hall[i])] is BuildingDef b ? b.BuildingIndex : -1;
-            PutOnTop(QuestDeck, deal.QuestDeckTop);
-            PutOnTop(IntrigueDeck, deal.IntrigueDeckTop);
-            PutOnTop(BuildingDeck, deal.BuildingDeckTop);
         }
 
         int agents = s_agentsByPlayers[PlayerCount] + (Setup.IsLongGame ? 1 : 0);
@@ -98,6 +99,20 @@ public sealed partial class GameState
         for (int i = 0; i < HallSlots; i++)
             if (Hall[i] < 0 && BuildingDeck.Count > 0)
                 Hall[i] = ((BuildingDef)Db.Cards[Pop(BuildingDeck)]).BuildingIndex;
+        if (deal != null)
+        {
+            // The deck tops go back last, so that the next draws are the named cards.
+            PutOnTop(QuestDeck, questTop);
+            PutOnTop(IntrigueDeck, intrigueTop);
+            PutOnTop(BuildingDeck, buildingTop);
+        }
+        m_reservedUsed = new int[PlayerCount * 3];
+        if (deal != null)
+        {
+            m_reservedTakes = Reserve(deal.SeatQuestTakes);
+            m_reservedIntrigue = Reserve(deal.SeatIntrigueDraws);
+            m_reservedQuestDraws = Reserve(deal.SeatQuestDraws);
+        }
         if (UsesCorruption)
             for (int i = 0; i < TrackSpaces; i++)
                 CorruptionTrack[i] = 3;
@@ -113,11 +128,24 @@ public sealed partial class GameState
         return card.Index;
     }
 
-    private void PutOnTop(List<int> deck, string[] names)
+    private int[][] Reserve(string[][] names)
     {
-        // The deck is drawn from its end: the first name must end up last.
-        for (int i = names.Length - 1; i >= 0; i--)
-            deck.Add(TakeNamed(deck, names[i]));
+        var result = new int[PlayerCount][];
+        for (int seat = 0; seat < PlayerCount; seat++)
+        {
+            var list = seat < names.Length ? names[seat] : [];
+            result[seat] = new int[list.Length];
+            for (int i = 0; i < list.Length; i++)
+                result[seat][i] = (Db.FindCard(list[i]) ?? throw new ArgumentException($"the fixed deal names '{list[i]}', which is not in the card database")).Index;
+        }
+        return result;
+    }
+
+    private static void PutOnTop(List<int> deck, List<int> cards)
+    {
+        // The deck is drawn from its end: the first card must end up last.
+        for (int i = cards.Count - 1; i >= 0; i--)
+            deck.Add(cards[i]);
     }
 
     private static int Pop(List<int> list)
