@@ -8,7 +8,7 @@ namespace Brinehold.Bench;
 /// <summary>
 /// Strength and speed of the computer levels: seeded base games between levels, seats rotated, played in parallel
 /// (hard at its bench budget, one thread per search), then decision times at the default budgets.
-/// Arguments: [games per pairing, default 200] --data folder --hard-iterations N --skip-speed.
+/// Arguments: [games per pairing, default 200] --data folder --hard-iterations N --skip-speed --only (part of a figure name).
 /// </summary>
 public sealed class AiSuite : IBenchSuite
 {
@@ -33,9 +33,19 @@ public sealed class AiSuite : IBenchSuite
         int hardBench = int.Parse(Arg(args, "--hard-iterations", ComputerPlayers.HardBenchIterations.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
         Console.WriteLine($"card database: {source}; {games} games per pairing; hard bench budget {hardBench} playouts");
         var total = Stopwatch.StartNew();
+        foreach (var a in args.Where(a => a.StartsWith("W:", StringComparison.Ordinal)))
+        {
+            var kv = a[2..].Split('=');
+            var cls = kv[0].Split('.');
+            var f = typeof(ComputerPlayers).Assembly.GetType("Brinehold.StandInLib.Ai." + cls[0])!.GetField(cls[1], System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)!;
+            f.SetValue(null, double.Parse(kv[1], CultureInfo.InvariantCulture));
+        }
 
+        string only = Arg(args, "--only", "");
         foreach (var p in games > 0 ? s_pairings : [])
         {
+            if (!p.Figure.Contains(only, StringComparison.Ordinal))
+                continue;
             var sw = Stopwatch.StartNew();
             var results = new GameResult[games];
             Parallel.For(0, games, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>

@@ -10,12 +10,14 @@ namespace Brinehold.StandInLib.Ai;
 /// </summary>
 internal static class Evaluator
 {
-    public const double IntrigueWorth = 2.0;
-    private const double ReadyQuestShare = 0.9;
-    private const double PartQuestShare = 0.85;
-    private const double PerMissing = 0.07;
-    private const double Congestion = 0.3;
-    private const double UrgentTurns = 10;
+    public static double IntrigueWorth = 2.0;
+    internal static double ReadyQuestShare = 0.9;
+    internal static double PartQuestShare = 0.85;
+    internal static double PerMissing = 0.07;
+    internal static double Congestion = 0.3;
+    internal static double UrgentTurns = 10;
+    internal static double BuildingPerRound = 0.9;
+    internal static double MandatoryBlock = 3;
 
     public static double Value(GameState s, int seat)
     {
@@ -31,7 +33,7 @@ internal static class Evaluator
         v += s.LordScore(seat).Vp;
         v -= res[(int)Resource.Corruption] * CorruptionCost(s);
         v += p.Intrigue.Count * IntrigueWorth * Math.Min(1.0, future / 2);
-        v += p.Buildings.Count * 0.9 * future;
+        v += p.Buildings.Count * BuildingPerRound * future;
         v += p.Plots.Count * 1.2 * future;
         if (p.HasLieutenant)
             v += 2.5 * future;
@@ -75,9 +77,10 @@ internal static class Evaluator
             double share = missing == 0 ? ReadyQuestShare
                 : Math.Max(0, PartQuestShare - PerMissing * urgency * (missing + Congestion * committed));
             committed += missing;
-            if (q.Type == QuestType.Mandatory)
-                share = Math.Max(share, 0.5);
             v += share * (worth - alloc) + alloc;
+            // A mandatory quest blocks every other quest until it is done.
+            if (q.Type == QuestType.Mandatory)
+                v -= MandatoryBlock + 1.5 * (p.ActiveQuests.Count - 1);
         }
         for (int r = 1; r <= 4; r++)
             v += pool[r];
@@ -106,10 +109,10 @@ internal static class Evaluator
             w += lord.Vp;
         if (q.Plot != null)
             w += 1.2 * Math.Max(0, GameState.Rounds - s.Round);
+        // Cards and extra actions an effect brings are worth little once the game is nearly over.
+        double late = Math.Min(1.0, (GameState.Rounds - s.Round + 0.5) / 2);
         foreach (var e in q.Effects)
-            w += EffectWorth(e);
-        if (q.Type == QuestType.Mandatory)
-            w += 4; // it blocks every other quest until it is done
+            w += e.Kind == EffectKind.Gain ? EffectWorth(e) : EffectWorth(e) * late;
         return w;
     }
 
