@@ -17,10 +17,12 @@ internal sealed class HardPlayer(uint seed, int iterations, int threads) : Compu
     /// <summary>Playouts per decision for the strength runs (at most 50 ms on one core).</summary>
     public const int BenchIterations = 96;
 
-    private const int Shortlist = 6;
-    private const int HorizonRounds = 1;
+    internal static double Shortlist = 6;
+    internal static double HorizonRounds = 2;
     private const int MaxPlayoutSteps = 2000;
-    private const double PlayoutNoise = 0.8;
+    internal static double PlayoutNoise = 0.8;
+    internal static double Margin = 3;
+    internal static double Prior = 10;
 
     public int Iterations { get; } = Math.Max(1, iterations);
 
@@ -31,12 +33,21 @@ internal sealed class HardPlayer(uint seed, int iterations, int threads) : Compu
         var ranked = MediumPlayer.Rank(view, seat, cancel);
         if (ranked.Count == 0)
             return new ComputerChoice(0, 0);
-        int arms = Math.Min(Shortlist, ranked.Count);
-        if (arms == 1 || ranked[0].Value - ranked[1].Value > 20)
+        // Only choices the ranking finds close to the best are worth the playouts.
+        int arms = 1;
+        while (arms < Math.Min((int)Shortlist, ranked.Count) && ranked[0].Value - ranked[arms].Value <= Margin)
+            arms++;
+        if (arms == 1)
             return ranked[0].Choice;
 
+        // The ranking's worth counts as a few playouts' worth of evidence, which steadies small budgets.
         var total = new double[arms];
-        var count = new int[arms];
+        var count = new double[arms];
+        for (int a = 0; a < arms; a++)
+        {
+            total[a] = Prior * ranked[a].Value;
+            count[a] = Prior;
+        }
         var alive = new List<int>();
         for (int a = 0; a < arms; a++)
             alive.Add(a);
@@ -74,12 +85,38 @@ internal sealed class HardPlayer(uint seed, int iterations, int threads) : Compu
             // Keep the better half; the medium ranking breaks ties.
             alive.Sort((x, y) =>
             {
-                int c = (total[y] / count[y]).CompareTo(total[x] / count[x]);
+                int c = (total[y] / Math.Max(1e-9, count[y])).CompareTo(total[x] / Math.Max(1e-9, count[x]));
                 return c != 0 ? c : x.CompareTo(y);
             });
             alive.RemoveRange((alive.Count + 1) / 2, alive.Count - (alive.Count + 1) / 2);
         }
         return ranked[alive[0]].Choice;
+    }
+
+    /// <summary>
+    /// The playout policy: the best quick worth with a little noise, played straight on the copy (the rules refuse
+    /// adventurer counts that do not fit without changing anything, so the next candidate is tried).
+    /// </summary>
+    private static bool PlayQuick(GameState s, QuickScorer scorer, ref DeterministicRandom rng)
+    {
+        var options = s.Options!;
+        int best = 0;
+        double bestScore = double.MinValue;
+        for (int i = 0; i < options.Length; i++)
+        {
+            double v = scorer.Score(options[i]) + PlayoutNoise * (rng.Next(1 << 16) / 65536.0 - 0.5);
+            if (v > bestScore)
+            {
+                bestScore = v;
+                best = i;
+            }
+        }
+        if (options[best].Hint != SelectionHint.SelectAdventurers)
+            return s.Choose(best, 0);
+        foreach (var data in AdventurerPicks.Ranked(options[best], s.Players[s.DecisionSeat], scorer))
+            if (s.Choose(best, data))
+                return true;
+        return false;
     }
 
     /// <summary>One playout: sample the hidden cards, play the choice, let the quick policy play every seat to the horizon.</summary>
@@ -90,7 +127,7 @@ internal sealed class HardPlayer(uint seed, int iterations, int threads) : Compu
         SeatView.Resample(s, seat, ref rng);
         if (!s.Choose(first.OptionIndex, first.Data))
             return double.MinValue;
-        int endRound = s.Round + HorizonRounds;
+        int endRound = s.Round + (int)HorizonRounds;
         var scorer = new QuickScorer();
         for (int step = 0; step < MaxPlayoutSteps; step++)
         {
@@ -107,8 +144,7 @@ internal sealed class HardPlayer(uint seed, int iterations, int threads) : Compu
             if (decider < 0)
                 break;
             scorer.Prepare(s, decider);
-            var c = EasyPlayer.Pick(s, scorer, ref rng, PlayoutNoise, 0);
-            if (!s.Choose(c.OptionIndex, c.Data))
+            if (!PlayQuick(s, scorer, ref rng))
                 break;
         }
         return Evaluator.Relative(s, seat);
