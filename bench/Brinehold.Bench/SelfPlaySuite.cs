@@ -5,7 +5,7 @@ namespace Brinehold.Bench;
 
 /// <summary>
 /// Plays seeded games and prints wins by seat, average scores, decisions per game and games per second.
-/// Arguments: --games N, --players 2,3,4, --expansions none|gd|rh|both|all, --seed S, --random, --data folder.
+/// Arguments: --games N, --players 2,3,4, --expansions none|gd|rh|both|all, --seed S, --random, --levels (ignored until computer players exist), --data folder.
 /// </summary>
 public sealed class SelfPlaySuite : IBenchSuite
 {
@@ -27,8 +27,8 @@ public sealed class SelfPlaySuite : IBenchSuite
             "all" => [Scenario.Standard, Scenario.Gloomdelve, Scenario.Rookhaven, Scenario.Gloomdelve | Scenario.Rookhaven],
             _ => [Scenario.Standard],
         };
-        if (Array.IndexOf(args, "--random") < 0)
-            Console.WriteLine("no computer players exist yet: playing uniformly random legal options (--random)");
+        if (Array.IndexOf(args, "--random") < 0 || Array.IndexOf(args, "--levels") >= 0)
+            Console.WriteLine("no computer players exist yet: every seat plays uniformly random legal options (--random); --levels is ignored");
         Console.WriteLine($"card database: {source}");
         var settings = new GameSettings { KeepTurnLog = false, EmitEvents = false };
         foreach (var type in types)
@@ -58,8 +58,15 @@ public sealed class SelfPlaySuite : IBenchSuite
                 Console.WriteLine($"{type} {n} players, {games} games:");
                 Console.WriteLine("  wins by seat: " + string.Join(" ", wins.Select((w, i) => $"{i + 1}:{w:0.#}")));
                 Console.WriteLine("  average score by seat: " + string.Join(" ", score.Select((v, i) => $"{i + 1}:{v / games:0.0}")));
-                Figure.Print($"selfplay.{n}p.decisions_per_game", decisions / (double)games, "decisions", "none");
-                Figure.Print($"selfplay.{n}p.games_per_s", games / secs, "games/s", "none");
+                string key = type switch
+                {
+                    Scenario.Gloomdelve => "gd",
+                    Scenario.Rookhaven => "rh",
+                    Scenario.Gloomdelve | Scenario.Rookhaven => "gdrh",
+                    _ => "base",
+                };
+                Figure.Print($"selfplay.{key}.{n}p.decisions_per_game", decisions / (double)games, "decisions", "none");
+                Figure.Print($"selfplay.{key}.{n}p.games_per_s", games / secs, "games/s", "none");
             }
         }
     }

@@ -43,11 +43,35 @@ internal static class DatabaseLoader
           return load(chunk, chunkname, "t", env or safe)
         end
         local sethook = debug.sethook
-        sethook(function() sethook(); error("instruction budget exceeded", 2) end, "", budget)
+        -- Once the budget is spent the hook raises at every instruction, so no pcall can swallow it for good.
+        local function spent() error("instruction budget exceeded", 2) end
+        sethook(function() sethook(spent, "", 1); spent() end, "", budget)
         run("load_database")
         run("cards_load")
+        -- Only plain data leaves the sandbox: no metatables, functions or cycles reach the host's reads.
+        local function plain(v, depth)
+          local t = type(v)
+          if t == "table" then
+            if depth > 12 then error("declarations nest deeper than 12 tables (or refer to themselves)", 0) end
+            local c = {}
+            local k, x = next(v)
+            while k ~= nil do
+              local tk = type(k)
+              if tk == "string" or tk == "number" then
+                local px = plain(x, depth + 1)
+                if px ~= nil then rawset(c, k, px) end
+              end
+              k, x = next(v, k)
+            end
+            return c
+          elseif t == "string" or t == "number" or t == "boolean" then
+            return v
+          end
+          return nil
+        end
+        local db = plain(rawget(safe, "DB"), 0)
         sethook()
-        return safe.DB
+        return db
         """;
 
     public static GameDatabase LoadFolder(string dataPath)
@@ -546,8 +570,23 @@ internal static class DatabaseLoader
                     return new Effect { Kind = EffectKind.OfferTrade, Trade = code };
                 }
                 case "draw_intrigue" or "draw_quest":
-                    Allow("kind", "count");
-                    return new Effect { Kind = kindText == "draw_intrigue" ? EffectKind.DrawIntrigue : EffectKind.DrawQuest, Count = ReqInt("count", 1, 10) };
+                {
+                    Allow("kind", "count", "per_paid", "max");
+                    var kind = kindText == "draw_intrigue" ? EffectKind.DrawIntrigue : EffectKind.DrawQuest;
+                    if (!Has("per_paid"))
+                    {
+                        if (Has("max"))
+                            throw Fault("max", "only with per_paid");
+                        return new Effect { Kind = kind, Count = ReqInt("count", 1, 10) };
+                    }
+                    if (Has("count"))
+                        throw Fault("count", "per_paid sets the count");
+                    var per = ReqString("per_paid");
+                    int perKind = Array.IndexOf(Resources.LuaKeys, per);
+                    if (perKind < 1 || perKind > 4)
+                        throw Fault("per_paid", $"must be an adventurer kind, not '{per}'");
+                    return new Effect { Kind = kind, PerPaid = perKind, Count = OptInt("max", 10, 1, 10) };
+                }
                 case "take_quest" or "free_building":
                     Allow("kind", "count");
                     return new Effect { Kind = kindText == "take_quest" ? EffectKind.TakeQuest : EffectKind.FreeBuilding, Count = OptInt("count", 1, 1, 3) };

@@ -37,4 +37,7 @@ public sealed class Effect
     public int[] Otherwise { get; init; } = new int[Resources.Count];
 
     public bool ToActor { get; init; }
+
+    /// <summary>draw_intrigue/draw_quest with per_paid: the adventurer kind (1-4) whose number paid for the quest is the count, capped by <see cref="Count"/>; -1 otherwise.</summary>
+    public int PerPaid { get; init; } = -1;
 }

@@ -77,8 +77,10 @@ public sealed class Game
 
     public byte[] Save() => SaveCodec.Write(Record, LocalPlayerIndex);
 
-    /// <summary>Changes with every choice and commit: an option list taken at one number is stale at another.</summary>
-    public int OptionListNumber => Record.Entries.Count;
+    private int m_listNumber;
+
+    /// <summary>Changes with every choice, commit and undo: an option list taken at one number is stale at another.</summary>
+    public int OptionListNumber => m_listNumber;
 
     /// <summary>Picks an option of the list taken at <paramref name="listNumber"/>; a stale list is ignored and logged.</summary>
     public bool Choose(int optionIndex, uint data, int listNumber)
@@ -112,6 +114,7 @@ public sealed class Game
             return false;
         }
         Record.Entries.Add(new RecordEntry(RecordEntryKind.Choice, optionIndex, data));
+        m_listNumber++;
         if (hint == SelectionHint.EndTurn)
             Record.CommittedLength = Record.Entries.Count;
         return true;
@@ -123,6 +126,7 @@ public sealed class Game
         if (!State.AwaitingCommit && State.PendingMoves == 0)
             return;
         State.Commit();
+        m_listNumber++;
         Record.Entries.Add(new RecordEntry(RecordEntryKind.Commit));
         Record.CommittedLength = Record.Entries.Count;
     }
@@ -134,6 +138,7 @@ public sealed class Game
             return;
         Record.Entries.RemoveRange(Record.CommittedLength, Record.Entries.Count - Record.CommittedLength);
         State = Rebuild(Database, Record, Record.Entries.Count, Settings);
+        m_listNumber++;
     }
 
     /// <summary>The events gathered since the last call, in order.</summary>

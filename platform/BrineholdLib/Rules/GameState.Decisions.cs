@@ -307,6 +307,8 @@ public sealed partial class GameState
                     int n = (int)(data >> (4 * (4 - kind))) & 0xF;
                     if (n == 0)
                         continue;
+                    if ((w.B & PickQuestCost) != 0)
+                        m_paid[kind] += n;
                     if ((w.B & PickFromTavern) != 0)
                         Lose(seat, kind, n);
                     else

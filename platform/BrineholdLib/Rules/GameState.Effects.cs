@@ -8,6 +8,7 @@ public sealed partial class GameState
     internal const int PickSameKind = 1;
     internal const int PickFromTavern = 2;
     internal const int PickAnswer = 4;
+    internal const int PickQuestCost = 8;
 
     /// <summary>A = next effect, B = source kind, C = source index, D = source instance ID.</summary>
     private void RunEffects(Work w)
@@ -41,7 +42,8 @@ public sealed partial class GameState
                 int count = e.Count;
                 if (e.FromTavern)
                 {
-                    int held = HeldOfKinds(seat, e.KindMask);
+                    // With one kind only, the most of a single allowed kind is what can be paid.
+                    int held = e.SameKind ? MostOfOneKind(seat, e.KindMask) : HeldOfKinds(seat, e.KindMask);
                     if (held == 0)
                         break;
                     count = Math.Min(count, held);
@@ -56,14 +58,15 @@ public sealed partial class GameState
                 if (CanTrade(seat, e.Trade))
                     Push(new Work(WorkKind.OfferTrade, seat, e.Trade, 0, -1));
                 break;
-            case EffectKind.DrawIntrigue:
-                Push(new Work(WorkKind.DrawIntrigue, seat, e.Count));
+            case EffectKind.DrawIntrigue or EffectKind.DrawQuest:
+            {
+                int count = e.PerPaid >= 0 ? Math.Min(e.Count, m_paid[e.PerPaid]) : e.Count;
+                if (count == 0)
+                    break;
+                Push(new Work(e.Kind == EffectKind.DrawIntrigue ? WorkKind.DrawIntrigue : WorkKind.DrawQuest, seat, count));
                 Push(new Work(WorkKind.CommitPoint));
                 break;
-            case EffectKind.DrawQuest:
-                Push(new Work(WorkKind.DrawQuest, seat, e.Count));
-                Push(new Work(WorkKind.CommitPoint));
-                break;
+            }
             case EffectKind.TakeQuest:
                 OfferReserved(seat);
                 Push(new Work(WorkKind.TakeQuest, seat, e.Count));
@@ -305,6 +308,16 @@ public sealed partial class GameState
         return ((mask & 8) != 0 ? r[1] : 0) + ((mask & 4) != 0 ? r[2] : 0) + ((mask & 2) != 0 ? r[3] : 0) + ((mask & 1) != 0 ? r[4] : 0);
     }
 
+    private int MostOfOneKind(int seat, int mask)
+    {
+        var r = Players[seat].Resources;
+        int most = 0;
+        for (int kind = 1; kind <= 4; kind++)
+            if ((mask & (1 << (4 - kind))) != 0)
+                most = Math.Max(most, r[kind]);
+        return most;
+    }
+
     /// <summary>Takes corruption off the track from the space nearest its bottom; an empty track costs 10 VP a token.</summary>
     internal void TakeCorruption(int seat, int n)
     {
@@ -509,13 +522,17 @@ public sealed partial class GameState
     private void StartQuest(int seat, int card)
     {
         var q = QuestOf(card);
+        Array.Clear(m_paid);
         for (int r = 0; r <= 4; r++)
             if (q.Cost[r] > 0)
+            {
                 Lose(seat, r, q.Cost[r]);
+                m_paid[r] += q.Cost[r];
+            }
         QuestCompletedThisTurn = true;
         Push(new Work(WorkKind.CompleteQuestFinish, seat, card));
         if (q.AnyCost > 0)
-            Push(new Work(WorkKind.PickAdventurers, seat, q.AnyCost << 12 | 0xF, PickFromTavern, -1, q.AnyCost));
+            Push(new Work(WorkKind.PickAdventurers, seat, q.AnyCost << 12 | 0xF, PickFromTavern | PickQuestCost, -1, q.AnyCost));
     }
 
     private void FinishQuest(int seat, int card)

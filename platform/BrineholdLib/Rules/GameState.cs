@@ -147,6 +147,9 @@ public sealed partial class GameState
     private int[][] m_reservedQuestDraws = [];
     private int[] m_reservedUsed = [];
 
+    // What the quest being completed cost, for effects that count it.
+    private int[] m_paid = new int[Data.Resources.Count];
+
     // ---- instance IDs ----
 
     public static ushort PlayerId(int seat) => (ushort)(0x0101 + seat);
@@ -233,6 +236,7 @@ public sealed partial class GameState
         c.TurnLog = [.. TurnLog];
         c.m_openLog = m_openLog?.Clone();
         c.m_reservedUsed = (int[])m_reservedUsed.Clone();
+        c.m_paid = (int[])m_paid.Clone();
         return c;
     }
 
@@ -243,7 +247,7 @@ public sealed partial class GameState
         h.Add(Round); h.Add(Turn); h.Add(FirstPlayer); h.Add(CurrentPlayer); h.Add(AmbassadorHolder); h.Add(AmbassadorSpace);
         h.Add(RevealMode); h.Add(ChoiceCode); h.Add(ChoiceSource); h.Add(GameOver ? 1 : 0); h.Add(AwaitingCommit ? 1 : 0);
         h.Add(InHarborPhase ? 1 : 0); h.Add(TurnSpace); h.Add(QuestCompletedThisTurn ? 1 : 0); h.Add(PendingMoves);
-        h.Add(Rng.NextUIntPeek());
+        h.Add(Rng.NextUIntPeek()); h.Add(m_lastSeat); h.Add(m_roundFirst);
         foreach (var p in Players)
         {
             h.Add(p.Resources); h.Add(p.AgentCount); h.Add(p.AgentSpace); h.Add(p.HasLieutenant ? 1 : 0);
@@ -256,7 +260,7 @@ public sealed partial class GameState
         }
         h.Add(QuestDeck); h.Add(IntrigueDeck); h.Add(BuildingDeck); h.Add(QuestDiscard); h.Add(IntrigueDiscard); h.Add(BuildingDiscard);
         h.Add(OfferedQuests); h.Add(Hall); h.Add(HallVp); h.Add(Resolving); h.Add(Revealed); h.Add(CorruptionTrack);
-        h.Add(ChoicePlayers); h.Add(ChoiceAnswers); h.Add(m_reservedUsed);
+        h.Add(ChoicePlayers); h.Add(ChoiceAnswers); h.Add(m_reservedUsed); h.Add(m_paid);
         foreach (var w in Work)
         {
             h.Add((int)w.Kind); h.Add(w.Seat); h.Add(w.A); h.Add(w.B); h.Add(w.C); h.Add(w.D);

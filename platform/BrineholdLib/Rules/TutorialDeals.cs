@@ -22,6 +22,8 @@ public static class TutorialDeals
         FirstPlayer = 0,
         Lords = ["Orlan Vesk, The Stormstaff"],
         Quests = [["Bolster Town Watch", "Safeguard Vantrel Mage"], ["Ally With House Corvane"]],
+        // The computer seats hold cards that touch nobody else, so their harbor visits change no scripted position.
+        Intrigue = [[], ["Night Market Contacts", "Salvage Rights"], ["Guild Favor", "Scholar's Stipend"]],
         Hall = ["Harrow Court", "House of Marvels", "The Tower of Fortune"],
         SeatQuestTakes = [["Domesticate Thornbears", "Study the Saltgate Arch", "Recruit for Stormstaff Academy", "Investigate Fungal Infestation"]],
         SeatIntrigueDraws = [["Muster Adventurers", "Repel Deepkin Invaders"]],
@@ -32,7 +34,7 @@ public static class TutorialDeals
     {
         FirstPlayer = 0,
         Quests = [[], [], ["Survive a Meeting with Mordrek", "Unleash Crime Wave"]],
-        Intrigue = [[], [], ["Certain Betrayal", "Preach"]],
+        Intrigue = [["Night Market Contacts", "Salvage Rights"], ["Guild Favor", "Scholar's Stipend"], ["Certain Betrayal", "Preach"]],
         OfferedQuests = ["Deal With the Grey Adder"],
         Hall = ["Duskmere Hold", "The Scriptorium"],
         SeatQuestTakes = [[], [], ["Break into Stormstaff Tower"]],
@@ -43,11 +45,13 @@ public static class TutorialDeals
     {
         FirstPlayer = 0,
         Quests = [[], ["Hunt Lurking Ghoul", "Rescue a Victim from the Deepkinned Ones"]],
-        Intrigue = [[], ["Hire Informants", "Waylay"]],
+        // The opponent's first card asks the player for gold: the player's No Action answer opens set-up turn 18.
+        Intrigue = [["Tithes Due", "Night Market Contacts"], ["Hire Informants", "Waylay"]],
         Hall = ["The Bitter Inkwell", "The Broken Gauntlet", "The Hollow Mind"],
+        BuildingDeckTop = ["Tower of the Circle"],
         SeatQuestTakes =
         [
-            [],
+            ["Hide the Bodies"],
             [
                 "Swindle the Masons' Guilds", "Discover Hidden Temple of Vashra", "Enact Reforms", "Eliminate Rivals", "Issue an Ultimatum",
                 "Investigate Korathi Vessel", "Enter the Tower of Nine Sorrows", "Raid on Gloomdelve", "Protect the House of Marvels",

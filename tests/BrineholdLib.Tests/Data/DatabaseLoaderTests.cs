@@ -61,11 +61,13 @@ public class DatabaseLoaderTests
         { "cards_quests", "quest { name = \"Q\", type = \"trade\", cost = { gold = 1, vp = 2 }, reward = { vp = 1 } }", ["Q", "cost.vp"] },
         { "cards_lords_RH", "lord { name = \"Late\", number = 3, scoring = { kind = \"buildings\", vp = 1 } }", ["Late", "'number'"] },
         { "cards_quests", "while true do end", ["instruction budget exceeded"] },
+        { "cards_quests", "while true do pcall(function() while true do end end) end", ["instruction budget exceeded"] },
         { "cards_quests", "local f = io.open('x')", ["cards_quests.lua:1", "io"] },
         { "cards_quests", "require('../secret')", ["cannot find script"] },
         { "cards_buildings", "space { name = \"Dock\", harbor = 1, effects = { { kind = \"gain\", gold = 1 } } }", ["Dock", "harbor"] },
         { "cards_intrigue", "intrigue { name = \"T\", kind = \"choice\", effects = { { kind = \"multi_choice\", choice = \"give_gems\" } } }", ["T", "choice", "give_gems"] },
         { "cards_buildings", "building { name = \"B\", cost = 4, effects = {}, owner = {}, colour = 3 }", ["B", "'colour'", "unknown field"] },
+        { "cards_quests", "quest { name = \"P\", type = \"trade\", cost = { gold = 1 }, reward = { vp = 1 }, effects = { { kind = \"draw_quest\", per_paid = \"gold\" } } }", ["P", "per_paid", "adventurer kind"] },
     };
 
     [Theory]
@@ -79,6 +81,18 @@ public class DatabaseLoaderTests
             Assert.Contains(part, e.Message);
         // The loader keeps nothing from a failed attempt: a later load works.
         Assert.NotNull(GameDatabase.LoadSources(TestDatabases.FixtureSources()));
+    }
+
+    [Fact]
+    public void HostileTablesReachTheLoaderAsPlainData()
+    {
+        var sources = TestDatabases.FixtureSources();
+        sources["cards_quests"] += "\nquest(setmetatable({ name = \"Trap\", type = \"trade\", cost = { gold = 1 }, reward = { vp = 1 } }, { __index = function() while true do end end }))";
+        var db = GameDatabase.LoadSources(sources);
+        Assert.NotNull(db.FindCard("Trap"));
+        sources = TestDatabases.FixtureSources();
+        sources["cards_quests"] += "\nlocal t = { name = \"Loop\", type = \"trade\", cost = { gold = 1 }, reward = { vp = 1 } }\nt.effects = { t }\nquest(t)";
+        Assert.Contains("nest deeper", Assert.Throws<DatabaseException>(() => GameDatabase.LoadSources(sources)).Message);
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public class HintCoverageTests
                 if (game.State.ChoiceCode != 0)
                     codes.Add(game.State.ChoiceCode);
                 Assert.True(player.Step(game));
+                Rules.Invariants.Check(game.State);
             }
         }
         var missing = Offered.Where(h => !seen.Contains(h)).Select(h => $"{h:X4}");

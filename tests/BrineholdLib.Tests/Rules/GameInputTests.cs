@@ -30,6 +30,10 @@ public class GameInputTests
         Assert.False(game.Choose(0, 0, list));
         Assert.Equal(hash, game.State.Hash());
         Assert.Contains("stale", log.Single());
+        // An undo opens a new list even where the record is as long as before.
+        game.Undo();
+        Assert.False(game.Choose(0, 0, list));
+        Assert.True(game.Choose(0, 0, game.OptionListNumber));
     }
 
     [Fact]
@@ -65,7 +69,10 @@ public class GameInputTests
         var game = GameRunner.Start(2, 4);
         var player = new Brinehold.StandInLib.Players.RandomPlayer(1);
         while (game.State.Round < 5)
-            player.Step(game);
+        {
+            Assert.True(player.Step(game));
+            Invariants.Check(game.State);
+        }
         Assert.All(game.State.Players, p => Assert.Equal(3, p.AgentCount));
     }
 

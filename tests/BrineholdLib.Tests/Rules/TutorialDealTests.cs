@@ -87,4 +87,24 @@ public class TutorialDealTests
         game.Commit();
         Assert.Contains(s.Db.FindCard("Muster Adventurers")!.Index, game.State.Players[0].Intrigue);
     }
+
+    [Theory]
+    [InlineData(1, Scenario.Standard, new[] { "Player", "AI Player 1", "AI Player 2" })]
+    [InlineData(7, Scenario.Gloomdelve, new[] { "AI Player 1", "AI Player 2", "Player" })]
+    [InlineData(8, Scenario.Rookhaven, new[] { "AI Player 1", "Player" })]
+    public void TutorialComputersPlayWholeGamesBesideAnyPlayer(int index, Scenario type, string[] names)
+    {
+        var game = Start(index, names, type);
+        var computers = new TutorialPlayer(index, 2);
+        var local = new RandomPlayer(3);
+        int localSeat = Array.IndexOf(names, "Player");
+        for (int moves = 0; !game.IsOver; moves++)
+        {
+            Assert.True(moves < 20_000);
+            bool stepped = game.AwaitingCommit || game.Decision!.Seat != localSeat ? computers.Step(game) : local.Step(game);
+            Assert.True(stepped);
+            Invariants.Check(game.State);
+        }
+        Assert.Equal(names.Length, game.State.Scores.Length);
+    }
 }

@@ -65,6 +65,7 @@ public class WholeGameTests
         while (!game.IsOver)
         {
             Assert.True(player.Step(game));
+            Invariants.Check(game.State);
             if (game.Record.CommittedLength == game.Record.Entries.Count)
                 committed = game.State.Hash();
             else if (rng.Next(4) == 0)
@@ -124,5 +125,26 @@ public class WholeGameTests
         var replayed = Game.Replay(TestDatabases.Fixture, game.Record);
         Assert.Equal(game.State.Hash(), replayed.State.Hash());
         Assert.True(replayed.IsOver);
+    }
+
+    [Fact]
+    public void TheEventLogFollowsTheGame()
+    {
+        var game = GameRunner.Start(81, 3, Scenario.Rookhaven);
+        var events = new List<GameEvent>(game.TakeEvents());
+        int commits = 0;
+        GameRunner.PlayOut(game, 4, g =>
+        {
+            if (g.AwaitingCommit)
+                commits++;
+            events.AddRange(g.TakeEvents());
+        });
+        Assert.Equal(Enumerable.Range(1, 8), events.Where(e => e.Kind == GameEventKind.RoundStart).Select(e => e.Value1));
+        Assert.Equal(GameEventKind.GameOver, events[^1].Kind);
+        Assert.Equal(3, events.Count(e => e.Kind == GameEventKind.LordRevealed));
+        Assert.Equal(commits, events.Count(e => e.Kind == GameEventKind.CommitRequest));
+        Assert.Equal(game.State.Players.Sum(p => p.CompletedQuests.Count), events.Count(e => e.Kind == GameEventKind.QuestCompleted));
+        Assert.Contains(events, e => e.Kind == GameEventKind.AgentMoved && e.To == AnimationLocation.AgentSpace);
+        Assert.Contains(events, e => e.Kind == GameEventKind.ResourceMoved && e.From == AnimationLocation.CorruptionSource);
     }
 }
