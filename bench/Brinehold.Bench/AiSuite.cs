@@ -33,14 +33,6 @@ public sealed class AiSuite : IBenchSuite
         int hardBench = int.Parse(Arg(args, "--hard-iterations", ComputerPlayers.HardBenchIterations.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture);
         Console.WriteLine($"card database: {source}; {games} games per pairing; hard bench budget {hardBench} playouts");
         var total = Stopwatch.StartNew();
-        foreach (var a in args.Where(a => a.StartsWith("W:", StringComparison.Ordinal)))
-        {
-            var kv = a[2..].Split('=');
-            var cls = kv[0].Split('.');
-            var f = typeof(ComputerPlayers).Assembly.GetType("Brinehold.StandInLib.Ai." + cls[0])!.GetField(cls[1], System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)!;
-            f.SetValue(null, double.Parse(kv[1], CultureInfo.InvariantCulture));
-        }
-
         string only = Arg(args, "--only", "");
         foreach (var p in games > 0 ? s_pairings : [])
         {

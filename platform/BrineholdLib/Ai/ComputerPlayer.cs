@@ -25,7 +25,8 @@ internal abstract class ComputerPlayer(AiLevel level, uint seed) : IComputerPlay
     {
         var (view, seat, decisionSeed) = Prepare(state);
         Progress.Start();
-        return Task.Run(() => Run(view, seat, decisionSeed, cancel), cancel);
+        // The token is not handed to Task.Run: the search must start to clear the thinking flag when cancelled.
+        return Task.Run(() => Run(view, seat, decisionSeed, cancel), CancellationToken.None);
     }
 
     /// <summary>Picks for <paramref name="seat"/> in its own sampled copy; may change <paramref name="view"/>.</summary>

@@ -5,8 +5,8 @@ namespace Brinehold.StandInLib.Ai;
 /// <summary>The easy level: the quick worth of each option with noise, and now and then any fair option.</summary>
 internal sealed class EasyPlayer(uint seed, AiLevel level = AiLevel.Easy) : ComputerPlayer(level, seed)
 {
-    internal static double Noise = 4.0;
-    internal static double Wander = 0.3;
+    private const double Noise = 4.0;
+    private const double Wander = 0.3;
 
     protected override ComputerChoice Decide(GameState view, int seat, uint decisionSeed, CancellationToken cancel)
     {

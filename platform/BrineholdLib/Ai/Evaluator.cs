@@ -10,14 +10,14 @@ namespace Brinehold.StandInLib.Ai;
 /// </summary>
 internal static class Evaluator
 {
-    public static double IntrigueWorth = 2.0;
-    internal static double ReadyQuestShare = 0.9;
-    internal static double PartQuestShare = 0.85;
-    internal static double PerMissing = 0.07;
-    internal static double Congestion = 0.3;
-    internal static double UrgentTurns = 10;
-    internal static double BuildingPerRound = 0.9;
-    internal static double MandatoryBlock = 3;
+    public const double IntrigueWorth = 2.0;
+    private const double ReadyQuestShare = 0.9;
+    private const double PartQuestShare = 0.85;
+    private const double PerMissing = 0.07;
+    private const double Congestion = 0.3;
+    private const double UrgentTurns = 10;
+    private const double BuildingPerRound = 0.9;
+    private const double MandatoryBlock = 3;
 
     public static double Value(GameState s, int seat)
     {

@@ -3,26 +3,31 @@ using Brinehold.StandInLib.Rules;
 namespace Brinehold.StandInLib.Ai;
 
 /// <summary>
-/// The hard level: determinized Monte Carlo search. The medium level's ranking shortlists the choices; sequential
-/// halving then spends a fixed number of playouts on them, each in a fresh sample of the hidden cards, with every
-/// seat played by the quick policy to a horizon and the end position valued by <see cref="Evaluator.Relative"/>.
+/// The hard level: determinized Monte Carlo search. The medium level's ranking shortlists the choices close to its
+/// best; sequential halving then spends a fixed number of playouts on them, each in a fresh sample of the hidden
+/// cards, with every seat played by the quick policy for two rounds and the end position valued by
+/// <see cref="Evaluator.Relative"/>. The ranking's own worth joins each choice's mean as a few playouts' evidence.
 /// Playout k of a phase uses the same sample for every choice, and results are summed in a fixed order, so the
 /// answer depends on the seed and the budget only, not on the number of threads.
 /// </summary>
 internal sealed class HardPlayer(uint seed, int iterations, int threads) : ComputerPlayer(AiLevel.Hard, seed)
 {
     /// <summary>Playouts per decision at the default budget.</summary>
-    public const int DefaultIterations = 1600;
+    public const int DefaultIterations = 12000;
 
     /// <summary>Playouts per decision for the strength runs (at most 50 ms on one core).</summary>
-    public const int BenchIterations = 96;
+    public const int BenchIterations = 80;
 
-    internal static double Shortlist = 6;
-    internal static double HorizonRounds = 2;
+    private const int Shortlist = 6;
+    private const int HorizonRounds = 2;
     private const int MaxPlayoutSteps = 2000;
-    internal static double PlayoutNoise = 0.8;
-    internal static double Margin = 3;
-    internal static double Prior = 10;
+    private const double PlayoutNoise = 0.8;
+
+    /// <summary>Choices ranked within this many points of the best get playouts.</summary>
+    private const double Margin = 3;
+
+    /// <summary>Playouts' worth of evidence the ranking counts for at the bench budget; it grows with the root of the budget.</summary>
+    private const double PriorAtBench = 10;
 
     public int Iterations { get; } = Math.Max(1, iterations);
 
@@ -35,18 +40,19 @@ internal sealed class HardPlayer(uint seed, int iterations, int threads) : Compu
             return new ComputerChoice(0, 0);
         // Only choices the ranking finds close to the best are worth the playouts.
         int arms = 1;
-        while (arms < Math.Min((int)Shortlist, ranked.Count) && ranked[0].Value - ranked[arms].Value <= Margin)
+        while (arms < Math.Min(Shortlist, ranked.Count) && ranked[0].Value - ranked[arms].Value <= Margin)
             arms++;
         if (arms == 1)
             return ranked[0].Choice;
 
         // The ranking's worth counts as a few playouts' worth of evidence, which steadies small budgets.
+        double prior = PriorAtBench * Math.Sqrt((double)Iterations / BenchIterations);
         var total = new double[arms];
         var count = new double[arms];
         for (int a = 0; a < arms; a++)
         {
-            total[a] = Prior * ranked[a].Value;
-            count[a] = Prior;
+            total[a] = prior * ranked[a].Value;
+            count[a] = prior;
         }
         var alive = new List<int>();
         for (int a = 0; a < arms; a++)
@@ -126,8 +132,8 @@ internal sealed class HardPlayer(uint seed, int iterations, int threads) : Compu
         var rng = new DeterministicRandom(worldSeed);
         SeatView.Resample(s, seat, ref rng);
         if (!s.Choose(first.OptionIndex, first.Data))
-            return double.MinValue;
-        int endRound = s.Round + (int)HorizonRounds;
+            return -1000;
+        int endRound = s.Round + HorizonRounds;
         var scorer = new QuickScorer();
         for (int step = 0; step < MaxPlayoutSteps; step++)
         {
