@@ -16,7 +16,7 @@ internal sealed class HardPlayer(uint seed, int iterations, int threads) : Compu
     public const int DefaultIterations = 12000;
 
     /// <summary>Playouts per decision for the strength runs (at most 50 ms on one core).</summary>
-    public const int BenchIterations = 80;
+    public const int BenchIterations = 192;
 
     private const int Shortlist = 6;
     private const int HorizonRounds = 2;
