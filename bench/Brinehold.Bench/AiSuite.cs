@@ -8,13 +8,13 @@ namespace Brinehold.Bench;
 /// <summary>
 /// Strength and speed of the computer levels: seeded base games between levels, seats rotated, played in parallel
 /// (hard at its bench budget, one thread per search), then decision times at the default budgets.
-/// Arguments: [games per pairing, default 200] --data folder --hard-iterations N --skip-speed --only (part of a figure name).
+/// Arguments: [games per pairing, default 200] --data folder --hard-iterations N --skip-speed --only (part of a figure name) --seed (first game seed, default 5000).
 /// </summary>
 public sealed class AiSuite : IBenchSuite
 {
     public string Name => "ai";
 
-    public string Description => "computer levels against each other: [games per pairing] --hard-iterations N --skip-speed";
+    public string Description => "computer levels against each other: [games per pairing] --hard-iterations N --only NAME --seed S --skip-speed";
 
     private sealed record Pairing(string Figure, string Target, double Goal, AiLevel Tested, AiLevel Others, int Players);
 
@@ -34,6 +34,7 @@ public sealed class AiSuite : IBenchSuite
         Console.WriteLine($"card database: {source}; {games} games per pairing; hard bench budget {hardBench} playouts");
         var total = Stopwatch.StartNew();
         string only = Arg(args, "--only", "");
+        uint firstSeed = uint.Parse(Arg(args, "--seed", "5000"), CultureInfo.InvariantCulture);
         foreach (var p in games > 0 ? s_pairings : [])
         {
             if (!p.Figure.Contains(only, StringComparison.Ordinal))
@@ -46,7 +47,7 @@ public sealed class AiSuite : IBenchSuite
                 Array.Fill(levels, p.Others);
                 int testedSeat = i % p.Players;
                 levels[testedSeat] = p.Tested;
-                results[i] = Play(db, 5000u + (uint)i, levels, threads: 1, hardBench, testedSeat, timed: null);
+                results[i] = Play(db, firstSeed + (uint)i, levels, threads: 1, hardBench, testedSeat, timed: null);
             });
             double wins = results.Sum(r => r.TestedShare);
             double pct = 100 * wins / games;
