@@ -126,7 +126,7 @@ public sealed class AiSuite : IBenchSuite
                 illegal++;
                 game.Choose(0, 0);
             }
-            if (game.HasPendingMoves && decision.Options[c.OptionIndex].Hint == SelectionHint.EndTurn)
+            if (game.HasPendingMoves && decision.Options[c.OptionIndex].Hint == Brinehold.StandInLib.Rules.SelectionHint.EndTurn)
                 game.Commit();
         }
         var scores = game.State.Scores;
