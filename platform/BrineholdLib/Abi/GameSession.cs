@@ -143,7 +143,7 @@ internal sealed class GameSession
         {
             int guard = 0;
             while (_model.DecidingPlayer != _localPlayer && _model.DecidingPlayer > 0 && !_model.IsOver && guard++ < 1000)
-                PlayComputerStep(_model.DecidingPlayer);
+                PlayComputerStep(_model.DecidingPlayer, mayThink: false);
             if (_model.WaitsForCommit)
                 _model.Commit();
             int position = FindScriptedOption(step);
@@ -182,6 +182,9 @@ internal sealed class GameSession
         }
         return loose;
     }
+
+    /// <summary>The game is left: a computer player's search stops.</summary>
+    public void End() => _model.CancelThinking();
 
     // ---- the frame ----
 
@@ -247,9 +250,9 @@ internal sealed class GameSession
         }
         if (seat.IsComputer)
         {
-            PlayComputerStep(decider);
-            // The board shows each computer move before the next one.
-            _events.Pause(EventWriter.PauseAllFlights, 0, 0, 0f);
+            // The board shows each computer move before the next one; a player still thinking moves later.
+            if (PlayComputerStep(decider, mayThink: true))
+                _events.Pause(EventWriter.PauseAllFlights, 0, 0, 0f);
         }
         else if (IsHotseat && decider != _localPlayer)
         {
@@ -266,7 +269,7 @@ internal sealed class GameSession
         _events.CommitRequested(_model.PendingMoveCount);
     }
 
-    private void PlayComputerStep(int player)
+    private bool PlayComputerStep(int player, bool mayThink)
     {
         var seat = _seats[player - 1];
         int position = -1;
@@ -274,9 +277,9 @@ internal sealed class GameSession
         if (seat.AiLevel == SeatSetup.LevelTutorial)
             (position, data) = NextScriptedChoice();
         if (position < 0)
-            (position, data) = _model.ComputerChoice(player);
+            (position, data) = _model.ComputerChoice(player, mayThink);
         if (position < 0 || position >= _model.OptionCount)
-            return;
+            return false;
         var (hint, id) = _model.OptionAt(position);
         if (seat.AiLevel == SeatSetup.LevelTutorial)
             _events.TutorialComputerChose(hint, id);
@@ -286,6 +289,7 @@ internal sealed class GameSession
             _model.Commit();
         if (!_model.HasPendingMoves)
             _saveDue = true;
+        return true;
     }
 
     private (int Position, uint Data) NextScriptedChoice()
@@ -462,6 +466,9 @@ internal sealed class GameSession
         record = default;
         // The computer level plus one, so that 0 still reads as a human seat.
         record.IsAIPlayer = (ushort)(seat.IsComputer ? seat.AiLevel + 1 : 0);
+        var (thinking, percentage) = _model.ComputerThinking(playerIndex);
+        record.IsAIThinking = (ushort)(thinking ? 1 : 0);
+        record.AiThinkingPercentage = thinking ? percentage : 0f;
         return true;
     }
 

@@ -38,8 +38,20 @@ internal interface IGameModel
     /// <summary>Takes the option at this list position; false when the game refuses it.</summary>
     bool Choose(int position, uint data);
 
-    /// <summary>The list position, and the data sent with it, that a computer player in this seat takes now.</summary>
-    (int Position, uint Data) ComputerChoice(int playerIndex);
+    /// <summary>
+    /// The list position, and the data sent with it, that a computer player in this seat takes now. With
+    /// <paramref name="mayThink"/> a slow level searches in the background and answers position -1 until it is done;
+    /// without, it answers at once.
+    /// </summary>
+    (int Position, uint Data) ComputerChoice(int playerIndex, bool mayThink);
+
+    /// <summary>Whether the computer player of this seat is searching, and how far it got (0-100).</summary>
+    (bool Thinking, float Percentage) ComputerThinking(int playerIndex) => (false, 0f);
+
+    /// <summary>Stops a background search; the game is left as it stands.</summary>
+    void CancelThinking()
+    {
+    }
 
     void Commit();
     void Revert();

@@ -1,3 +1,4 @@
+using Brinehold.StandInLib.Ai;
 using Brinehold.StandInLib.Players;
 using Brinehold.StandInLib.Rules;
 
@@ -8,18 +9,17 @@ internal sealed partial class RulesGameModel : IGameModel
 {
     private readonly Game _game;
     private readonly EventWriter _events;
-    private readonly RandomPlayer _computer;
+    private readonly ComputerSeats _computers;
     private readonly AchievementTracker _achievements;
     private readonly int[] _offeredSlots = new int[GameState.OfferedQuestSlots];
     private long _serial;
     private int _lastDecider;
 
-    public RulesGameModel(Game game, EventWriter events, uint seed)
+    public RulesGameModel(Game game, EventWriter events, uint seed, int processorCount)
     {
         _game = game;
         _events = events;
-        // Computer seats play legal moves at random, from a stream of their own, until the computer players exist.
-        _computer = new RandomPlayer(seed ^ 0x5EA7C0DEu);
+        _computers = new ComputerSeats(game.State.Setup, seed ^ 0x5EA7C0DEu, processorCount);
         _achievements = new AchievementTracker(events);
         _game.TakeEvents();
         _lastDecider = State.DecisionSeat + 1;
@@ -93,7 +93,11 @@ internal sealed partial class RulesGameModel : IGameModel
         _achievements.Observe(State, happened);
     }
 
-    public (int Position, uint Data) ComputerChoice(int playerIndex) => _computer.Pick(State);
+    public (int Position, uint Data) ComputerChoice(int playerIndex, bool mayThink) => _computers.Choose(State, playerIndex - 1, mayThink);
+
+    public (bool Thinking, float Percentage) ComputerThinking(int playerIndex) => _computers.Thinking(playerIndex - 1);
+
+    public void CancelThinking() => _computers.Cancel();
 
     public void Commit()
     {

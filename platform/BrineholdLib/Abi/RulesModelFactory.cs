@@ -9,12 +9,14 @@ internal sealed class RulesModelFactory : IGameModelFactory
 {
     private static readonly GameSettings s_settings = new() { Log = AbiLog.Warning };
     private GameDatabase? _database;
+    private int _processorCount = 1;
 
     public bool LoadDatabase(string dataPath, int processorCount)
     {
         try
         {
             _database = GameDatabase.Load(dataPath);
+            _processorCount = Math.Max(1, processorCount);
             return true;
         }
         catch (DatabaseException e)
@@ -51,7 +53,7 @@ internal sealed class RulesModelFactory : IGameModelFactory
         try
         {
             var game = Game.Load(_database, save, s_settings);
-            return new RulesGameModel(game, events, game.Record.Setup.Seed);
+            return new RulesGameModel(game, events, game.Record.Setup.Seed, _processorCount);
         }
         catch (SaveFormatException e)
         {
@@ -69,7 +71,7 @@ internal sealed class RulesModelFactory : IGameModelFactory
         }
         try
         {
-            return new RulesGameModel(Game.Start(_database, setup, s_settings), events, seed);
+            return new RulesGameModel(Game.Start(_database, setup, s_settings), events, seed, _processorCount);
         }
         catch (ArgumentException e)
         {

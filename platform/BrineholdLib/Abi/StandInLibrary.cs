@@ -76,6 +76,7 @@ internal static unsafe class StandInLibrary
     {
         lock (s_lock)
         {
+            s_session?.End();
             s_session = null;
             *s_parameters = default;
             s_initialized = false;
@@ -138,6 +139,7 @@ internal static unsafe class StandInLibrary
     {
         lock (s_lock)
         {
+            s_session?.End();
             s_session = null;
             *s_parameters = default;
         }
@@ -145,6 +147,8 @@ internal static unsafe class StandInLibrary
 
     private static void Begin(GameSession? session, ushort gameType)
     {
+        if (s_session != session)
+            s_session?.End();
         s_session = session;
         s_parameters->GameType = session == null ? (ushort)0 : gameType;
     }

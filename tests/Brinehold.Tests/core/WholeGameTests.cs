@@ -119,7 +119,8 @@ public class WholeGameTests : IDisposable
                 id = 100 + i,
                 userAvatar = 1,
                 playerType = AppPlayerData.PlayerType.PlayerType_AI,
-                aiDifficultyLevel = (AppPlayerData.AIDifficultyLevel)(i - 1),
+                // Easy and Medium answer within the frame; Hard thinks for real time, which this frame loop does not wait for.
+                aiDifficultyLevel = (AppPlayerData.AIDifficultyLevel)((i - 1) % 2),
                 name = "AI Player " + i,
                 playerParameters = new PlayerParameters { avatar = (byte)i, avatarColorIndex = (byte)i },
             };

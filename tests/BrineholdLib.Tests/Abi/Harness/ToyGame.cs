@@ -125,7 +125,7 @@ internal sealed class ToyGame : IGameModel
         _serial++;
     }
 
-    public (int Position, uint Data) ComputerChoice(int playerIndex) => (_state.Agents == 0 ? 0 : (_state.Round + _state.Turn) % 3, 0);
+    public (int Position, uint Data) ComputerChoice(int playerIndex, bool mayThink) => (_state.Agents == 0 ? 0 : (_state.Round + _state.Turn) % 3, 0);
 
     public void Commit()
     {
