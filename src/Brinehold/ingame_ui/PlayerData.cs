@@ -172,6 +172,8 @@ public class PlayerData : Component, IPointerClickHandler
 
     private IEnumerator UpdateOnlineStatus()
     {
+        // The views create their indicators when they start, later in this same frame.
+        yield return WaitForEndOfFrame.Instance;
         while (true)
         {
             if (m_PlayerIndex != 0)
