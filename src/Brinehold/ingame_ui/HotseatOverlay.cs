@@ -53,17 +53,20 @@ public class HotseatOverlay : Component
     public void SetIsVisible(bool bVisible)
     {
         EnsureScene();
+        // A repeated call changes nothing: stopping a pending hide there would leave an invisible sheet over the board.
+        if (bVisible != m_bIsHidden)
+            return;
         StopRoutine(m_ShowRoutine);
         StopRoutine(m_HideRoutine);
         m_ShowRoutine = m_HideRoutine = null;
-        if (bVisible && m_bIsHidden)
+        if (bVisible)
         {
             if (m_HotseatBase)
                 m_HotseatBase!.SetActive(true);
             m_ShowRoutine = StartRoutine(Show());
             m_bIsHidden = false;
         }
-        else if (!bVisible && !m_bIsHidden)
+        else
         {
             if (m_Animator)
                 m_Animator!.SetBool(InGameAnimations.k_IsHidden, true);
