@@ -12,12 +12,19 @@ public sealed class AnimationPumpHoldTests : IDisposable
     private const int k_Resolve = (int)EAnimationLocation.E_ANIMLOC_RESOLVEPOSITION;
 
     private readonly LogWatch m_Log = new();
-    private readonly BoardHarness m_App;
 
-    public AnimationPumpHoldTests()
+    public AnimationPumpHoldTests() => ToyLibrary.Install();
+
+    public void Dispose()
     {
-        ToyLibrary.Install();
-        m_App = new BoardHarness(new OfflineGameSetup
+        ToyLibrary.Uninstall();
+        m_Log.Dispose();
+    }
+
+    // Built inside the test, so that a board that never gets ready cannot leave its host running for the next test.
+    private static BoardHarness StartBoard()
+    {
+        var app = new BoardHarness(new OfflineGameSetup
         {
             m_Players =
             [
@@ -25,14 +32,16 @@ public sealed class AnimationPumpHoldTests : IDisposable
                 OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
             ],
         });
-        m_App.StepUntil(() => m_App.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
-    }
-
-    public void Dispose()
-    {
-        m_App.Dispose();
-        ToyLibrary.Uninstall();
-        m_Log.Dispose();
+        try
+        {
+            app.StepUntil(() => app.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
+            return app;
+        }
+        catch
+        {
+            app.Dispose();
+            throw;
+        }
     }
 
     [Theory]
@@ -40,7 +49,8 @@ public sealed class AnimationPumpHoldTests : IDisposable
     [InlineData(true)]
     public void No_event_is_pumped_while_an_awaited_flight_runs_and_the_pump_goes_on_when_it_lands(bool bWaitForAll)
     {
-        var manager = m_App.Game!.GetAnimationManager()!;
+        using var app = StartBoard();
+        var manager = app.Game!.GetAnimationManager()!;
         var far = new SceneObject("Far").AddComponent<AnimationLocator>();
         far.Transform.Position = new Vector3(60f, 0f, 0f);
         Assert.True(manager.SetAnimationLocator(k_Resolve, 9, far));
@@ -50,13 +60,13 @@ public sealed class AnimationPumpHoldTests : IDisposable
         Assert.True(manager.IsAnimationToDestination(k_Resolve));
 
         int calls = ToyLibrary.s_UpdateCalls;
-        m_App.Step(30);
+        app.Step(30);
         Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
         Assert.True(piece.IsAnimating());
 
-        m_App.StepUntil(() => !manager.PauseForAnimationManager(), 2000, "the flight's landing");
+        app.StepUntil(() => !manager.PauseForAnimationManager(), 2000, "the flight's landing");
         Assert.Same(far.SceneObject, piece.SceneObject.Parent);
-        m_App.Step(2);
+        app.Step(2);
         Assert.True(ToyLibrary.s_UpdateCalls > calls);
     }
 }

@@ -16,9 +16,18 @@ public sealed class DragAndDropTests : IDisposable
 
     public DragAndDropTests()
     {
-        m_Scene = new DragScene();
-        m_Pointer = new BoardPointer(m_Host);
-        m_Host.Step(2);
+        try
+        {
+            m_Scene = new DragScene();
+            m_Pointer = new BoardPointer(m_Host);
+            m_Host.Step(2);
+        }
+        catch
+        {
+            // Nothing disposes a test whose constructor failed; the engine must not stay up for the next one.
+            m_Host.Dispose();
+            throw;
+        }
     }
 
     public void Dispose()
@@ -128,6 +137,23 @@ public sealed class DragAndDropTests : IDisposable
         m_Host.StepUntil(() => !Card(0).IsAnimating(), 600);
         Assert.Equal(["Card1", "Card0", "Card2"], RowNames);
         Assert.Equal(["Card0 10 0000"], m_Scene.Ends);
+    }
+
+    [Fact]
+    public void A_settled_drag_table_allocates_nothing_per_frame_and_neither_does_a_held_piece_at_rest()
+    {
+        m_Host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m_Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        m_Pointer.Press(Centre(Card(1)));
+        m_Pointer.DragTo(Centre(Card(1)) + new Vector2(0f, 200f), steps: 4);
+        m_Host.StepSeconds(0.6f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        m_Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        m_Pointer.Release();
     }
 
     [Theory]
