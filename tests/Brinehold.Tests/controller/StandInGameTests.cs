@@ -75,6 +75,25 @@ public unsafe class StandInGameTests : IDisposable
         var summary = SavedGameFile.ReadSummary(app.ShortSavePath(1));
         Assert.NotNull(summary);
         Assert.NotNull(SavedGameFile.ReadFullData(app.FullSavePath(1), summary!));
+        using var stream = File.OpenRead(app.ShortSavePath(1));
+        var record = Assert.IsAssignableFrom<System.Formats.Nrbf.ClassRecord>(System.Formats.Nrbf.NrbfDecoder.Decode(stream));
+        Assert.Equal("QUORVEL", record.GetString("quorvelHeader"));
+        Assert.Equal("QUORVEL", record.GetString("quorvelFooter"));
+        Assert.Equal(1u, record.GetUInt32("saveFileVersionNumber"));
+        Assert.Equal("Computer 4", record.GetString("player4Name"));
+        Assert.Equal(new FileInfo(app.FullSavePath(1)).Length, record.GetInt32("savedDataSize"));
+    }
+
+    [Fact]
+    public void The_application_as_the_composition_root_starts_it_plays_a_game_from_an_empty_folder()
+    {
+        BrineholdLib.ResetBindings();
+        Assert.True(BundledLibrary.Register());
+        using var app = new BoardHarness(FourComputers(seed: 9), bShippedScripts: true);
+        app.StepUntil(() => app.GameOver, maxFrames: 200000, what: "the end of the game");
+        Assert.Equal(CardDatabaseFiles.k_Paths.Order(), Directory.GetFiles(Path.Combine(app.PersistentDataPath, "Lua"))
+            .Select(f => "Lua/" + Path.GetFileName(f)).Order());
+        Assert.True(File.Exists(app.FullSavePath(OfflineGameSetup.k_DefaultSlot)));
     }
 
     private static OfflineGameSetup Seats(uint seed, params AppPlayerData.PlayerType[] types) => new()
