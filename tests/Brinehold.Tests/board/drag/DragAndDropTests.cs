@@ -16,9 +16,18 @@ public sealed class DragAndDropTests : IDisposable
 
     public DragAndDropTests()
     {
-        m_Scene = new DragScene();
-        m_Pointer = new BoardPointer(m_Host);
-        m_Host.Step(2);
+        try
+        {
+            m_Scene = new DragScene();
+            m_Pointer = new BoardPointer(m_Host);
+            m_Host.Step(2);
+        }
+        catch
+        {
+            // Nothing disposes a test whose constructor failed; the engine must not stay up for the next one.
+            m_Host.Dispose();
+            throw;
+        }
     }
 
     public void Dispose()

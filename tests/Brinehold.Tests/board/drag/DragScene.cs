@@ -4,7 +4,8 @@ using Brinehold.Engine;
 namespace Brinehold.Tests.Board;
 
 /// <summary>
-/// A drag table on the board as the player sees it, a world canvas tilted away from a perspective camera: a row of three cards in a horizontal layout, two action banners that are drop
+/// A drag table, by default on the board as the player sees it, a world canvas tilted away from a perspective
+/// camera (or on a camera or overlay canvas, where the panels are): a row of three cards in a horizontal layout, two action banners that are drop
 /// zones (play and discard an intrigue card), a building with its own zone, the dragging and flying layers, and
 /// the board root "/BrineholdGame" with the drag manager. Each card's end-of-drag listener writes what the zones
 /// left on it, as its owner would read it.
@@ -20,7 +21,7 @@ public sealed class DragScene
     public static readonly Vector2 k_DiscardBannerPosition = new(300f, 0f);
     public static readonly Vector2 k_BuildingPosition = new(-300f, 250f);
 
-    public DragScene()
+    public DragScene(RenderMode mode = RenderMode.WorldSpace)
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -14f);
@@ -30,11 +31,15 @@ public sealed class DragScene
         var canvasObject = new SceneObject("Board");
         canvasObject.AddRect().SizeDelta = new Vector2(2000f, 1100f);
         Canvas = canvasObject.AddComponent<Canvas>();
-        Canvas.RenderMode = RenderMode.WorldSpace;
+        Canvas.RenderMode = mode;
         Canvas.WorldCamera = Camera;
+        Canvas.PlaneDistance = 10f;
         canvasObject.AddComponent<GraphicRaycaster>();
-        canvasObject.Transform.LocalScale = new Vector3(k_BoardScale, k_BoardScale, k_BoardScale);
-        canvasObject.Transform.LocalEulerAngles = new Vector3(k_BoardTilt, 0f, 0f);
+        if (mode == RenderMode.WorldSpace)
+        {
+            canvasObject.Transform.LocalScale = new Vector3(k_BoardScale, k_BoardScale, k_BoardScale);
+            canvasObject.Transform.LocalEulerAngles = new Vector3(k_BoardTilt, 0f, 0f);
+        }
 
         var root = new SceneObject("BrineholdGame");
         DragManager = root.AddComponent<DragManager>();
