@@ -123,8 +123,8 @@ public static partial class PopupSceneBuilder
         popup.m_AnimationManager = game.m_AnimationManager;
         var content = UiFactory.Stretched("Content", obj);
         popup.m_ContentGroup = content.AddComponent<CanvasGroup>();
-        ShowAnimation(content);
         var panel = Panel("Panel", content, Vector2.Zero, k_ChoiceSize, PopupPalette.k_Panel);
+        ShowAnimation(panel.SceneObject);
         Label(panel.SceneObject, "Title", new Vector2(0, k_ChoiceSize.Y / 2 - 34), new Vector2(800, 40), "MAKE YOUR CHOICE", 28, PopupPalette.k_Parchment);
         var frames = UiFactory.Rect("CardFrames", panel.SceneObject, new Vector2(-k_ChoiceSize.X / 2 + 130, 20), k_ChoiceCardFrame);
         (popup.m_ResolvingCardQuestRoot, popup.m_ResolvingCardQuestLocator) = CardFrame(frames, "QuestFrame", Color.FromRgba32(98, 64, 170), game);
@@ -208,8 +208,8 @@ public static partial class PopupSceneBuilder
         popup.m_CardManager = game.m_CardManager;
         var content = UiFactory.Stretched("Content", obj);
         popup.m_ContentGroup = content.AddComponent<CanvasGroup>();
-        ShowAnimation(content);
         var panel = Panel("Panel", content, Vector2.Zero, k_RevealedSize, PopupPalette.k_Panel);
+        ShowAnimation(panel.SceneObject);
         Label(panel.SceneObject, "Title", new Vector2(0, k_RevealedSize.Y / 2 - 28), new Vector2(600, 36), title, 26, PopupPalette.k_Parchment);
         popup.m_ResolvingCardLocator = Locator(panel.SceneObject, "ResolvingCard", new Vector2(-k_RevealedSize.X / 2 + 110, -10), k_CardSize, game.m_AnimationManager);
         var list = Locator(panel.SceneObject, "RevealedCards", new Vector2(90, -10), new Vector2(860, 230), game.m_AnimationManager);
