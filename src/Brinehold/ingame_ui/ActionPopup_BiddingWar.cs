@@ -17,12 +17,27 @@ public class ActionPopup_BiddingWar : PopupBase
     public bool m_bIsHidden;
     public AnimateObject? m_ResolvingCard;
 
+    // While hidden, the content fades out and only the restore control shows.
+    public CanvasGroup? m_ContentGroup;
+    public SceneObject? m_RestoreControl;
+
     // The card last asked for, kept even when no piece stands for it.
     public int m_ActiveCardInstanceID;
 
     private readonly int[] m_RevealedIDs = new int[k_maxRevealedCardCount];
 
     public override bool GetIsHidden() => m_bIsHidden;
+
+    protected override void Update()
+    {
+        if (m_ContentGroup)
+        {
+            m_ContentGroup!.Alpha = m_bIsHidden ? 0f : 1f;
+            m_ContentGroup.BlocksRaycasts = !m_bIsHidden;
+        }
+        if (m_RestoreControl && m_RestoreControl!.ActiveSelf != m_bIsHidden)
+            m_RestoreControl.SetActive(m_bIsHidden);
+    }
 
     public void UpdateAnimationLocators()
     {

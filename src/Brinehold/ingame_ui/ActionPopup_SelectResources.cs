@@ -345,7 +345,7 @@ public partial class ActionPopup_SelectResources : PopupBase
                     {
                         int index = GameOptions.GetSelectableIndex(data, hint, false);
                         if (index >= 0)
-                            AddContentButton(bottom, templates[data], cubes[data], index, false, null);
+                            AddContentButton(bottom, templates[data], cubes[data], index, false, null, data);
                     }
                     AddNoneButton(false);
                     break;
@@ -370,7 +370,7 @@ public partial class ActionPopup_SelectResources : PopupBase
                     {
                         int index = GameOptions.GetSelectableIndex(data, hint, false);
                         if (index >= 0)
-                            AddContentButton(bottom, m_TemplateConvert, cubes[data], index, false, null);
+                            AddContentButton(bottom, m_TemplateConvert, cubes[data], index, false, null, data);
                     }
                     AddNoneButton(false);
                     break;
@@ -389,14 +389,14 @@ public partial class ActionPopup_SelectResources : PopupBase
             case SelectionHint.PAY_RESOURCES:
                 foreach (int id in GameOptions.GetSelectionIDsForHint(hint, true))
                 {
-                    var (template, cube) = id switch
+                    var (template, cube, cubeType) = id switch
                     {
-                        k_playerChoiceHint4Ffor10V => (m_TemplatePayForVP, m_SpriteCubeFighter),
-                        k_playerChoiceHint4Rfor10V => (m_TemplatePayForVP, m_SpriteCubeRogue),
-                        _ => (TradeTemplate(id), null),
+                        k_playerChoiceHint4Ffor10V => (m_TemplatePayForVP, m_SpriteCubeFighter, 2),
+                        k_playerChoiceHint4Rfor10V => (m_TemplatePayForVP, m_SpriteCubeRogue, 3),
+                        _ => (TradeTemplate(id), null, -1),
                     };
                     if (template != null)
-                        AddContentButton(bottom, template, cube, GameOptions.GetSelectableIndex(id, hint, false), false, null);
+                        AddContentButton(bottom, template, cube, GameOptions.GetSelectableIndex(id, hint, false), false, null, cubeType);
                 }
                 AddNoneButton(true);
                 break;
@@ -615,7 +615,7 @@ public partial class ActionPopup_SelectResources : PopupBase
                 icon = AddContentButton(m_PanelTopContent, m_PlayerIcons[faction], null, -1, false, null);
             var (template, cube) = StatusAnswerTemplate(m_PlayerChoiceHint, answer);
             var parent = icon ? icon!.SceneObject : m_PanelTopContent;
-            var token = AddContentButton(parent, template, cube, -1, false, null);
+            var token = AddContentButton(parent, template, cube, -1, false, null, CubeTypeOfStatus(m_PlayerChoiceHint, answer));
             if (token && icon)
             {
                 TokenOf(token!)?.SetScaleNow(k_StatusAnswerScale);
@@ -635,6 +635,9 @@ public partial class ActionPopup_SelectResources : PopupBase
             m_CountdownTimer = k_ExitTime;
         }
     }
+
+    private static int CubeTypeOfStatus(int code, int answer) =>
+        code is >= k_playerChoiceHintGiveCleric and <= k_playerChoiceHintGiveWizard && answer == 0 ? code - 1 : -1;
 
     public (string? Template, Sprite? Cube) StatusAnswerTemplate(int code, int answer)
     {
@@ -674,7 +677,7 @@ public partial class ActionPopup_SelectResources : PopupBase
     public static UIP_PopupToken? TokenOf(BrineholdResource resource) =>
         resource.GetComponent<UIP_PopupToken>() is { } token && token ? token : null;
 
-    public BrineholdResource? AddContentButton(SceneObject? content, string? template, Sprite? overrideSprite, int option_index, bool bActivateHighlight, string? dragPileTemplate)
+    public BrineholdResource? AddContentButton(SceneObject? content, string? template, Sprite? overrideSprite, int option_index, bool bActivateHighlight, string? dragPileTemplate, int cubeType = -1)
     {
         if (!content || template == null || !Templates.IsRegistered(template))
             return null;
@@ -689,6 +692,8 @@ public partial class ActionPopup_SelectResources : PopupBase
         var token = TokenOf(resource!) ?? obj.AddComponent<UIP_PopupToken>();
         token.m_Resource = resource;
         token.SetCubeSprite(overrideSprite);
+        if (cubeType >= 0)
+            token.SetCubeColor(PopupPalette.Resource(cubeType));
         token.SetHighlight(bActivateHighlight);
         resource!.m_GameOptionIndex = option_index;
         if (option_index >= 0)

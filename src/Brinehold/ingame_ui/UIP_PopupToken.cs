@@ -65,6 +65,12 @@ public class UIP_PopupToken : Component, IPointerClickHandler, IDropHandler, IBe
             m_CubeImage!.Sprite = sprite;
     }
 
+    public void SetCubeColor(Color color)
+    {
+        if (m_CubeImage)
+            m_CubeImage!.Color = color;
+    }
+
     public void SetDraggable(bool bDraggable)
     {
         m_bDraggable = bDraggable;

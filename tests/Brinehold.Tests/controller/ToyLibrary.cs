@@ -67,6 +67,7 @@ public static unsafe class ToyLibrary
         ["GetGamePlayerState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState,
         ["GetGamePlayerInfo"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerInfo,
         ["GetGamePlayerAIState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerAIState,
+        ["GetGamePlayerScoreState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerScoreState,
         ["GetGamePlayerLordCard"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&ZeroOfInt,
         ["GetGameDeckCounts"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, int>)&GetGameDeckCounts,
         ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
@@ -415,6 +416,17 @@ public static unsafe class ToyLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetLocalOpponentInstanceID(int k) => OpponentIndex(k) * 10;
+
+    /// <summary>The toy game's points are all won in play: nothing is added at the end.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetGamePlayerScoreState(int playerIndex, byte* buffer, int size)
+    {
+        if (s_Game is not { } game || playerIndex < 1 || playerIndex > game.PlayerCount || size < GamePlayerScoreState.k_Size)
+            return 0;
+        var p = game.Current.Players[playerIndex - 1];
+        *(GamePlayerScoreState*)buffer = new GamePlayerScoreState { total_vp = p.VP, gold_tiebreaker = p.Gold };
+        return GamePlayerScoreState.k_Size;
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetGamePlayerState(int playerIndex, byte* buffer, int size)
