@@ -66,6 +66,7 @@ public static unsafe class ToyLibrary
         ["GetLocalOpponentInstanceID"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&GetLocalOpponentInstanceID,
         ["GetGamePlayerState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState,
         ["GetGamePlayerInfo"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerInfo,
+        ["GetGamePlayerAIState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerAIState,
         ["GetGamePlayerScoreState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerScoreState,
         ["GetGamePlayerLordCard"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&ZeroOfInt,
         ["GetGameDeckCounts"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, int>)&GetGameDeckCounts,
@@ -459,6 +460,16 @@ public static unsafe class ToyLibrary
         var record = new GamePlayerInfo { forfeit = s_Forfeited.Contains(playerIndex) ? 1u : 0u };
         record.displayName.Set(game.m_Seats[playerIndex - 1].Name);
         *(GamePlayerInfo*)buffer = record;
+        return 1;
+    }
+
+    // The panels and the pause menu read every seat's computer state; the toy seats never think.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetGamePlayerAIState(int playerIndex, byte* buffer, int size)
+    {
+        if (size < GamePlayerAIState.k_Size)
+            return 0;
+        *(GamePlayerAIState*)buffer = default;
         return 1;
     }
 
