@@ -255,15 +255,20 @@ public static partial class PopupSceneBuilder
         obj.AddComponent<CanvasGroup>();
         var animator = obj.AddComponent<Animator>();
         animator.KeepStateOnDisable = false;
+        // The timer starts once the intro has played, and the close waits for the end of the outro.
         animator.Controller = new AnimatorController("AnnounceRound")
             .Bool(AnnouncePopup_Round.k_HiddenParameter, true)
             .State("Hidden", new AnimationClip("Hidden", 0.01f).Alpha("", 0f, 0f), "Close", isDefault: true)
             .State("Intro", new AnimationClip("Intro", 0.4f).Alpha("", 0f, 1f).Scale("", new Vector3(0.7f), Vector3.One), "Open")
+            .State("Shown", new AnimationClip("Shown", 0.1f).Alpha("", 1f, 1f), "Open")
             .State("Outro", new AnimationClip("Outro", 0.4f).Alpha("", 1f, 0f).Scale("", Vector3.One, new Vector3(1.1f)), "Close")
+            .State("Gone", new AnimationClip("Gone", 0.1f).Alpha("", 0f, 0f), "Close")
             .Transition("Hidden", "Intro", t => t.When(AnnouncePopup_Round.k_HiddenParameter, false))
-            .Transition("Intro", "Outro", t => t.When(AnnouncePopup_Round.k_HiddenParameter, true))
-            .Hook<UISM_AnnounceIntro>("Intro")
-            .Hook<UISM_AnnounceOutro>("Outro");
+            .Transition("Intro", "Shown", t => t.ExitTime(1f))
+            .Transition("Shown", "Outro", t => t.When(AnnouncePopup_Round.k_HiddenParameter, true))
+            .Transition("Outro", "Gone", t => t.ExitTime(1f))
+            .Hook<UISM_AnnounceIntro>("Shown")
+            .Hook<UISM_AnnounceOutro>("Gone");
         popup.m_Animator = animator;
         obj.SetActive(false);
         return popup;
