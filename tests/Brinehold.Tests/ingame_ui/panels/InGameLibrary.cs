@@ -43,6 +43,7 @@ public static unsafe class InGameLibrary
         ["GetGameParameters"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetGameParameters,
         ["NetworkGetUserOnlineStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int>)&NetworkGetUserOnlineStatus,
         ["NetworkForfeitGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int, int>)&NetworkForfeitGame,
+        ["SelectGameOption"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&SelectGameOption,
         ["ExitCurrentGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ExitCurrentGame,
     };
 
@@ -136,6 +137,9 @@ public static unsafe class InGameLibrary
         s_Calls.Add("NetworkForfeitGame " + gameID + " " + bLastPlayer);
         return 1;
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SelectGameOption(int index) => s_Calls.Add("SelectGameOption " + index);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void ExitCurrentGame() => s_Calls.Add("ExitCurrentGame");
