@@ -14,8 +14,26 @@ public partial class PopupManager : Component
     public EPopups m_HiddenPopup = EPopups.NONE;
     private PopupChangedCallback? m_OnCurrentPopupChangedCallback;
 
+    public const string k_InterfaceCanvasName = "Interface";
+
+    // A drawn board whose builder placed no popups gets them here, on its interface canvas.
+    public bool m_bBuildPopupsWhenMissing = true;
+
+    protected override void Awake() => BuildPopupsWhenMissing();
+
+    private void BuildPopupsWhenMissing()
+    {
+        if (!m_bBuildPopupsWhenMissing || m_Popups.Any(p => p))
+            return;
+        var game = GetComponent<BrineholdGame>();
+        var canvas = SceneObject.FindObjectsOfType<Canvas>().FirstOrDefault(c => c && c.SceneObject.Name == k_InterfaceCanvasName);
+        if (game && canvas)
+            PopupSceneBuilder.Build(game!, canvas!.SceneObject);
+    }
+
     protected override void Start()
     {
+        BuildPopupsWhenMissing();
         foreach (var popup in m_Popups)
         {
             if (!popup)

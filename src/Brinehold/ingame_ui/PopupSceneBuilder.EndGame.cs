@@ -138,6 +138,8 @@ public static partial class PopupSceneBuilder
         (card.adventurersVP, card.goldVP, card.corruptionVP, card.lordVP) = (points[0], points[1], points[2], points[3]);
         Label(face.SceneObject, "TotalCaption", new Vector2(-60, -160), new Vector2(120, 40), "TOTAL", 20, ink);
         card.finalVP = Label(face.SceneObject, "Total", new Vector2(60, -160), new Vector2(120, 50), "", 40, ink);
+        // The faction's colour on its emblem and the card's edge.
+        obj.AddComponent<ColorByFaction>().AddFactionColorEntry([card.m_factionImage, face], [], PopupPalette.Faction);
         var result = Label(face.SceneObject, "Result", new Vector2(0, -120), new Vector2(260, 36), "", 26, PopupPalette.k_Winner);
         result.SceneObject.Parent!.SetActive(false);
         obj.AddComponent<CanvasGroup>();

@@ -96,6 +96,8 @@ public class UIP_EndGameScoreTallyCard : Component
         SetText(lordVP, "+" + score.vp_from_lord);
         if (m_factionImage && m_arrayIndex < m_parent.m_factionImages.Length)
             m_factionImage!.Sprite = m_parent.m_factionImages[m_arrayIndex];
+        if (GetComponent<ColorByFaction>() is { } colorizer && colorizer && m_arrayIndex < ColorByFaction.k_numFactions)
+            colorizer.Colorize((uint)m_arrayIndex);
         ShowLordImage(row.lordIndexOneBased);
         Decorate(row.lordIndexOneBased);
         CountComplete();

@@ -71,12 +71,8 @@ public class UIP_PopupToken : Component, IPointerClickHandler, IDropHandler, IBe
             m_CubeImage!.Color = color;
     }
 
-    public void SetDraggable(bool bDraggable)
-    {
-        m_bDraggable = bDraggable;
-        if (Resource)
-            Resource!.SetDraggable(bDraggable);
-    }
+    /// <summary>The token's own drag (a pile's hand-over to a copy); the resource's board drag stays off in a popup.</summary>
+    public void SetDraggable(bool bDraggable) => m_bDraggable = bDraggable;
 
     public void SetScaleNow(float scale)
     {
@@ -129,6 +125,8 @@ public class UIP_PopupToken : Component, IPointerClickHandler, IDropHandler, IBe
     {
         m_bDragging = true;
         eventData.PointerDrag = SceneObject;
+        // A board handler on the pile may have refused the drag before this one took it over.
+        eventData.Dragging = true;
         FollowPointer(eventData);
     }
 

@@ -28,7 +28,9 @@ public sealed class BoardPopupGameTests : IDisposable
     {
         BrineholdLib.SetExportTable(null);
         BrineholdLib.ResetBindings();
-        var unexpected = m_Log.TakeErrors().Where(e => e != k_NewListWhileFlagSet).ToList();
+        // The bare board scene has no card art to load; the card pieces say so and go on without it.
+        var unexpected = m_Log.TakeErrors().Where(e => e != k_NewListWhileFlagSet)
+            .Concat(m_Log.TakeWarnings().Where(w => !w.StartsWith("Unable to load resource at path: Cards/", StringComparison.Ordinal))).ToList();
         m_Log.Dispose();
         Assert.True(unexpected.Count == 0, string.Join(" | ", unexpected));
     }

@@ -67,6 +67,7 @@ public sealed class EndGameTests : IDisposable
         Assert.False(Results.m_tallyBottomRowNode!.ActiveSelf);
         var cards = Results.m_scoreTallyNodes;
         Assert.Equal([0, 2, 4], cards.Select(c => c.m_arrayIndex));
+        Assert.Equal(PopupPalette.Faction(0), cards[0].m_factionImage!.Color);
         Assert.All(cards, c => Assert.Same(Results.m_tallyTopRowNode, c.SceneObject.Parent));
         Assert.Equal("21", cards[0].finalVP!.Value);
         // The first card: no adventurers and no gold, so each count takes its two pauses; then its lord's 4 points.

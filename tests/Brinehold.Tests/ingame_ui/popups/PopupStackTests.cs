@@ -111,4 +111,20 @@ public sealed class PopupStackTests : IDisposable
         Assert.Same(rapid.m_ResolvingCardLocator, motion.GetAnimationLocator((int)EAnimationLocation.E_ANIMLOC_RESOLVINGCARD, 0));
         Assert.True(Stack.BlockGameUpdate() == false);
     }
+
+    [Fact]
+    public void A_drawn_board_built_without_popups_gets_them_on_its_interface_canvas()
+    {
+        var root = new Brinehold.Engine.SceneObject("OtherBoard");
+        var stack = root.AddComponent<PopupManager>();
+        var game = root.AddComponent<BrineholdGame>();
+        game.Enabled = false;
+        m_Scene.Host.Step();
+        Assert.IsType<ActionPopup_SelectResources>(stack.GetPopup(EPopups.SELECT_RESOURCES));
+        Assert.IsType<AnnouncePopup_Round>(stack.GetPopup(EPopups.ANNOUNCE_ROUND));
+        // The scene's interface canvas is the one the test scene made.
+        Assert.Same(m_Scene.Canvas, stack.GetPopup(EPopups.ANNOUNCE_ROUND)!.SceneObject.GetComponentInParent<Brinehold.Engine.Canvas>());
+        Assert.True(game.m_Popup_EndGame);
+        Assert.False(stack.GetPopup(EPopups.SELECT_RESOURCES)!.SceneObject.ActiveSelf);
+    }
 }
