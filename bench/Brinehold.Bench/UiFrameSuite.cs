@@ -100,26 +100,24 @@ public sealed unsafe class UiFrameSuite : IBenchSuite
 
     private static double Measure(HeadlessHost host, out double percentile95)
     {
+        var times = new double[k_MeasuredFrames];
+        for (int i = 0; i < k_WarmUpFrames + k_MeasuredFrames; i++)
         {
-            var times = new double[k_MeasuredFrames];
-            for (int i = 0; i < k_WarmUpFrames + k_MeasuredFrames; i++)
+            // Every panel's counts change each frame, so every text is laid out anew.
+            for (int seat = 1; seat <= k_Seats; seat++)
             {
-                // Every panel's counts change each frame, so every text is laid out anew.
-                for (int seat = 1; seat <= k_Seats; seat++)
-                {
-                    s_States[seat].resourceCountGold = i % 17;
-                    s_States[seat].resourceCountVP = i % 97;
-                    s_States[seat].cardCountIntrigue = i % 5;
-                }
-                long start = Stopwatch.GetTimestamp();
-                host.Step(1f / 60f);
-                if (i >= k_WarmUpFrames)
-                    times[i - k_WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                s_States[seat].resourceCountGold = i % 17;
+                s_States[seat].resourceCountVP = i % 97;
+                s_States[seat].cardCountIntrigue = i % 5;
             }
-            Array.Sort(times);
-            percentile95 = times[k_MeasuredFrames * 95 / 100];
-            return times[k_MeasuredFrames / 2];
+            long start = Stopwatch.GetTimestamp();
+            host.Step(1f / 60f);
+            if (i >= k_WarmUpFrames)
+                times[i - k_WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        Array.Sort(times);
+        percentile95 = times[k_MeasuredFrames * 95 / 100];
+        return times[k_MeasuredFrames / 2];
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
