@@ -8,12 +8,13 @@ namespace Brinehold.Bench;
 
 /// <summary>
 /// A frame of the in-game interface on the headless host: all six opponent panels, the local panel and the large
-/// view refreshing from the library every frame (their counts changing), with the pause menu open over them.
+/// view refreshing from the library every frame (their counts changing), with the resource-choice popup open, and
+/// the same frame again with the pause menu open over everything.
 /// </summary>
 public sealed unsafe class UiFrameSuite : IBenchSuite
 {
     public string Name => "uiframe";
-    public string Description => "a frame with all six panels and an open menu (CPU per frame)";
+    public string Description => "a frame with all six panels and an open popup, then the pause menu (CPU per frame)";
 
     private const int k_Seats = 6;
     private const int k_WarmUpFrames = 120;
@@ -40,11 +41,11 @@ public sealed unsafe class UiFrameSuite : IBenchSuite
             "GetGameParameters" => (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetGameParameters,
             _ => IntPtr.Zero,
         });
-        string root = Path.Combine(Path.GetTempPath(), "brinehold-uiframe-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(root);
+        string folder = Path.Combine(Path.GetTempPath(), "brinehold-uiframe-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
         try
         {
-            using var host = new HeadlessHost(new HostOptions { PersistentDataPath = root, LogToConsole = false, LogToFile = false });
+            using var host = new HeadlessHost(new HostOptions { PersistentDataPath = folder, LogToConsole = false, LogToFile = false });
             var ui = UiFactory.Canvas("Interface").SceneObject;
             var manager = new SceneObject("Brinehold Animation Manager").AddComponent<BrineholdAnimationManager>();
             manager.m_DefaultAnimationLayer = UiFactory.Rect("AnimationLayer", ui, Vector2.Zero, Vector2.Zero);
@@ -59,41 +60,64 @@ public sealed unsafe class UiFrameSuite : IBenchSuite
             var local = PlayerPanelBuilder.Panel("LocalPlayer", ui, new Vector2(0, -460), 0, null);
             local.SetPlayerIndex(1, 101);
             large.SetAssignedPlayerData(panels[1], manager);
+            var root = new SceneObject("BrineholdGame");
+            var popups = root.AddComponent<PopupManager>();
+            var game = root.AddComponent<BrineholdGame>();
+            // No game runs: the controller only lends its references to the popups.
+            game.Enabled = false;
+            PopupSceneBuilder.Build(game, ui);
             var pause = new SceneObject("PauseMenu").AddComponent<BrineholdPause>();
-            host.Step();
+            host.StepFrames(5);
             pause.Init(false);
-            pause.OnGearButtonPressed();
+            GameOptions.Reset();
+            for (int i = 0; i < 5; i++)
+                GameOptions.m_GameOption[i] = new GameOption { optionIndex = i, selectionID = (ushort)i, selectionHint = SelectionHint.SELECT_RESOURCEOPTION, optionText = "" };
+            GameOptions.m_OptionCount = 5;
+            var choice = (ActionPopup_SelectResources)popups.GetPopup(EPopups.SELECT_RESOURCES)!;
+            choice.UpdateDisplay(1, SelectionHint.SELECT_RESOURCEOPTION, true);
+            popups.SetPopup(EPopups.SELECT_RESOURCES);
 
-            var times = new double[k_MeasuredFrames];
-            for (int i = 0; i < k_WarmUpFrames + k_MeasuredFrames; i++)
-            {
-                // Every panel's counts change each frame, so every text is laid out anew.
-                for (int seat = 1; seat <= k_Seats; seat++)
-                {
-                    s_States[seat].resourceCountGold = i % 17;
-                    s_States[seat].resourceCountVP = i % 97;
-                    s_States[seat].cardCountIntrigue = i % 5;
-                }
-                long start = Stopwatch.GetTimestamp();
-                host.Step(1f / 60f);
-                if (i >= k_WarmUpFrames)
-                    times[i - k_WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            Array.Sort(times);
-            Console.WriteLine($"  {k_MeasuredFrames} frames: median {times[k_MeasuredFrames / 2]:0.000} ms, 95th {times[k_MeasuredFrames * 95 / 100]:0.000} ms, menu open: {pause.IsOpen}");
-            Figure.Print("ui.frame_cpu_ms", times[k_MeasuredFrames / 2], "ms", "<= 4, median, six panels and the pause menu open");
+            double popupMedian = Measure(host, out double popup95);
+            Console.WriteLine($"  {k_MeasuredFrames} frames with the popup open ({popups.m_ActivePopup}): median {popupMedian:0.000} ms, 95th {popup95:0.000} ms");
+            pause.OnGearButtonPressed();
+            double pauseMedian = Measure(host, out double pause95);
+            Console.WriteLine($"  {k_MeasuredFrames} frames with the pause menu over it too (open: {pause.IsOpen}): median {pauseMedian:0.000} ms, 95th {pause95:0.000} ms");
+            Figure.Print("ui.frame_cpu_ms", Math.Max(popupMedian, pauseMedian), "ms", "<= 4, median, six panels and an open popup (and the pause menu)");
+            GameOptions.Reset();
         }
         finally
         {
             BrineholdLib.SetExportTable(null);
             try
             {
-                Directory.Delete(root, recursive: true);
+                Directory.Delete(folder, recursive: true);
             }
             catch (IOException)
             {
             }
         }
+    }
+
+    private static double Measure(HeadlessHost host, out double percentile95)
+    {
+        var times = new double[k_MeasuredFrames];
+        for (int i = 0; i < k_WarmUpFrames + k_MeasuredFrames; i++)
+        {
+            // Every panel's counts change each frame, so every text is laid out anew.
+            for (int seat = 1; seat <= k_Seats; seat++)
+            {
+                s_States[seat].resourceCountGold = i % 17;
+                s_States[seat].resourceCountVP = i % 97;
+                s_States[seat].cardCountIntrigue = i % 5;
+            }
+            long start = Stopwatch.GetTimestamp();
+            host.Step(1f / 60f);
+            if (i >= k_WarmUpFrames)
+                times[i - k_WarmUpFrames] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        percentile95 = times[k_MeasuredFrames * 95 / 100];
+        return times[k_MeasuredFrames / 2];
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -35,10 +35,26 @@ public static class FactionStyle
     public static readonly Color[] s_ResourceColors =
     [
         Color.FromRgba32(232, 190, 60), Color.FromRgba32(240, 240, 240), Color.FromRgba32(220, 110, 40),
-        Color.FromRgba32(40, 40, 44), Color.FromRgba32(120, 70, 200), k_ScoreGem, k_Skull,
+        Color.FromRgba32(120, 120, 134), Color.FromRgba32(120, 70, 200), k_ScoreGem, k_Skull,
     ];
 
     private static readonly Sprite?[] s_Emblems = new Sprite?[ColorByFaction.k_numFactions];
+
+    private static Sprite? s_Tower;
+    private static Texture? s_Dot;
+
+    /// <summary>A white disc, shared by every round marker.</summary>
+    public static Texture Dot() => s_Dot ??= Texture.Circle("ui-dot", 32);
+
+    /// <summary>The first player's white tower: a keep with three merlons.</summary>
+    public static Sprite Tower() => s_Tower ??= Sprite.Create(Texture.Create("first-player-tower", k_EmblemSize, k_EmblemSize, (x, y) =>
+    {
+        float u = (x + 0.5f) / k_EmblemSize, v = 1f - (y + 0.5f) / k_EmblemSize;
+        bool body = u > 0.28f && u < 0.72f && v > 0.08f && v < 0.72f;
+        bool merlon = v >= 0.72f && v < 0.9f && u > 0.22f && u < 0.78f && ((int)((u - 0.22f) / 0.112f) % 2 == 0);
+        bool door = u > 0.43f && u < 0.57f && v > 0.08f && v < 0.3f;
+        return (body || merlon) && !door ? Color.White : Color.Clear;
+    }));
 
     public static Color Faction(int factionIndex) =>
         factionIndex >= 0 && factionIndex < s_FactionColors.Length ? s_FactionColors[factionIndex] : Color.White;

@@ -34,7 +34,7 @@ public static class OnlineIndicatorTemplate
     private static SceneObject Dot(SceneObject parent, string name, Color color)
     {
         var image = UiFactory.Image(name, parent, Vector2.Zero, new Vector2(k_Size, k_Size), color);
-        image.Texture = Texture.Circle("online-dot", 32);
+        image.Texture = FactionStyle.Dot();
         image.RaycastTarget = false;
         image.SceneObject.SetActive(false);
         return image.SceneObject;

@@ -193,5 +193,5 @@ public static class PauseMenuBuilder
     }
 
     private static Toggle Toggle(SceneObject parent, string name, string label, Vector2 position) =>
-        UiFactory.Toggle(name, parent, position, new Vector2(320, 36), label, FactionStyle.k_PanelBack, FactionStyle.k_ScoreGem, FactionStyle.k_Ink, 20);
+        UiFactory.Toggle(name, parent, position, new Vector2(320, 36), label, FactionStyle.k_PanelBack, FactionStyle.k_ScoreGem, FactionStyle.k_Parchment, 20);
 }

@@ -49,9 +49,9 @@ public static class PlayerPanelBuilder
         var emblem = UiFactory.Image("Emblem", node, new Vector2(left + unit * 0.7f, top - unit * 0.75f), new Vector2(unit, unit), Color.White, FactionStyle.Emblem(0));
         emblem.RaycastTarget = false;
         view.m_TextPlayerName = Label(node, "Name", new Vector2(left + unit * 1.4f + size.X * 0.25f, top - unit * 0.75f), new Vector2(size.X * 0.5f, unit), fontSize, TextAnchor.MiddleLeft);
-        var gem = UiFactory.Image("ScoreGem", node, new Vector2(-left - unit * 0.8f, top - unit * 0.75f), new Vector2(unit * 1.1f, unit), FactionStyle.k_ScoreGem, FactionStyle.Emblem(4));
+        var gem = UiFactory.Image("ScoreGem", node, new Vector2(-left - unit * 0.9f, top - unit * 0.8f), new Vector2(unit * 1.5f, unit * 1.5f), FactionStyle.k_ScoreGem, FactionStyle.Emblem(4));
         gem.RaycastTarget = false;
-        view.m_TextVictoryPoints = Label(gem.SceneObject, "VP", Vector2.Zero, new Vector2(unit * 1.2f, unit), fontSize, TextAnchor.MiddleCenter, FactionStyle.k_Ink);
+        view.m_TextVictoryPoints = Label(gem.SceneObject, "VP", Vector2.Zero, new Vector2(unit * 1.5f, unit), fontSize - 2, TextAnchor.MiddleCenter, FactionStyle.k_Ink);
 
         // Colour the faction band, the emblem and the name to the seat's faction; the emblem also changes shape.
         var colorizer = holder.AddComponent<ColorByFaction>();
@@ -83,14 +83,15 @@ public static class PlayerPanelBuilder
         counts[6]!.SceneObject.SetParent(view.m_NodeCorruption, true);
         view.m_TextResourceCorruption = counts[6];
 
-        float row = top - unit * 3.4f;
+        float row = top - unit * 3.9f;
         view.m_TextWorkerCount = Counter(node, "Agents", "AGENTS", new Vector2(left + size.X * 0.125f, row), size, fontSize);
         view.m_TextIntrigueCardCount = Counter(node, "Intrigue", "INTRIGUE", new Vector2(left + size.X * 0.375f, row), size, fontSize);
         view.m_TextActiveQuestCount = Counter(node, "Quests", "QUESTS", new Vector2(left + size.X * 0.625f, row), size, fontSize);
         view.m_TextCompletedQuestCount = Counter(node, "Done", "DONE", new Vector2(left + size.X * 0.875f, row), size, fontSize);
         view.m_TextOwnedBuildingCount = Label(node, "Buildings", new Vector2(0, -top + unit * 0.35f), new Vector2(size.X * 0.5f, unit * 0.6f), fontSize - 2, TextAnchor.MiddleCenter);
 
-        view.m_FirstPlayerMarker = Marker(node, "FirstPlayer", new Vector2(-left - unit * 2.1f, top - unit * 0.75f), unit * 0.7f, Color.White, 0);
+        view.m_FirstPlayerMarker = Marker(node, "FirstPlayer", new Vector2(-left - unit * 2.1f, top - unit * 0.75f), unit * 0.8f, Color.White, 0);
+        view.m_FirstPlayerMarker.GetComponent<Image>()!.Sprite = FactionStyle.Tower();
         view.m_AmbassadorMarker = Marker(node, "Ambassador", new Vector2(-left - unit * 2.9f, top - unit * 0.75f), unit * 0.6f, FactionStyle.k_Parchment, 1);
         view.m_ActivePlayerObj = Marker(node, "ActivePlayer", new Vector2(left + 4, 0), unit * 0.3f, Color.FromRgba32(250, 220, 90), 1);
         view.m_ActivePlayerObj.Rect!.SizeDelta = new Vector2(6, size.Y);
@@ -100,7 +101,7 @@ public static class PlayerPanelBuilder
         view.m_IndicatorAIBusy = Marker(node, "AIBusy", new Vector2(-left - unit * 0.8f, -top + unit * 0.45f), unit * 0.8f, Color.FromRgba32(60, 60, 70), 1);
         view.m_IndicatorAIProgress = UiFactory.Rect("AIProgress", node, view.m_IndicatorAIBusy.Rect!.AnchoredPosition, new Vector2(unit * 0.7f, unit * 0.7f));
         var fill = view.m_IndicatorAIProgress.AddComponent<Image>();
-        fill.Texture = Texture.Circle("ai-progress", 32);
+        fill.Texture = FactionStyle.Dot();
         fill.Color = Color.FromRgba32(250, 220, 90);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
@@ -147,7 +148,7 @@ public static class PlayerPanelBuilder
     private static Text Counter(SceneObject parent, string name, string caption, Vector2 position, Vector2 size, int fontSize)
     {
         var cell = UiFactory.Rect(name, parent, position, new Vector2(size.X * 0.25f, fontSize * 2.4f));
-        Label(cell, "Caption", new Vector2(0, fontSize * 0.6f), new Vector2(size.X * 0.25f, fontSize), Math.Max(8, fontSize - 6), TextAnchor.MiddleCenter, FactionStyle.k_Parchment);
+        Label(cell, "Caption", new Vector2(0, fontSize * 0.6f), new Vector2(size.X * 0.25f, fontSize), Math.Max(8, fontSize - 6), TextAnchor.MiddleCenter, FactionStyle.k_Parchment).Value = caption;
         return Label(cell, "Count", new Vector2(0, -fontSize * 0.4f), new Vector2(size.X * 0.25f, fontSize * 1.2f), fontSize, TextAnchor.MiddleCenter);
     }
 

@@ -239,4 +239,30 @@ public sealed class PlayerPanelTests : IDisposable
         m_Host.Step();
         Assert.Equal(bShown, scene.Opponents[0].GetInterfaceStatic()!.m_NodeCorruption!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 31)]
+    [InlineData(0, 1, 31)]
+    public void The_lord_card_is_shown_only_once_revealed_or_blackmailed(int revealed, int blackmailed, int expected)
+    {
+        (State(2).isLordRevealed, State(2).isBlackmailed, State(2).lordCardInstanceID) = (revealed, blackmailed, 31);
+        var panel = m_Scene.Bind(2);
+        m_Scene.Large.SetAssignedPlayerData(panel, m_Scene.Manager);
+        m_Host.Step();
+        Assert.Equal(expected, m_Scene.Large.m_VisibleLordCardInstanceID);
+        Assert.Equal(revealed != 0, m_Scene.Large.m_IconLordRevealed!.ActiveSelf);
+        // Without a card registry the button changes nothing, whatever the state.
+        m_Scene.Large.OnButtonPressedLord();
+        Assert.False(m_Scene.Large.MagnifyLordCard(31));
+    }
+
+    [Theory]
+    [InlineData(0.0f, 0)]
+    [InlineData(0.666f, 0)]
+    [InlineData(0.667f, 1)]
+    [InlineData(1.334f, 1)]
+    [InlineData(1.335f, 2)]
+    [InlineData(2.0f, 2)]
+    public void Animation_speed_thresholds(float slider, int stored) => Assert.Equal(stored, UI_SettingsMenu.AnimSpeedOf(slider));
 }
