@@ -16,6 +16,11 @@ public sealed class UiSuite : IBenchSuite
 
     public void Run(string[] args)
     {
+        if (args.Length == 2 && args[0] == "--capture")
+        {
+            UiCapture.Run(args[1]);
+            return;
+        }
         string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try

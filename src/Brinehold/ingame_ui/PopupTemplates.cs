@@ -46,7 +46,7 @@ public static class PopupTemplates
         Register(k_Agent, () => Token("Agent", "USE", [], PopupPalette.k_Parchment, bigText: "AGENT", bigSize: 18));
         Register(k_QuestCard, () => Token("QuestCard", "QUEST", [], PopupPalette.k_Parchment, bigText: "\u2709", bigSize: 30));
         Register(k_Convert, () => Token("Convert", "CONVERT", [(1, 0)], PopupPalette.k_Parchment, bCube: true));
-        Register(k_PayForVP, () => Token("PayForVP", "PAY 4: 10 VP", [(2, 4)], PopupPalette.k_Parchment, bCube: true));
+        Register(k_PayForVP, () => Token("PayForVP", "PAY FOR 10 VP", [(2, 4)], PopupPalette.k_Parchment, bCube: true));
         Register(k_ReturnCorruption, () => Token("ReturnCorruption", "RETURN", [], PopupPalette.k_Parchment, corruptionIcons: true));
         Register(k_RemoveCorruption, () => Token("RemoveCorruption", "REMOVE", [], PopupPalette.k_Parchment, corruptionIcons: true));
         Register(k_TwoGold, () => Token("TwoGold", "", [(0, 2)], PopupPalette.k_Parchment));
@@ -109,7 +109,7 @@ public static class PopupTemplates
         if (caption.Length > 0)
         {
             var captionRect = UiFactory.Rect("Caption", faceImage.SceneObject, new Vector2(0, 26), new Vector2(78, 22));
-            UiFactory.Label("Text", captionRect, caption, 12, ink).FontStyle = FontStyle.Bold;
+            UiFactory.Label("Text", captionRect, caption, caption.Length > 10 ? 10 : 12, ink).FontStyle = FontStyle.Bold;
         }
         if (bigText != null)
             UiFactory.Label("Big", faceImage.SceneObject, bigText, bigSize, ink).FontStyle = FontStyle.Bold;

@@ -136,4 +136,21 @@ public sealed class AdventurerPickerTests : IDisposable
         Assert.Empty(m_Scene.BottomTokens);
         Assert.Empty(m_Scene.TopTokens);
     }
+
+    [Fact]
+    public void In_a_tutorial_step_only_the_expected_adventurers_can_be_confirmed()
+    {
+        // The step expects one cleric and one wizard.
+        var step = new TutorialStep(TutorialStepType.UserAction, 0, SelectionHint.SELECT_ADVENTURERS, 0, 0x1001);
+        m_Scene.Game.m_Tutorial = new Tutorial { m_TutorialSteps = [step] };
+        OpenPicker(0x211F);
+        m_Scene.Click(Pile(1));
+        m_Scene.Click(Pile(2));
+        Assert.False(m_Scene.ConfirmShown);
+        m_Scene.Click(Pile(4));
+        Assert.Equal([1, 4], Slots);
+        Assert.True(m_Scene.ConfirmShown);
+        m_Scene.Click(m_Scene.Choice.m_ActionButton_Confirm!);
+        Assert.Equal([(0, (uint?)0x1001)], PopupLibrary.s_Selections);
+    }
 }

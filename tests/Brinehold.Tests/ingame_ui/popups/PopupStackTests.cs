@@ -127,4 +127,20 @@ public sealed class PopupStackTests : IDisposable
         Assert.True(game.m_Popup_EndGame);
         Assert.False(stack.GetPopup(EPopups.SELECT_RESOURCES)!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_resolving_card_the_registry_cannot_make_is_logged_and_the_popup_opens_without_it()
+    {
+        var war = (ActionPopup_BiddingWar)Stack.GetPopup(EPopups.BIDDING_WAR)!;
+        war.m_AnimationManager = new Brinehold.Engine.SceneObject("AnimationManager").AddComponent<BrineholdAnimationManager>();
+        war.m_CardManager = new Brinehold.Engine.SceneObject("CardManager").AddComponent<BrineholdCardManager>();
+        m_Scene.Host.ExpectWarning("   ActionPopup_BiddingWar activeCardInstanceID not found: 4097");
+        war.UpdateDisplay(0x1001, true);
+        Stack.SetPopup(EPopups.BIDDING_WAR);
+        Assert.Null(war.m_ResolvingCard);
+        Assert.Equal(EPopups.BIDDING_WAR, Stack.GetActivePopup());
+        // No revealed card: the list stays empty.
+        war.RebuildPopup();
+        Assert.Equal(0, war.m_RevealedQuestList!.SceneObject.ChildCount);
+    }
 }
