@@ -1,9 +1,145 @@
+using Brinehold.Engine;
+
 namespace Brinehold;
 
-/// <summary>The revealed-card popup of the bidding war and rapid expansion (least form).</summary>
+/// <summary>
+/// The revealed-card popup of the bidding war and rapid expansion: the card being resolved beside the cards it
+/// revealed, which the players drag out one by one. Two instances share the class and the two board locations.
+/// </summary>
 public class ActionPopup_BiddingWar : PopupBase
 {
+    public const int k_maxRevealedCardCount = 16;
+
+    public BrineholdAnimationLocator? m_ResolvingCardLocator;
+    public BrineholdAnimationLocator? m_RevealedQuestList;
+    public BrineholdAnimationManager? m_AnimationManager;
+    public BrineholdCardManager? m_CardManager;
+    public bool m_bIsHidden;
+    public AnimateObject? m_ResolvingCard;
+
+    // While hidden, the content fades out and only the restore control shows.
+    public CanvasGroup? m_ContentGroup;
+    public SceneObject? m_RestoreControl;
+
+    // The card last asked for, kept even when no piece stands for it.
     public int m_ActiveCardInstanceID;
 
-    public void UpdateDisplay(int activeCardInstanceID, bool bAnimateResolvingCard) => m_ActiveCardInstanceID = activeCardInstanceID;
+    private readonly int[] m_RevealedIDs = new int[k_maxRevealedCardCount];
+
+    public override bool GetIsHidden() => m_bIsHidden;
+
+    protected override void Update()
+    {
+        if (m_ContentGroup)
+        {
+            m_ContentGroup!.Alpha = m_bIsHidden ? 0f : 1f;
+            m_ContentGroup.BlocksRaycasts = !m_bIsHidden;
+        }
+        if (m_RestoreControl && m_RestoreControl!.ActiveSelf != m_bIsHidden)
+            m_RestoreControl.SetActive(m_bIsHidden);
+    }
+
+    public void UpdateAnimationLocators()
+    {
+        if (!m_AnimationManager)
+            return;
+        if (m_ResolvingCardLocator)
+            m_AnimationManager!.SetAnimationLocator((int)EAnimationLocation.E_ANIMLOC_RESOLVINGCARD, 0, m_ResolvingCardLocator);
+        if (m_RevealedQuestList)
+            m_AnimationManager!.SetAnimationLocator((int)EAnimationLocation.E_ANIMLOC_REVEALEDQUESTS, 0, m_RevealedQuestList);
+    }
+
+    public override void ActivatePopup()
+    {
+        UpdateAnimationLocators();
+        SetActive(true);
+    }
+
+    public override void DismissPopup()
+    {
+        if (m_ResolvingCard && m_AnimationManager)
+            m_AnimationManager!.StartAnimation(m_ResolvingCard, (int)EAnimationLocation.E_ANIMLOC_RESOLVINGCARD, 0,
+                (int)EAnimationLocation.E_ANIMLOC_RESOLVEPOSITION, 0, 0, 0f, 0f);
+        m_ResolvingCard = null;
+        SetActive(false);
+    }
+
+    public override bool BlockGameUpdate() => false;
+
+    public void UpdateDisplay(int activeCardInstanceID, bool bAnimateResolvingCard)
+    {
+        m_ActiveCardInstanceID = activeCardInstanceID;
+        m_ResolvingCard = null;
+        UpdateAnimationLocators();
+        if (activeCardInstanceID == 0 || !m_AnimationManager || !m_CardManager)
+            return;
+        var card = m_CardManager!.GetCardFromInstanceID(activeCardInstanceID, true);
+        if (!card)
+        {
+            Debug.LogError("   ActionPopup_BiddingWar activeCardInstanceID not found: " + activeCardInstanceID);
+            return;
+        }
+        m_ResolvingCard = card!.GetComponent<AnimateObject>();
+        if (!m_ResolvingCard)
+            return;
+        if (bAnimateResolvingCard)
+            m_AnimationManager!.StartAnimation(m_ResolvingCard, (int)EAnimationLocation.E_ANIMLOC_RESOLVEPOSITION, 0,
+                (int)EAnimationLocation.E_ANIMLOC_RESOLVINGCARD, 0, 0, 0f, 0f);
+        else if (m_ResolvingCardLocator)
+            m_ResolvingCardLocator!.PlaceAnimateObject(m_ResolvingCard, true, true, false);
+    }
+
+    public override void RebuildPopup()
+    {
+        if (!m_CardManager || !m_RevealedQuestList)
+            return;
+        var list = m_RevealedQuestList!.SceneObject;
+        for (int i = list.ChildCount - 1; i >= 0; i--)
+        {
+            var child = list.GetChild(i);
+            if (child.GetComponent<BrineholdCard>())
+                m_CardManager!.PlaceCardInCardLimbo(child);
+        }
+        Array.Clear(m_RevealedIDs);
+        int count = BrineholdLib.GetInstanceList((int)InstanceType.RevealedCards, 0, m_RevealedIDs, k_maxRevealedCardCount);
+        for (int i = 0; i < Math.Min(count, k_maxRevealedCardCount); i++)
+        {
+            var card = m_CardManager!.GetCardFromInstanceID(m_RevealedIDs[i], true);
+            if (!card)
+                continue;
+            var animate = card!.GetComponent<AnimateObject>();
+            if (animate)
+            {
+                card.SetActive(true);
+                m_RevealedQuestList.PlaceAnimateObject(animate, true, true, false);
+            }
+            var drag = card.GetComponent<DragObject>();
+            if (drag)
+                drag!.m_DragSelectionOverrideID = 0;
+        }
+    }
+
+    /// <summary>Bound to the popup's hide control: parks the popup behind the board or brings it back.</summary>
+    public void SetHideValue(bool bIsHidden)
+    {
+        if (!m_PopupManager)
+            return;
+        bool bDone = bIsHidden ? m_PopupManager!.HideActivePopup(this) : m_PopupManager!.RestoreHiddenPopup(this);
+        if (bDone)
+            m_bIsHidden = bIsHidden;
+    }
+
+    public void HidePopup(bool bIsHidden) => m_bIsHidden = bIsHidden;
+
+    public void Reset() => m_ResolvingCard = null;
+
+    public void ResetContent() => m_ResolvingCard = null;
+
+    public void SetActive(bool bActive)
+    {
+        m_bIsHidden = false;
+        if (!bActive)
+            m_ResolvingCard = null;
+        SceneObject.SetActive(bActive);
+    }
 }

@@ -2,17 +2,173 @@ using Brinehold.Engine;
 
 namespace Brinehold;
 
-/// <summary>The card magnifier (least form: no card is ever magnified, so it never holds the game).</summary>
-public partial class BrineholdMagnifyManager : Component
+/// <summary>
+/// The board's magnifier: arrows that step to the face-up neighbours in the card's row, and one action button for
+/// each labelled choice the game now offers on the card.
+/// </summary>
+public partial class BrineholdMagnifyManager : MagnifyManager
 {
-    public bool m_bEnableNeighborButtons;
-    public bool m_bEnableMagnifyActionButtons;
-    private MagnifyCallback? m_OnMagnify;
-    private MagnifyCallback? m_OnUnmagnify;
+    public const string k_ButtonTextName = "Text";
 
-    public bool PauseForMagnifyManager() => false;
+    public BrineholdGame? m_BrineholdGame;
+    public AnimationLocator? m_TutorialMagnifyCardLocator;
+    public SceneObject? m_MagnifiedCardButtonLeft, m_MagnifiedCardButtonRight;
+    public SceneObject? m_MagnifiedCardActionButtonPanel;
+    public SceneObject?[] m_MagnifiedCardActionButtons = [];
+    public BrineholdCard? m_MagnifiedCardNeighborLeft, m_MagnifiedCardNeighborRight;
+    public bool m_bEnableNeighborButtons = true;
+    public bool m_bEnableMagnifyActionButtons = true;
 
-    public void AddMagnifyCallback(MagnifyCallback callback) => m_OnMagnify += callback;
+    public void SetEnableNeighborButtons(bool bEnable) => m_bEnableNeighborButtons = bEnable;
 
-    public void AddUnmagnifyCallback(MagnifyCallback callback) => m_OnUnmagnify += callback;
+    public void SetEnableMagnifyActionButtons(bool bEnable) => m_bEnableMagnifyActionButtons = bEnable;
+
+    public override bool StartMagnifyCard(Component magnify_card)
+    {
+        Show(m_MagnifiedCardActionButtonPanel, false);
+        m_MagnifiedCardNeighborLeft = m_MagnifiedCardNeighborRight = null;
+        if (m_bEnableNeighborButtons)
+        {
+            var row = magnify_card.SceneObject.Parent;
+            if (row)
+            {
+                int at = magnify_card.SceneObject.GetSiblingIndex();
+                m_MagnifiedCardNeighborLeft = FindNeighbor(row!, at - 1, -1);
+                m_MagnifiedCardNeighborRight = FindNeighbor(row!, at + 1, 1);
+            }
+        }
+        Show(m_MagnifiedCardButtonLeft, m_MagnifiedCardNeighborLeft);
+        Show(m_MagnifiedCardButtonRight, m_MagnifiedCardNeighborRight);
+        if (m_bEnableMagnifyActionButtons)
+            ShowActionButtons(magnify_card);
+        return base.StartMagnifyCard(magnify_card);
+    }
+
+    /// <summary>The first face-up card from index on in the step's direction; placeholders count as their cards.</summary>
+    private static BrineholdCard? FindNeighbor(SceneObject row, int index, int step)
+    {
+        for (int i = index; i >= 0 && i < row.ChildCount; i += step)
+        {
+            var child = row.GetChild(i);
+            if (!child || !child.ActiveInHierarchy)
+                continue;
+            if (CardOf(child) is { } card && !card.m_bShowingCardBack)
+                return card;
+        }
+        return null;
+    }
+
+    private static BrineholdCard? CardOf(SceneObject child)
+    {
+        if (child.GetComponent<BrineholdCard>() is { } card && card)
+            return card;
+        if (child.GetComponent<AnimatePlaceholder>() is { } placeholder && placeholder.GetOwner() is { } owner && owner
+            && owner.GetComponent<BrineholdCard>() is { } ownerCard && ownerCard)
+            return ownerCard;
+        return null;
+    }
+
+    /// <summary>The ID the offered choices name this card by: its drag selection ID when it has one, else its instance ID.</summary>
+    public static int SelectionIDOf(Component card)
+    {
+        int id = card.GetComponent<BrineholdCard>() is { } boardCard ? boardCard.GetInstanceID() : 0;
+        if (card.GetComponent<DragObject>() is { } drag && drag && drag.GetDragSelectionID() != 0)
+            id = drag.GetDragSelectionID();
+        return (ushort)id;
+    }
+
+    private void ShowActionButtons(Component card)
+    {
+        var hints = GameOptions.GetSelectionHints(SelectionIDOf(card));
+        if (hints.Count == 0)
+            return;
+        Show(m_MagnifiedCardActionButtonPanel, true);
+        int counter = 0;
+        foreach (int hint in hints)
+        {
+            if (counter >= m_MagnifiedCardActionButtons.Length)
+                break;
+            if (Label(hint) is not { } label)
+                continue;
+            var button = m_MagnifiedCardActionButtons[counter];
+            Show(button, true);
+            if (button && button!.FindChild(k_ButtonTextName)?.GetComponent<Text>() is { } text)
+                text.Value = label;
+            counter++;
+        }
+        for (int i = counter; i < m_MagnifiedCardActionButtons.Length; i++)
+            Show(m_MagnifiedCardActionButtons[i], false);
+    }
+
+    private static string? Label(int hint) =>
+        InterfaceSelectionHints.FindDefinition(hint) is { } row && !string.IsNullOrEmpty(row.m_OptionTextDisplay) ? row.m_OptionTextDisplay : null;
+
+    public override AnimationLocator? GetMagnifyCardLocator(Component magnifyCard)
+    {
+        if (m_BrineholdGame && m_TutorialMagnifyCardLocator && m_BrineholdGame!.GetTutorial() is { } tutorial && !tutorial.IsCompleted())
+        {
+            int id = magnifyCard.GetComponent<BrineholdCard>() is { } card ? card.GetInstanceID() : 0;
+            bool Names(TutorialStep? step) => step != null && (step.GetSelectionID() == 0 || step.GetSelectionID() == id);
+            var current = tutorial.GetCurrentStep();
+            var previous = tutorial.m_CurrentStep > 0 && tutorial.m_CurrentStep - 1 < tutorial.m_TutorialSteps.Length
+                ? tutorial.m_TutorialSteps[tutorial.m_CurrentStep - 1] : null;
+            if ((current != null && (current.m_StepFlags & (TutorialStep.MagnifyCard | TutorialStep.WaitForMagnify)) != 0 && Names(current))
+                || (previous != null && (previous.m_StepFlags & TutorialStep.WaitForMagnify) != 0 && Names(previous)))
+                return m_TutorialMagnifyCardLocator;
+        }
+        return base.GetMagnifyCardLocator(magnifyCard);
+    }
+
+    public override bool RemoveMagnifiedCard(Component magnify)
+    {
+        if (!base.RemoveMagnifiedCard(magnify))
+            return false;
+        Show(m_MagnifiedCardActionButtonPanel, false);
+        Show(m_MagnifiedCardButtonLeft, false);
+        Show(m_MagnifiedCardButtonRight, false);
+        m_MagnifiedCardNeighborLeft = m_MagnifiedCardNeighborRight = null;
+        return true;
+    }
+
+    public void OnMagnifiedCardButtonLeftPressed() => Step(m_MagnifiedCardNeighborLeft);
+
+    public void OnMagnifiedCardButtonRightPressed() => Step(m_MagnifiedCardNeighborRight);
+
+    /// <summary>The magnified card goes back to its place and the neighbour comes forward.</summary>
+    private void Step(BrineholdCard? neighbor)
+    {
+        if (!m_bEnableNeighborButtons || m_MagnifiedCard is not { } current || current.GetComponent<BrineholdCard>() is not { } card || !card || !neighbor)
+            return;
+        var next = neighbor!;
+        RemoveMagnifiedCard(current);
+        StartMagnifyCard(next);
+    }
+
+    public void OnMagnifiedCardActionButtonPressed(SceneObject button_pressed)
+    {
+        if (!m_bEnableMagnifyActionButtons || m_MagnifiedCard is not { } card || !card)
+            return;
+        int id = SelectionIDOf(card);
+        int counter = 0;
+        foreach (int hint in GameOptions.GetSelectionHints(id))
+        {
+            if (counter >= m_MagnifiedCardActionButtons.Length)
+                break;
+            if (Label(hint) == null)
+                continue;
+            if (ReferenceEquals(m_MagnifiedCardActionButtons[counter], button_pressed))
+            {
+                if (GameOptions.SelectOptionByInstanceIDAndHint(id, hint) && card.GetComponent<BrineholdCard>() is { } boardCard && boardCard)
+                    RemoveMagnifiedCard(card);
+                return;
+            }
+            counter++;
+        }
+    }
+
+    private static void Show(SceneObject? obj, bool bShow)
+    {
+        if (obj && obj!.ActiveSelf != bShow)
+            obj.SetActive(bShow);
+    }
 }

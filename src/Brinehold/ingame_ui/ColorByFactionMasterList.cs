@@ -2,10 +2,17 @@ using Brinehold.Engine;
 
 namespace Brinehold;
 
-/// <summary>The local player's colorizers (least form).</summary>
+/// <summary>The colorizers of the elements that wear the local player's faction.</summary>
 public class ColorByFactionMasterList : Component
 {
+    public ColorByFaction?[] m_localPlayerColorizers = [];
     public int m_LocalFaction = -1;
 
-    public void ColorizeLocalPlayer(int faction) => m_LocalFaction = faction;
+    public void ColorizeLocalPlayer(int faction)
+    {
+        m_LocalFaction = faction;
+        foreach (var colorizer in m_localPlayerColorizers)
+            if (colorizer)
+                colorizer!.Colorize((uint)faction);
+    }
 }

@@ -8,4 +8,5 @@ public enum EPopups
     BIDDING_WAR = 2,
     RAPID_EXPANSION = 3,
     ANNOUNCE_ROUND = 4,
+    COUNT = 5,
 }

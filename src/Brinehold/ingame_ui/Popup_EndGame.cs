@@ -1,20 +1,494 @@
+using System.Numerics;
 using Brinehold.Engine;
 
 namespace Brinehold;
 
-/// <summary>The end-of-game popup with the score tally (least form: it records that the sequence started).</summary>
-public class Popup_EndGame : Component
+/// <summary>
+/// The results of a finished game: one tally card per player counting up the end-of-game points, then the score
+/// breakdown table with any rating changes; leaving it records the results and returns to the front end.
+/// </summary>
+public partial class Popup_EndGame : PopupBase
 {
+    public const int k_maxDataSize = 256;
+    public const int k_FactionCount = 6;
+    public const string k_StartScreenOnline = "Online Lobby";
+    public const string k_StartScreenOffline = "Offline Games";
+
+    public SceneObject? m_breakdownBase;
+    public SceneObject? m_scoreTallyBase;
+    public SceneObject? m_tallyTopRowNode;
+    public SceneObject? m_tallyBottomRowNode;
+    public string? m_scoreCardTemplate;
+    public SceneObject? m_skipButton, m_nextButton, m_rematchButton, m_backButton;
+    public Sprite?[] m_lordImages = [];
+    public Sprite?[] m_factionImages = [];
+    public Color questColorSorcery, questColorTrade, questColorFaith, questColorThievery, questColorBattle;
+    public AudioSettingsHandler? m_audio;
+    public AudioSource? m_tickClip;
+    public PlayerScoreBreakdown?[] m_breakdownNodes = new PlayerScoreBreakdown?[k_FactionCount];
+
+    public int m_LocalPlayerIndex;
+    public int m_localPlayerBreakdownIndex = -1;
+    public int m_numPlayers;
+    public int m_scoreTallyCurrentIndex;
+    public bool m_bLocalPlayerWon;
+    public bool m_bHasPlayerRatings;
+    public bool m_bUseCorruption;
     public bool m_bEndGameHasStarted;
+    public bool m_bForfeit;
     public bool m_bJumpToBreakdown;
+    public List<int> m_winnerIDs = [];
+    public List<int> m_lowestScoreIDs = [];
+    public List<int> m_lowestStartingScoreIDs = [];
+    public List<int> m_highestStartingScoreIDs = [];
+    public List<UIP_EndGameScoreTallyCard> m_scoreTallyNodes = [];
 
-    public void Init() { }
+    private readonly byte[] m_dataBuffer = new byte[k_maxDataSize];
 
-    public void StartEndGameSequence(bool bJumpToBreakdown)
+    public void Init()
     {
-        m_bEndGameHasStarted = true;
-        m_bJumpToBreakdown = bJumpToBreakdown;
+        m_bHasPlayerRatings = false;
+        m_winnerIDs = [];
+        m_lowestScoreIDs = [];
+        m_lowestStartingScoreIDs = [];
+        m_highestStartingScoreIDs = [];
+        m_scoreTallyNodes = [];
     }
 
     public bool GetEndGameHasStarted() => m_bEndGameHasStarted;
+
+    public bool GetUseCorruption() => m_bUseCorruption;
+
+    public bool GetIsWinner(int playerID) => m_winnerIDs.Contains(playerID);
+
+    public void SetForfeit(bool bLocalPlayerWon)
+    {
+        m_bForfeit = true;
+        m_bLocalPlayerWon = bLocalPlayerWon;
+    }
+
+    public PlayerScoreBreakdown? GetBreakdownNode(int index) =>
+        index >= 0 && index < m_breakdownNodes.Length ? m_breakdownNodes[index] : null;
+
+    public int GetNextBreakDownNode(int lastIndex)
+    {
+        for (int i = Math.Max(lastIndex + 1, 0); i < m_breakdownNodes.Length; i++)
+            if (m_breakdownNodes[i] is { playerID: not 0 })
+                return i;
+        return -1;
+    }
+
+    public void StartEndGameSequence(bool bJumpToBreakdown)
+    {
+        m_bJumpToBreakdown = bJumpToBreakdown;
+        if (!m_audio)
+            m_audio = SceneObject.FindObjectOfType<AudioSettingsHandler>();
+        PopulateBreakdown();
+        m_bEndGameHasStarted = true;
+        SetShown(m_tallyBottomRowNode, m_numPlayers > 3);
+        if (!bJumpToBreakdown)
+        {
+            int row = -1;
+            for (int i = 0; i < m_numPlayers; i++)
+            {
+                row = GetNextBreakDownNode(row);
+                if (row < 0)
+                    break;
+                var parent = m_numPlayers > 3 && i % 2 == 1 ? m_tallyBottomRowNode : m_tallyTopRowNode;
+                var obj = m_scoreCardTemplate != null && parent ? Templates.Instantiate(m_scoreCardTemplate, null) : null;
+                var card = obj?.GetComponent<UIP_EndGameScoreTallyCard>();
+                if (obj == null || !card)
+                {
+                    if (obj != null)
+                        SceneObject.Destroy(obj);
+                    continue;
+                }
+                obj.SetParent(parent, true);
+                obj.Transform.LocalScale = Vector3.One;
+                card!.Init(this, row, m_tickClip);
+                m_scoreTallyNodes.Add(card);
+            }
+            if (!m_bForfeit)
+            {
+                ShowTally();
+                m_scoreTallyCurrentIndex = 0;
+                if (m_scoreTallyNodes.Count > 0)
+                    m_scoreTallyNodes[0].StartSequence();
+                else
+                    FinishTally();
+            }
+        }
+        if (bJumpToBreakdown || m_bForfeit)
+            ShowBreakdown();
+    }
+
+    private static void SetShown(SceneObject? obj, bool bShown)
+    {
+        if (obj)
+            obj!.SetActive(bShown);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text)
+            text!.Value = value;
+    }
+
+    private void PopulateBreakdown()
+    {
+        foreach (var row in m_breakdownNodes)
+        {
+            if (row == null)
+                continue;
+            SetShown(row.baseNode, false);
+            row.playerID = 0;
+        }
+        m_bUseCorruption = (NativeRecords.Read<GameParameters>(BrineholdLib.GetGameParameters()).gameType & (ushort)EScenario.ROOKHAVEN) != 0;
+        m_LocalPlayerIndex = BrineholdLib.GetLocalPlayerIndex();
+        int highestStart = -1000, lowestStart = 1000;
+        int bestTotal = -1000, bestTie = -1000, worstTotal = 1000, worstTie = 1000;
+        for (int n = 0, index = m_LocalPlayerIndex; index != 0; index = BrineholdLib.GetLocalOpponentPlayerIndex(++n))
+        {
+            Array.Clear(m_dataBuffer);
+            BrineholdLib.GetGamePlayerState(index, m_dataBuffer, k_maxDataSize);
+            var state = NativeRecords.Read<GamePlayerState>(m_dataBuffer);
+            Array.Clear(m_dataBuffer);
+            BrineholdLib.GetGamePlayerScoreState(index, m_dataBuffer, k_maxDataSize);
+            var score = NativeRecords.Read<GamePlayerScoreState>(m_dataBuffer);
+            m_numPlayers++;
+            var row = GetBreakdownNode(state.playerFaction);
+            if (row != null)
+                FillRow(row, index, state, score);
+            if (index == m_LocalPlayerIndex)
+                m_localPlayerBreakdownIndex = state.playerFaction;
+            int start = score.total_vp - score.vp_from_adventurers - score.vp_from_gold - score.vp_from_corruption - score.vp_from_lord;
+            Rank(m_highestStartingScoreIDs, index, ref highestStart, start, +1);
+            Rank(m_lowestStartingScoreIDs, index, ref lowestStart, start, -1);
+            RankWithTie(m_winnerIDs, index, ref bestTotal, ref bestTie, score.total_vp, score.gold_tiebreaker, +1);
+            RankWithTie(m_lowestScoreIDs, index, ref worstTotal, ref worstTie, score.total_vp, score.gold_tiebreaker, -1);
+        }
+        if (!m_bForfeit)
+            m_bLocalPlayerWon = m_winnerIDs.Contains(m_LocalPlayerIndex);
+        SetShown(m_rematchButton, false);
+        SetShown(m_backButton, false);
+        if (!UpdatePlayerRating())
+            ClearPlayerRating();
+    }
+
+    private void FillRow(PlayerScoreBreakdown row, int index, in GamePlayerState state, in GamePlayerScoreState score)
+    {
+        row.playerID = index;
+        SetShown(row.baseNode, true);
+        row.playerName = state.displayName.ToString();
+        SetText(row.name, row.playerName);
+        if (row.avatar)
+            row.avatar!.SetAvatar(state.playerAvatar, true);
+        row.scoreState = score;
+        row.coinTotal = state.resourceCountGold;
+        row.advTotal = state.resourceCountCleric + state.resourceCountFighter + state.resourceCountRogue + state.resourceCountWizard;
+        row.corruptionTotal = state.resourceCountCorruption;
+        row.lordIndexOneBased = state.lordIndex;
+        row.completedQuests = state.cardCountCompletedQuests;
+        row.tookCorruption = score.took_corruption;
+        SetText(row.finalVp, score.total_vp.ToString());
+        SetText(row.numQuests, row.completedQuests.ToString());
+        SetText(row.questsVp, row.StartingScore.ToString());
+        SetText(row.gold, row.coinTotal.ToString());
+        SetText(row.goldVp, score.vp_from_gold.ToString());
+        SetText(row.adventurers, row.advTotal.ToString());
+        SetText(row.adventurersVp, score.vp_from_adventurers.ToString());
+        SetShown(row.corruptionBase, m_bUseCorruption);
+        if (m_bUseCorruption)
+        {
+            SetText(row.corruption, row.corruptionTotal.ToString());
+            SetText(row.corruptionVp, score.vp_from_corruption.ToString());
+        }
+        SetText(row.lordVp, score.vp_from_lord.ToString());
+    }
+
+    private static void Rank(List<int> ids, int index, ref int best, int value, int sign)
+    {
+        if (value * sign > best * sign)
+        {
+            ids.Clear();
+            ids.Add(index);
+            best = value;
+        }
+        else if (value == best)
+        {
+            ids.Add(index);
+        }
+    }
+
+    private static void RankWithTie(List<int> ids, int index, ref int bestTotal, ref int bestTie, int total, int tie, int sign)
+    {
+        if (total * sign > bestTotal * sign || (total == bestTotal && tie * sign > bestTie * sign))
+        {
+            ids.Clear();
+            ids.Add(index);
+            bestTotal = total;
+            bestTie = tie;
+        }
+        else if (total == bestTotal && tie == bestTie)
+        {
+            ids.Add(index);
+        }
+    }
+
+    // ---- ratings ----
+
+    protected override void Update()
+    {
+        if (!m_bHasPlayerRatings && m_bEndGameHasStarted)
+            UpdatePlayerRating();
+    }
+
+    public bool UpdatePlayerRating()
+    {
+        if (!BrineholdLib.GetIsOnlineGame())
+        {
+            ClearPlayerRating();
+            m_bHasPlayerRatings = true;
+            return true;
+        }
+        Array.Clear(m_dataBuffer);
+        if (!BrineholdLib.NetworkGetGameResultData(BrineholdLib.GetCurrentGameID(), m_dataBuffer, k_maxDataSize))
+            return false;
+        var result = NativeRecords.Read<NetworkGameResultData>(m_dataBuffer);
+        for (int i = 0; i < 6; i++)
+        {
+            var entry = result.result_player_data[i];
+            if (entry.userID == 0)
+                continue;
+            var row = m_breakdownNodes.FirstOrDefault(r => r != null && r.playerID >= 0 && (uint)r.playerID == entry.userID);
+            if (row == null)
+            {
+                Debug.LogError("Score Breakdown: Unable to assing ratings to user with ID " + entry.userID);
+                continue;
+            }
+            SetShown(row.ratingBase, true);
+            SetText(row.oldRating, entry.initialRating.ToString());
+            SetText(row.newRating, entry.updatedRating.ToString());
+            SetShown(row.ratingUpArrow, entry.updatedRating > entry.initialRating);
+            SetShown(row.ratingDownArrow, entry.updatedRating < entry.initialRating);
+            SetShown(row.ratingNoChangeArrow, entry.updatedRating == entry.initialRating);
+        }
+        m_bHasPlayerRatings = true;
+        return true;
+    }
+
+    public void ClearPlayerRating()
+    {
+        foreach (var row in m_breakdownNodes)
+        {
+            if (row == null)
+                continue;
+            SetShown(row.ratingBase, false);
+            SetShown(row.ratingUpArrow, false);
+            SetShown(row.ratingDownArrow, false);
+            SetShown(row.ratingNoChangeArrow, false);
+            SetText(row.oldRating, "");
+            SetText(row.newRating, "");
+        }
+    }
+
+    // ---- views ----
+
+    public bool IsTallyShowing => m_scoreTallyBase && m_scoreTallyBase!.ActiveSelf;
+
+    public void ShowTally()
+    {
+        SetShown(m_scoreTallyBase, true);
+        SetShown(m_breakdownBase, false);
+        SetShown(m_rematchButton, false);
+        SetShown(m_backButton, false);
+    }
+
+    public void ShowBreakdown()
+    {
+        SetShown(m_breakdownBase, true);
+        SetShown(m_scoreTallyBase, false);
+        SetShown(m_rematchButton, BrineholdLib.GetIsOnlineGame());
+        SetShown(m_backButton, true);
+        SetShown(m_skipButton, false);
+        SetShown(m_nextButton, true);
+    }
+
+    // ---- the tally ----
+
+    public void TallyCardComplete()
+    {
+        m_scoreTallyCurrentIndex++;
+        if (m_scoreTallyCurrentIndex < m_scoreTallyNodes.Count)
+        {
+            m_scoreTallyNodes[m_scoreTallyCurrentIndex].StartSequence();
+            return;
+        }
+        foreach (var card in m_scoreTallyNodes)
+            if (card)
+                card.ShowEnd();
+        FinishTally();
+    }
+
+    private void FinishTally()
+    {
+        if (m_audio)
+            m_audio!.PlayEndGameMusic(m_bLocalPlayerWon);
+        SetShown(m_skipButton, false);
+        SetShown(m_nextButton, true);
+    }
+
+    public void OnSkipButtonPressed()
+    {
+        foreach (var card in m_scoreTallyNodes)
+            if (card)
+                card.ForceEnd();
+        // Every card has ended; no card may start another after the skip.
+        m_scoreTallyCurrentIndex = m_scoreTallyNodes.Count;
+        FinishTally();
+    }
+
+    /// <summary>The back button: the board behind the results; End Turn brings them back.</summary>
+    public void OnBackButtonPressed() => SceneObject.SetActive(false);
+
+    public void OnGameOverButtonPressed()
+    {
+        if (IsTallyShowing)
+        {
+            ShowBreakdown();
+            return;
+        }
+        HandleAchievements();
+        string startScreen;
+        if (BrineholdLib.GetIsOnlineGame())
+        {
+            BrineholdLib.NetworkGameFinished();
+            startScreen = k_StartScreenOnline;
+        }
+        else
+        {
+            RecordOfflineResults();
+            startScreen = k_StartScreenOffline;
+        }
+        LeaveForFrontEnd(startScreen);
+    }
+
+    private void RecordOfflineResults()
+    {
+        var startup = SceneObject.Find(ScreenManager.k_ObjectPath);
+        var profiles = startup?.GetComponent<ProfileManager>();
+        var avatars = startup?.GetComponent<AvatarManager>();
+        if (profiles && avatars)
+        {
+            foreach (var row in m_breakdownNodes)
+            {
+                if (row == null || row.playerID == 0)
+                    continue;
+                int avatar = row.avatar ? row.avatar!.GetIndex() : -1;
+                if (avatar < 0 || !avatars!.IsAvatarAvailable((uint)avatar, false))
+                    continue;
+                var profile = profiles!.GetProfile(row.playerName);
+                if (profile == null)
+                    continue;
+                profile.completed++;
+                bool bWon = m_winnerIDs.Contains(row.playerID);
+                switch (m_numPlayers)
+                {
+                    case 2: if (bWon) profile.wins_2p++; else profile.losses_2p++; break;
+                    case 3: if (bWon) profile.wins_3p++; else profile.losses_3p++; break;
+                    case 4: if (bWon) profile.wins_4p++; else profile.losses_4p++; break;
+                    case 5: if (bWon) profile.wins_5p++; else profile.losses_5p++; break;
+                    case 6: if (bWon) profile.wins_6p++; else profile.losses_6p++; break;
+                }
+            }
+            profiles!.Save();
+        }
+        if (ScreenManager.s_fullFilename.Length > 0 && ScreenManager.s_shortFilename.Length > 0)
+        {
+            TryDelete(ScreenManager.s_fullFilename);
+            TryDelete(ScreenManager.s_shortFilename);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Popup_EndGame: could not delete the finished game's save " + path + ": " + e.Message);
+        }
+    }
+
+    public void OnRematchButtonPressed()
+    {
+        if (!BrineholdLib.GetIsOnlineGame())
+        {
+            Debug.LogError("Rematch button press while in offline game!");
+            return;
+        }
+        HandleAchievements();
+        BrineholdLib.NetworkRematchGame(BrineholdLib.GetCurrentGameID());
+        LeaveForFrontEnd(k_StartScreenOnline);
+    }
+
+    private static void LeaveForFrontEnd(string startScreen)
+    {
+        ScreenManager.s_onStartScreen = startScreen;
+        BrineholdLib.ExitCurrentGame();
+        ScreenManager.instance.GoToFrontEndScreens(false, 0, false);
+    }
+
+    public void HandleAchievements()
+    {
+        if (m_bForfeit || BrineholdLib.GetIsHotseatGame())
+            return;
+        var queue = AchievementManagerWrapper.instance;
+        if (BrineholdLib.GetIsTutorialGame())
+        {
+            queue.ClearQueue();
+            return;
+        }
+        bool bOnline = BrineholdLib.GetIsOnlineGame();
+        var local = GetBreakdownNode(m_localPlayerBreakdownIndex);
+        void Add(EAchievements id, int value = 1) => queue.IncrementAchievement((int)id, value);
+        if (bOnline)
+        {
+            Add(EAchievements.Play1OnlineGame);
+            Add(EAchievements.Play10OnlineGames);
+        }
+        else
+        {
+            Add(EAchievements.Play10OfflineGames);
+            Add(EAchievements.Play30OfflineGames);
+        }
+        if (local != null && local.scoreState.total_vp >= 125)
+            Add(EAchievements.Score125Points);
+        if (m_bLocalPlayerWon)
+        {
+            if (bOnline)
+                Add(EAchievements.Win10OnlineGames);
+            if (bOnline && m_numPlayers > 3 && m_lowestStartingScoreIDs.Contains(m_LocalPlayerIndex))
+                Add(EAchievements.StartLastEndFirst4Plus);
+            Add(EAchievements.Win1Game);
+            Add(EAchievements.Win5Games);
+            Add(EAchievements.Win100Games);
+            if (local != null)
+            {
+                if (local.lordIndexOneBased is >= 1 and <= 11)
+                    Add(EAchievements.WinAsAll11BasicLords, 1 << local.lordIndexOneBased);
+                if (local.completedQuests <= 4)
+                    Add(EAchievements.WinWith4OrFewerCompletedQuests);
+                if (m_bUseCorruption && local.tookCorruption == 0)
+                    Add(EAchievements.WinWith0CorruptionInRookhavenGame);
+            }
+        }
+        else if (bOnline && m_numPlayers > 3 && m_highestStartingScoreIDs.Contains(m_LocalPlayerIndex) && m_lowestScoreIDs.Contains(m_LocalPlayerIndex))
+        {
+            Add(EAchievements.StartFirstEndLast4Plus);
+        }
+        queue.CommitQueue();
+    }
 }

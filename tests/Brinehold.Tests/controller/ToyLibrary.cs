@@ -66,6 +66,8 @@ public static unsafe class ToyLibrary
         ["GetLocalOpponentInstanceID"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&GetLocalOpponentInstanceID,
         ["GetGamePlayerState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState,
         ["GetGamePlayerInfo"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerInfo,
+        ["GetGamePlayerAIState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerAIState,
+        ["GetGamePlayerScoreState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerScoreState,
         ["GetGamePlayerLordCard"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&ZeroOfInt,
         ["GetGameDeckCounts"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, int>)&GetGameDeckCounts,
         ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
@@ -415,6 +417,17 @@ public static unsafe class ToyLibrary
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetLocalOpponentInstanceID(int k) => OpponentIndex(k) * 10;
 
+    /// <summary>The toy game's points are all won in play: nothing is added at the end.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetGamePlayerScoreState(int playerIndex, byte* buffer, int size)
+    {
+        if (s_Game is not { } game || playerIndex < 1 || playerIndex > game.PlayerCount || size < GamePlayerScoreState.k_Size)
+            return 0;
+        var p = game.Current.Players[playerIndex - 1];
+        *(GamePlayerScoreState*)buffer = new GamePlayerScoreState { total_vp = p.VP, gold_tiebreaker = p.Gold };
+        return GamePlayerScoreState.k_Size;
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetGamePlayerState(int playerIndex, byte* buffer, int size)
     {
@@ -447,6 +460,16 @@ public static unsafe class ToyLibrary
         var record = new GamePlayerInfo { forfeit = s_Forfeited.Contains(playerIndex) ? 1u : 0u };
         record.displayName.Set(game.m_Seats[playerIndex - 1].Name);
         *(GamePlayerInfo*)buffer = record;
+        return 1;
+    }
+
+    // The panels and the pause menu read every seat's computer state; the toy seats never think.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetGamePlayerAIState(int playerIndex, byte* buffer, int size)
+    {
+        if (size < GamePlayerAIState.k_Size)
+            return 0;
+        *(GamePlayerAIState*)buffer = default;
         return 1;
     }
 

@@ -1,0 +1,24 @@
+using Brinehold.Engine;
+
+namespace Brinehold;
+
+public partial class BrineholdPause
+{
+    /// <summary>One player slot of the pause screen's player list.</summary>
+    public struct PausePlayer
+    {
+        public SceneObject? baseObj;
+        public Avatar_UI? avatar;
+        public Text? name;
+        public SceneObject? aiBase, aiEasy, aiMedium, aiHard;
+        public SceneObject? onlineStatusBase;
+        public SceneObject? statsBase;
+        public Text? rating;
+        public SceneObject? timerBase;
+        public Text? timer;
+        public uint playerID;
+        public bool bIsLocal;
+        public bool bIsFriend;
+        public UIP_OnlineIndicator? onlineIndicator;
+    }
+}

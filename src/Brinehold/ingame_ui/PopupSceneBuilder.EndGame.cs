@@ -1,0 +1,182 @@
+using System.Numerics;
+using Brinehold.Engine;
+
+namespace Brinehold;
+
+public static partial class PopupSceneBuilder
+{
+    public const string k_ScoreCardTemplate = "Popups/EndGame/ScoreCard";
+    public static readonly Vector2 k_ScoreCardSize = new(300, 400);
+    public static readonly Vector2 k_BreakdownSize = new(1500, 620);
+    public const float k_BreakdownRowHeight = 72;
+
+    private static readonly (string Header, float X)[] s_BreakdownColumns =
+    [
+        ("PLAYER", -560), ("QUESTS", -340), ("QUEST VP", -230), ("GOLD", -120), ("GOLD VP", -20), ("ADVENTURERS", 100),
+        ("ADV. VP", 210), ("CORRUPTION", 310), ("CORR. VP", 410), ("LORD VP", 500), ("TOTAL", 590),
+    ];
+
+    private static Popup_EndGame EndGame(SceneObject root, BrineholdGame game)
+    {
+        var obj = UiFactory.Stretched("Popup_EndGame", root);
+        var popup = obj.AddComponent<Popup_EndGame>();
+        var back = UiFactory.Image("Backdrop", obj, Vector2.Zero, Vector2.Zero, Color.FromRgba32(14, 18, 24, 235));
+        back.SceneObject.Rect!.StretchToParent();
+        back.SceneObject.Rect.SizeDelta = Vector2.Zero;
+        ShowAnimation(obj);
+        Label(obj, "Title", new Vector2(0, 480), new Vector2(900, 60), "FINAL SCORES", 44, PopupPalette.k_Parchment);
+        var tally = UiFactory.Rect("ScoreTally", obj, new Vector2(0, 10), new Vector2(1800, 860));
+        popup.m_scoreTallyBase = tally;
+        popup.m_tallyTopRowNode = Row("TopRow", tally, new Vector2(0, 205), new Vector2(1800, k_ScoreCardSize.Y)).GetChild(0);
+        popup.m_tallyBottomRowNode = Row("BottomRow", tally, new Vector2(0, -215), new Vector2(1800, k_ScoreCardSize.Y)).GetChild(0);
+        popup.m_breakdownBase = Breakdown(obj, popup);
+        popup.m_scoreCardTemplate = k_ScoreCardTemplate;
+        popup.m_skipButton = Button(obj, "Skip", new Vector2(-130, -490), "SKIP", PopupPalette.k_Decline, popup.OnSkipButtonPressed).SceneObject;
+        popup.m_nextButton = Button(obj, "Next", new Vector2(130, -490), "NEXT", PopupPalette.k_Confirm, popup.OnGameOverButtonPressed).SceneObject;
+        popup.m_rematchButton = Button(obj, "Rematch", new Vector2(390, -490), "REMATCH", Color.FromRgba32(50, 100, 170), popup.OnRematchButtonPressed).SceneObject;
+        popup.m_backButton = Button(obj, "Back", new Vector2(-390, -490), "VIEW BOARD", PopupPalette.k_Decline, popup.OnBackButtonPressed).SceneObject;
+        popup.m_nextButton.SetActive(false);
+        popup.m_rematchButton.SetActive(false);
+        popup.m_backButton.SetActive(false);
+        popup.questColorSorcery = PopupPalette.s_QuestTypeColors[0];
+        popup.questColorTrade = PopupPalette.s_QuestTypeColors[1];
+        popup.questColorFaith = PopupPalette.s_QuestTypeColors[2];
+        popup.questColorThievery = PopupPalette.s_QuestTypeColors[3];
+        popup.questColorBattle = PopupPalette.s_QuestTypeColors[4];
+        popup.m_tickClip = obj.AddComponent<AudioSource>();
+        popup.m_tickClip.Clip = AudioClip.Tone("TallyTick", 1320f, 0.04f, 0.3f);
+        obj.SetActive(false);
+        return popup;
+    }
+
+    private static SceneObject Breakdown(SceneObject parent, Popup_EndGame popup)
+    {
+        var table = Panel("ScoreBreakdown", parent, new Vector2(0, 20), k_BreakdownSize, PopupPalette.k_Panel).SceneObject;
+        float top = k_BreakdownSize.Y / 2 - 40;
+        foreach (var (header, x) in s_BreakdownColumns)
+            Label(table, "Header" + header, new Vector2(x, top), new Vector2(140, 30), header, 16, PopupPalette.k_Parchment);
+        Label(table, "HeaderRating", new Vector2(680, top), new Vector2(120, 30), "RATING", 16, PopupPalette.k_Parchment);
+        for (int f = 0; f < Popup_EndGame.k_FactionCount; f++)
+        {
+            float y = top - 50 - f * (k_BreakdownRowHeight + 6);
+            var rowObj = UiFactory.Image("Row" + f, table, new Vector2(0, y), new Vector2(k_BreakdownSize.X - 40, k_BreakdownRowHeight), PopupPalette.Faction(f).WithAlpha(0.35f));
+            rowObj.RaycastTarget = false;
+            var r = rowObj.SceneObject;
+            var row = new Popup_EndGame.PlayerScoreBreakdown { baseNode = r };
+            UiFactory.Image("Faction", r, new Vector2(-700, 0), new Vector2(40, 40), PopupPalette.Faction(f)).RaycastTarget = false;
+            row.avatar = UiFactory.Rect("Avatar", r, new Vector2(-650, 0), new Vector2(40, 40)).AddComponent<Avatar_UI>();
+            Text Cell(int column, bool bBold = false) =>
+                Label(r, "Cell" + column, new Vector2(s_BreakdownColumns[column].X, 0), new Vector2(column == 0 ? 220 : 110, 40), "", column == 0 ? 22 : 24, PopupPalette.k_Parchment, bBold);
+            row.name = Cell(0, true);
+            row.numQuests = Cell(1);
+            row.questsVp = Cell(2);
+            row.gold = Cell(3);
+            row.goldVp = Cell(4);
+            row.adventurers = Cell(5);
+            row.adventurersVp = Cell(6);
+            row.corruptionBase = UiFactory.Rect("Corruption", r, Vector2.Zero, Vector2.Zero);
+            row.corruption = Label(row.corruptionBase, "Count", new Vector2(s_BreakdownColumns[7].X, 0), new Vector2(110, 40), "", 24, PopupPalette.k_Parchment, false);
+            row.corruptionVp = Label(row.corruptionBase, "VP", new Vector2(s_BreakdownColumns[8].X, 0), new Vector2(110, 40), "", 24, PopupPalette.k_Parchment, false);
+            row.lordVp = Cell(9);
+            row.finalVp = Cell(10, true);
+            var rating = UiFactory.Rect("Rating", r, new Vector2(680, 0), new Vector2(140, 60));
+            row.ratingBase = rating;
+            row.oldRating = Label(rating, "Old", new Vector2(-45, 0), new Vector2(60, 30), "", 18, PopupPalette.k_Parchment, false);
+            row.newRating = Label(rating, "New", new Vector2(45, 0), new Vector2(60, 30), "", 18, PopupPalette.k_Parchment);
+            row.ratingUpArrow = Label(rating, "Up", Vector2.Zero, new Vector2(30, 30), "\u25B2", 18, Color.FromRgba32(80, 200, 90)).SceneObject.Parent;
+            row.ratingDownArrow = Label(rating, "Down", Vector2.Zero, new Vector2(30, 30), "\u25BC", 18, Color.FromRgba32(220, 70, 60)).SceneObject.Parent;
+            row.ratingNoChangeArrow = Label(rating, "Same", Vector2.Zero, new Vector2(30, 30), "=", 18, PopupPalette.k_Parchment).SceneObject.Parent;
+            popup.m_breakdownNodes[f] = row;
+        }
+        table.SetActive(false);
+        return table;
+    }
+
+    private static void RegisterScoreCardTemplate()
+    {
+        if (!Templates.IsRegistered(k_ScoreCardTemplate))
+            Templates.Register(k_ScoreCardTemplate, ScoreCard);
+    }
+
+    /// <summary>One player's tally card: faction, name, lord card, four counted lines and the total.</summary>
+    public static SceneObject ScoreCard()
+    {
+        var obj = UiFactory.Rect("ScoreCard", null!, Vector2.Zero, k_ScoreCardSize);
+        var element = obj.AddComponent<LayoutElement>();
+        element.PreferredWidth = k_ScoreCardSize.X;
+        element.PreferredHeight = k_ScoreCardSize.Y;
+        var card = obj.AddComponent<UIP_EndGameScoreTallyCard>();
+        var face = Panel("Base", obj, Vector2.Zero, k_ScoreCardSize, PopupPalette.k_Parchment);
+        face.RaycastTarget = false;
+        card.baseNode = face.SceneObject;
+        var ink = PopupPalette.k_Ink;
+        card.m_factionImage = UiFactory.Image("Faction", face.SceneObject, new Vector2(-110, 165), new Vector2(48, 48), Color.White);
+        card.playerName = Label(face.SceneObject, "Name", new Vector2(25, 165), new Vector2(210, 40), "", 22, ink);
+        card.avatar = UiFactory.Rect("Avatar", face.SceneObject, new Vector2(-110, 110), new Vector2(48, 48)).AddComponent<Avatar_UI>();
+        card.cardImage = UiFactory.Image("Lord", face.SceneObject, new Vector2(60, 95), new Vector2(90, 110), Color.FromRgba32(40, 80, 120));
+        var deco = card.cardImage.SceneObject;
+        card.questCardOneToColor = UiFactory.Image("QuestOne", deco, new Vector2(-20, -30), new Vector2(30, 40), Color.White);
+        card.questCardTwoToColor = UiFactory.Image("QuestTwo", deco, new Vector2(20, -30), new Vector2(30, 40), Color.White);
+        card.iconBuilding = Label(deco, "Building", new Vector2(0, -30), new Vector2(80, 30), "BLDG", 16, Color.White).SceneObject.Parent;
+        card.iconCorruption = Label(deco, "Corruption", new Vector2(0, -30), new Vector2(80, 30), "CORR.", 16, Color.White).SceneObject.Parent;
+        card.questCardFan = Label(deco, "QuestFan", new Vector2(0, -30), new Vector2(80, 30), "QUESTS", 14, Color.White).SceneObject.Parent;
+        card.questCardFanTenPlusIcon = Label(deco, "TenPlus", new Vector2(0, 10), new Vector2(80, 30), "10+", 16, Color.White).SceneObject.Parent;
+        card.expansionQuestsAndBuildings = Label(deco, "Expansion", new Vector2(0, -30), new Vector2(80, 30), "EXP.", 14, Color.White).SceneObject.Parent;
+        card.iconGloomdelve = Label(deco, "Gloomdelve", new Vector2(0, 10), new Vector2(80, 30), "GD", 16, Color.White).SceneObject.Parent;
+        card.iconRookhaven = Label(deco, "Rookhaven", new Vector2(0, 10), new Vector2(80, 30), "RH", 16, Color.White).SceneObject.Parent;
+        string[] lines = ["ADVENTURERS", "GOLD", "CORRUPTION", "LORD"];
+        var counts = new Text[4];
+        var points = new Text[4];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = 10 - i * 44;
+            Label(face.SceneObject, "Line" + i, new Vector2(-70, y), new Vector2(140, 36), lines[i], 16, ink);
+            counts[i] = Label(face.SceneObject, "Count" + i, new Vector2(30, y), new Vector2(60, 36), "", 22, ink, false);
+            points[i] = Label(face.SceneObject, "Points" + i, new Vector2(100, y), new Vector2(70, 36), "", 22, Color.FromRgba32(40, 120, 60));
+        }
+        (card.adventurers, card.gold, card.corruption, card.lord) = (counts[0], counts[1], counts[2], counts[3]);
+        (card.adventurersVP, card.goldVP, card.corruptionVP, card.lordVP) = (points[0], points[1], points[2], points[3]);
+        Label(face.SceneObject, "TotalCaption", new Vector2(-60, -160), new Vector2(120, 40), "TOTAL", 20, ink);
+        card.finalVP = Label(face.SceneObject, "Total", new Vector2(60, -160), new Vector2(120, 50), "", 40, ink);
+        // The faction's colour on its emblem and the card's edge.
+        obj.AddComponent<ColorByFaction>().AddFactionColorEntry([card.m_factionImage, face], [], PopupPalette.Faction);
+        var result = Label(face.SceneObject, "Result", new Vector2(0, -120), new Vector2(260, 36), "", 26, PopupPalette.k_Winner);
+        result.SceneObject.Parent!.SetActive(false);
+        obj.AddComponent<CanvasGroup>();
+        card.m_animator = obj.AddComponent<Animator>();
+        card.m_animator.Controller = TallyAnimator(result);
+        return obj;
+    }
+
+    /// <summary>
+    /// Idle, then a state per step entered as "NextStep" names it (with the corruption steps jumped over when the
+    /// card says so), and the final "Winner" or "Loser" look, reached also straight after a skip.
+    /// </summary>
+    private static AnimatorController TallyAnimator(Text result)
+    {
+        string resultPath = "Base/" + result.SceneObject.Parent!.Name;
+        var c = new AnimatorController("ScoreTally")
+            .Int("NextStep")
+            .Trigger("AdvanceSkipCorruption")
+            .Trigger("ForceSkip")
+            .Trigger("Winner")
+            .Trigger("Loser")
+            .State("Idle", new AnimationClip("Idle", 0.1f).Alpha("", 0.6f, 0.6f), isDefault: true);
+        for (int step = 0; step <= UIP_EndGameScoreTallyCard.k_LastStep; step++)
+            c.State("Step" + step, new AnimationClip("Step" + step, 0.2f).Alpha("", 1f, 1f).Scale("", new Vector3(1.04f), Vector3.One), "Step").Hook<UISM_EndGameTally>("Step" + step);
+        c.Transition("Idle", "Step0", t => t.WhenEquals("NextStep", 1));
+        c.Transition("Step3", "Step6", t => t.WhenEquals("NextStep", 5).WhenTrigger("AdvanceSkipCorruption"));
+        for (int step = 0; step < UIP_EndGameScoreTallyCard.k_LastStep; step++)
+        {
+            int next = step + 1;
+            c.Transition("Step" + step, "Step" + next, t => t.WhenEquals("NextStep", next + 1));
+        }
+        c.State("Skipped", new AnimationClip("Skipped", 0.05f).Alpha("", 1f, 1f));
+        c.State("Winner", new AnimationClip("Winner", 0.5f).Alpha("", 1f, 1f).Scale("", Vector3.One, new Vector3(1.08f)).Active(resultPath, true), "End");
+        c.State("Loser", new AnimationClip("Loser", 0.5f).Alpha("", 1f, 0.7f), "End");
+        c.AnyState("Skipped", t => t.WhenTrigger("ForceSkip"));
+        c.AnyState("Winner", t => t.WhenTrigger("Winner"));
+        c.AnyState("Loser", t => t.WhenTrigger("Loser"));
+        return c;
+    }
+}
