@@ -247,7 +247,7 @@ public static partial class PopupSceneBuilder
         popup.m_factionObjs = new SceneObject?[PopupPalette.s_FactionColors.Length];
         for (int f = 0; f < popup.m_factionObjs.Length; f++)
         {
-            var mark = UiFactory.Image("Faction" + f, first, new Vector2(-240, 0), new Vector2(50, 50), PopupPalette.Faction(f));
+            var mark = UiFactory.Image("Faction" + f, first, new Vector2(-240, 0), new Vector2(50, 50), PopupPalette.Faction(f), FactionStyle.Emblem(f));
             popup.m_factionObjs[f] = mark.SceneObject;
         }
         Label(first, "Caption", new Vector2(-60, 0), new Vector2(260, 50), "PLACES FIRST:", 20, PopupPalette.k_Parchment);
