@@ -93,12 +93,12 @@ public static partial class PopupSceneBuilder
         return animator;
     }
 
-    private static SceneObject Row(string name, SceneObject parent, Vector2 position, Vector2 size)
+    private static SceneObject Row(string name, SceneObject parent, Vector2 position, Vector2 size, float spacing = 14)
     {
         var row = UiFactory.Rect(name, parent, position, size);
         var content = UiFactory.Stretched("Content", row);
         var layout = content.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14;
+        layout.Spacing = spacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -130,7 +130,8 @@ public static partial class PopupSceneBuilder
         (popup.m_ResolvingCardQuestRoot, popup.m_ResolvingCardQuestLocator) = CardFrame(frames, "QuestFrame", Color.FromRgba32(98, 64, 170), game);
         (popup.m_ResolvingCardIntrigueRoot, popup.m_ResolvingCardIntrigueLocator) = CardFrame(frames, "IntrigueFrame", Color.FromRgba32(150, 30, 60), game);
         (popup.m_ResolvingCardBuildingRoot, popup.m_ResolvingCardBuildingLocator) = CardFrame(frames, "BuildingFrame", Color.FromRgba32(150, 110, 70), game);
-        var top = Row("PanelTop", panel.SceneObject, new Vector2(110, 120), new Vector2(700, 110));
+        // Room between the players of a status row for the answer each one carries.
+        var top = Row("PanelTop", panel.SceneObject, new Vector2(110, 120), new Vector2(700, 110), spacing: 36);
         popup.m_PanelTop = top;
         popup.m_PanelTopContent = top.GetChild(0);
         var bottom = Row("PanelBottom", panel.SceneObject, new Vector2(110, -40), new Vector2(700, 110));

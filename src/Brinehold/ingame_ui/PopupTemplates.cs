@@ -91,7 +91,8 @@ public static class PopupTemplates
     {
         var root = Token("Player" + faction, "", [], PopupPalette.Faction(faction));
         var face = root.FindChild("Face")!;
-        var emblem = UiFactory.Image("Emblem", face, Vector2.Zero, new Vector2(56, 56), Color.White, FactionStyle.Emblem(faction));
+        // Up and to the left, clear of the answer a status row pins to its lower right.
+        var emblem = UiFactory.Image("Emblem", face, new Vector2(-12, 12), new Vector2(46, 46), Color.White, FactionStyle.Emblem(faction));
         emblem.RaycastTarget = false;
         return root;
     }
