@@ -43,6 +43,7 @@ public static unsafe class InGameLibrary
         ["GetGameParameters"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetGameParameters,
         ["NetworkGetUserOnlineStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int>)&NetworkGetUserOnlineStatus,
         ["NetworkForfeitGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int, int>)&NetworkForfeitGame,
+        ["NetworkGetLocalID"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&NetworkGetLocalID,
         ["SelectGameOption"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&SelectGameOption,
         ["ExitCurrentGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ExitCurrentGame,
     };
@@ -60,6 +61,7 @@ public static unsafe class InGameLibrary
         s_Calls.Clear();
         s_bOnline = s_bTutorial = s_bHotseat = false;
         s_GameID = 0;
+        s_LocalUserID = 1;
         s_StateReads = 0;
         GameType = 0;
         for (int seat = 1; seat <= k_Seats; seat++)
@@ -137,6 +139,12 @@ public static unsafe class InGameLibrary
         s_Calls.Add("NetworkForfeitGame " + gameID + " " + bLastPlayer);
         return 1;
     }
+
+    /// <summary>The signed-in user's ID: seat 1 unless the test says otherwise.</summary>
+    public static uint s_LocalUserID = 1;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static uint NetworkGetLocalID() => s_LocalUserID;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void SelectGameOption(int index) => s_Calls.Add("SelectGameOption " + index);

@@ -268,4 +268,59 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Empty(InGameLibrary.s_Calls);
         Assert.True(m_Pause.IsOpen);
     }
+
+    [Fact]
+    public void Online_a_tapped_player_shows_in_the_player_box_with_the_friend_button_and_exit_returns_to_the_lobby()
+    {
+        InGameLibrary.s_bOnline = true;
+        var network = new Network { m_bConnectedToServer = true };
+        Network.m_Network = network;
+        try
+        {
+            FrontEndStandIn();
+            var profile = UiFactory.Rect("Profile", m_Pause.SceneObject, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10)).AddComponent<UIP_ProfilePopup>();
+            m_Pause.m_ProfileDisplay = profile;
+            m_Pause.Init(true);
+            Seat(1, true);
+            Seat(2, false);
+            Open();
+            Assert.Equal(0, m_Pause.m_currentPlayerIndex);
+            Assert.True(profile.m_bIsLocalUser);
+
+            m_Pointer.Click(m_Pause.m_PlayerSlots[1].baseObj!);
+            Assert.Equal(1, m_Pause.m_currentPlayerIndex);
+            Assert.Equal(2u, profile.m_UserID);
+            Assert.False(profile.m_bIsLocalUser);
+            Assert.Equal("Seat 2", m_Pause.m_addFriendName!.Value);
+            Assert.True(m_Pause.m_addFriendButton!.ActiveSelf);
+            Assert.Equal("<size=52>A</size>DD <size=52>F</size>RIEND", m_Pause.m_addFriendButtonText!.Value);
+            Assert.Equal("Add this player to your friend list?", m_Pause.m_addFriendPopupText!.Value);
+            m_Pointer.Click(m_Pause.m_addFriendButton);
+            Assert.True(m_Pause.m_addFriendPopup!.ActiveSelf);
+            m_Pause.OnAddFriendConfirmPressed();
+            Assert.False(m_Pause.m_addFriendPopup.ActiveSelf);
+
+            // The local player's own slot offers no friend button.
+            m_Pause.OnPlayerPressed(0);
+            Assert.False(m_Pause.m_addFriendButton.ActiveSelf);
+
+            m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+            Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
+        }
+        finally
+        {
+            Network.m_Network = null;
+        }
+    }
+
+    [Fact]
+    public void Offline_a_tapped_player_changes_nothing()
+    {
+        m_Pause.Init(false);
+        Seat(1, true);
+        Seat(2, false, 2);
+        m_Pause.OnPlayerPressed(1);
+        Assert.Equal(0, m_Pause.m_currentPlayerIndex);
+        Assert.False(m_Pause.m_addFriendButton!.ActiveSelf);
+    }
 }
