@@ -74,6 +74,11 @@ public partial class ActionPopup_SelectResources : PopupBase
     public SceneObject? m_ResolvingCardQuestRoot, m_ResolvingCardIntrigueRoot, m_ResolvingCardBuildingRoot;
     public BrineholdAnimationLocator? m_ResolvingCardQuestLocator, m_ResolvingCardIntrigueLocator, m_ResolvingCardBuildingLocator;
 
+    // The library's prompt for the choice shown, or a word on the answers awaited.
+    public Text? m_TitleText;
+    public const string k_TitleChoice = "MAKE YOUR CHOICE";
+    public const string k_TitleStatus = "WAITING FOR EVERY ANSWER";
+
     // While hidden, the content fades out and only the restore control shows.
     public CanvasGroup? m_ContentGroup;
     public SceneObject? m_RestoreControl;
@@ -310,6 +315,13 @@ public partial class ActionPopup_SelectResources : PopupBase
         m_AvailableResourceCount = selectHint is SelectionHint.SELECT_RESOURCEOPTION or SelectionHint.SELECT_RESOURCETYPE or SelectionHint.SELECT_1ADVENTURER ? 1 : 0;
         BuildButtons(playerIndex, selectHint);
         ClearSelection();
+        SetTitle(GameOptions.m_OptionPrompt);
+    }
+
+    private void SetTitle(string prompt)
+    {
+        if (m_TitleText)
+            m_TitleText!.Value = prompt.Length > 0 ? prompt : k_TitleChoice;
     }
 
     public static bool IsAnsweredHint(int hint) => hint is SelectionHint.SELECT_TARGETOPPONENT or SelectionHint.GIVE_RESOURCES
@@ -600,6 +612,8 @@ public partial class ActionPopup_SelectResources : PopupBase
         SetObjectActive(m_PanelTop, true);
         SetObjectActive(m_PanelBottom, false);
         SetObjectActive(m_ActionButton_Confirm, false);
+        if (m_TitleText)
+            m_TitleText!.Value = k_TitleStatus;
         bool bMissing = false;
         for (int i = 0; i < m_PlayerChoiceCount; i++)
         {

@@ -5,15 +5,8 @@ namespace Brinehold;
 /// <summary>The board's colours as the popups draw them: factions, quest types, resources, panels and ink.</summary>
 public static class PopupPalette
 {
-    public static readonly Color[] s_FactionColors =
-    [
-        Color.FromRgba32(200, 40, 46),
-        Color.FromRgba32(52, 98, 204),
-        Color.FromRgba32(150, 110, 210),
-        Color.FromRgba32(232, 176, 38),
-        Color.FromRgba32(46, 150, 74),
-        Color.FromRgba32(70, 70, 78),
-    ];
+    /// <summary>The panels' faction colours; every faction also has its emblem shape.</summary>
+    public static Color[] s_FactionColors => FactionStyle.s_FactionColors;
 
     /// <summary>Sorcery, trade, faith, thievery, battle, mandatory.</summary>
     public static readonly Color[] s_QuestTypeColors =

@@ -43,6 +43,7 @@ public static partial class PopupSceneBuilder
         popup.questColorFaith = PopupPalette.s_QuestTypeColors[2];
         popup.questColorThievery = PopupPalette.s_QuestTypeColors[3];
         popup.questColorBattle = PopupPalette.s_QuestTypeColors[4];
+        popup.m_factionImages = Enumerable.Range(0, Popup_EndGame.k_FactionCount).Select(FactionStyle.Emblem).ToArray<Sprite?>();
         popup.m_tickClip = obj.AddComponent<AudioSource>();
         popup.m_tickClip.Clip = AudioClip.Tone("TallyTick", 1320f, 0.04f, 0.3f);
         obj.SetActive(false);
@@ -63,7 +64,7 @@ public static partial class PopupSceneBuilder
             rowObj.RaycastTarget = false;
             var r = rowObj.SceneObject;
             var row = new Popup_EndGame.PlayerScoreBreakdown { baseNode = r };
-            UiFactory.Image("Faction", r, new Vector2(-700, 0), new Vector2(40, 40), PopupPalette.Faction(f)).RaycastTarget = false;
+            UiFactory.Image("Faction", r, new Vector2(-700, 0), new Vector2(40, 40), PopupPalette.Faction(f), FactionStyle.Emblem(f)).RaycastTarget = false;
             row.avatar = UiFactory.Rect("Avatar", r, new Vector2(-650, 0), new Vector2(40, 40)).AddComponent<Avatar_UI>();
             Text Cell(int column, bool bBold = false) =>
                 Label(r, "Cell" + column, new Vector2(s_BreakdownColumns[column].X, 0), new Vector2(column == 0 ? 220 : 110, 40), "", column == 0 ? 22 : 24, PopupPalette.k_Parchment, bBold);

@@ -93,12 +93,12 @@ public static partial class PopupSceneBuilder
         return animator;
     }
 
-    private static SceneObject Row(string name, SceneObject parent, Vector2 position, Vector2 size)
+    private static SceneObject Row(string name, SceneObject parent, Vector2 position, Vector2 size, float spacing = 14)
     {
         var row = UiFactory.Rect(name, parent, position, size);
         var content = UiFactory.Stretched("Content", row);
         var layout = content.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14;
+        layout.Spacing = spacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
@@ -125,12 +125,13 @@ public static partial class PopupSceneBuilder
         popup.m_ContentGroup = content.AddComponent<CanvasGroup>();
         var panel = Panel("Panel", content, Vector2.Zero, k_ChoiceSize, PopupPalette.k_Panel);
         ShowAnimation(panel.SceneObject);
-        Label(panel.SceneObject, "Title", new Vector2(0, k_ChoiceSize.Y / 2 - 34), new Vector2(800, 40), "MAKE YOUR CHOICE", 28, PopupPalette.k_Parchment);
+        popup.m_TitleText = Label(panel.SceneObject, "Title", new Vector2(-60, k_ChoiceSize.Y / 2 - 34), new Vector2(700, 40), ActionPopup_SelectResources.k_TitleChoice, 26, PopupPalette.k_Parchment);
         var frames = UiFactory.Rect("CardFrames", panel.SceneObject, new Vector2(-k_ChoiceSize.X / 2 + 130, 20), k_ChoiceCardFrame);
         (popup.m_ResolvingCardQuestRoot, popup.m_ResolvingCardQuestLocator) = CardFrame(frames, "QuestFrame", Color.FromRgba32(98, 64, 170), game);
         (popup.m_ResolvingCardIntrigueRoot, popup.m_ResolvingCardIntrigueLocator) = CardFrame(frames, "IntrigueFrame", Color.FromRgba32(150, 30, 60), game);
         (popup.m_ResolvingCardBuildingRoot, popup.m_ResolvingCardBuildingLocator) = CardFrame(frames, "BuildingFrame", Color.FromRgba32(150, 110, 70), game);
-        var top = Row("PanelTop", panel.SceneObject, new Vector2(110, 120), new Vector2(700, 110));
+        // Room between the players of a status row for the answer each one carries.
+        var top = Row("PanelTop", panel.SceneObject, new Vector2(110, 120), new Vector2(700, 110), spacing: 36);
         popup.m_PanelTop = top;
         popup.m_PanelTopContent = top.GetChild(0);
         var bottom = Row("PanelBottom", panel.SceneObject, new Vector2(110, -40), new Vector2(700, 110));
@@ -247,7 +248,7 @@ public static partial class PopupSceneBuilder
         popup.m_factionObjs = new SceneObject?[PopupPalette.s_FactionColors.Length];
         for (int f = 0; f < popup.m_factionObjs.Length; f++)
         {
-            var mark = UiFactory.Image("Faction" + f, first, new Vector2(-240, 0), new Vector2(50, 50), PopupPalette.Faction(f));
+            var mark = UiFactory.Image("Faction" + f, first, new Vector2(-240, 0), new Vector2(50, 50), PopupPalette.Faction(f), FactionStyle.Emblem(f));
             popup.m_factionObjs[f] = mark.SceneObject;
         }
         Label(first, "Caption", new Vector2(-60, 0), new Vector2(260, 50), "PLACES FIRST:", 20, PopupPalette.k_Parchment);

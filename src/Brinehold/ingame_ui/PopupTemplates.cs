@@ -82,8 +82,19 @@ public static class PopupTemplates
         for (int f = 0; f < PopupPalette.s_FactionColors.Length; f++)
         {
             int faction = f;
-            Register(PlayerIcon(faction), () => Token("Player" + faction, "", [], PopupPalette.Faction(faction), bigText: "P" + (faction + 1), bigSize: 26));
+            Register(PlayerIcon(faction), () => PlayerToken(faction));
         }
+    }
+
+    /// <summary>A player's token: the faction's emblem in white on its colour, so shape and colour both tell it.</summary>
+    private static SceneObject PlayerToken(int faction)
+    {
+        var root = Token("Player" + faction, "", [], PopupPalette.Faction(faction));
+        var face = root.FindChild("Face")!;
+        // Up and to the left, clear of the answer a status row pins to its lower right.
+        var emblem = UiFactory.Image("Emblem", face, new Vector2(-12, 12), new Vector2(46, 46), Color.White, FactionStyle.Emblem(faction));
+        emblem.RaycastTarget = false;
+        return root;
     }
 
     private static void Register(string path, Func<SceneObject> builder)

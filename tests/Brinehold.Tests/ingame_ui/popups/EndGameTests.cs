@@ -228,4 +228,22 @@ public sealed class EndGameTests : IDisposable
         Assert.Equal(("1500", "1520", true, false), (mine.oldRating!.Value, mine.newRating!.Value, mine.ratingUpArrow!.ActiveSelf, mine.ratingDownArrow!.ActiveSelf));
         Assert.True(Results.m_breakdownNodes[2]!.ratingNoChangeArrow!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_finished_game_reopened_shows_the_table_without_cards_and_back_shows_the_board()
+    {
+        Seat(0, "Player", 40, 3);
+        Seat(1, "Bob", 20, 3);
+        Results.Init();
+        Results.StartEndGameSequence(true);
+        Assert.True(Results.GetEndGameHasStarted());
+        Assert.Empty(Results.m_scoreTallyNodes);
+        Assert.False(Results.SceneObject.ActiveSelf);
+        Results.SceneObject.SetActive(true);
+        m_Scene.Host.Step();
+        Assert.True(Results.m_breakdownBase!.ActiveInHierarchy);
+        m_Scene.Click(Results.m_backButton!);
+        Assert.False(Results.SceneObject.ActiveSelf);
+        Assert.Equal(0, PopupLibrary.s_Exits);
+    }
 }

@@ -50,6 +50,7 @@ public static unsafe class PopupLibrary
         ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
         ["NetworkGetGameResultData"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, byte*, int, int>)&NetworkGetGameResultData,
         ["NetworkGameFinished"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&NetworkGameFinished,
+        ["GetInstanceData"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, byte*, int, int>)&GetInstanceData,
     };
 
     public static void Install()
@@ -158,6 +159,10 @@ public static unsafe class PopupLibrary
             list[i] = s_RevealedCards[i];
         return n;
     }
+
+    /// <summary>No card or building of the position has data: pieces cannot be made for them.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetInstanceData(int instanceType, int instanceID, byte* buffer, int size) => 0;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int NetworkGetGameResultData(uint gameID, byte* buffer, int size)

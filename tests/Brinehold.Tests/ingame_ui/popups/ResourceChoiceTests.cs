@@ -51,6 +51,20 @@ public sealed class ResourceChoiceTests : IDisposable
     }
 
     [Fact]
+    public void The_title_reads_the_librarys_prompt_and_then_waits_for_every_answer()
+    {
+        PopupScene.Offer((0x100, SelectionHint.SELECT_RESOURCEOPTION, false));
+        GameOptions.m_OptionPrompt = "Choose a reward";
+        m_Scene.OpenChoice(SelectionHint.SELECT_RESOURCEOPTION);
+        Assert.Equal("Choose a reward", m_Scene.Choice.m_TitleText!.Value);
+        var status = new GameEvent.PlayerChoiceStatus { choice_count = 1, choice_hint = 1 };
+        status.player_choice[0] = -1;
+        m_Scene.Choice.m_SelectHint = 0;
+        m_Scene.Choice.UpdatePlayerChoiceStatus(status, false);
+        Assert.Equal(ActionPopup_SelectResources.k_TitleStatus, m_Scene.Choice.m_TitleText.Value);
+    }
+
+    [Fact]
     public void Declining_sends_the_none_option_and_a_second_click_moves_the_selection()
     {
         PopupScene.Offer((0, SelectionHint.GIVE_RESOURCES, false), (4, SelectionHint.GIVE_RESOURCES, false), (0, SelectionHint.NONE, false));
