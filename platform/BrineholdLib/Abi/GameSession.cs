@@ -1,5 +1,7 @@
 using Brinehold.StandInLib.Abi.Records;
 
+using Brinehold.StandInLib.Rules;
+
 namespace Brinehold.StandInLib.Abi;
 
 /// <summary>

@@ -1,7 +1,7 @@
 using Brinehold.StandInLib.Abi.Records;
 using Brinehold.StandInLib.Data;
 using Brinehold.StandInLib.Rules;
-using AbiInstanceType = Brinehold.StandInLib.Abi.InstanceType;
+using AbiInstanceType = Brinehold.StandInLib.Rules.InstanceType;
 
 namespace Brinehold.StandInLib.Abi;
 

@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Brinehold.StandInLib.Abi.Records;
 
+using Brinehold.StandInLib.Rules;
+
 namespace Brinehold.StandInLib.Abi;
 
 /// <summary>

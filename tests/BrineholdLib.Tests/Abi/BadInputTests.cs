@@ -1,5 +1,7 @@
 using Brinehold.StandInLib.Tests.Abi.Harness;
 
+using Brinehold.StandInLib.Rules;
+
 namespace Brinehold.StandInLib.Tests.Abi;
 
 /// <summary>Bad arguments while a game runs: 0, false or nothing, one log line, and no byte past the capacity.</summary>

@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using Brinehold.StandInLib.Abi.Records;
 
+using InstanceType = Brinehold.StandInLib.Rules.InstanceType;
+
 namespace Brinehold.StandInLib.Tests.Abi;
 
 /// <summary>Pins the size and every field offset of the records that cross the boundary.</summary>

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
 
+using Brinehold.StandInLib.Rules;
+
 namespace Brinehold.StandInLib.Abi.Records;
 
 /// <summary>One scripted tutorial move.</summary>

@@ -1,6 +1,9 @@
 using Brinehold.StandInLib.Abi;
 using Brinehold.StandInLib.Abi.Records;
 
+using Brinehold.StandInLib.Rules;
+using AnimationLocation = Brinehold.StandInLib.Abi.AnimationLocation;
+
 namespace Brinehold.StandInLib.Tests.Abi.Harness;
 
 /// <summary>
