@@ -16,7 +16,11 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         try
         {
+            // A machine without a sound card is normal here (servers, CI): the engine then plays silently and says
+            // so once itself, so Raylib's own warnings about the missing device are held back.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsAudioDeviceReady())
                 return null;
             Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
