@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Brinehold.Engine;
+
+public readonly record struct AnimationKey(float Time, Vector4 Value);

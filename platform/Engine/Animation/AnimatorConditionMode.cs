@@ -1,0 +1,3 @@
+namespace Brinehold.Engine;
+
+public enum AnimatorConditionMode { If, IfNot, Greater, Less, Equals, NotEqual }

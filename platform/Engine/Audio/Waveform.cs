@@ -1,0 +1,3 @@
+namespace Brinehold.Engine;
+
+public enum Waveform { Sine, Square, Triangle, Sawtooth, Noise }

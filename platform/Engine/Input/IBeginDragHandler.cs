@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IDeselectHandler
+{
+    void OnDeselect(PointerEventData eventData);
+}

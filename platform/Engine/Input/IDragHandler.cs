@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IDropHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

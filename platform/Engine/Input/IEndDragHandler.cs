@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

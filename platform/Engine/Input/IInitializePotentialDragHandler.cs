@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

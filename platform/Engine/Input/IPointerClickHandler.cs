@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

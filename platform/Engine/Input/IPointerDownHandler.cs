@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

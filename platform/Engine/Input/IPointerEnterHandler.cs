@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

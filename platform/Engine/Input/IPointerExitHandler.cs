@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

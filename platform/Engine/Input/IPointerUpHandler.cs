@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

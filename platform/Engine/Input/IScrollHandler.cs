@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public interface ISelectHandler
+{
+    void OnSelect(PointerEventData eventData);
+}

@@ -1,0 +1,3 @@
+namespace Brinehold.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,3 @@
+namespace Brinehold.Engine;
+
+public enum FontStyle { Normal, Bold, Italic, BoldItalic }

@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public sealed class HorizontalLayoutGroup : LayoutGroup
+{
+    protected override bool Vertical => false;
+}

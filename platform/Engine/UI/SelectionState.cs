@@ -1,0 +1,3 @@
+namespace Brinehold.Engine;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }

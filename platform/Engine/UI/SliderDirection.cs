@@ -1,0 +1,3 @@
+namespace Brinehold.Engine;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

@@ -1,0 +1,6 @@
+namespace Brinehold.Engine;
+
+public sealed class VerticalLayoutGroup : LayoutGroup
+{
+    protected override bool Vertical => true;
+}
