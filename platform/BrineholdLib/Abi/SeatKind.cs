@@ -1,0 +1,8 @@
+namespace Brinehold.StandInLib.Abi;
+
+public enum SeatKind
+{
+    Local,
+    Human,
+    Computer,
+}

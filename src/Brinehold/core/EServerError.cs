@@ -1,0 +1,16 @@
+namespace Brinehold;
+
+/// <summary>Replies to a log-in or an account creation.</summary>
+public enum EServerError
+{
+    E_NO_ERROR = 0,
+    E_NETWORK_VERSION_MISMATCH = 1,
+    E_NETWORK_DUPLICATE_EMAIL = 2,
+    E_NETWORK_DUPLICATE_USERNAME = 3,
+    E_NETWORK_ACCOUNT_CREATION_FAILED = 4,
+    E_NETWORK_ACCOUNT_ERROR = 5,
+    E_NETWORK_ACCOUNT_NOT_ACTIVATED = 6,
+    E_NETWORK_INCORRECT_PASSWORD = 7,
+    E_NETWORK_ACCOUNT_CREATION_SUCCESS = 8,
+    E_NETWORK_ACCOUNT_CREATION_PENDING = 9,
+}

@@ -1,0 +1,13 @@
+using System.Runtime.InteropServices;
+
+namespace Brinehold;
+
+/// <summary>Native record (2 bytes): avatar and faction sent before an online game is created, joined or accepted.</summary>
+[StructLayout(LayoutKind.Explicit, Size = 2)]
+public struct GamePlayerParameters
+{
+    public const int k_Size = 2;
+
+    [FieldOffset(0)] public byte avatar;
+    [FieldOffset(1)] public byte avatarColorIndex;
+}

@@ -1,0 +1,15 @@
+using System.Runtime.CompilerServices;
+
+namespace Brinehold;
+
+/// <summary>A zero-terminated 8-bit (UTF-8) text field of 55 bytes inside a native record.</summary>
+[InlineArray(55)]
+public struct NativeText55
+{
+    private byte m_First;
+
+    public override readonly string ToString() => NativeText.Read(this);
+
+    /// <summary>Stores at most 54 bytes of the text and a terminating zero.</summary>
+    public void Set(string? text) => NativeText.Write(text, this);
+}

@@ -1,0 +1,15 @@
+using System.Runtime.CompilerServices;
+
+namespace Brinehold;
+
+/// <summary>A zero-terminated 8-bit (UTF-8) text field of 8 bytes inside a native record.</summary>
+[InlineArray(8)]
+public struct NativeText8
+{
+    private byte m_First;
+
+    public override readonly string ToString() => NativeText.Read(this);
+
+    /// <summary>Stores at most 7 bytes of the text and a terminating zero.</summary>
+    public void Set(string? text) => NativeText.Write(text, this);
+}

@@ -1,0 +1,191 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Brinehold.Tests.Core;
+
+/// <summary>
+/// A small export table of our own for the binding tests: a few entry points as unmanaged functions that record
+/// what reached them. Names can be switched off to act as missing entry points.
+/// </summary>
+public static unsafe class FakeLibrary
+{
+    public static readonly Dictionary<string, int> Lookups = new();
+    public static readonly HashSet<string> Missing = new();
+    public static byte[] LastText = [];
+    public static IntPtr LastTextAddress;
+    public static byte[] LastSeats = [];
+    public static int LastNumPlayers;
+    public static uint LastSeed;
+    public static ushort LastGameType;
+    public static int LastSize;
+    public static int ListCountToReturn;
+    public static readonly List<(int Index, uint? Data)> Selections = [];
+    public static int ResendCount;
+    public static IntPtr OptionsListener;
+    public static IntPtr SaveFunc;
+    public static int LocalPlayerIndex = 1;
+    public static int InstanceIDToReturn;
+    public static readonly List<string> Calls = [];
+    public static string InitializedPath = "";
+    public static int InitializedProcessors;
+    public static int[] LastCounts = [];
+    public static TutorialAIStep LastSetupStep;
+
+    private static readonly Dictionary<string, IntPtr> s_Table = new()
+    {
+        ["GetChecksumString"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, uint>)&GetChecksumString,
+        ["GetInstanceID"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int>)&GetInstanceID,
+        ["GetLocalPlayerIndex"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetLocalPlayerIndex,
+        ["StartGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, uint, void>)&StartGame,
+        ["GetGamePlayerState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState,
+        ["GetGameDeckCounts"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, int>)&GetGameDeckCounts,
+        ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
+        ["SelectGameOption"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&SelectGameOption,
+        ["SelectGameOptionWithData"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, uint, void>)&SelectGameOptionWithData,
+        ["ResendGameOptionsList"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ResendGameOptionsList,
+        ["SetGameOptionsListener"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetGameOptionsListener,
+        ["StartTutorial"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, uint, int, TutorialAIStep*, int, TutorialAIStep*, int, ushort*, int, byte*, void>)&StartTutorial,
+        ["Initialize"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize,
+        ["SetSaveDataFunc"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc,
+    };
+
+    /// <summary>Registers this table with fresh bindings and cleared records.</summary>
+    public static void Install()
+    {
+        BrineholdLib.ResetBindings();
+        Lookups.Clear();
+        Missing.Clear();
+        Selections.Clear();
+        Calls.Clear();
+        ResendCount = 0;
+        OptionsListener = SaveFunc = IntPtr.Zero;
+        LocalPlayerIndex = 1;
+        InstanceIDToReturn = 0;
+        BrineholdLib.SetExportTable(Resolve);
+    }
+
+    public static IntPtr Resolve(string name)
+    {
+        Lookups[name] = Lookups.GetValueOrDefault(name) + 1;
+        return !Missing.Contains(name) && s_Table.TryGetValue(name, out var address) ? address : IntPtr.Zero;
+    }
+
+    /// <summary>Calls the installed option listener as the library would, with native records.</summary>
+    public static void DeliverOptions(string prompt, params (ushort Id, ushort Hint, byte Hidden, string Text)[] options)
+    {
+        var records = new GameOption.Native[Math.Max(options.Length, 1)];
+        for (int i = 0; i < options.Length; i++)
+        {
+            records[i].optionIndex = 1000 + i;
+            records[i].selectionID = options[i].Id;
+            records[i].selectionHint = options[i].Hint;
+            records[i].isHidden = options[i].Hidden;
+            records[i].optionText.Set(options[i].Text);
+        }
+        byte* text = NativeText.AllocTemporary(prompt);
+        try
+        {
+            fixed (GameOption.Native* p = records)
+                ((delegate* unmanaged[Cdecl]<int, byte*, int, GameOption.Native*, void>)OptionsListener)(1, text, options.Length, p);
+        }
+        finally
+        {
+            NativeText.Free(text);
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static uint GetChecksumString(byte* text)
+    {
+        LastTextAddress = (IntPtr)text;
+        LastText = MemoryMarshal.CreateReadOnlySpanFromNullTerminated(text).ToArray().Append((byte)0).ToArray();
+        return (uint)LastText.Length;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetInstanceID(int instanceType, byte* name)
+    {
+        LastText = MemoryMarshal.CreateReadOnlySpanFromNullTerminated(name).ToArray();
+        return InstanceIDToReturn;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetLocalPlayerIndex() => LocalPlayerIndex;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void StartGame(byte* parameters, int numPlayers, byte* seats, uint seed)
+    {
+        LastGameType = *(ushort*)parameters;
+        LastNumPlayers = numPlayers;
+        LastSeed = seed;
+        LastSeats = new ReadOnlySpan<byte>(seats, 6 * 52).ToArray();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void StartTutorial(byte* parameters, int numPlayers, byte* seats, int tutorialIndex, uint seed,
+        int setupCount, TutorialAIStep* setup, int aiCount, TutorialAIStep* ai, int deckCount, ushort* deck, int dieCount, byte* die)
+    {
+        LastGameType = *(ushort*)parameters;
+        LastNumPlayers = numPlayers;
+        LastSeed = seed;
+        LastSeats = new ReadOnlySpan<byte>(seats, 4 * 52).ToArray();
+        LastCounts = [tutorialIndex, setupCount, aiCount, deckCount, dieCount, setup == null ? 0 : 1, ai == null ? 0 : 1];
+        LastSetupStep = setupCount > 0 ? setup[0] : default;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetGamePlayerState(int playerIndex, byte* buffer, int size)
+    {
+        LastSize = size;
+        new Span<byte>(buffer, size).Fill(0xAB);
+        return 1;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetGameDeckCounts(byte* record, int size)
+    {
+        LastSize = size;
+        new Span<byte>(record, size).Fill(0x01);
+        return 1;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetInstanceList(int instanceType, int playerIndex, int* buffer, int max)
+    {
+        LastSize = max;
+        for (int i = 0; i < max; i++)
+            buffer[i] = i + 1;
+        return ListCountToReturn;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SelectGameOption(int index) => Selections.Add((index, null));
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SelectGameOptionWithData(int index, uint data) => Selections.Add((index, data));
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ResendGameOptionsList() => ResendCount++;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SetGameOptionsListener(IntPtr listener)
+    {
+        Calls.Add(listener == IntPtr.Zero ? "SetGameOptionsListener(none)" : "SetGameOptionsListener");
+        OptionsListener = listener;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SetSaveDataFunc(IntPtr callback)
+    {
+        Calls.Add(callback == IntPtr.Zero ? "SetSaveDataFunc(none)" : "SetSaveDataFunc");
+        SaveFunc = callback;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Initialize(byte* dataPath, int processorCount)
+    {
+        Calls.Add("Initialize");
+        InitializedPath = System.Text.Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(dataPath));
+        InitializedProcessors = processorCount;
+    }
+}

@@ -1,0 +1,28 @@
+using Brinehold.StandInLib.Tests.Abi.Harness;
+
+namespace Brinehold.StandInLib.Tests.Abi;
+
+public class ExportTableTests
+{
+    [Fact]
+    public void EveryEntryPointIsFoundByItsExactName()
+    {
+        var names = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Abi", "EntryPoints.txt"))
+            .Where(l => l.Length > 0).ToArray();
+        Assert.Equal(118, names.Length);
+        Assert.Equal(118, names.Distinct().Count());
+        var addresses = names.Select(AbiClient.Lookup).ToArray();
+        Assert.All(names.Zip(addresses), p => Assert.True(p.Second != IntPtr.Zero, "missing " + p.First));
+        Assert.Equal(118, addresses.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("startgame")]
+    [InlineData("StartGame ")]
+    [InlineData("GetExport")]
+    public void UnknownNamesAreNotFound(string name)
+    {
+        Assert.Equal(IntPtr.Zero, AbiClient.Lookup(name));
+    }
+}
