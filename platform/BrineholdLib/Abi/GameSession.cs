@@ -2,55 +2,537 @@ using Brinehold.StandInLib.Abi.Records;
 
 namespace Brinehold.StandInLib.Abi;
 
-/// <summary>One running game as the export table sees it.</summary>
+/// <summary>
+/// One running game as the export table sees it: seats, who holds the device, the event stream, when option lists
+/// and saves go out, computer and scripted turns. The rules themselves are the model's.
+/// </summary>
 internal sealed class GameSession
 {
-    public ushort GameType { get; private set; }
-    public bool IsTutorial { get; private set; }
-    public bool IsHotseat { get; private set; }
-    public int TutorialIndex { get; private set; }
+    // Load-progress steps the client's loading screen shows before the end of loading (exactly 2.0).
+    private static readonly float[] s_loadSteps = [0.25f, 0.5f, 0.75f, 1.0f];
+    private const float LoadFinished = 2.0f;
+    private const ushort HintEndTurn = 0xA000;
+
+    private readonly IGameModel _model;
+    private readonly SeatSetup[] _seats;
+    private readonly EventQueue _queue;
+    private readonly EventWriter _events;
+    private readonly TutorialAIStep[] _scriptedSteps;
+    private int _nextScriptedStep;
+    private bool _loaded;
+    private bool _saveDue;
+    private bool _gameOverSent;
+    private bool _listOpen;
+    private long _deliveredSerial = -1;
+    private long _commitRequestedSerial = -1;
+    private int _localPlayer;
+
+    public static IGameModelFactory Factory { get; set; } = new RulesModelFactory();
+
+    private GameSession(IGameModel model, SeatSetup[] seats, EventQueue queue, EventWriter events, bool isTutorial,
+        int tutorialIndex, TutorialAIStep[] scripted, int localPlayer, bool saveAfterLoad)
+    {
+        _model = model;
+        _seats = seats;
+        _queue = queue;
+        _events = events;
+        IsTutorial = isTutorial;
+        TutorialIndex = tutorialIndex;
+        _scriptedSteps = scripted;
+        _saveDue = saveAfterLoad;
+        IsHotseat = seats.Count(s => !s.IsComputer) >= 2;
+        _localPlayer = localPlayer;
+        NewLocalPlayerIndex = localPlayer;
+    }
+
+    public ushort GameType => _model.GameType;
+    public bool IsTutorial { get; }
+    public bool IsHotseat { get; }
+    public int TutorialIndex { get; }
     public uint GameId => 0;
-    public bool HasPendingMoves => false;
-    public int LocalPlayerIndex => 0;
-    public int NewLocalPlayerIndex => 0;
-    public int TurnLogCount => 0;
-    public int AssignAgentInstanceId => 0;
-    public uint RevealedCardBits => 0;
+    public bool HasPendingMoves => _model.HasPendingMoves;
+    public int LocalPlayerIndex => _localPlayer;
+    public int NewLocalPlayerIndex { get; }
+    public int TurnLogCount => _model.TurnLogCount;
+    public int AssignAgentInstanceId => _model.AssignAgentInstanceId;
+    public uint RevealedCardBits => _model.RevealedCardBits;
+    internal IGameModel Model => _model;
 
-    public static bool LoadDatabase(string dataPath) => true;
-    public static void UnloadDatabase() { }
+    // ---- starting ----
 
-    public static GameSession? Start(ushort gameType, SeatSetup[] seats, uint seed) => null;
+    public static bool LoadDatabase(string dataPath, int processorCount) => Factory.LoadDatabase(dataPath, processorCount);
+
+    public static void UnloadDatabase() => Factory.UnloadDatabase();
+
+    public static GameSession? Start(ushort gameType, SeatSetup[] seats, uint seed)
+    {
+        var queue = new EventQueue();
+        var events = new EventWriter(queue);
+        var model = Factory.Start(gameType, seats, seed, events);
+        if (model == null)
+            return null;
+        queue.Clear();
+        return new GameSession(model, seats, queue, events, false, 0, [], FirstHumanDecider(model, seats), saveAfterLoad: true);
+    }
 
     public static GameSession? StartTutorial(ushort gameType, SeatSetup[] seats, int tutorialIndex, uint seed,
-        TutorialAIStep[] setup, TutorialAIStep[] scripted, ushort[] deckOrder, byte[] dice) => null;
+        TutorialAIStep[] setup, TutorialAIStep[] scripted, ushort[] deckOrder, byte[] dice)
+    {
+        var queue = new EventQueue();
+        var events = new EventWriter(queue);
+        var model = Factory.StartTutorial(gameType, seats, tutorialIndex, seed, deckOrder, dice, events);
+        if (model == null)
+            return null;
+        int local = Array.FindIndex(seats, s => !s.IsComputer) + 1;
+        if (local == 0)
+            local = 1;
+        var session = new GameSession(model, seats, queue, events, true, tutorialIndex, scripted, local, saveAfterLoad: true);
+        session.ReplaySetup(setup);
+        queue.Clear();
+        return session;
+    }
 
-    public static GameSession? Resume(ReadOnlySpan<byte> save, int version) => null;
+    public static GameSession? Resume(ReadOnlySpan<byte> data, int version)
+    {
+        if (version != SessionSave.WorldDataVersion)
+        {
+            AbiLog.Warning($"ResumeGame: the save's version {version} is not {SessionSave.WorldDataVersion}");
+            return null;
+        }
+        var save = SessionSave.Read(data, out var error);
+        if (save == null)
+        {
+            AbiLog.Warning("ResumeGame: " + error);
+            return null;
+        }
+        var queue = new EventQueue();
+        var events = new EventWriter(queue);
+        var model = Factory.Load(save.Model, save.Seats, events);
+        if (model == null)
+        {
+            AbiLog.Warning("ResumeGame: the game record could not be replayed");
+            return null;
+        }
+        queue.Clear();
+        int local = save.LocalPlayer;
+        // In a hotseat game the device goes first to whoever must decide now.
+        int decider = model.DecidingPlayer;
+        if (decider > 0 && !save.Seats[decider - 1].IsComputer)
+            local = decider;
+        return new GameSession(model, save.Seats, queue, events, save.IsTutorial, save.TutorialIndex, [], local, saveAfterLoad: false);
+    }
 
-    public int Update(Span<byte> buffer, OptionListDelivery delivery, IntPtr listener, IntPtr saveCallback) => 0;
-    public void Select(int position, uint data) { }
-    public void ResendOptions(OptionListDelivery delivery, IntPtr listener) { }
-    public void Commit() { }
-    public void Revert() { }
+    private static int FirstHumanDecider(IGameModel model, SeatSetup[] seats)
+    {
+        int decider = model.DecidingPlayer;
+        if (decider > 0 && !seats[decider - 1].IsComputer)
+            return decider;
+        int first = Array.FindIndex(seats, s => s.Kind == SeatKind.Local);
+        if (first < 0)
+            first = Array.FindIndex(seats, s => !s.IsComputer);
+        return first < 0 ? 1 : first + 1;
+    }
 
-    public bool FillPlayerState(int playerIndex, ref GamePlayerState record) => false;
-    public bool FillPlayerInfo(int playerIndex, ref GamePlayerInfo record) => false;
-    public bool FillPlayerTimer(int playerIndex, ref GamePlayerTimer record) => false;
-    public bool FillPlayerAIState(int playerIndex, ref GamePlayerAIState record) => false;
-    public bool FillPlayerScoreState(int playerIndex, ref GamePlayerScoreState record) => false;
-    public int LordCardOf(int playerIndex) => 0;
-    public bool FillTurnLogEntry(int index, ref GameTurnLogEntry record) => false;
-    public bool FillDeckCounts(ref GameDeckCounts record) => false;
-    public bool CanManipulateAgent(int agentId) => false;
-    public void FillHarbor(ref UpdateBrineholdHarbor record) { }
-    public void FillChoiceStatus(ref PlayerChoiceStatus record) { }
-    public bool FillResolveState(ref RevealedCardList record) => false;
-    public bool QuestMatchesLord(int playerIndex, int cardId) => false;
-    public bool IsQuestCompleted(string name) => false;
-    public bool HasMandatoryQuest(int playerIndex) => false;
-    public int FindInstanceId(int type, string name) => 0;
-    public int FillInstanceList(int type, int playerIndex, Span<int> ids) => 0;
-    public int FillInstanceData(int type, int id, Span<byte> buffer) => 0;
-    public int InstanceIdOfPlayer(int playerIndex) => 0;
-    public int OpponentPlayerIndex(int n) => 0;
+    // Set-up moves are the local player's own moves, taken before the board loads.
+    private void ReplaySetup(TutorialAIStep[] steps)
+    {
+        foreach (var step in steps)
+        {
+            int guard = 0;
+            while (_model.DecidingPlayer != _localPlayer && _model.DecidingPlayer > 0 && !_model.IsOver && guard++ < 1000)
+                PlayComputerStep(_model.DecidingPlayer);
+            if (_model.WaitsForCommit)
+                _model.Commit();
+            int position = FindScriptedOption(step);
+            if (position < 0)
+            {
+                AbiLog.Warning($"StartTutorial: set-up step (hint 0x{step.SelectionHint:X4}, ID {step.SelectionId}) is not offered");
+                break;
+            }
+            _model.Choose(position, step.SelectionOptionalData);
+            if (_model.WaitsForCommit || step.SelectionHint == HintEndTurn)
+                _model.Commit();
+        }
+    }
+
+    private int FindScriptedOption(in TutorialAIStep step)
+    {
+        ushort id = step.SelectionId;
+        if (step.SelectionInstanceType != 0 && step.SelectionInstanceNameHash != 0)
+        {
+            int named = _model.FindInstanceIdByChecksum((InstanceType)step.SelectionInstanceType, step.SelectionInstanceNameHash);
+            if (named != 0)
+                id = (ushort)named;
+        }
+        for (int i = 0; i < _model.OptionCount; i++)
+        {
+            var (hint, selectionId) = _model.OptionAt(i);
+            if (hint == step.SelectionHint && (selectionId == id || (id == 0 && step.SelectionInstanceNameHash == 0)))
+                return i;
+        }
+        return -1;
+    }
+
+    // ---- the frame ----
+
+    public int Update(Span<byte> buffer, OptionListDelivery delivery, IntPtr listener, IntPtr saveCallback)
+    {
+        if (!_loaded)
+        {
+            foreach (var step in s_loadSteps)
+                _events.LoadProgress(step);
+            _events.LoadProgress(LoadFinished);
+            _model.WriteOpening();
+            _loaded = true;
+        }
+        else if (_queue.IsEmpty)
+        {
+            Advance();
+        }
+        // A commit request follows the flights of the moves it commits, in the same batch.
+        RequestCommitIfDue();
+
+        int count = _queue.Drain(buffer);
+        if (_queue.IsEmpty)
+        {
+            if (_saveDue)
+            {
+                _saveDue = false;
+                DeliverSave(saveCallback);
+            }
+            if (LocalListDue())
+                DeliverOptions(delivery, listener);
+        }
+        return count;
+    }
+
+    // One step of the game while the client has seen everything before it.
+    private void Advance()
+    {
+        if (_model.IsOver)
+        {
+            if (!_gameOverSent)
+            {
+                _gameOverSent = true;
+                _events.GameOver(playEndGamePopup: !IsTutorial);
+                _saveDue = true;
+            }
+            return;
+        }
+        int decider = _model.DecidingPlayer;
+        if (decider <= 0)
+            return;
+        var seat = _seats[decider - 1];
+        if (_model.WaitsForCommit)
+        {
+            if (seat.IsComputer)
+            {
+                _model.Commit();
+                _saveDue = true;
+            }
+            return;
+        }
+        if (seat.IsComputer)
+        {
+            PlayComputerStep(decider);
+            // The board shows each computer move before the next one.
+            _events.Pause(EventWriter.PauseAllFlights, 0, 0, 0f);
+        }
+        else if (IsHotseat && decider != _localPlayer)
+        {
+            _localPlayer = decider;
+        }
+    }
+
+    private void RequestCommitIfDue()
+    {
+        int decider = _model.DecidingPlayer;
+        if (!_model.WaitsForCommit || decider <= 0 || _seats[decider - 1].IsComputer || _commitRequestedSerial == _model.DecisionSerial)
+            return;
+        _commitRequestedSerial = _model.DecisionSerial;
+        _events.CommitRequested(_model.PendingMoveCount);
+    }
+
+    private void PlayComputerStep(int player)
+    {
+        var seat = _seats[player - 1];
+        int position = -1;
+        uint data = 0;
+        if (seat.AiLevel == SeatSetup.LevelTutorial)
+            (position, data) = NextScriptedChoice();
+        if (position < 0)
+            (position, data) = _model.ComputerChoice(player);
+        if (position < 0 || position >= _model.OptionCount)
+            return;
+        var (hint, id) = _model.OptionAt(position);
+        if (seat.AiLevel == SeatSetup.LevelTutorial)
+            _events.TutorialComputerChose(hint, id);
+        bool endsTurn = hint == HintEndTurn;
+        _model.Choose(position, data);
+        if (_model.HasPendingMoves && (endsTurn || _model.WaitsForCommit || _model.DecidingPlayer != player))
+            _model.Commit();
+        if (!_model.HasPendingMoves)
+            _saveDue = true;
+    }
+
+    private (int Position, uint Data) NextScriptedChoice()
+    {
+        if (_nextScriptedStep >= _scriptedSteps.Length)
+            return (-1, 0);
+        var step = _scriptedSteps[_nextScriptedStep];
+        int position = FindScriptedOption(step);
+        if (position >= 0)
+            _nextScriptedStep++;
+        return (position, step.SelectionOptionalData);
+    }
+
+    private bool LocalListDue()
+    {
+        if (_model.IsOver || _model.WaitsForCommit)
+            return false;
+        int decider = _model.DecidingPlayer;
+        return decider > 0 && !_seats[decider - 1].IsComputer && decider == _localPlayer && _deliveredSerial != _model.DecisionSerial;
+    }
+
+    private void DeliverOptions(OptionListDelivery delivery, IntPtr listener)
+    {
+        _deliveredSerial = _model.DecisionSerial;
+        _listOpen = true;
+        delivery.Begin("");
+        _model.WriteOptions(delivery);
+        delivery.Deliver(listener, _localPlayer);
+    }
+
+    private void DeliverSave(IntPtr saveCallback)
+    {
+        if (saveCallback == IntPtr.Zero)
+            return;
+        var full = new SessionSave(_seats, _localPlayer, IsTutorial, TutorialIndex, _model.Save()).Write();
+        var summary = BuildSummary();
+        SaveDelivery.Deliver(saveCallback, full, summary);
+    }
+
+    private unsafe ShortSaveStruct BuildSummary()
+    {
+        var s = new ShortSaveStruct();
+        s.SetQuorvelHeader(SaveDelivery.Tag);
+        s.SetQuorvelFooter(SaveDelivery.Tag);
+        s.SaveFileVersionNumber = 1;
+        for (int i = 0; i < _seats.Length && i < 6; i++)
+        {
+            AbiText.Write(s.PlayerNamesField.Slice(i * 32, 32), _seats[i].Name);
+            // Saved-game lists count factions from 1.
+            s.PlayerFactions[i] = _seats[i].Faction + 1;
+            s.PlayerAvatars[i] = _seats[i].Avatar;
+        }
+        s.GameType = _model.GameType;
+        s.RoundNumber = _model.Round;
+        int decider = _model.DecidingPlayer;
+        s.DecisionPlayerFlags = decider > 0 ? 1 << (decider - 1) : 0;
+        s.CurrentTurnPlayerIndex = _model.TurnPlayer;
+        s.WorldDataVersion = SessionSave.WorldDataVersion;
+        s.GameState = 0;
+        s.PackedPlayerCount = (uint)_seats.Length;
+        return s;
+    }
+
+    // ---- the client's choices ----
+
+    public void Select(int position, uint data)
+    {
+        if (!_listOpen || _deliveredSerial != _model.DecisionSerial)
+        {
+            AbiLog.Warning("SelectGameOption: no option list is open");
+            return;
+        }
+        if (position < 0 || position >= _model.OptionCount)
+        {
+            AbiLog.Warning($"SelectGameOption: position {position} is not in the list of {_model.OptionCount}");
+            return;
+        }
+        var (hint, _) = _model.OptionAt(position);
+        _listOpen = false;
+        if (!_model.Choose(position, data))
+        {
+            AbiLog.Warning($"SelectGameOption: the option at {position} was refused");
+            _deliveredSerial = -1;
+            return;
+        }
+        // The same list may stand again (a refused or repeated choice); it must still go out anew.
+        _deliveredSerial = -1;
+        if (hint == HintEndTurn)
+        {
+            // Ending the turn commits it.
+            if (_model.HasPendingMoves)
+                _model.Commit();
+            _saveDue = true;
+        }
+    }
+
+    public void ResendOptions(OptionListDelivery delivery, IntPtr listener)
+    {
+        // With events still to report, the list follows them from a later UpdateGame.
+        _deliveredSerial = -1;
+        if (!_loaded || !_queue.IsEmpty)
+            return;
+        if (LocalListDue())
+            DeliverOptions(delivery, listener);
+    }
+
+    public void Commit()
+    {
+        if (!_model.HasPendingMoves)
+            return;
+        _model.Commit();
+        _deliveredSerial = -1;
+        _listOpen = false;
+        _saveDue = true;
+    }
+
+    public void Revert()
+    {
+        if (!_model.HasPendingMoves)
+            return;
+        _model.Revert();
+        // The client rebuilds the board from the state: flights of the undone moves must not follow.
+        _queue.Clear();
+        _deliveredSerial = -1;
+        _commitRequestedSerial = -1;
+        _listOpen = false;
+        if (IsHotseat && _model.DecidingPlayer > 0 && !_seats[_model.DecidingPlayer - 1].IsComputer)
+            _localPlayer = _model.DecidingPlayer;
+    }
+
+    // ---- queries ----
+
+    public unsafe bool FillPlayerState(int playerIndex, ref GamePlayerState record)
+    {
+        if (!IsSeat(playerIndex))
+            return false;
+        record = default;
+        if (!_model.FillPlayerState(playerIndex, ref record))
+            return false;
+        var seat = _seats[playerIndex - 1];
+        record.PlayerIndex = playerIndex;
+        record.PlayerAvatar = seat.Avatar;
+        record.PlayerFaction = seat.Faction;
+        record.PlayerRating = seat.Rating;
+        record.SetDisplayName(seat.Name);
+        return true;
+    }
+
+    public bool FillPlayerInfo(int playerIndex, ref GamePlayerInfo record)
+    {
+        if (!IsSeat(playerIndex))
+            return false;
+        var seat = _seats[playerIndex - 1];
+        record = default;
+        record.AvatarIndex = seat.Avatar;
+        record.SetDisplayName(seat.Name);
+        return true;
+    }
+
+    public bool FillPlayerTimer(int playerIndex, ref GamePlayerTimer record)
+    {
+        if (!IsSeat(playerIndex))
+            return false;
+        record = default;
+        return true;
+    }
+
+    public bool FillPlayerAIState(int playerIndex, ref GamePlayerAIState record)
+    {
+        if (!IsSeat(playerIndex))
+            return false;
+        var seat = _seats[playerIndex - 1];
+        record = default;
+        // The computer level plus one, so that 0 still reads as a human seat.
+        record.IsAIPlayer = (ushort)(seat.IsComputer ? seat.AiLevel + 1 : 0);
+        return true;
+    }
+
+    public bool FillPlayerScoreState(int playerIndex, ref GamePlayerScoreState record)
+    {
+        if (!IsSeat(playerIndex))
+            return false;
+        record = default;
+        return _model.FillPlayerScoreState(playerIndex, ref record);
+    }
+
+    public int LordCardOf(int playerIndex) => IsSeat(playerIndex) ? _model.LordCardOf(playerIndex) : 0;
+
+    public bool FillTurnLogEntry(int index, ref GameTurnLogEntry record)
+    {
+        if (index < 0 || index >= _model.TurnLogCount)
+            return false;
+        record = default;
+        return _model.FillTurnLogEntry(index, ref record);
+    }
+
+    public bool FillDeckCounts(ref GameDeckCounts record)
+    {
+        record = default;
+        _model.FillDeckCounts(ref record);
+        return true;
+    }
+
+    public bool CanManipulateAgent(int agentId) => _model.CanManipulateAgent(agentId);
+    public void FillHarbor(ref UpdateBrineholdHarbor record) => _model.FillHarbor(ref record);
+    public void FillChoiceStatus(ref PlayerChoiceStatus record) => _model.FillChoiceStatus(ref record);
+    public bool FillResolveState(ref RevealedCardList record) => _model.FillResolveState(ref record);
+    public bool QuestMatchesLord(int playerIndex, int cardId) => IsSeat(playerIndex) && _model.QuestMatchesLord(playerIndex, cardId);
+    public bool IsQuestCompleted(string name) => _model.IsQuestCompleted(name);
+    public bool HasMandatoryQuest(int playerIndex) => IsSeat(playerIndex) && _model.HasMandatoryQuest(playerIndex);
+
+    public int FindInstanceId(int type, string name)
+    {
+        if (type == (int)InstanceType.Player)
+        {
+            int seat = Array.FindIndex(_seats, s => s.Name == name);
+            return seat < 0 ? 0 : _model.InstanceIdOfPlayer(seat + 1);
+        }
+        return IsKnownType(type) ? _model.FindInstanceId((InstanceType)type, name) : 0;
+    }
+
+    public int FillInstanceList(int type, int playerIndex, Span<int> ids)
+    {
+        if (!IsKnownType(type))
+        {
+            AbiLog.Warning($"GetInstanceList: unknown instance type {type}");
+            return 0;
+        }
+        if (playerIndex != 0 && !IsSeat(playerIndex))
+        {
+            AbiLog.Warning($"GetInstanceList: no player {playerIndex}");
+            return 0;
+        }
+        return Math.Min(ids.Length, _model.FillInstanceList((InstanceType)type, playerIndex, ids));
+    }
+
+    public int FillInstanceData(int type, int id, Span<byte> buffer)
+    {
+        if (type != (int)InstanceType.Building && type != (int)InstanceType.Worker && type != (int)InstanceType.Card)
+        {
+            AbiLog.Warning($"GetInstanceData: instance type {type} has no record");
+            return 0;
+        }
+        int size = _model.FillInstanceData((InstanceType)type, id, buffer);
+        if (size == 0)
+            AbiLog.Warning($"GetInstanceData: no instance {id} of type {type}, or the buffer of {buffer.Length} bytes is too small");
+        return size;
+    }
+
+    public int InstanceIdOfPlayer(int playerIndex) => IsSeat(playerIndex) ? _model.InstanceIdOfPlayer(playerIndex) : 0;
+
+    /// <summary>0 the local player, then the others in seat order after them; 0 past the last.</summary>
+    public int OpponentPlayerIndex(int n)
+    {
+        if (n < 0 || n >= _seats.Length)
+            return 0;
+        return (_localPlayer - 1 + n) % _seats.Length + 1;
+    }
+
+    private bool IsSeat(int playerIndex) => playerIndex >= 1 && playerIndex <= _seats.Length;
+
+    private static bool IsKnownType(int type) => type >= (int)InstanceType.World && type <= (int)InstanceType.RevealedCards;
 }

@@ -13,6 +13,7 @@ internal static unsafe class StandInLibrary
     private static readonly GameParameters* s_parameters = (GameParameters*)NativeMemory.AllocZeroed(GameParameters.Size);
 
     private static bool s_initialized;
+    private static bool s_databaseLoaded;
     private static string s_dataPath = "";
     private static int s_processorCount = 1;
     private static IntPtr s_optionsListener;
@@ -45,7 +46,7 @@ internal static unsafe class StandInLibrary
                 AbiLog.Warning("Initialize: no data path given");
                 return;
             }
-            if (s_initialized)
+            if (s_initialized && s_databaseLoaded)
             {
                 AbiLog.Warning("Initialize: the library is already initialized");
                 return;
@@ -53,7 +54,11 @@ internal static unsafe class StandInLibrary
             s_dataPath = path;
             s_processorCount = Math.Max(1, processorCount);
             s_delivery ??= new OptionListDelivery();
-            s_initialized = GameSession.LoadDatabase(path);
+            // Without a database the library still answers; games refuse to start until a later Initialize loads one.
+            s_initialized = true;
+            s_databaseLoaded = GameSession.LoadDatabase(path, s_processorCount);
+            if (!s_databaseLoaded)
+                AbiLog.Warning("Initialize: the card database could not be loaded from " + path);
         }
     }
 
@@ -74,6 +79,7 @@ internal static unsafe class StandInLibrary
             s_session = null;
             *s_parameters = default;
             s_initialized = false;
+            s_databaseLoaded = false;
             s_optionsListener = IntPtr.Zero;
             s_saveCallback = IntPtr.Zero;
             GameSession.UnloadDatabase();

@@ -49,6 +49,17 @@ public class StartupTests : IDisposable
         ], m_Log.Infos.SkipWhile(l => l != "Initializing BrineholdLib...").Take(7));
     }
 
+    [Fact]
+    public void A_missing_entry_point_at_start_up_is_logged_by_name_and_the_frames_go_on()
+    {
+        FakeLibrary.Missing.Add("Initialize");
+        new SceneObject("Startup").AddComponent<InitializeBrineholdLib>();
+        m_Host.StepFrames(2);
+
+        Assert.Contains(m_Log.TakeErrors(), e => e.Contains("'Initialize'"));
+        Assert.Empty(FakeLibrary.Calls);
+    }
+
     public static TheoryData<string, TutorialStep[], int> TutorialSelections => new()
     {
         { "user action advances", [new TutorialStep(TutorialStepType.UserAction, 0, SelectionHint.END_TURN, 0), new TutorialStep(TutorialStepType.TextPopup, 0, 0, 0)], 1 },

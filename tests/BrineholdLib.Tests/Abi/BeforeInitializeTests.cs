@@ -96,4 +96,35 @@ public unsafe class BeforeInitializeTests
         Assert.All(profile, x => Assert.Equal(0, x));
         log.AssertNone();
     }
+
+    [Fact]
+    public void WithoutADatabaseNoGameStartsUntilALaterInitializeLoadsOne()
+    {
+        AbiClient.Shutdown();
+        using var log = new LogCapture();
+        var empty = Directory.CreateTempSubdirectory("brinehold-empty-").FullName;
+        try
+        {
+            fixed (byte* path = Native.Utf8Z(empty))
+                AbiClient.Initialize(path, 4);
+            log.AssertLogged("Initialize: the card database could not be loaded from " + empty);
+            var seats = new byte[52 * 6];
+            seats[8] = 0;
+            seats[52 + 8] = 2;
+            ushort gameType = 0;
+            fixed (byte* s = seats)
+                AbiClient.StartGame((byte*)&gameType, 2, s, 1);
+            log.AssertLogged("StartGame: no card database is loaded");
+            Assert.Equal(0, AbiClient.GetLocalPlayerIndex());
+        }
+        finally
+        {
+            Directory.Delete(empty, recursive: true);
+        }
+
+        // The harness initializes again, from a folder with the scripts.
+        using var client = new HarnessClient();
+        client.StartGame(0, 3, HarnessClient.Seat(0, 0, 0, 0, "Player"), HarnessClient.Seat(1, 2, 0, 1, "AI Player 1"));
+        Assert.Equal(1, AbiClient.GetLocalPlayerIndex());
+    }
 }

@@ -6,9 +6,11 @@ namespace Brinehold.StandInLib.Tests.Abi.Harness;
 public sealed class LogCapture : IDisposable
 {
     private readonly List<string> _lines = [];
+    private readonly Action<string>? _previous;
 
     public LogCapture()
     {
+        _previous = AbiLog.Sink;
         AbiLog.ResetOnce();
         AbiLog.Sink = line =>
         {
@@ -40,9 +42,10 @@ public sealed class LogCapture : IDisposable
         AbiLog.ResetOnce();
     }
 
+    // A capture inside another hands the log back to the outer one.
     public void Dispose()
     {
-        AbiLog.Sink = null;
+        AbiLog.Sink = _previous;
         AbiLog.ResetOnce();
     }
 }

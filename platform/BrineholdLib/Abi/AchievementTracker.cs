@@ -1,0 +1,155 @@
+using Brinehold.StandInLib.Data;
+using Brinehold.StandInLib.Rules;
+using RulesEventKind = Brinehold.StandInLib.Rules.GameEventKind;
+using RulesLocation = Brinehold.StandInLib.Rules.AnimationLocation;
+
+namespace Brinehold.StandInLib.Abi;
+
+/// <summary>
+/// Earns the in-game achievements of the human seats from what happens in the game. Gains are reported as amounts
+/// (the client adds them up against each achievement's target); goals reached in one game are reported once, as 1.
+/// Goals reached by moves that are later undone may be reached again, since the client drops the undone increments.
+/// </summary>
+internal sealed class AchievementTracker(EventWriter events)
+{
+    public const int PlayLieutenantAndAmbassador = 14;
+    public const int OccupyAllInnSpaces = 15;
+    public const int OccupyAllHarborSpaces = 16;
+    public const int Buy3Buildings = 17;
+    public const int Buy5Buildings = 18;
+    public const int Get9Clerics = 19;
+    public const int Get18Fighters = 20;
+    public const int Get19Rogues = 21;
+    public const int Get11Wizards = 22;
+    public const int Complete8SorceryQuests = 23;
+    public const int Complete12BaseSorceryQuests = 28;
+    public const int CompleteAll5QuestTypes = 33;
+    public const int Get300Fighters = 45;
+    public const int Get400Rogues = 46;
+    public const int Get111Wizards = 47;
+    public const int Get77Clerics = 48;
+    public const int Get500Gold = 49;
+    public const int OccupyAllGloomdelveSpaces = 53;
+    public const int Play6IntrigueIn1Round = 57;
+    public const int Complete6GloomdelveQuests = 59;
+    public const int OccupyAllRookhavenSpaces = 65;
+    public const int Collect100Corruption = 69;
+    public const int Collect15Corruption = 70;
+    public const int Complete6RookhavenQuests = 71;
+
+    // Resource kind -> the achievement that counts every unit gained (gold, cleric, fighter, rogue, wizard, -, corruption).
+    private static readonly int[] s_gainCounters = [Get500Gold, Get77Clerics, Get300Fighters, Get400Rogues, Get111Wizards, -1, Collect100Corruption];
+    private static readonly (int Kind, int Count, int Id)[] s_holdGoals =
+        [(1, 9, Get9Clerics), (2, 18, Get18Fighters), (3, 19, Get19Rogues), (4, 11, Get11Wizards), (6, 15, Collect15Corruption)];
+
+    private HashSet<(int Seat, int Id)> _reached = [];
+    private HashSet<(int Seat, int Id)> _reachedAtCommit = [];
+    private int[] _intrigueThisRound = new int[6];
+    private int[] _intrigueAtCommit = new int[6];
+    private int _round;
+
+    public void Commit()
+    {
+        _reachedAtCommit = [.. _reached];
+        _intrigueAtCommit = (int[])_intrigueThisRound.Clone();
+    }
+
+    public void Revert()
+    {
+        _reached = [.. _reachedAtCommit];
+        _intrigueThisRound = (int[])_intrigueAtCommit.Clone();
+    }
+
+    public void Observe(GameState s, List<GameEvent> happened)
+    {
+        if (s.Round != _round)
+        {
+            _round = s.Round;
+            Array.Clear(_intrigueThisRound);
+        }
+        foreach (var e in happened)
+        {
+            switch (e.Kind)
+            {
+                case RulesEventKind.ResourceMoved when e.To == RulesLocation.PlayerResources && e.Value2 > 0:
+                {
+                    int seat = HumanSeat(s, e.ToId);
+                    if (seat >= 0 && e.Value1 is >= 0 and <= 6 && s_gainCounters[e.Value1] >= 0)
+                        events.Achievement(s_gainCounters[e.Value1], e.Value2);
+                    break;
+                }
+                case RulesEventKind.QuestCompleted:
+                {
+                    int seat = HumanSeat(s, e.Owner);
+                    int card = s.CardOfId(e.Id);
+                    if (seat >= 0 && card >= 0 && s.Db.Cards[card] is QuestDef q && q.Type <= QuestType.Battle)
+                    {
+                        events.Achievement(Complete8SorceryQuests + (int)q.Type, 1);
+                        if (q.Set == CardSet.Base)
+                            events.Achievement(Complete12BaseSorceryQuests + (int)q.Type, 1);
+                        else
+                            events.Achievement(q.Set == CardSet.Gloomdelve ? Complete6GloomdelveQuests : Complete6RookhavenQuests, 1);
+                        events.Achievement(CompleteAll5QuestTypes, 1 << (int)q.Type);
+                    }
+                    break;
+                }
+                case RulesEventKind.CardMoved when e.From == RulesLocation.IntrigueCards && e.To == RulesLocation.ResolvePosition:
+                {
+                    int seat = HumanSeat(s, e.FromId != 0 ? e.FromId : e.Owner);
+                    if (seat >= 0 && ++_intrigueThisRound[seat] == 6)
+                        Once(seat, Play6IntrigueIn1Round);
+                    break;
+                }
+            }
+        }
+        for (int seat = 0; seat < s.PlayerCount; seat++)
+        {
+            if (s.Setup.Seats[seat].Type == PlayerType.AI)
+                continue;
+            var p = s.Players[seat];
+            foreach (var (kind, count, id) in s_holdGoals)
+                if (p.Resources[kind] >= count)
+                    Once(seat, id);
+            if (p.Buildings.Count >= 3)
+                Once(seat, Buy3Buildings);
+            if (p.Buildings.Count >= 5)
+                Once(seat, Buy5Buildings);
+            if (p.HasLieutenant && s.AmbassadorHolder == seat)
+                Once(seat, PlayLieutenantAndAmbassador);
+            CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Name.StartsWith("Gullcrest Inn", StringComparison.Ordinal), OccupyAllInnSpaces);
+            CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Harbor != 0, OccupyAllHarborSpaces);
+            CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Set == CardSet.Gloomdelve, OccupyAllGloomdelveSpaces);
+            CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Set == CardSet.Rookhaven, OccupyAllRookhavenSpaces);
+        }
+    }
+
+    // Every printed space of the kind that is in play holds one of the seat's agents.
+    private void CheckOccupied(GameState s, int seat, Func<int, bool> kind, int id)
+    {
+        if (_reached.Contains((seat, id)))
+            return;
+        int spaces = 0;
+        for (int slot = 0; slot < s.Db.Spaces.Count; slot++)
+        {
+            if (!kind(slot) || !s.Spaces[slot].Active)
+                continue;
+            spaces++;
+            if (s.SeatOfAgent(s.Spaces[slot].Occupant) != seat)
+                return;
+        }
+        if (spaces > 0)
+            Once(seat, id);
+    }
+
+    private void Once(int seat, int id)
+    {
+        if (_reached.Add((seat, id)))
+            events.Achievement(id, 1);
+    }
+
+    private static int HumanSeat(GameState s, int playerId)
+    {
+        int seat = s.SeatOfId(playerId);
+        return seat >= 0 && s.Setup.Seats[seat].Type != PlayerType.AI ? seat : -1;
+    }
+}

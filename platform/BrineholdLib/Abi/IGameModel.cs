@@ -1,0 +1,74 @@
+using Brinehold.StandInLib.Abi.Records;
+
+namespace Brinehold.StandInLib.Abi;
+
+/// <summary>
+/// What the export table needs of a running game: its decisions, pending moves and saves, and its state written into
+/// the boundary's records. Whatever happens in the game is written to the event writer the model was made with.
+/// Player indexes count from 1.
+/// </summary>
+internal interface IGameModel
+{
+    ushort GameType { get; }
+    int PlayerCount { get; }
+    int Round { get; }
+    bool IsOver { get; }
+
+    /// <summary>The player who must choose now, 0 when nobody must.</summary>
+    int DecidingPlayer { get; }
+
+    /// <summary>The player whose turn it is.</summary>
+    int TurnPlayer { get; }
+
+    /// <summary>Changes whenever a new list of choices stands.</summary>
+    long DecisionSerial { get; }
+
+    /// <summary>True when the game stops before revealing something until the pending moves are committed.</summary>
+    bool WaitsForCommit { get; }
+
+    bool HasPendingMoves { get; }
+    int PendingMoveCount { get; }
+
+    int OptionCount { get; }
+    (ushort Hint, ushort SelectionId) OptionAt(int position);
+
+    /// <summary>Writes the prompt and the current options into the list.</summary>
+    void WriteOptions(OptionListDelivery list);
+
+    /// <summary>Takes the option at this list position; false when the game refuses it.</summary>
+    bool Choose(int position, uint data);
+
+    /// <summary>The list position, and the data sent with it, that a computer player in this seat takes now.</summary>
+    (int Position, uint Data) ComputerChoice(int playerIndex);
+
+    void Commit();
+    void Revert();
+
+    /// <summary>Writes the events that show the game as it stands after loading (the round under way).</summary>
+    void WriteOpening();
+
+    byte[] Save();
+
+    // State queries; each returns false when there is no such player, entry or object.
+    int InstanceIdOfPlayer(int playerIndex);
+    int PlayerIndexOfInstance(int instanceId);
+    bool FillPlayerState(int playerIndex, ref GamePlayerState record);
+    bool FillPlayerScoreState(int playerIndex, ref GamePlayerScoreState record);
+    int LordCardOf(int playerIndex);
+    int TurnLogCount { get; }
+    bool FillTurnLogEntry(int index, ref GameTurnLogEntry record);
+    void FillDeckCounts(ref GameDeckCounts record);
+    int AssignAgentInstanceId { get; }
+    bool CanManipulateAgent(int agentId);
+    void FillHarbor(ref UpdateBrineholdHarbor record);
+    void FillChoiceStatus(ref PlayerChoiceStatus record);
+    bool FillResolveState(ref RevealedCardList record);
+    bool QuestMatchesLord(int playerIndex, int cardId);
+    bool IsQuestCompleted(string name);
+    bool HasMandatoryQuest(int playerIndex);
+    uint RevealedCardBits { get; }
+    int FindInstanceId(InstanceType type, string name);
+    int FindInstanceIdByChecksum(InstanceType type, uint checksum);
+    int FillInstanceList(InstanceType type, int playerIndex, Span<int> ids);
+    int FillInstanceData(InstanceType type, int id, Span<byte> buffer);
+}

@@ -1,0 +1,620 @@
+using System.Text;
+using NLua;
+
+namespace Brinehold.StandInLib.Data;
+
+/// <summary>Runs the card scripts in a Lua sandbox and turns their declarations into validated definitions.</summary>
+internal static class DatabaseLoader
+{
+    private const int InstructionBudget = 10_000_000;
+
+    // Runs in the raw state: builds the sandbox, then the two entry scripts inside it.
+    private const string Bootstrap = """
+        local sources, budget = __sources, __budget
+        __sources = nil
+        __budget = nil
+        local safe = {}
+        for _, k in ipairs({ "assert", "error", "ipairs", "next", "pairs", "pcall", "rawequal", "rawget", "rawlen",
+                             "rawset", "select", "setmetatable", "getmetatable", "tonumber", "tostring", "type", "xpcall" }) do
+          safe[k] = _G[k]
+        end
+        safe._VERSION = _VERSION
+        local function copy(t) local c = {} for k, v in pairs(t) do c[k] = v end return c end
+        safe.string = copy(string)
+        safe.string.dump = nil
+        safe.table = copy(table)
+        safe.math = copy(math)
+        safe._G = safe
+        local loaded = {}
+        local function run(name)
+          local src = sources[name]
+          if src == nil then error("cannot find script '" .. name .. ".lua' in the data folder", 3) end
+          local chunk, err = load(src, "@" .. name .. ".lua", "t", safe)
+          if not chunk then error(err, 0) end
+          return chunk()
+        end
+        safe.require = function(name)
+          if type(name) ~= "string" then error("require needs a script name", 2) end
+          if loaded[name] == nil then loaded[name] = run(name) or true end
+          return loaded[name]
+        end
+        safe.load = function(chunk, chunkname, mode, env)
+          if type(chunk) ~= "string" then return nil, "only text chunks can be loaded" end
+          return load(chunk, chunkname, "t", env or safe)
+        end
+        local sethook = debug.sethook
+        sethook(function() sethook(); error("instruction budget exceeded", 2) end, "", budget)
+        run("load_database")
+        run("cards_load")
+        sethook()
+        return safe.DB
+        """;
+
+    public static GameDatabase LoadFolder(string dataPath)
+    {
+        var sources = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var name in GameDatabase.ScriptNames)
+        {
+            var path = Path.Combine(dataPath, name + ".lua");
+            if (!File.Exists(path))
+                throw new DatabaseException($"{name}.lua: missing from the data folder {dataPath}");
+            try
+            {
+                sources[name] = File.ReadAllText(path, Encoding.UTF8);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new DatabaseException($"{name}.lua: cannot be read: {e.Message}");
+            }
+        }
+        return LoadSources(sources);
+    }
+
+    public static GameDatabase LoadSources(IReadOnlyDictionary<string, string> sources)
+    {
+        LuaTable db;
+        using var lua = new Lua();
+        lua.State.Encoding = Encoding.UTF8;
+        try
+        {
+            lua.DoString("__sources = {}");
+            var table = (LuaTable)lua["__sources"];
+            foreach (var name in GameDatabase.ScriptNames)
+                table[name] = sources.TryGetValue(name, out var text) ? text : (name.StartsWith("cards_", StringComparison.Ordinal) && name != "cards_load" ? "" : null);
+            lua["__budget"] = InstructionBudget;
+            var result = lua.DoString(Bootstrap, "bootstrap");
+            db = result.Length > 0 && result[0] is LuaTable t ? t : throw new DatabaseException("load_database.lua: does not define DB");
+        }
+        catch (NLua.Exceptions.LuaException e)
+        {
+            throw new DatabaseException(e.Message);
+        }
+        return Convert(db);
+    }
+
+    private static GameDatabase Convert(LuaTable db)
+    {
+        var quests = new List<QuestDef>();
+        var intrigue = new List<IntrigueDef>();
+        var buildings = new List<BuildingDef>();
+        var lords = new List<LordDef>();
+        var spaces = new List<SpaceDef>();
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+
+        foreach (var decl in Declarations(db, "spaces"))
+            spaces.Add(ReadSpace(decl));
+        foreach (var decl in Declarations(db, "buildings"))
+            buildings.Add(ReadBuilding(decl));
+        foreach (var decl in Declarations(db, "quests"))
+            quests.Add(ReadQuest(decl));
+        foreach (var decl in Declarations(db, "intrigue"))
+            intrigue.Add(ReadIntrigue(decl));
+        foreach (var decl in Declarations(db, "lords"))
+            lords.Add(ReadLord(decl));
+
+        void Unique(string name, string where, string kind)
+        {
+            if (names.TryGetValue(name, out var first))
+                throw new DatabaseException($"{where}: {kind} '{name}': field 'name': duplicate name, first declared at {first}");
+            names[name] = where;
+        }
+        foreach (var s in spaces) Unique(s.Name, s.Where, "space");
+        foreach (var b in buildings) Unique(b.Name, b.Where, "building");
+        foreach (var q in quests) Unique(q.Name, q.Where, "quest");
+        foreach (var c in intrigue) Unique(c.Name, c.Where, "intrigue");
+        foreach (var l in lords) Unique(l.Name, l.Where, "lord");
+
+        var numbers = new Dictionary<int, LordDef>();
+        foreach (var l in lords)
+        {
+            if (numbers.TryGetValue(l.Number, out var other))
+                throw new DatabaseException($"{l.Where}: lord '{l.Name}': field 'number': {l.Number} is also lord '{other.Name}'");
+            numbers[l.Number] = l;
+            var (lo, hi) = l.Set switch { CardSet.Base => (1, 11), CardSet.Gloomdelve => (12, 14), _ => (15, 17) };
+            if (l.Number < lo || l.Number > hi)
+                throw new DatabaseException($"{l.Where}: lord '{l.Name}': field 'number': {l.Number} is outside {lo}-{hi} of its set");
+        }
+        foreach (var q in quests)
+            if (q.Plot is { Kind: PlotKind.OnSpace } p && !names.ContainsKey(p.Space))
+                throw new DatabaseException($"{q.Where}: quest '{q.Name}': field 'plot': unknown space '{p.Space}'");
+        foreach (var s in spaces)
+            if (s.Harbor != 0 && (s.Effects.Length != 1 || s.Effects[0].Kind != EffectKind.PlayIntrigue))
+                throw new DatabaseException($"{s.Where}: space '{s.Name}': field 'effects': a harbor space must only play an intrigue card");
+        return new GameDatabase(quests, intrigue, buildings, lords, spaces);
+    }
+
+    private static IEnumerable<Decl> Declarations(LuaTable db, string list)
+    {
+        if (db[list] is not LuaTable t)
+            yield break;
+        for (long i = 1; t[i] is LuaTable d; i++)
+            yield return new Decl(d);
+    }
+
+    private static SpaceDef ReadSpace(Decl d)
+    {
+        d.Allow("name", "effects", "harbor", "text");
+        int harbor = d.OptInt("harbor", 0, 0, 3);
+        return new SpaceDef
+        {
+            Name = d.Name, Text = d.OptString("text", 255), Set = d.Set, Where = d.Where,
+            Effects = d.Effects("effects", required: true), Harbor = harbor,
+        };
+    }
+
+    private static BuildingDef ReadBuilding(Decl d)
+    {
+        d.Allow("name", "cost", "effects", "owner", "accumulate", "text", "art");
+        return new BuildingDef
+        {
+            Name = d.Name, Text = d.OptString("text", 255), Art = d.OptString("art", 63, d.Name), Set = d.Set, Where = d.Where,
+            Cost = d.ReqInt("cost", 0, 20),
+            Effects = d.Effects("effects", required: true),
+            OwnerEffects = d.Effects("owner", required: true),
+            Accumulate = d.Has("accumulate") ? d.ResourceTable("accumulate", allowAny: false, allowVp: true) .Amounts : null,
+        };
+    }
+
+    private static QuestDef ReadQuest(Decl d)
+    {
+        d.Allow("name", "type", "cost", "reward", "effects", "plot", "text", "art");
+        var cost = d.ResourceTable("cost", allowAny: true, allowVp: false);
+        return new QuestDef
+        {
+            Name = d.Name, Text = d.OptString("text", 255), Art = d.OptString("art", 63, d.Name), Set = d.Set, Where = d.Where,
+            Type = d.QuestTypeField("type"),
+            Cost = cost.Amounts, AnyCost = cost.Any,
+            Reward = d.ResourceTable("reward", allowAny: false, allowVp: true).Amounts,
+            Effects = d.Effects("effects", required: false),
+            Plot = d.Has("plot") ? d.Plot("plot") : null,
+        };
+    }
+
+    private static IntrigueDef ReadIntrigue(Decl d)
+    {
+        d.Allow("name", "kind", "effects", "quest", "text", "art");
+        var kindText = d.ReqString("kind");
+        IntrigueKind kind = kindText switch
+        {
+            "utility" => IntrigueKind.Utility, "attack" => IntrigueKind.Attack, "mandatory" => IntrigueKind.Mandatory,
+            "choice" => IntrigueKind.Choice, "placement" => IntrigueKind.Placement, "reveal" => IntrigueKind.Reveal,
+            _ => throw d.Fault("kind", $"unknown intrigue kind '{kindText}'"),
+        };
+        QuestDef? mandatory = null;
+        if (kind == IntrigueKind.Mandatory)
+        {
+            var q = d.Sub("quest");
+            q.Allow("cost", "reward");
+            mandatory = new QuestDef
+            {
+                Name = d.Name, Text = d.OptString("text", 255), Art = d.OptString("art", 63, d.Name), Set = d.Set, Where = d.Where,
+                Type = QuestType.Mandatory,
+                Cost = q.ResourceTable("cost", allowAny: false, allowVp: false).Amounts,
+                Reward = q.ResourceTable("reward", allowAny: false, allowVp: true).Amounts,
+            };
+            if (d.Has("effects"))
+                throw d.Fault("effects", "a mandatory quest card has no effects");
+        }
+        else if (d.Has("quest"))
+            throw d.Fault("quest", "only a mandatory intrigue card carries a quest");
+        return new IntrigueDef
+        {
+            Name = d.Name, Text = d.OptString("text", 255), Art = d.OptString("art", 63, d.Name), Set = d.Set, Where = d.Where,
+            IntrigueKind = kind,
+            Effects = kind == IntrigueKind.Mandatory ? [] : d.Effects("effects", required: true),
+            MandatoryQuest = mandatory,
+        };
+    }
+
+    private static LordDef ReadLord(Decl d)
+    {
+        d.Allow("name", "number", "scoring", "text", "art");
+        var s = d.Sub("scoring");
+        var kind = s.ReqString("kind");
+        string[] allowed = kind switch
+        {
+            "quest_types" => ["kind", "types", "vp"],
+            "buildings" or "corruption" => ["kind", "vp"],
+            "completed_quests" => ["kind", "vp", "tier_at", "tier_vp"],
+            "expansion" => ["kind", "set", "vp"],
+            _ => throw s.Fault("kind", $"unknown lord scoring '{kind}'"),
+        };
+        s.Allow(allowed);
+        var types = new List<QuestType>();
+        if (kind == "quest_types")
+        {
+            if (s.Table["types"] is not LuaTable tt)
+                throw s.Fault("types", "missing list of quest types");
+            for (long i = 1; tt[i] != null; i++)
+            {
+                var name = tt[i] as string ?? throw s.Fault("types", "quest types are strings");
+                types.Add(ParseQuestType(name) ?? throw s.Fault("types", $"unknown quest type '{name}'"));
+            }
+            if (types.Count == 0)
+                throw s.Fault("types", "needs at least one quest type");
+        }
+        CardSet scoredSet = CardSet.Base;
+        if (kind == "expansion")
+        {
+            var set = s.ReqString("set");
+            scoredSet = set switch
+            {
+                "base" => CardSet.Base, "gloomdelve" => CardSet.Gloomdelve, "rookhaven" => CardSet.Rookhaven,
+                _ => throw s.Fault("set", $"unknown set '{set}'"),
+            };
+        }
+        int tierAt = kind == "completed_quests" ? s.OptInt("tier_at", 0, 0, 100) : 0;
+        return new LordDef
+        {
+            Name = d.Name, Text = d.OptString("text", 255), Art = d.OptString("art", 63, d.Name), Set = d.Set, Where = d.Where,
+            Number = d.ReqInt("number", 1, 17),
+            Scoring = kind switch
+            {
+                "quest_types" => LordScoringKind.QuestTypes, "buildings" => LordScoringKind.Buildings,
+                "completed_quests" => LordScoringKind.CompletedQuests, "expansion" => LordScoringKind.Expansion,
+                _ => LordScoringKind.Corruption,
+            },
+            Types = [.. types],
+            Vp = s.ReqInt("vp", 0, 50),
+            TierAt = tierAt,
+            TierVp = tierAt > 0 ? s.ReqInt("tier_vp", 0, 50) : 0,
+            ScoredSet = scoredSet,
+        };
+    }
+
+    internal static QuestType? ParseQuestType(string s) => s switch
+    {
+        "sorcery" => QuestType.Sorcery, "trade" => QuestType.Trade, "faith" => QuestType.Faith,
+        "thievery" => QuestType.Thievery, "battle" => QuestType.Battle, _ => null,
+    };
+
+    /// <summary>One declaration table, with what it takes to name a fault in it.</summary>
+    private sealed class Decl
+    {
+        public Decl(LuaTable table, string where, string kind, string name, CardSet set)
+        {
+            Table = table;
+            Where = where;
+            Kind = kind;
+            Name = name;
+            Set = set;
+        }
+
+        public Decl(LuaTable table)
+        {
+            Table = table;
+            Where = table["__where"] as string ?? "";
+            Kind = table["__kind"] as string ?? "card";
+            Set = (table["__set"] as string) switch
+            {
+                "gloomdelve" => CardSet.Gloomdelve,
+                "rookhaven" => CardSet.Rookhaven,
+                _ => CardSet.Base,
+            };
+            Name = "";
+            var name = table["name"];
+            if (name is not string s || s.Length == 0)
+                throw new DatabaseException($"{Where}: {Kind} without a name: field 'name': missing or not a text");
+            if (Encoding.UTF8.GetByteCount(s) > 63)
+                throw new DatabaseException($"{Where}: {Kind} '{s}': field 'name': longer than 63 bytes");
+            Name = s;
+        }
+
+        public LuaTable Table { get; }
+
+        public string Where { get; }
+
+        public string Kind { get; }
+
+        public string Name { get; }
+
+        public CardSet Set { get; }
+
+        public string Prefix { get; init; } = "";
+
+        public DatabaseException Fault(string field, string problem)
+            => new($"{Where}: {Kind} '{Name}': field '{Prefix}{field}': {problem}");
+
+        public bool Has(string field) => Table[field] != null;
+
+        public void Allow(params string[] fields)
+        {
+            foreach (var key in Table.Keys)
+            {
+                if (key is string k && (k.StartsWith("__", StringComparison.Ordinal) || Array.IndexOf(fields, k) >= 0))
+                    continue;
+                throw Fault(key?.ToString() ?? "?", "unknown field");
+            }
+        }
+
+        public Decl Sub(string field)
+        {
+            if (Table[field] is not LuaTable t)
+                throw Fault(field, Has(field) ? "must be a table" : "missing");
+            return new Decl(t, Where, Kind, Name, Set) { Prefix = Prefix + field + "." };
+        }
+
+        public Decl Sub(LuaTable t, string path) => new(t, Where, Kind, Name, Set) { Prefix = Prefix + path + "." };
+
+        public string ReqString(string field)
+            => Table[field] as string ?? throw Fault(field, Has(field) ? "must be a text" : "missing");
+
+        public string OptString(string field, int maxBytes, string fallback = "")
+        {
+            if (!Has(field))
+                return fallback;
+            var s = Table[field] as string ?? throw Fault(field, "must be a text");
+            if (Encoding.UTF8.GetByteCount(s) > maxBytes)
+                throw Fault(field, $"longer than {maxBytes} bytes");
+            return s;
+        }
+
+        public int ReqInt(string field, int min, int max)
+        {
+            if (!Has(field))
+                throw Fault(field, "missing");
+            return Int(field, Table[field], min, max);
+        }
+
+        public int OptInt(string field, int fallback, int min, int max)
+            => Has(field) ? Int(field, Table[field], min, max) : fallback;
+
+        public bool OptBool(string field)
+        {
+            if (!Has(field))
+                return false;
+            return Table[field] is bool b ? b : throw Fault(field, "must be true or false");
+        }
+
+        private int Int(string field, object value, int min, int max)
+        {
+            long v = value switch
+            {
+                long l => l,
+                double d when Math.Floor(d) == d && Math.Abs(d) < 1e9 => (long)d,
+                _ => throw Fault(field, "must be a whole number"),
+            };
+            if (v < min || v > max)
+                throw Fault(field, $"{v} is outside {min}-{max}");
+            return (int)v;
+        }
+
+        public QuestType QuestTypeField(string field)
+        {
+            var s = ReqString(field);
+            return ParseQuestType(s) ?? throw Fault(field, $"unknown quest type '{s}'");
+        }
+
+        public (int[] Amounts, int Any) ResourceTable(string field, bool allowAny, bool allowVp)
+        {
+            var sub = Sub(field);
+            return sub.ReadResources(allowAny, allowVp, extra: []);
+        }
+
+        /// <summary>Reads the resource keys of this table; keys in <paramref name="extra"/> are left to the caller.</summary>
+        public (int[] Amounts, int Any) ReadResources(bool allowAny, bool allowVp, string[] extra)
+        {
+            var amounts = new int[Resources.Count];
+            int any = 0;
+            foreach (var key in Table.Keys)
+            {
+                if (key is not string k)
+                    throw Fault("?", "resource keys are names");
+                if (k.StartsWith("__", StringComparison.Ordinal) || Array.IndexOf(extra, k) >= 0)
+                    continue;
+                if (k == "any" && allowAny)
+                {
+                    any = Int(k, Table[k], 0, 15);
+                    continue;
+                }
+                int idx = Array.IndexOf(Resources.LuaKeys, k);
+                if (idx < 0 || (!allowVp && idx >= (int)Resource.VictoryPoints))
+                    throw Fault(k, "unknown field");
+                amounts[idx] = Int(k, Table[k], 0, 99);
+            }
+            return (amounts, any);
+        }
+
+        public Effect[] Effects(string field, bool required)
+        {
+            if (!Has(field))
+            {
+                if (required)
+                    throw Fault(field, "missing");
+                return [];
+            }
+            if (Table[field] is not LuaTable list)
+                throw Fault(field, "must be a list of effects");
+            var result = new List<Effect>();
+            for (long i = 1; list[i] != null; i++)
+            {
+                if (list[i] is not LuaTable e)
+                    throw Fault($"{field}[{i}]", "an effect must be a table");
+                result.Add(Sub(e, $"{field}[{i}]").Effect());
+            }
+            foreach (var key in list.Keys)
+                if (key is not long l || l < 1 || l > result.Count)
+                    throw Fault(field, "must be a list of effects (no named keys)");
+            return [.. result];
+        }
+
+        private static readonly string[] s_resourceKinds = ["gain", "lose", "each_opponent_gains", "each_opponent_loses", "target_opponent_gains", "target_opponent_loses", "place_resources"];
+
+        public Effect Effect()
+        {
+            var kindText = ReqString("kind");
+            int[] none = new int[Resources.Count];
+            if (Array.IndexOf(s_resourceKinds, kindText) >= 0)
+            {
+                string[] extra = kindText == "target_opponent_loses" ? ["kind", "to_actor"] : ["kind"];
+                var (amounts, _) = ReadResources(allowAny: false, allowVp: kindText != "place_resources" || true, extra);
+                if (Resources.IsEmpty(amounts))
+                    throw Fault("kind", $"'{kindText}' needs at least one resource");
+                if (kindText == "place_resources" && amounts[(int)Resource.VictoryPoints] != 0)
+                    throw Fault("vp", "victory points cannot be placed");
+                return new Effect
+                {
+                    Kind = kindText switch
+                    {
+                        "gain" => EffectKind.Gain, "lose" => EffectKind.Lose,
+                        "each_opponent_gains" => EffectKind.EachOpponentGains, "each_opponent_loses" => EffectKind.EachOpponentLoses,
+                        "target_opponent_gains" => EffectKind.TargetOpponentGains, "target_opponent_loses" => EffectKind.TargetOpponentLoses,
+                        _ => EffectKind.PlaceResources,
+                    },
+                    Amounts = amounts,
+                    ToActor = kindText == "target_opponent_loses" && OptBool("to_actor"),
+                };
+            }
+            switch (kindText)
+            {
+                case "choose_adventurers":
+                {
+                    Allow("kind", "count", "from", "kinds", "same_kind", "bonus", "tag");
+                    var from = Has("from") ? ReqString("from") : "supply";
+                    if (from != "supply" && from != "tavern")
+                        throw Fault("from", $"must be \"supply\" or \"tavern\", not '{from}'");
+                    int mask = 0xF;
+                    if (Has("kinds"))
+                    {
+                        if (Table["kinds"] is not LuaTable kt)
+                            throw Fault("kinds", "must be a list of adventurer kinds");
+                        mask = 0;
+                        for (long i = 1; kt[i] != null; i++)
+                        {
+                            mask |= (kt[i] as string) switch
+                            {
+                                "cleric" => 8, "fighter" => 4, "rogue" => 2, "wizard" => 1,
+                                _ => throw Fault("kinds", $"unknown adventurer kind '{kt[i]}'"),
+                            };
+                        }
+                        if (mask == 0)
+                            throw Fault("kinds", "needs at least one kind");
+                    }
+                    int bonus = 0;
+                    if (Has("bonus"))
+                    {
+                        var b = ReqString("bonus");
+                        bonus = b switch
+                        {
+                            "tidegate" => 0x20, "fair_winds" => 0x40, "bone_isle" => 0x60, "deepkinned_cavern" => 0x80,
+                            "hollow_mind" => 0xA0, "emberdeep" => 0xC0,
+                            _ => throw Fault("bonus", $"unknown bonus '{b}'"),
+                        };
+                    }
+                    return new Effect
+                    {
+                        Kind = EffectKind.ChooseAdventurers, Count = ReqInt("count", 1, 15), FromTavern = from == "tavern",
+                        KindMask = mask, SameKind = OptBool("same_kind"), Bonus = bonus, Tag = OptInt("tag", 0, 0, 15),
+                    };
+                }
+                case "choose_option":
+                {
+                    Allow("kind", "set");
+                    var set = ReqString("set");
+                    int code = Array.IndexOf(Rules.ResourceOptions.SetNames, set);
+                    if (code < 0)
+                        throw Fault("set", $"unknown option set '{set}'");
+                    return new Effect { Kind = EffectKind.ChooseOption, OptionSet = code };
+                }
+                case "offer_trade":
+                {
+                    Allow("kind", "trade");
+                    var trade = ReqString("trade");
+                    int code = Rules.Trades.CodeOf(trade);
+                    if (code < 0)
+                        throw Fault("trade", $"unknown trade '{trade}'");
+                    return new Effect { Kind = EffectKind.OfferTrade, Trade = code };
+                }
+                case "draw_intrigue" or "draw_quest":
+                    Allow("kind", "count");
+                    return new Effect { Kind = kindText == "draw_intrigue" ? EffectKind.DrawIntrigue : EffectKind.DrawQuest, Count = ReqInt("count", 1, 10) };
+                case "take_quest" or "free_building":
+                    Allow("kind", "count");
+                    return new Effect { Kind = kindText == "take_quest" ? EffectKind.TakeQuest : EffectKind.FreeBuilding, Count = OptInt("count", 1, 1, 3) };
+                case "buy_building":
+                    Allow("kind", "discount");
+                    return new Effect { Kind = EffectKind.BuyBuilding, Count = OptInt("discount", 0, 0, 20) };
+                case "reset_quests" or "play_intrigue" or "first_player" or "ambassador" or "lieutenant" or "empty_track":
+                    Allow("kind");
+                    return new Effect
+                    {
+                        Kind = kindText switch
+                        {
+                            "reset_quests" => EffectKind.ResetQuests, "play_intrigue" => EffectKind.PlayIntrigue,
+                            "first_player" => EffectKind.FirstPlayer, "ambassador" => EffectKind.Ambassador,
+                            "lieutenant" => EffectKind.Lieutenant, _ => EffectKind.EmptyTrack,
+                        },
+                    };
+                case "bidding_war" or "rapid_expansion":
+                    Allow("kind", "reveal");
+                    return new Effect { Kind = kindText == "bidding_war" ? EffectKind.BiddingWar : EffectKind.RapidExpansion, Count = OptInt("reveal", 0, 0, 8) };
+                case "return_corruption" or "remove_corruption":
+                    Allow("kind", "up_to");
+                    return new Effect { Kind = kindText == "return_corruption" ? EffectKind.ReturnCorruption : EffectKind.RemoveCorruption, Count = ReqInt("up_to", 1, 9) };
+                case "multi_choice":
+                {
+                    Allow("kind", "choice", "who", "otherwise");
+                    var choice = ReqString("choice");
+                    int code = Rules.MultiChoices.CodeOf(choice);
+                    if (code <= 0)
+                        throw Fault("choice", $"unknown multi-player choice '{choice}'");
+                    var who = Has("who") ? ReqString("who") : "opponents";
+                    if (who != "opponents" && who != "everyone")
+                        throw Fault("who", $"must be \"opponents\" or \"everyone\", not '{who}'");
+                    var otherwise = Has("otherwise") ? Sub("otherwise").ReadResources(false, true, []).Amounts : none;
+                    return new Effect { Kind = EffectKind.MultiChoice, Choice = code, Everyone = who == "everyone", Otherwise = otherwise };
+                }
+                default:
+                    throw Fault("kind", $"unknown effect '{kindText}'");
+            }
+        }
+
+        public PlotEffect Plot(string field)
+        {
+            var p = Sub(field);
+            var kind = p.ReqString("kind");
+            PlotKind pk = kind switch
+            {
+                "on_quest" => PlotKind.OnQuest, "on_space" => PlotKind.OnSpace, "on_intrigue" => PlotKind.OnIntrigue,
+                "on_building" => PlotKind.OnBuilding, "each_round" => PlotKind.EachRound,
+                _ => throw p.Fault("kind", $"unknown plot effect '{kind}'"),
+            };
+            string[] extra = pk switch
+            {
+                PlotKind.OnQuest => ["kind", "type"],
+                PlotKind.OnSpace => ["kind", "space"],
+                _ => ["kind"],
+            };
+            var (amounts, _) = p.ReadResources(false, true, extra);
+            if (Resources.IsEmpty(amounts))
+                throw p.Fault("kind", "a plot effect needs at least one resource");
+            int questType = -1;
+            if (pk == PlotKind.OnQuest)
+            {
+                var t = p.ReqString("type");
+                questType = t == "any" ? -1 : (int)(ParseQuestType(t) ?? throw p.Fault("type", $"unknown quest type '{t}'"));
+            }
+            return new PlotEffect { Kind = pk, QuestType = questType, Space = pk == PlotKind.OnSpace ? p.ReqString("space") : "", Amounts = amounts };
+        }
+    }
+}

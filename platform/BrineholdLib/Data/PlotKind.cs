@@ -1,0 +1,11 @@
+namespace Brinehold.StandInLib.Data;
+
+/// <summary>Kinds of lasting plot-quest effects.</summary>
+public enum PlotKind
+{
+    OnQuest,
+    OnSpace,
+    OnIntrigue,
+    OnBuilding,
+    EachRound,
+}

@@ -1,0 +1,180 @@
+using Brinehold.StandInLib.Data;
+using Brinehold.StandInLib.Records;
+
+namespace Brinehold.StandInLib.Rules;
+
+/// <summary>
+/// A running game: the state, its record, pending moves and commits. Only <see cref="Choose"/> and
+/// <see cref="Commit"/> change the game; <see cref="Undo"/> rebuilds the state from the record up to the last commit.
+/// </summary>
+public sealed class Game
+{
+    private Game(GameDatabase db, GameRecord record, GameState state, GameSettings settings)
+    {
+        Database = db;
+        Record = record;
+        State = state;
+        Settings = settings;
+    }
+
+    public GameDatabase Database { get; }
+
+    public GameRecord Record { get; }
+
+    public GameState State { get; private set; }
+
+    public GameSettings Settings { get; }
+
+    /// <summary>Player index (from 1) of the seat that holds the device (hotseat), 0 when not set.</summary>
+    public int LocalPlayerIndex { get; set; }
+
+    public Decision? Decision => State.CurrentDecision;
+
+    public bool AwaitingCommit => State.AwaitingCommit;
+
+    /// <summary>True while the current decision holds moves not yet committed.</summary>
+    public bool HasPendingMoves => State.PendingMoves > 0;
+
+    public bool IsOver => State.GameOver;
+
+    /// <summary>Starts a new game and runs it to its first decision.</summary>
+    public static Game Start(GameDatabase db, GameSetup setup, GameSettings? settings = null)
+    {
+        settings ??= new GameSettings();
+        var state = GameState.Create(db, setup, settings.EmitEvents, settings.KeepTurnLog);
+        var game = new Game(db, new GameRecord(setup), state, settings);
+        game.LocalPlayerIndex = FirstLocal(setup);
+        return game;
+    }
+
+    /// <summary>Rebuilds a game from its record; throws <see cref="SaveFormatException"/> if the record does not replay.</summary>
+    public static Game Replay(GameDatabase db, GameRecord record, GameSettings? settings = null)
+    {
+        settings ??= new GameSettings();
+        var state = Rebuild(db, record, record.Entries.Count, settings);
+        var copy = new GameRecord(record.Setup) { CommittedLength = record.CommittedLength };
+        copy.Entries.AddRange(record.Entries);
+        var game = new Game(db, copy, state, settings) { LocalPlayerIndex = FirstLocal(record.Setup) };
+        return game;
+    }
+
+    /// <summary>Loads a save; on any fault throws <see cref="SaveFormatException"/> and creates nothing.</summary>
+    public static Game Load(GameDatabase db, ReadOnlySpan<byte> save, GameSettings? settings = null)
+    {
+        var (record, local) = SaveCodec.Read(save);
+        Game game;
+        try
+        {
+            game = Replay(db, record, settings);
+        }
+        catch (ArgumentException e)
+        {
+            throw new SaveFormatException("save data does not fit the card database: " + e.Message);
+        }
+        game.LocalPlayerIndex = local;
+        return game;
+    }
+
+    public byte[] Save() => SaveCodec.Write(Record, LocalPlayerIndex);
+
+    /// <summary>Changes with every choice and commit: an option list taken at one number is stale at another.</summary>
+    public int OptionListNumber => Record.Entries.Count;
+
+    /// <summary>Picks an option of the list taken at <paramref name="listNumber"/>; a stale list is ignored and logged.</summary>
+    public bool Choose(int optionIndex, uint data, int listNumber)
+    {
+        if (listNumber != OptionListNumber)
+        {
+            Settings.Log?.Invoke($"Game.Choose(): option {optionIndex} is from a stale option list; ignored");
+            return false;
+        }
+        return Choose(optionIndex, data);
+    }
+
+    /// <summary>Picks option <paramref name="optionIndex"/>; an index out of range or with bad data is ignored and logged.</summary>
+    public bool Choose(int optionIndex, uint data = 0)
+    {
+        var options = State.Options;
+        if (options == null)
+        {
+            Settings.Log?.Invoke($"Game.Choose(): no option list is open; option {optionIndex} ignored");
+            return false;
+        }
+        if (optionIndex < 0 || optionIndex >= options.Length)
+        {
+            Settings.Log?.Invoke($"Game.Choose(): option {optionIndex} is outside the list of {options.Length}; ignored");
+            return false;
+        }
+        var hint = options[optionIndex].Hint;
+        if (!State.Choose(optionIndex, data))
+        {
+            Settings.Log?.Invoke($"Game.Choose(): option {optionIndex} rejects the data 0x{data:X}; ignored");
+            return false;
+        }
+        Record.Entries.Add(new RecordEntry(RecordEntryKind.Choice, optionIndex, data));
+        if (hint == SelectionHint.EndTurn)
+            Record.CommittedLength = Record.Entries.Count;
+        return true;
+    }
+
+    /// <summary>Commits the pending moves (and lets a game that waits for the commit go on).</summary>
+    public void Commit()
+    {
+        if (!State.AwaitingCommit && State.PendingMoves == 0)
+            return;
+        State.Commit();
+        Record.Entries.Add(new RecordEntry(RecordEntryKind.Commit));
+        Record.CommittedLength = Record.Entries.Count;
+    }
+
+    /// <summary>Drops the moves since the last commit: the state is rebuilt from the record.</summary>
+    public void Undo()
+    {
+        if (Record.Entries.Count == Record.CommittedLength)
+            return;
+        Record.Entries.RemoveRange(Record.CommittedLength, Record.Entries.Count - Record.CommittedLength);
+        State = Rebuild(Database, Record, Record.Entries.Count, Settings);
+    }
+
+    /// <summary>The events gathered since the last call, in order.</summary>
+    public List<GameEvent> TakeEvents() => State.TakeEvents();
+
+    /// <summary>A copy of the state that later moves never change.</summary>
+    public GameState Snapshot() => State.Clone();
+
+    private static GameState Rebuild(GameDatabase db, GameRecord record, int entries, GameSettings settings)
+    {
+        var state = GameState.Create(db, record.Setup, emitEvents: false, settings.KeepTurnLog);
+        for (int i = 0; i < entries; i++)
+        {
+            var e = record.Entries[i];
+            if (e.Kind == RecordEntryKind.Commit)
+                state.Commit();
+            else if (!state.Choose(e.OptionIndex, e.Data))
+                throw new SaveFormatException($"record entry {i} (option {e.OptionIndex}) does not replay");
+        }
+        state.EmitEvents = settings.EmitEvents;
+        state.TakeEvents();
+        return state;
+    }
+
+    private static int FirstLocal(GameSetup setup)
+    {
+        for (int i = 0; i < setup.Seats.Length; i++)
+            if (setup.Seats[i].Type == PlayerType.Local)
+                return i + 1;
+        return 0;
+    }
+
+    /// <summary>The library's 32-bit checksum of a name (FNV-1a over its UTF-8 bytes), as scripted steps carry it.</summary>
+    public static uint ChecksumString(string text)
+    {
+        uint h = 2166136261u;
+        foreach (var b in System.Text.Encoding.UTF8.GetBytes(text))
+        {
+            h ^= b;
+            h *= 16777619u;
+        }
+        return h;
+    }
+}

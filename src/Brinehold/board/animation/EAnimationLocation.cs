@@ -1,0 +1,19 @@
+namespace Brinehold;
+
+/// <summary>Location codes of animated movements, shared by the library's animation events and the locator map.</summary>
+public enum EAnimationLocation
+{
+    E_ANIMLOC_NONE = 0,
+    E_ANIMLOC_ANNOUNCE = 1,
+    E_ANIMLOC_COMPLETEDQUESTS = 3,
+    E_ANIMLOC_RESOLVEPOSITION = 4,
+    E_ANIMLOC_PLOTQUESTANNOUNCE = 5,
+    E_ANIMLOC_DISCARDPILE = 12,
+    E_ANIMLOC_BUILDINGDECK = 13,
+    E_ANIMLOC_QUESTDECK = 14,
+    E_ANIMLOC_INTRIGUEDECK = 15,
+    E_ANIMLOC_OFFEREDQUEST = 17,
+    E_ANIMLOC_PLAYERRESOURCES = 20,
+    E_ANIMLOC_CORRUPTIONSOURCE = 24,
+    E_ANIMLOC_CORRUPTIONTRACK = 25,
+}

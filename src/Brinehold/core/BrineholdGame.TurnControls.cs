@@ -1,0 +1,244 @@
+using Brinehold.Engine;
+
+namespace Brinehold;
+
+// Turning each new option list into board state, the four turn buttons, the lord button and the tavern tokens.
+public partial class BrineholdGame
+{
+    /// <summary>The choices answered in the resource-choice popup, in the order it is offered them.</summary>
+    private static readonly ushort[] s_PopupHints =
+    [
+        SelectionHint.SELECT_RESOURCEOPTION, SelectionHint.SELECT_ADVENTURERS, SelectionHint.SELECT_1ADVENTURER,
+        SelectionHint.SELECT_RESOURCETYPE, SelectionHint.GIVE_RESOURCES, SelectionHint.PAY_RESOURCES,
+        SelectionHint.SELECT_CORRUPTIONAMOUNT_TORETURN, SelectionHint.SELECT_CORRUPTIONAMOUNT_TOREMOVE,
+        SelectionHint.ACCEPT_USE_BUILDING, SelectionHint.SELECT_QUESTTYPE, SelectionHint.SELECT_TARGETOPPONENT,
+    ];
+
+    public void UpdateGameOptionsSelectionState(bool bHighlight)
+    {
+        if (m_Tutorial != null)
+            m_Tutorial.UpdateGameOptions();
+        if (m_CardManager)
+            m_CardManager!.UpdateSelectionState(bHighlight, bExcludeIfAnimating: true);
+        if (m_WorkerManager)
+            m_WorkerManager!.UpdateSelectionState(bHighlight);
+        if (m_BuildingManager)
+            m_BuildingManager!.UpdateSelectionState(bHighlight);
+        if (m_LocalPlayerWorkerTray)
+            m_LocalPlayerWorkerTray!.UpdateGameOptionsSelectionState(bHighlight);
+        foreach (var panel in AllPanels())
+            panel.UpdateActiveQuestList();
+
+        bool bNoPopup = !m_PopupManager || !m_PopupManager!.HasActiveOrHiddenPopup();
+        if (m_PopupManager && (bNoPopup || m_PopupManager!.GetActivePopup() == EPopups.SELECT_RESOURCES))
+        {
+            foreach (var hint in s_PopupHints)
+            {
+                if (!GameOptions.IsSelectableHint(hint))
+                    continue;
+                if (m_PopupManager!.GetPopup(EPopups.SELECT_RESOURCES) is not ActionPopup_SelectResources popup || !popup)
+                    continue;
+                popup.UpdateDisplay(m_LocalPlayerIndex, hint, true);
+                m_PopupManager.SetPopup(EPopups.SELECT_RESOURCES);
+            }
+        }
+
+        UpdateTavernTokens();
+
+        SetShown(m_Button_NoAction, bHighlight && GameOptions.IsSelectableHint(SelectionHint.NONE) && bNoPopup);
+        SetShown(m_Button_EndTurn, (bHighlight && GameOptions.IsSelectableHint(SelectionHint.END_TURN)) || EndGameHasStarted());
+
+        OpenTraysForChoices();
+
+        if (m_OptionPromptText != k_TextCommitYourDecision)
+            SetOptionPrompt(string.IsNullOrEmpty(GameOptions.m_OptionPrompt), GameOptions.m_OptionPrompt);
+    }
+
+    private bool EndGameHasStarted() => m_Popup_EndGame && m_Popup_EndGame!.GetEndGameHasStarted();
+
+    /// <summary>Quest and intrigue choices open the trays that hold their cards; they are never closed here.</summary>
+    private void OpenTraysForChoices()
+    {
+        // The tray toggles arrive with the interface's widgets; until then there is nothing to open.
+    }
+
+    private void UpdateTavernTokens()
+    {
+        if (m_TavernAdventurers != null)
+        {
+            if (GameOptions.IsSelectableHint(SelectionHint.PLACE_TAVERN_ADVENTURER))
+            {
+                Span<byte> buffer = stackalloc byte[k_maxDataSize];
+                BrineholdLib.GetGamePlayerState(m_LocalPlayerIndex, buffer, k_maxDataSize);
+                var state = NativeRecords.Read<GamePlayerState>(buffer);
+                for (int s = 0; s < m_TavernAdventurers.Length; s++)
+                {
+                    int count = s switch
+                    {
+                        0 => state.resourceCountCleric,
+                        1 => state.resourceCountFighter,
+                        2 => state.resourceCountRogue,
+                        3 => state.resourceCountWizard,
+                        _ => 0,
+                    };
+                    if (count >= 1 && !m_TavernAdventurers[s])
+                        m_TavernAdventurers[s] = CreatePlaceResource(m_TemplateTavernAdventurers![s], m_LocatorTavernAdventurers?.ElementAtOrDefault(s), s + 1);
+                    else if (count == 0)
+                        DestroyToken(ref m_TavernAdventurers[s]);
+                }
+            }
+            else
+            {
+                for (int s = 0; s < m_TavernAdventurers.Length; s++)
+                    DestroyToken(ref m_TavernAdventurers[s]);
+            }
+        }
+
+        bool bCorruption = GameOptions.IsSelectableHint(SelectionHint.PLACE_TAVERN_CORRUPTION);
+        if (bCorruption && !m_TavernCorruption)
+            m_TavernCorruption = CreatePlaceResource(m_TemplateTavernCorruption, m_LocatorTavernCorruption, 0);
+        else if (!bCorruption && m_TavernCorruption)
+            DestroyToken(ref m_TavernCorruption);
+    }
+
+    private static void DestroyToken(ref BrineholdResource? token)
+    {
+        if (token)
+            SceneObject.Destroy(token!.SceneObject);
+        token = null;
+    }
+
+    /// <summary>A draggable tavern token from its template, placed at its locator; none without a template.</summary>
+    public BrineholdResource? CreatePlaceResource(string? template, SceneObject? locator, int option_index)
+    {
+        if (string.IsNullOrEmpty(template))
+            return null;
+        var token = Templates.Instantiate(template);
+        if (!token)
+            return null;
+        var animateObject = token!.GetComponent<AnimateObject>();
+        if (animateObject && m_AnimationManager)
+            animateObject!.SetAnimationManager(m_AnimationManager);
+        if (locator)
+        {
+            token.SetParent(locator, worldPositionStays: true);
+            token.Transform.Position = locator!.Transform.Position;
+            token.Transform.Rotation = locator.Transform.Rotation;
+        }
+        token.Transform.LocalScale = System.Numerics.Vector3.One;
+        token.SetActive(true);
+        var drag = token.GetComponent<DragObject>();
+        if (drag && m_DragManager)
+            drag!.SetDragManager(m_DragManager);
+        var resource = token.GetComponent<BrineholdResource>();
+        if (!resource)
+            return null;
+        resource!.m_GameOptionIndex = option_index;
+        resource.SetDraggable(true);
+        resource.m_bActiveHighlight = true;
+        resource.UpdateHighlight();
+        return resource;
+    }
+
+    /// <summary>After a tavern token's own end-of-drag handler: a token that chose flies on, any other goes.</summary>
+    public void EndDragTavernResourceCallback(DragObject? dragObject, object? eventData)
+    {
+        if (!dragObject)
+            return;
+        var resource = dragObject!.GetComponent<BrineholdResource>();
+        if (m_TavernAdventurers != null)
+        {
+            for (int s = 0; s < m_TavernAdventurers.Length; s++)
+            {
+                if (!m_TavernAdventurers[s] || m_TavernAdventurers[s] != resource)
+                    continue;
+                ReleaseDroppedToken(dragObject, resource!);
+                m_TavernAdventurers[s] = null;
+                UpdateGameOptionsSelectionState(true);
+                return;
+            }
+        }
+        if (m_TavernCorruption && m_TavernCorruption == resource)
+        {
+            ReleaseDroppedToken(dragObject, resource!);
+            m_TavernCorruption = null;
+            UpdateGameOptionsSelectionState(true);
+        }
+    }
+
+    private void ReleaseDroppedToken(DragObject dragObject, BrineholdResource token)
+    {
+        dragObject.ClearReturnToParent();
+        if (token.m_bWasDragToTarget && m_AnimationManager)
+            m_AnimationManager!.m_PendingResourceAnimation = token;
+        else
+            SceneObject.Destroy(token.SceneObject);
+    }
+
+    private void HideTurnButtons()
+    {
+        SetShown(m_Button_NoAction, false);
+        SetShown(m_Button_EndTurn, false);
+        SetShown(m_Button_Undo, false);
+        SetShown(m_Button_Commit, false);
+    }
+
+    public void OnButtonPressedNoAction()
+    {
+        HideTurnButtons();
+        SetOptionPrompt(true, "");
+        if (GameOptions.IsSelectableHint(SelectionHint.NONE))
+            GameOptions.SelectOptionByHint(SelectionHint.NONE);
+    }
+
+    public void OnButtonPressedEndTurn()
+    {
+        if (TutorialRunning() && (m_Tutorial!.GetCurrentStep()?.m_StepFlags & TutorialStep.ShowButtonEndTurn) != 0)
+            return;
+        HideTurnButtons();
+        if (EndGameHasStarted())
+        {
+            m_Popup_EndGame!.SceneObject.SetActive(true);
+            SetShown(m_Button_EndTurn, true);
+            return;
+        }
+        SetOptionPrompt(true, "");
+        if (!GameOptions.IsSelectableHint(SelectionHint.END_TURN))
+            return;
+        GameOptions.SelectOptionByHint(SelectionHint.END_TURN);
+        BrineholdLib.CommitTemporaryMoveBuffer();
+        AchievementManagerWrapper.instance.CommitQueue();
+    }
+
+    public void OnButtonPressedCommit()
+    {
+        HideTurnButtons();
+        SetOptionPrompt(true, "");
+        BrineholdLib.CommitTemporaryMoveBuffer();
+        AchievementManagerWrapper.instance.CommitQueue();
+    }
+
+    public void OnButtonPressedUndo()
+    {
+        if (TutorialRunning())
+            return;
+        HideTurnButtons();
+        m_OptionPromptText = "";
+        m_GameEventBuffer?.Reset();
+        GameOptions.Reset();
+        BrineholdLib.RevertTemporaryMoveBuffer();
+        RebuildGame();
+        AchievementManagerWrapper.instance.ClearQueue();
+        GameOptions.ResendGameOptionsList();
+    }
+
+    public void OnButtonPressedLord() => MagnifyLordCard();
+
+    public void OnCurrentPopupChanged(EPopups newPopup, EPopups oldPopup)
+    {
+        if (!m_ActionBannerManager)
+            return;
+        bool bDisable = newPopup is not (EPopups.NONE or EPopups.BIDDING_WAR or EPopups.RAPID_EXPANSION);
+        m_ActionBannerManager!.SetDisableAllActionBanners(bDisable);
+    }
+}

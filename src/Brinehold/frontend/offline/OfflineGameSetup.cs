@@ -1,0 +1,44 @@
+namespace Brinehold;
+
+/// <summary>
+/// The set-up of an offline game as the new-game screen chooses it: game type, seats and save slot. Until that
+/// screen exists the application plays the last set-up again, at first the local player against three computers.
+/// </summary>
+public sealed class OfflineGameSetup
+{
+    public const int k_DefaultSlot = 1;
+
+    public ushort m_GameType = (ushort)EScenario.STANDARD;
+    public AppPlayerData[] m_Players = DefaultPlayers();
+    public int m_SaveSlot = k_DefaultSlot;
+
+    /// <summary>The set-up the placeholder front end starts again.</summary>
+    public static OfflineGameSetup s_LastSetup = new();
+
+    public static AppPlayerData[] DefaultPlayers() =>
+    [
+        Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0),
+        Seat("Computer 1", AppPlayerData.PlayerType.PlayerType_AI, 1),
+        Seat("Computer 2", AppPlayerData.PlayerType.PlayerType_AI, 2),
+        Seat("Computer 3", AppPlayerData.PlayerType.PlayerType_AI, 3),
+    ];
+
+    public static AppPlayerData Seat(string name, AppPlayerData.PlayerType type, int colour, AppPlayerData.AIDifficultyLevel level = AppPlayerData.AIDifficultyLevel.AIDifficultyLevel_Easy) => new()
+    {
+        id = colour + 1,
+        name = name,
+        playerType = type,
+        aiDifficultyLevel = level,
+        playerParameters = new PlayerParameters { avatar = (byte)(colour + 1), avatarColorIndex = (byte)colour },
+    };
+
+    /// <summary>Names the slot's two files for the save callback and starts the game in the library.</summary>
+    public void StartGame(string persistentDataPath, uint randomSeed)
+    {
+        ScreenManager.s_shortFilename = SavedGameFile.ShortFilename(persistentDataPath, m_SaveSlot);
+        ScreenManager.s_fullFilename = SavedGameFile.FullFilename(persistentDataPath, m_SaveSlot);
+        var parameters = new GameParameters { gameType = m_GameType };
+        BrineholdLib.StartGame(in parameters, m_Players.Length, m_Players, randomSeed);
+        s_LastSetup = this;
+    }
+}

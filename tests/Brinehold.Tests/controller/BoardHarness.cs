@@ -1,0 +1,106 @@
+using Brinehold.Engine;
+
+namespace Brinehold.Tests.Controller;
+
+/// <summary>
+/// The whole application on the headless host, from the first scene to the board: a fresh persistent-data folder,
+/// streaming assets holding the 14 scripts, the library of the test's choice, and helpers that step frames until
+/// something holds.
+/// </summary>
+public sealed class BoardHarness : IDisposable
+{
+    public const float k_FrameTime = 1f / 60f;
+
+    private readonly HeadlessHost m_Host;
+
+    public BoardHarness(OfflineGameSetup setup, bool bAutoStart = true)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "brinehold-board-" + Guid.NewGuid().ToString("N"));
+        PersistentDataPath = Path.Combine(Root, "persistent");
+        StreamingAssetsPath = Path.Combine(Root, "StreamingAssets");
+        Directory.CreateDirectory(PersistentDataPath);
+        foreach (var path in CardDatabaseFiles.k_Paths)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(StreamingAssetsPath, path))!);
+            File.WriteAllText(Path.Combine(StreamingAssetsPath, path), "-- " + path);
+        }
+        ResetRun();
+        OfflineGameSetup.s_LastSetup = setup;
+        PlaceholderFrontEnd.s_bStartGameAutomatically = bAutoStart;
+        m_Host = new HeadlessHost(new HostOptions
+        {
+            PersistentDataPath = PersistentDataPath,
+            StreamingAssetsPath = StreamingAssetsPath,
+            LogToConsole = false,
+            LogToFile = false,
+        });
+        StartupScenes.Start();
+    }
+
+    public string Root { get; }
+    public string PersistentDataPath { get; }
+    public string StreamingAssetsPath { get; }
+    public int Frames { get; private set; }
+
+    public BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
+
+    public bool BoardReady => Game is { } g && g && g.m_bInitialized;
+
+    public string ShortSavePath(int slot) => SavedGameFile.ShortFilename(PersistentDataPath, slot);
+
+    public string FullSavePath(int slot) => SavedGameFile.FullFilename(PersistentDataPath, slot);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            m_Host.Step(k_FrameTime);
+            Frames++;
+        }
+    }
+
+    /// <summary>Steps until the condition holds; fails the test after the given number of frames.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 20000, string what = "the condition")
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            Step();
+        }
+        Assert.Fail($"{what} did not happen within {maxFrames} frames");
+    }
+
+    /// <summary>True when the board waits for the local player: a list is offered and nothing holds the pump.</summary>
+    public bool WaitsForChoice => BoardReady && GameOptions.m_OptionCount > 0 && !Game!.m_bWaitingAfterTurn
+        && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0;
+
+    public bool CommitShown => BoardReady && Game!.m_Button_Commit!.ActiveSelf;
+
+    public bool GameOver => BoardReady && Game!.m_Popup_EndGame!.GetEndGameHasStarted();
+
+    private static void ResetRun()
+    {
+        ScreenManager.s_shortFilename = "";
+        ScreenManager.s_fullFilename = "";
+        ScreenManager.s_onStartScreen = "Main Menu";
+        BrineholdGame.m_LoadingScreenHoldUpdateCount = 0;
+        AchievementManagerWrapper.ResetInstance();
+        GameOptions.Reset();
+    }
+
+    public void Dispose()
+    {
+        m_Host.Dispose();
+        ResetRun();
+        PlaceholderFrontEnd.s_bStartGameAutomatically = true;
+        OfflineGameSetup.s_LastSetup = new OfflineGameSetup();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

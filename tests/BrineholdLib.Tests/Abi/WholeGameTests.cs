@@ -1,0 +1,320 @@
+using Brinehold.StandInLib.Tests.Abi.Harness;
+
+namespace Brinehold.StandInLib.Tests.Abi;
+
+/// <summary>Whole games of the rules model played through the export table, as the client plays them.</summary>
+[Collection(AbiCollection.Name)]
+public unsafe class WholeGameTests
+{
+    private static byte[] Computer(int seat, int level = 0) => HarnessClient.Seat(seat, HarnessClient.PlayerType_AI, level, seat, $"AI Player {seat}");
+
+    private static byte[] Local(int faction = 0) => HarnessClient.Seat(0, HarnessClient.PlayerType_Local, 0, faction, "Player");
+
+    [Theory]
+    [InlineData(0, 4, 1234u)]
+    [InlineData(0, 2, 5u)]
+    [InlineData(1, 3, 6u)]
+    [InlineData(2, 5, 7u)]
+    [InlineData(4, 4, 8u)]
+    [InlineData(8, 3, 9u)]
+    [InlineData(12, 6, 10u)]
+    public void AComputerOnlyGameRunsToItsEnd(ushort gameType, int players, uint seed)
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(gameType, seed, [.. Enumerable.Range(0, players).Select(i => Computer(i))]);
+        client.Play(_ => throw new InvalidOperationException("no seat of this game is the client's"));
+
+        Assert.True(client.GameOver);
+        Assert.Empty(ClientCallbacks.OptionCalls);
+        AssertEventsAreWellFormed(client);
+        Assert.Single(client.OfCode(26));
+        Assert.Equal(1, Native.I32(client.OfCode(26).Single().Payload, 0));
+        var rounds = client.OfCode(19).Select(e => Native.I32(e.Payload, 0)).ToArray();
+        Assert.Equal(Enumerable.Range(1, 8), rounds.Distinct());
+        Assert.NotEmpty(client.OfCode(14));
+        Assert.True(AbiClient.GetGameTurnLogCount() > 8);
+        AssertTurnLog(players);
+        var harbor = new byte[1024];
+        fixed (byte* h = harbor)
+            AbiClient.GetBrineholdHarborStatus(h, 1024);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.NotEqual(0, Native.U16(harbor, 4 + 2 * i)));
+        // Achievements are earned by people only.
+        Assert.Empty(client.OfCode(43));
+        AssertScoresAdd(players);
+        Assert.Equal(gameType, *(ushort*)AbiClient.GetGameParameters());
+        Assert.True(ClientCallbacks.SaveCount > 8);
+        log.AssertNone();
+    }
+
+    [Fact]
+    public void AHarnessSeatChoosesUndoesAndCommits()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 99, Local(), Computer(1), Computer(2));
+        var chooser = new HarnessChooser(7);
+        int lists = 0, undos = 0;
+        client.Play(options =>
+        {
+            lists++;
+            Assert.Equal(1, AbiClient.GetLocalPlayerIndex());
+            // Every few lists, take a move back before choosing again.
+            if (lists % 7 == 0 && AbiClient.HasTemporaryMoveBuffer() != 0)
+            {
+                var before = client.PlayerState(1);
+                AbiClient.RevertTemporaryMoveBuffer();
+                Assert.Equal(0, AbiClient.HasTemporaryMoveBuffer());
+                ClientCallbacks.NewOptions = false;
+                AbiClient.ResendGameOptionsList();
+                Assert.True(ClientCallbacks.NewOptions);
+                undos++;
+                _ = before;
+                return -1;
+            }
+            chooser.Choose(options);
+            return -1;
+        });
+
+        Assert.True(client.GameOver, $"the game did not end after {lists} lists");
+        Assert.True(undos > 0);
+        Assert.True(client.OfCode(42).Any(), "no commit was requested");
+        var achievements = client.OfCode(43).Select(e => (Id: Native.I32(e.Payload, 0), Amount: Native.I32(e.Payload, 4))).ToArray();
+        Assert.Contains(achievements, a => a.Id == 49);
+        Assert.All(achievements, a => Assert.InRange(a.Id, 0, 75));
+        Assert.All(achievements, a => Assert.True(a.Amount > 0));
+        Assert.DoesNotContain(ClientCallbacks.OptionCalls, c => c.StartsWith("SelectGameOption", StringComparison.Ordinal));
+        Assert.Equal(0, ClientCallbacks.ForeignThreadCallbacks);
+        AssertEventsAreWellFormed(client);
+        AssertScoresAdd(3);
+        log.AssertNone();
+    }
+
+    [Fact]
+    public void AHotseatGameHandsTheDeviceToEachHuman()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        var second = HarnessClient.Seat(1, HarnessClient.PlayerType_Human, 0, 4, "Second");
+        client.StartGame(0, 5, Local(), second, Computer(2));
+        Assert.Equal(1, AbiClient.GetIsHotseatGame());
+        var chooser = new HarnessChooser(3);
+        var holders = new HashSet<int>();
+        client.Play(options =>
+        {
+            int local = AbiClient.GetLocalPlayerIndex();
+            holders.Add(local);
+            Assert.Equal(local, ClientCallbacks.OptionPlayerId);
+            Assert.NotEqual(3, local);
+            chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.Equal([1, 2], holders.Order());
+        log.AssertNone();
+    }
+
+    [Fact]
+    public void ASaveResumesToTheSameState()
+    {
+        using var log = new LogCapture();
+        byte[] save, summary;
+        byte[][] states;
+        int[] lists;
+        using (var client = new HarnessClient())
+        {
+            client.StartGame(0, 42, Local(2), Computer(1), Computer(3));
+            var chooser = new HarnessChooser(11);
+            int seen = 0;
+            // Play into the game, then stop at a list that follows a save.
+            client.Play(options =>
+            {
+                if (++seen > 30 && ClientCallbacks.SaveCalls.Count > 0 && AbiClient.HasTemporaryMoveBuffer() == 0)
+                    return -2;
+                chooser.Choose(options);
+                return -1;
+            }, maxCalls: 3000);
+            save = ClientCallbacks.LastSave!;
+            summary = ClientCallbacks.LastShortSave!;
+            states = [.. Enumerable.Range(1, 3).Select(client.PlayerState)];
+            lists = InstanceLists();
+        }
+        Assert.Equal(save.Length, Native.I32(summary, 252));
+        Assert.Equal(3, Native.I32(summary, 204));
+        Assert.Equal(3u, Native.U32(summary, 360));
+
+        using var resumed = new HarnessClient();
+        fixed (byte* s = save)
+            AbiClient.ResumeGame(s, save.Length, Native.I32(summary, 248));
+        Assert.Empty(ClientCallbacks.SaveCalls);
+        resumed.Pump();
+        Assert.Equal(2.0f, Native.F32(resumed.OfCode(41).Last().Payload, 0));
+        for (int i = 1; i <= 3; i++)
+            Assert.Equal(states[i - 1], resumed.PlayerState(i));
+        Assert.Equal(lists, InstanceLists());
+        Assert.Equal(Native.I32(summary, 236), DeckCount(0));
+        log.AssertNone();
+    }
+
+    [Fact]
+    public void NamesFindTheirInstances()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 8, Local(), Computer(1));
+        client.Pump();
+        int Find(int type, string name)
+        {
+            fixed (byte* n = Native.Utf8Z(name))
+                return AbiClient.GetInstanceID(type, n);
+        }
+        Assert.Equal(AbiClient.GetLocalPlayerInstanceID(), Find(1, "Player"));
+        Assert.Equal(AbiClient.GetLocalOpponentInstanceID(1), Find(1, "AI Player 1"));
+        int field = Find(2, "Field of Valor");
+        Assert.NotEqual(0, field);
+        var b = new byte[512];
+        fixed (byte* p = b)
+            Assert.Equal(94, AbiClient.GetInstanceData(2, field, p, 512));
+        Assert.Equal("Field of Valor", Native.Text(b, 30, 64));
+        Assert.Equal(field, (ushort)Native.I16(b, 0));
+        // An offered quest is found again by its title.
+        var offered = new int[8];
+        fixed (int* o = offered)
+            Assert.Equal(4, AbiClient.GetInstanceList(7, 0, o, 8));
+        fixed (byte* p = b)
+            Assert.Equal(136, AbiClient.GetInstanceData(6, offered[0], p, 512));
+        Assert.Equal(0, Native.I16(b, 2));
+        Assert.Equal(offered[0], Find(6, Native.Text(b, 8, 64)));
+        log.AssertNone();
+    }
+
+    [Fact]
+    public void ATutorialWithoutSetUpMovesStartsWithTheLocalPlayerFirst()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartTutorial(1, [], 0, Local(), Computer(1, 3));
+        client.Pump();
+        Assert.Equal(1, AbiClient.GetIsTutorialGame());
+        Assert.Equal(1, AbiClient.GetTutorialIndex());
+        Assert.True(ClientCallbacks.Options.Count > 0);
+        Assert.Equal(1, Native.I32(client.PlayerState(1), 116));
+        Assert.Equal(4, Native.I32(client.PlayerState(1), 64));
+        // Computer level Tutorial reads as 4.
+        var ai = new byte[256];
+        fixed (byte* p = ai)
+            AbiClient.GetGamePlayerAIState(2, p, 256);
+        Assert.Equal(4, Native.U16(ai, 4));
+        log.AssertNone();
+    }
+
+    [Fact]
+    public void ATwoMoveSetUpIsReplayedAsTheLocalPlayersMoves()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        uint field;
+        fixed (byte* n = Native.Utf8Z("Field of Valor"))
+            field = AbiClient.GetChecksumString(n);
+        var steps = HarnessClient.Step(0xA002, 0, 0, instanceType: 2, nameHash: field)
+            .Concat(HarnessClient.Step(0xA000, 0)).ToArray();
+        client.StartTutorial(1, steps, 2, Local(), Computer(1, 3));
+
+        var state = client.PlayerState(1);
+        Assert.Equal(2, Native.I32(state, 72));
+        Assert.Equal(0, AbiClient.HasTemporaryMoveBuffer());
+        Assert.Equal(0, Native.I32(state, 120));
+        // The computer moves next, and tells the tutorial what it chose.
+        for (int i = 0; i < 5 && !client.OfCode(16).Any(); i++)
+            client.Pump();
+        Assert.NotEmpty(client.OfCode(16));
+        log.AssertNone();
+    }
+
+    private static void AssertEventsAreWellFormed(HarnessClient client)
+    {
+        int[] known = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 14, 15, 16, 19, 26, 41, 42, 43];
+        Assert.All(client.Events, e => Assert.Contains(e.Code, known));
+        var progress = client.OfCode(41).Select(e => Native.F32(e.Payload, 0)).ToArray();
+        Assert.Equal(2.0f, progress[^1]);
+        Assert.Equal(41, client.Events.First().Code);
+        foreach (var e in client.OfCode(4))
+        {
+            int count = (int)Native.U32(e.Payload, 28) >> 16;
+            uint kind = Native.U32(e.Payload, 28) & 0xFF;
+            Assert.InRange(kind, 0u, 6u);
+            Assert.True(count > 0 || (kind == 5 && count < 0), $"{count} of resource {kind}");
+            // Every flight leaves from and lands on a place of the board.
+            Assert.NotEqual(0u, Native.U32(e.Payload, 12));
+            Assert.NotEqual(0u, Native.U32(e.Payload, 16));
+        }
+        Assert.All(client.OfCode(2), e => Assert.NotEqual(0, Native.I32(e.Payload, 8) * Native.I32(e.Payload, 16)));
+        Assert.All(client.OfCode(3), e => Assert.NotEqual(0, Native.I32(e.Payload, 4) * Native.I32(e.Payload, 12)));
+        Assert.All(client.OfCode(2), e => Assert.NotEqual(0, Native.I32(e.Payload, 0)));
+        Assert.All(client.OfCode(3), e => Assert.NotEqual(0, Native.I32(e.Payload, 0)));
+    }
+
+    private static void AssertTurnLog(int players)
+    {
+        int count = AbiClient.GetGameTurnLogCount();
+        var b = new byte[2048];
+        int lastRound = 1;
+        for (int i = 0; i < count; i++)
+        {
+            fixed (byte* p = b)
+                Assert.Equal(1056, AbiClient.GetGameTurnLogBuffer(i, p, 2048));
+            Assert.InRange(Native.I32(b, 0), 1, players);
+            int round = Native.I32(b, 4);
+            Assert.InRange(round, lastRound, 8);
+            lastRound = round;
+        }
+        // One entry does not fit a 1024-byte buffer, and entries past the end are not there.
+        using var log = new LogCapture();
+        fixed (byte* p = b)
+        {
+            Assert.Equal(0, AbiClient.GetGameTurnLogBuffer(0, p, 1024));
+            Assert.Equal(0, AbiClient.GetGameTurnLogBuffer(count, p, 2048));
+        }
+        log.AssertLogged("GetGameTurnLogBuffer: a buffer of 1024 bytes cannot hold the 1056-byte record");
+    }
+
+    private static void AssertScoresAdd(int players)
+    {
+        var b = new byte[256];
+        for (int i = 1; i <= players; i++)
+        {
+            fixed (byte* p = b)
+                Assert.Equal(36, AbiClient.GetGamePlayerScoreState(i, p, 256));
+            int total = Native.I32(b, 0);
+            Assert.True(total >= Native.I32(b, 8) + Native.I32(b, 12) + Native.I32(b, 16) + Native.I32(b, 20) - 500);
+        }
+    }
+
+    private static int DeckCount(int offset)
+    {
+        var b = new byte[32];
+        fixed (byte* p = b)
+            AbiClient.GetGameDeckCounts(p, 32);
+        return Native.I32(b, offset);
+    }
+
+    private static int[] InstanceLists()
+    {
+        var all = new List<int>();
+        var ids = new int[128];
+        for (int type = 1; type <= 15; type++)
+        {
+            for (int player = 0; player <= 3; player++)
+            {
+                if (player > 0 && type is not (4 or 5 or 8 or 9 or 10))
+                    continue;
+                int n;
+                fixed (int* p = ids)
+                    n = AbiClient.GetInstanceList(type, player, p, 128);
+                all.Add(-type);
+                all.AddRange(ids.AsSpan(0, n).ToArray());
+            }
+        }
+        return [.. all];
+    }
+}

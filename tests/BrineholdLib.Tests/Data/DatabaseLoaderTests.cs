@@ -1,0 +1,93 @@
+using Brinehold.StandInLib.Data;
+using Brinehold.StandInLib.Rules;
+
+namespace Brinehold.StandInLib.Tests.Data;
+
+public class DatabaseLoaderTests
+{
+    [Fact]
+    public void FixtureLoadsEveryKindWithItsFields()
+    {
+        var db = TestDatabases.Fixture;
+        var mage = Assert.IsType<QuestDef>(db.FindCard("Safeguard Vantrel Mage"));
+        Assert.Equal(QuestType.Trade, mage.Type);
+        Assert.Equal(Resources.Of(gold: 4, fighter: 1, rogue: 1, wizard: 1), mage.Cost);
+        Assert.Equal(Resources.Of(vp: 4, wizard: 2), mage.Reward);
+        var arch = Assert.IsType<QuestDef>(db.FindCard("Study the Saltgate Arch"));
+        Assert.Equal(PlotKind.OnQuest, arch.Plot!.Kind);
+        Assert.Equal((int)QuestType.Sorcery, arch.Plot.QuestType);
+        var mordrek = Assert.IsType<QuestDef>(db.FindCard("Survive a Meeting with Mordrek"));
+        Assert.Equal(4, mordrek.AnyCost);
+        Assert.Equal(CardSet.Gloomdelve, mordrek.Set);
+        var repel = Assert.IsType<IntrigueDef>(db.FindCard("Repel Deepkin Invaders"));
+        Assert.Equal(QuestType.Mandatory, repel.MandatoryQuest!.Type);
+        var orlan = Assert.IsType<LordDef>(db.FindCard("Orlan Vesk, The Stormstaff"));
+        Assert.Equal(4, orlan.Number);
+        Assert.Equal([QuestType.Sorcery, QuestType.Battle], orlan.Types);
+        var harbor = db.FindSpace("Brinehold Harbor 2")!;
+        Assert.Equal(2, harbor.Harbor);
+        Assert.Equal(19, db.Spaces.Count);
+        Assert.EndsWith("cards_quests.lua:3", mage.Where);
+    }
+
+    [Fact]
+    public void LoadsFromAFolderOnDisk()
+    {
+        var dir = Directory.CreateTempSubdirectory("bhl-db-");
+        try
+        {
+            foreach (var (name, text) in TestDatabases.FixtureSources())
+                File.WriteAllText(Path.Combine(dir.FullName, name + ".lua"), text);
+            var db = GameDatabase.Load(dir.FullName);
+            Assert.Equal(TestDatabases.Fixture.Cards.Count, db.Cards.Count);
+            File.Delete(Path.Combine(dir.FullName, "cards_quests_RH.lua"));
+            var e = Assert.Throws<DatabaseException>(() => GameDatabase.Load(dir.FullName));
+            Assert.Contains("cards_quests_RH.lua", e.Message);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
+    public static TheoryData<string, string, string[]> BadScripts => new()
+    {
+        // file, script text, what the one error must name
+        { "cards_quests", "quest { name = \"A\", type = \"battle\", cost = { fighter = 1 }, reward = { vp = 1 } }\nquest { name = \"B\" type = }", ["cards_quests.lua:2"] },
+        { "cards_quests", "\n\nquest { name = \"Lost Reward\", type = \"battle\", cost = { fighter = 1 } }", ["cards_quests.lua:3", "Lost Reward", "'reward'", "missing"] },
+        { "cards_intrigue", "intrigue { name = \"Odd\", kind = \"utility\", effects = { { kind = \"gian\", gold = 1 } } }", ["cards_intrigue.lua:1", "Odd", "effects[1].kind", "gian"] },
+        { "cards_quests_GD", "quest { name = \"Bolster Town Watch\", type = \"battle\", cost = { fighter = 1 }, reward = { vp = 1 } }", ["cards_quests_GD.lua:1", "Bolster Town Watch", "duplicate"] },
+        { "cards_quests", "quest { name = \"Q\", type = \"cooking\", cost = { gold = 1 }, reward = { vp = 1 } }", ["Q", "'type'", "cooking"] },
+        { "cards_quests", "quest { name = \"Q\", type = \"trade\", cost = { gold = 1, vp = 2 }, reward = { vp = 1 } }", ["Q", "cost.vp"] },
+        { "cards_lords_RH", "lord { name = \"Late\", number = 3, scoring = { kind = \"buildings\", vp = 1 } }", ["Late", "'number'"] },
+        { "cards_quests", "while true do end", ["instruction budget exceeded"] },
+        { "cards_quests", "local f = io.open('x')", ["cards_quests.lua:1", "io"] },
+        { "cards_quests", "require('../secret')", ["cannot find script"] },
+        { "cards_buildings", "space { name = \"Dock\", harbor = 1, effects = { { kind = \"gain\", gold = 1 } } }", ["Dock", "harbor"] },
+        { "cards_intrigue", "intrigue { name = \"T\", kind = \"choice\", effects = { { kind = \"multi_choice\", choice = \"give_gems\" } } }", ["T", "choice", "give_gems"] },
+        { "cards_buildings", "building { name = \"B\", cost = 4, effects = {}, owner = {}, colour = 3 }", ["B", "'colour'", "unknown field"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScripts))]
+    public void BadScriptFailsWithOneErrorNamingFileLineCardAndField(string file, string text, string[] expected)
+    {
+        var sources = TestDatabases.FixtureSources();
+        sources[file] = file == "cards_buildings" ? sources[file] + "\n" + text : text;
+        var e = Assert.Throws<DatabaseException>(() => GameDatabase.LoadSources(sources));
+        foreach (var part in expected)
+            Assert.Contains(part, e.Message);
+        // The loader keeps nothing from a failed attempt: a later load works.
+        Assert.NotNull(GameDatabase.LoadSources(TestDatabases.FixtureSources()));
+    }
+
+    [Fact]
+    public void TutorialAdventurerPickerIdsComeOutOfTheSchema()
+    {
+        var db = TestDatabases.Fixture;
+        var betrayal = (IntrigueDef)db.FindCard("Certain Betrayal")!;
+        var pick = betrayal.Effects[1];
+        Assert.Equal(4415, pick.Count << 12 | pick.Tag << 8 | pick.Bonus | 0x10 | pick.KindMask);
+        Assert.Equal(0x111F, MultiChoices.ChooseAdventurerPick);
+    }
+}
