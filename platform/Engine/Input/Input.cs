@@ -11,6 +11,7 @@ public static class Input
 {
     private static readonly bool[] s_buttons = new bool[3], s_buttonsDown = new bool[3], s_buttonsUp = new bool[3];
     private static readonly bool[] s_keys = new bool[RawInput.KeyCount], s_keysDown = new bool[RawInput.KeyCount], s_keysUp = new bool[RawInput.KeyCount];
+    private static readonly bool[] s_buttonTapOnly = new bool[3], s_keyTapOnly = new bool[RawInput.KeyCount];
     private static Touch[] s_touches = new Touch[10];
     private static readonly Dictionary<int, Vector2> s_lastTouch = [];
     private static readonly List<int> s_scratchIds = [];
@@ -74,21 +75,24 @@ public static class Input
     {
         Source?.Poll(Raw);
         var raw = Raw;
+        // A tap (down and up between frames) is down this frame and up the next; a second tap right after
+        // it is a new press.
         for (int b = 0; b < 3; b++)
         {
             bool now = raw.Buttons[b] || raw.ButtonTaps[b];
-            s_buttonsDown[b] = now && !s_buttons[b];
-            // A tap (down and up between frames) is down this frame and up the next.
+            s_buttonsDown[b] = now && (!s_buttons[b] || s_buttonTapOnly[b] && raw.ButtonTaps[b]);
             s_buttonsUp[b] = !now && s_buttons[b];
             s_buttons[b] = now;
+            s_buttonTapOnly[b] = raw.ButtonTaps[b] && !raw.Buttons[b];
             raw.ButtonTaps[b] = false;
         }
         for (int k = 0; k < RawInput.KeyCount; k++)
         {
             bool now = raw.Keys[k] || raw.KeyTaps[k];
-            s_keysDown[k] = now && !s_keys[k];
+            s_keysDown[k] = now && (!s_keys[k] || s_keyTapOnly[k] && raw.KeyTaps[k]);
             s_keysUp[k] = !now && s_keys[k];
             s_keys[k] = now;
+            s_keyTapOnly[k] = raw.KeyTaps[k] && !raw.Keys[k];
             raw.KeyTaps[k] = false;
         }
         s_typed = raw.Typed.Length == 0 ? string.Empty : raw.Typed.ToString();
@@ -151,6 +155,7 @@ public static class Input
         Source = null;
         Array.Clear(s_buttons); Array.Clear(s_buttonsDown); Array.Clear(s_buttonsUp);
         Array.Clear(s_keys); Array.Clear(s_keysDown); Array.Clear(s_keysUp);
+        Array.Clear(s_buttonTapOnly); Array.Clear(s_keyTapOnly);
         s_lastTouch.Clear();
         s_typed = string.Empty;
         s_lastMouse = Vector2.Zero;

@@ -1,0 +1,3 @@
+namespace Brinehold.Engine;
+
+public enum ContentType { Standard, Password, IntegerNumber, DecimalNumber, Alphanumeric }
