@@ -47,9 +47,15 @@ public sealed class CoreSuite : IBenchSuite
         pump.RegisterEventHandler(4, listener);
         pump.RegisterEventHandler(3, listener);
 
-        // Warm up, then measure a fresh million.
-        while (delivered < k_Events || pump.GetEventsRemainingToProcess() > 0)
-            pump.Update();
+        // Warm up for long enough that the runtime has compiled the pump's final code, then measure a fresh million.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.ElapsedMilliseconds < 500)
+        {
+            delivered = 0;
+            while (delivered < k_Events || pump.GetEventsRemainingToProcess() > 0)
+                pump.Update();
+        }
+        Thread.Sleep(100);
         delivered = 0;
         var watch = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -84,8 +90,10 @@ public sealed class CoreSuite : IBenchSuite
         var last = records[^1];
         const int k_Lookups = 2_000_000;
         int found = 0;
-        for (int i = 0; i < 100_000; i++)
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.ElapsedMilliseconds < 300)
             found += GameOptions.GetSelectableIndex(last.selectionID, last.selectionHint, false);
+        Thread.Sleep(100);
         var watch = Stopwatch.StartNew();
         for (int i = 0; i < k_Lookups; i++)
             found += GameOptions.GetSelectableIndex(last.selectionID, last.selectionHint, false);

@@ -3,6 +3,7 @@ namespace Brinehold.StandInLib.Abi;
 /// <summary>The library's log for faults at its boundary; each distinct message is logged once per run.</summary>
 public static class AbiLog
 {
+    private const int MaxRemembered = 4096;
     private static readonly object s_lock = new();
     private static readonly HashSet<string> s_logged = new(StringComparer.Ordinal);
 
@@ -13,6 +14,9 @@ public static class AbiLog
     {
         lock (s_lock)
         {
+            // Messages carry values, so the set of those seen is bounded: a long run forgets and logs them anew.
+            if (s_logged.Count >= MaxRemembered)
+                s_logged.Clear();
             if (!s_logged.Add(message))
                 return;
         }

@@ -30,12 +30,16 @@ internal sealed class AchievementTracker(EventWriter events)
     public const int Get77Clerics = 48;
     public const int Get500Gold = 49;
     public const int OccupyAllGloomdelveSpaces = 53;
+    public const int Collect3PlacedResourcesFrom1Space = 55;
     public const int Play6IntrigueIn1Round = 57;
+    public const int Collect200PlacedResources = 58;
     public const int Complete6GloomdelveQuests = 59;
     public const int OccupyAllRookhavenSpaces = 65;
+    public const int RemoveFromGame6Corruption = 68;
     public const int Collect100Corruption = 69;
     public const int Collect15Corruption = 70;
     public const int Complete6RookhavenQuests = 71;
+    public const int Return10Corruption = 72;
 
     // Resource kind -> the achievement that counts every unit gained (gold, cleric, fighter, rogue, wizard, -, corruption).
     private static readonly int[] s_gainCounters = [Get500Gold, Get77Clerics, Get300Fighters, Get400Rogues, Get111Wizards, -1, Collect100Corruption];
@@ -47,6 +51,9 @@ internal sealed class AchievementTracker(EventWriter events)
     private int[] _intrigueThisRound = new int[6];
     private int[] _intrigueAtCommit = new int[6];
     private int _round;
+
+    // Resources a human took off each space in this batch, until the space reports that nothing lies there now.
+    private readonly Dictionary<int, (int Seat, int Pending, int Total)> _takenFromSpace = [];
 
     public void Commit()
     {
@@ -74,10 +81,30 @@ internal sealed class AchievementTracker(EventWriter events)
                 case RulesEventKind.ResourceMoved when e.To == RulesLocation.PlayerResources && e.Value2 > 0:
                 {
                     int seat = HumanSeat(s, e.ToId);
-                    if (seat >= 0 && e.Value1 is >= 0 and <= 6 && s_gainCounters[e.Value1] >= 0)
+                    if (seat < 0)
+                        break;
+                    if (e.Value1 is >= 0 and <= 6 && s_gainCounters[e.Value1] >= 0)
                         events.Achievement(s_gainCounters[e.Value1], e.Value2);
+                    if (e.From == RulesLocation.Building)
+                    {
+                        var space = _takenFromSpace.GetValueOrDefault(e.FromId);
+                        _takenFromSpace[e.FromId] = (seat, space.Pending + e.Value2, space.Total);
+                    }
                     break;
                 }
+                // Resources that lay on a space are taken first, each kind followed by the space's new status.
+                case RulesEventKind.BuildingResources when _takenFromSpace.TryGetValue(e.Id, out var taken) && taken.Pending > 0:
+                    events.Achievement(Collect200PlacedResources, taken.Pending);
+                    _takenFromSpace[e.Id] = (taken.Seat, 0, taken.Total + taken.Pending);
+                    if (taken.Total + taken.Pending >= 3)
+                        Once(taken.Seat, Collect3PlacedResourcesFrom1Space);
+                    break;
+                case RulesEventKind.ResourceMoved when e.Value1 == 6 && e.From == RulesLocation.PlayerResources && HumanSeat(s, e.FromId) >= 0:
+                    if (e.To == RulesLocation.CorruptionTrack)
+                        events.Achievement(Return10Corruption, Math.Abs(e.Value2));
+                    else if (e.To == RulesLocation.None)
+                        events.Achievement(RemoveFromGame6Corruption, Math.Abs(e.Value2));
+                    break;
                 case RulesEventKind.QuestCompleted:
                 {
                     int seat = HumanSeat(s, e.Owner);
@@ -102,6 +129,7 @@ internal sealed class AchievementTracker(EventWriter events)
                 }
             }
         }
+        _takenFromSpace.Clear();
         for (int seat = 0; seat < s.PlayerCount; seat++)
         {
             if (s.Setup.Seats[seat].Type == PlayerType.AI)

@@ -164,13 +164,20 @@ internal sealed class GameSession
             if (named != 0)
                 id = (ushort)named;
         }
+        // The option of that hint and ID; else one of that hint that names nothing (END_TURN names its player in
+        // the scripts, the option no piece).
+        int loose = -1;
         for (int i = 0; i < _model.OptionCount; i++)
         {
             var (hint, selectionId) = _model.OptionAt(i);
-            if (hint == step.SelectionHint && (selectionId == id || (id == 0 && step.SelectionInstanceNameHash == 0)))
+            if (hint != step.SelectionHint)
+                continue;
+            if (selectionId == id)
                 return i;
+            if (loose < 0 && (selectionId == 0 || (id == 0 && step.SelectionInstanceNameHash == 0)))
+                loose = i;
         }
-        return -1;
+        return loose;
     }
 
     // ---- the frame ----
@@ -193,6 +200,8 @@ internal sealed class GameSession
         RequestCommitIfDue();
 
         int count = _queue.Drain(buffer);
+        if (count == 0 && !_queue.IsEmpty)
+            AbiLog.Warning($"UpdateGame: a buffer of {buffer.Length} bytes cannot hold the next event");
         if (_queue.IsEmpty)
         {
             if (_saveDue)

@@ -9,10 +9,36 @@ internal sealed partial class RulesGameModel
 {
     private bool _flightsSincePause;
 
+    // Tokens sent to each destination in this batch, so that later flights there leave after the earlier ones.
+    private readonly (int Location, int Id, int Tokens)[] _staggers = new (int, int, int)[16];
+    private int _staggerCount;
+
+    // The cards each discard pile shows on the board (quest 1, intrigue 2, building 3), to send back to their
+    // deck the cards a reshuffle took from it.
+    private readonly HashSet<int>[] _discardShown = [[], [], [], []];
+
     private void WriteEvents(List<GameEvent> events)
     {
+        _staggerCount = 0;
         foreach (var e in events)
             WriteEvent(e);
+    }
+
+    private int StaggerStart(int location, int id, int resource, int count)
+    {
+        const int gold = 0, vp = 5;
+        int tokens = resource == vp ? 1 : resource == gold ? count / 5 + count % 5 : count;
+        for (int i = 0; i < _staggerCount; i++)
+        {
+            if (_staggers[i].Location != location || _staggers[i].Id != id)
+                continue;
+            int start = _staggers[i].Tokens;
+            _staggers[i].Tokens = Math.Min(255, start + tokens);
+            return start;
+        }
+        if (_staggerCount < _staggers.Length)
+            _staggers[_staggerCount++] = (location, id, Math.Min(255, tokens));
+        return 0;
     }
 
     private void WriteEvent(in GameEvent e)
@@ -20,9 +46,17 @@ internal sealed partial class RulesGameModel
         switch (e.Kind)
         {
             case RulesEventKind.CardMoved:
-                _events.CardFlight(e.Id, 0, (int)e.From, e.FromId, (int)e.To, e.ToId, CardHint(e), 0, e.Owner);
+            {
+                int fromId = e.FromId, toId = e.ToId;
+                if (e.From == Rules.AnimationLocation.OfferedQuest)
+                    fromId = LeaveOfferedSlot(e.Id, fromId);
+                if (e.To == Rules.AnimationLocation.OfferedQuest)
+                    toId = TakeOfferedSlot(e.Id, toId);
+                _events.CardFlight(e.Id, 0, (int)e.From, fromId, (int)e.To, toId, CardHint(e), CardExtra(e), e.Owner);
+                FollowDiscards(e.Id, e.To == Rules.AnimationLocation.DiscardPile ? toId : 0);
                 _flightsSincePause = true;
                 break;
+            }
             case RulesEventKind.AgentMoved:
                 _events.AgentFlight(e.Id, (int)e.From, e.FromId, (int)e.To, e.ToId);
                 _flightsSincePause = true;
@@ -133,7 +167,92 @@ internal sealed partial class RulesGameModel
             (from, fromId) = (AnimationLocation.Announce, 0);
         if (to == AnimationLocation.None)
             (to, toId) = (AnimationLocation.Announce, 0);
-        _events.ResourceFlight(e.Value1, count, 0, from, fromId, to, toId, e.Owner);
+        _events.ResourceFlight(e.Value1, count, StaggerStart(to, toId, e.Value1, Math.Abs(count)), from, fromId, to, toId, e.Owner);
+    }
+
+    private void FollowDiscards(int cardId, int pile)
+    {
+        for (int i = 1; i < _discardShown.Length; i++)
+            _discardShown[i].Remove(cardId);
+        if (pile >= 1 && pile < _discardShown.Length)
+            _discardShown[pile].Add(cardId);
+    }
+
+    private void SyncDiscards()
+    {
+        var s = State;
+        List<int>[] piles = [s.QuestDiscard, s.IntrigueDiscard, s.BuildingDiscard];
+        for (int i = 0; i < piles.Length; i++)
+        {
+            _discardShown[i + 1].Clear();
+            foreach (int card in piles[i])
+                _discardShown[i + 1].Add(GameState.CardId(card));
+        }
+    }
+
+    // A deck drawn empty takes its discard pile back: those cards fly from the pile to the deck.
+    private void WriteReshuffles()
+    {
+        var s = State;
+        List<int>[] piles = [s.QuestDiscard, s.IntrigueDiscard, s.BuildingDiscard];
+        int[] decks = [AnimationLocation.QuestDeck, AnimationLocation.IntrigueDeck, AnimationLocation.BuildingDeck];
+        for (int i = 0; i < piles.Length; i++)
+        {
+            var shown = _discardShown[i + 1];
+            if (shown.Count <= piles[i].Count)
+                continue;
+            foreach (int cardId in shown.ToArray())
+            {
+                if (piles[i].Contains(s.CardOfId(cardId)))
+                    continue;
+                shown.Remove(cardId);
+                _events.CardFlight(cardId, 0, AnimationLocation.DiscardPile, i + 1, decks[i], 0, 0, 0, 0);
+                _flightsSincePause = true;
+            }
+        }
+    }
+
+    // Offered quests keep their board slot while the others are taken; a new quest fills the first empty slot.
+    // After a rebuild the slots are the list's order again.
+    private void SyncOfferedSlots()
+    {
+        Array.Clear(_offeredSlots);
+        var offered = State.OfferedQuests;
+        for (int i = 0; i < offered.Count && i < _offeredSlots.Length; i++)
+            _offeredSlots[i] = GameState.CardId(offered[i]);
+    }
+
+    private int LeaveOfferedSlot(int cardId, int fallback)
+    {
+        int slot = Array.IndexOf(_offeredSlots, cardId);
+        if (slot < 0)
+            return fallback;
+        _offeredSlots[slot] = 0;
+        return slot;
+    }
+
+    private int TakeOfferedSlot(int cardId, int fallback)
+    {
+        int slot = Array.IndexOf(_offeredSlots, 0);
+        if (slot < 0)
+            return fallback;
+        _offeredSlots[slot] = cardId;
+        return slot;
+    }
+
+    private bool OfferedSlotsMatch()
+    {
+        var offered = State.OfferedQuests;
+        int filled = 0;
+        foreach (int id in _offeredSlots)
+        {
+            if (id == 0)
+                continue;
+            filled++;
+            if (!offered.Contains(State.CardOfId(id)))
+                return false;
+        }
+        return filled == offered.Count;
     }
 
     private int SeatOfEventPlayer(int owner)
@@ -148,6 +267,12 @@ internal sealed partial class RulesGameModel
         bool fromDeck = e.From is Rules.AnimationLocation.QuestDeck or Rules.AnimationLocation.IntrigueDeck or Rules.AnimationLocation.BuildingDeck;
         bool played = e.To is Rules.AnimationLocation.ResolvePosition or Rules.AnimationLocation.CompletedQuests;
         return fromDeck || played ? EventWriter.HintAnnounce : 0;
+    }
+
+    // A card played or completed is shown face up on its way, whoever's it is.
+    private static int CardExtra(in GameEvent e)
+    {
+        return e.To is Rules.AnimationLocation.ResolvePosition or Rules.AnimationLocation.CompletedQuests ? EventWriter.ExtraShowFace : 0;
     }
 
     // A popup or announcement waits until the pieces it follows have landed.

@@ -327,7 +327,14 @@ internal sealed partial class RulesGameModel
                 if (player == null && (s.AmbassadorHolder >= 0 || s.AmbassadorSpace > 0))
                     Add(ids, GameState.AmbassadorAgentId);
                 break;
-            case AbiInstanceType.OfferedQuests: Cards(ids, s.OfferedQuests); break;
+            case AbiInstanceType.OfferedQuests:
+                // List position i is board slot i; an empty slot reads as 0.
+                if (!OfferedSlotsMatch())
+                    SyncOfferedSlots();
+                int last = Array.FindLastIndex(_offeredSlots, id => id != 0);
+                for (int i = 0; i <= last; i++)
+                    Add(ids, _offeredSlots[i]);
+                break;
             case AbiInstanceType.PlayerIntrigueCards when player != null: Cards(ids, player.Intrigue); break;
             case AbiInstanceType.PlayerActiveQuests when player != null: Cards(ids, player.ActiveQuests); break;
             case AbiInstanceType.PlayerCompletedQuests when player != null: Cards(ids, player.CompletedQuests); break;

@@ -10,6 +10,7 @@ internal sealed partial class RulesGameModel : IGameModel
     private readonly EventWriter _events;
     private readonly RandomPlayer _computer;
     private readonly AchievementTracker _achievements;
+    private readonly int[] _offeredSlots = new int[GameState.OfferedQuestSlots];
     private long _serial;
     private int _lastDecider;
 
@@ -22,6 +23,8 @@ internal sealed partial class RulesGameModel : IGameModel
         _achievements = new AchievementTracker(events);
         _game.TakeEvents();
         _lastDecider = State.DecisionSeat + 1;
+        SyncOfferedSlots();
+        SyncDiscards();
     }
 
     internal Game Game => _game;
@@ -86,6 +89,7 @@ internal sealed partial class RulesGameModel : IGameModel
     {
         var happened = _game.TakeEvents();
         WriteEvents(happened);
+        WriteReshuffles();
         _achievements.Observe(State, happened);
     }
 
@@ -105,6 +109,8 @@ internal sealed partial class RulesGameModel : IGameModel
         _serial++;
         _game.TakeEvents();
         _achievements.Revert();
+        SyncOfferedSlots();
+        SyncDiscards();
         _flightsSincePause = false;
         _lastDecider = State.DecisionSeat + 1;
     }

@@ -34,12 +34,12 @@ internal sealed class RulesModelFactory : IGameModelFactory
 
     public IGameModel? StartTutorial(ushort gameType, SeatSetup[] seats, int tutorialIndex, uint seed, ushort[] deckOrder, byte[] dice, EventWriter events)
     {
-        // Until the tutorials' own deals exist, a tutorial's local player places first.
+        // A tutorial index without a deal of its own lets the local player place first.
         int local = Math.Max(0, Array.FindIndex(seats, s => !s.IsComputer));
         var setup = new GameSetup
         {
             GameType = (Scenario)gameType, Seats = ToSeats(seats), Seed = seed, TutorialIndex = Math.Max(1, tutorialIndex),
-            Deal = new FixedDeal { FirstPlayer = local },
+            Deal = TutorialDeals.For(tutorialIndex) ?? new FixedDeal { FirstPlayer = local },
         };
         return Create("StartTutorial", setup, seed, events);
     }

@@ -47,6 +47,9 @@ public static class SaveCodec
             w.Strs(d.QuestDeckTop);
             w.Strs(d.IntrigueDeckTop);
             w.Strs(d.BuildingDeckTop);
+            w.StrLists(d.SeatQuestTakes);
+            w.StrLists(d.SeatIntrigueDraws);
+            w.StrLists(d.SeatQuestDraws);
         }
         else
             w.U8(0);
@@ -128,6 +131,7 @@ public static class SaveCodec
             {
                 FirstPlayer = first, Lords = lords, Quests = quests, Intrigue = intrigue, OfferedQuests = r.Strs(), Hall = r.Strs(),
                 QuestDeckTop = r.Strs(), IntrigueDeckTop = r.Strs(), BuildingDeckTop = r.Strs(),
+                SeatQuestTakes = r.StrLists(), SeatIntrigueDraws = r.StrLists(), SeatQuestDraws = r.StrLists(),
             };
         }
         int local = r.I32();
@@ -186,6 +190,13 @@ public static class SaveCodec
                 Str(s);
         }
 
+        public void StrLists(string[][] lists)
+        {
+            U8((byte)lists.Length);
+            foreach (var l in lists)
+                Strs(l);
+        }
+
         public byte[] ToArray() => m_s.ToArray();
     }
 
@@ -220,6 +231,14 @@ public static class SaveCodec
             for (int i = 0; i < list.Length; i++)
                 list[i] = Str();
             return list;
+        }
+
+        public string[][] StrLists()
+        {
+            var lists = new string[U8()][];
+            for (int i = 0; i < lists.Length; i++)
+                lists[i] = Strs();
+            return lists;
         }
     }
 }

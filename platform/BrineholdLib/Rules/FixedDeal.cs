@@ -24,4 +24,13 @@ public sealed record FixedDeal
     public string[] IntrigueDeckTop { get; init; } = [];
 
     public string[] BuildingDeckTop { get; init; } = [];
+
+    /// <summary>Per seat: the quests that seat takes at the inn, in order; each is brought into the offered row when the seat takes a quest.</summary>
+    public string[][] SeatQuestTakes { get; init; } = [];
+
+    /// <summary>Per seat: the intrigue cards that seat draws next, in order.</summary>
+    public string[][] SeatIntrigueDraws { get; init; } = [];
+
+    /// <summary>Per seat: the quests that seat draws from the deck next, in order.</summary>
+    public string[][] SeatQuestDraws { get; init; } = [];
 }

@@ -228,6 +228,7 @@ public sealed partial class GameState
                 break;
             case WorkKind.TakeQuest:
                 OfferedQuests.Remove(option.Arg);
+                TookOffered(seat, option.Arg);
                 p.ActiveQuests.Add(option.Arg);
                 LogCard(seat, 8, option.Arg);
                 Emit(new GameEvent(GameEventKind.CardMoved, CardId(option.Arg), PlayerId(seat), AnimationLocation.OfferedQuest, 0, AnimationLocation.ActiveQuests, PlayerId(seat)));

@@ -64,7 +64,10 @@ public sealed partial class GameState
                 Push(new Work(WorkKind.DrawQuest, seat, e.Count));
                 Push(new Work(WorkKind.CommitPoint));
                 break;
-            case EffectKind.TakeQuest: Push(new Work(WorkKind.TakeQuest, seat, e.Count)); break;
+            case EffectKind.TakeQuest:
+                OfferReserved(seat);
+                Push(new Work(WorkKind.TakeQuest, seat, e.Count));
+                break;
             case EffectKind.ResetQuests:
                 Push(new Work(WorkKind.ResetQuests));
                 Push(new Work(WorkKind.CommitPoint));
@@ -408,7 +411,7 @@ public sealed partial class GameState
 
     private void DrawIntrigueCard(int seat)
     {
-        int card = DrawFrom(IntrigueDeck, IntrigueDiscard);
+        int card = NextIntrigueFor(seat);
         if (card < 0)
             return;
         Players[seat].Intrigue.Add(card);
@@ -418,7 +421,7 @@ public sealed partial class GameState
 
     private void DrawQuestCard(int seat)
     {
-        int card = DrawFrom(QuestDeck, QuestDiscard);
+        int card = NextQuestFor(seat);
         if (card < 0)
             return;
         Players[seat].ActiveQuests.Add(card);

@@ -48,6 +48,9 @@ public sealed partial class GameState
         }
     }
 
+    /// <summary>Builds the open decision's options again (after a test changed the state by hand).</summary>
+    internal void RefreshDecision() => Run();
+
     /// <summary>Applies option <paramref name="index"/> of the current decision; false (and no change) when invalid.</summary>
     internal bool Choose(int index, uint data)
     {

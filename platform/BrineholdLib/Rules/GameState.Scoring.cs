@@ -9,6 +9,22 @@ public sealed partial class GameState
 
     private void EndGame()
     {
+        Scores = ComputeScores();
+        for (int seat = 0; seat < PlayerCount; seat++)
+        {
+            var p = Players[seat];
+            p.LordRevealed = true;
+            if (p.Lord >= 0)
+                Emit(new GameEvent(GameEventKind.LordRevealed, CardId(p.Lord), PlayerId(seat)));
+        }
+        GameOver = true;
+        CurrentPlayer = -1;
+        Emit(new GameEvent(GameEventKind.GameOver, Value1: Setup.TutorialIndex != 0 ? 0 : 1));
+    }
+
+    /// <summary>The final scores the game would end with now (pure: the state is not changed).</summary>
+    public ScoreState[] ComputeScores()
+    {
         var scores = new ScoreState[PlayerCount];
         int best = int.MinValue, bestGold = int.MinValue;
         var totals = new int[PlayerCount];
@@ -55,14 +71,8 @@ public sealed partial class GameState
                 TookCorruption = p.TookCorruption,
                 IsWinner = totals[seat] == best && p.Resources[0] == bestGold,
             };
-            p.LordRevealed = true;
-            if (p.Lord >= 0)
-                Emit(new GameEvent(GameEventKind.LordRevealed, CardId(p.Lord), PlayerId(seat)));
         }
-        Scores = scores;
-        GameOver = true;
-        CurrentPlayer = -1;
-        Emit(new GameEvent(GameEventKind.GameOver, Value1: Setup.TutorialIndex != 0 ? 0 : 1));
+        return scores;
     }
 
     /// <summary>The lord's victory points and the number of cards that earned them.</summary>

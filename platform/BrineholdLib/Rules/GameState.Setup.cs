@@ -80,6 +80,14 @@ public sealed partial class GameState
                 Hall[i] = Db.Cards[TakeNamed(BuildingDeck, deal.Hall[i])] is BuildingDef b ? b.BuildingIndex : -1;
         }
 
+        m_reservedUsed = new int[PlayerCount * 3];
+        if (deal != null)
+        {
+            m_reservedTakes = Reserve(deal.SeatQuestTakes, QuestDeck);
+            m_reservedIntrigue = Reserve(deal.SeatIntrigueDraws, IntrigueDeck);
+            m_reservedQuestDraws = Reserve(deal.SeatQuestDraws, QuestDeck);
+        }
+
         int agents = s_agentsByPlayers[PlayerCount] + (Setup.IsLongGame ? 1 : 0);
         for (int seat = 0; seat < PlayerCount; seat++)
         {
@@ -119,6 +127,25 @@ public sealed partial class GameState
             throw new ArgumentException($"the fixed deal names '{name}' twice, or a card of the wrong kind or set");
         deck.RemoveAt(at);
         return card.Index;
+    }
+
+    /// <summary>Resolves reserved names; the cards go to the bottom of their deck, so that no other draw meets them first.</summary>
+    private int[][] Reserve(string[][] names, List<int> deck)
+    {
+        var result = new int[PlayerCount][];
+        for (int seat = 0; seat < PlayerCount; seat++)
+        {
+            var list = seat < names.Length ? names[seat] : [];
+            result[seat] = new int[list.Length];
+            for (int i = 0; i < list.Length; i++)
+            {
+                int card = (Db.FindCard(list[i]) ?? throw new ArgumentException($"the fixed deal names '{list[i]}', which is not in the card database")).Index;
+                result[seat][i] = card;
+                if (deck.Remove(card))
+                    deck.Insert(0, card);
+            }
+        }
+        return result;
     }
 
     private static void PutOnTop(List<int> deck, List<int> cards)

@@ -141,6 +141,12 @@ public sealed partial class GameState
 
     private TurnLogEntry? m_openLog;
 
+    // Tutorial deals: per seat the card indexes reserved for its takes and draws, and how many are used.
+    private int[][] m_reservedTakes = [];
+    private int[][] m_reservedIntrigue = [];
+    private int[][] m_reservedQuestDraws = [];
+    private int[] m_reservedUsed = [];
+
     // ---- instance IDs ----
 
     public static ushort PlayerId(int seat) => (ushort)(0x0101 + seat);
@@ -226,6 +232,7 @@ public sealed partial class GameState
         c.Events = [.. Events];
         c.TurnLog = [.. TurnLog];
         c.m_openLog = m_openLog?.Clone();
+        c.m_reservedUsed = (int[])m_reservedUsed.Clone();
         return c;
     }
 
@@ -249,7 +256,7 @@ public sealed partial class GameState
         }
         h.Add(QuestDeck); h.Add(IntrigueDeck); h.Add(BuildingDeck); h.Add(QuestDiscard); h.Add(IntrigueDiscard); h.Add(BuildingDiscard);
         h.Add(OfferedQuests); h.Add(Hall); h.Add(HallVp); h.Add(Resolving); h.Add(Revealed); h.Add(CorruptionTrack);
-        h.Add(ChoicePlayers); h.Add(ChoiceAnswers);
+        h.Add(ChoicePlayers); h.Add(ChoiceAnswers); h.Add(m_reservedUsed);
         foreach (var w in Work)
         {
             h.Add((int)w.Kind); h.Add(w.Seat); h.Add(w.A); h.Add(w.B); h.Add(w.C); h.Add(w.D);

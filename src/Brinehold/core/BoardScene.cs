@@ -30,6 +30,7 @@ public static class BoardScene
         Buttons(root, game);
         Popups(root, game);
         game.m_ambiance = Child<AmbianceController>(root, "Ambiance");
+        game.m_TextRoundNumber = "";
     }
 
     private static void Board(SceneObject root, BrineholdGame game)

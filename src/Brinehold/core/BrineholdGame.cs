@@ -175,7 +175,7 @@ public partial class BrineholdGame : Component
 
     // ---- board start ----
 
-    protected override unsafe void Start()
+    protected override void Start()
     {
         ushort gameType = NativeRecords.Read<GameParameters>(BrineholdLib.GetGameParameters()).gameType;
         if (m_ActionSpacesGloomdelve)
@@ -229,6 +229,9 @@ public partial class BrineholdGame : Component
 
         SwitchToPlayer(0, true);
         RebuildGame();
+        // The counters are otherwise first filled at the end of the first frame, after the load-finished event has
+        // raised a hotseat overlay that would show round 0.
+        UpdateDrawPileCounts();
 
         if (m_TutorialRoot)
             m_TutorialRoot!.SetActive(false);

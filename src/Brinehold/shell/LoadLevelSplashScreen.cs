@@ -116,7 +116,8 @@ public class LoadLevelSplashScreen : Component
             return false;
         m_loadingSequenceInfo[sequenceIndex].bLoadComplete = true;
         m_loadingSequenceInfo[sequenceIndex].m_callback?.Invoke(sequenceIndex);
-        return SetProgressDisplay(1f, sequenceIndex) || true;
+        SetProgressDisplay(1f, sequenceIndex);
+        return true;
     }
 
     public void SetIgnoreNextNetworkDisconnect() => m_bIgnoreNextDisconnect = true;

@@ -50,6 +50,11 @@ public static class StartupScenes
         resources.AddComponent<ResourceManager>();
         SceneObject.DontDestroyOnLoad(resources);
 
+        // Until the menus and the board draw themselves, the window shows the game's name for the whole run.
+        var title = new SceneObject("PlaceholderTitle");
+        title.AddComponent<PlaceholderTitle>();
+        SceneObject.DontDestroyOnLoad(title);
+
         var startup = new SceneObject("ScreenManager - Startup") { Tag = ScreenManager.k_Tag };
         var screenManager = startup.AddComponent<ScreenManager>();
         screenManager.m_loadingScreenRootNode = loading;

@@ -132,6 +132,7 @@ public class BoardControllerGameTests : IDisposable
                 int next = ToyLibrary.s_LocalPlayer;
                 Assert.Equal("Human " + (next - 1), overlay.m_PlayerName);
                 Assert.Equal(next - 1, overlay.m_PlayerFaction);
+                Assert.Equal(ToyLibrary.s_Game!.Current.Round, overlay.m_RoundNumber);
                 // Nothing switches before the tap (the overlay after loading names the seat already shown).
                 if (handOvers > 0)
                     Assert.NotEqual(next, board.m_LocalPlayerData!.GetPlayerIndex());
@@ -159,5 +160,46 @@ public class BoardControllerGameTests : IDisposable
         Assert.Contains(2, seen);
         Assert.Equal(ToyGame.k_Rounds * ToyGame.k_AgentsPerRound, ToyLibrary.s_Game!.Current.Players[1].Agents);
         Assert.False(AchievementManagerWrapper.instance.IsEnabled);
+    }
+
+    [Fact]
+    public void A_bare_controller_without_any_scene_reference_plays_a_game_to_its_end()
+    {
+        using var app = new BoardHarness(Setup(Local, AI, AI),
+            boardBuilder: _ => new Brinehold.Engine.SceneObject("BrineholdGame").AddComponent<BrineholdGame>());
+        var game = () => ToyLibrary.s_Game!;
+        var over = () => ToyLibrary.s_Game?.Current.IsOver == true;
+        int guard = 0;
+        while (!over() && guard++ < 1000)
+        {
+            app.StepUntil(() => app.WaitsForChoice || over(), what: "a decision");
+            if (over())
+                break;
+            if (GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
+                GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+            else
+                app.Game!.OnButtonPressedEndTurn();
+        }
+        Assert.True(game().Current.IsOver);
+        Assert.Empty(game().m_Pending);
+        app.Step(10);
+        Assert.True(app.Game!.m_bInitialized);
+    }
+
+    [Fact]
+    public void Going_back_to_the_front_end_starts_a_new_game_like_the_last()
+    {
+        using var app = new BoardHarness(Setup(AI, AI, AI));
+        app.StepUntil(() => app.GameOver, what: "the end of the first game");
+        var first = ToyLibrary.s_Game!;
+
+        ScreenManager.s_onStartScreen = "Offline Games";
+        ScreenManager.instance.GoToFrontEndScreens(false, 0, false);
+        app.StepUntil(() => ToyLibrary.s_Game != first && app.BoardReady, what: "the next game's board");
+        var second = ToyLibrary.s_Game!;
+        Assert.Equal(first.m_Seats, second.m_Seats);
+        Assert.Empty(second.m_Committed);
+        Assert.False(app.Game!.m_Popup_EndGame!.GetEndGameHasStarted());
+        app.StepUntil(() => app.GameOver, what: "the end of the second game");
     }
 }

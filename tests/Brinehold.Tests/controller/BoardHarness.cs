@@ -13,13 +13,16 @@ public sealed class BoardHarness : IDisposable
 
     private readonly HeadlessHost m_Host;
 
-    public BoardHarness(OfflineGameSetup setup, bool bAutoStart = true)
+    /// <summary>The shipped card scripts, copied beside the test assembly as the application's streaming assets.</summary>
+    public static string ShippedStreamingAssets => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    public BoardHarness(OfflineGameSetup setup, bool bAutoStart = true, bool bShippedScripts = false, Action<Scene>? boardBuilder = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "brinehold-board-" + Guid.NewGuid().ToString("N"));
         PersistentDataPath = Path.Combine(Root, "persistent");
-        StreamingAssetsPath = Path.Combine(Root, "StreamingAssets");
+        StreamingAssetsPath = bShippedScripts ? ShippedStreamingAssets : Path.Combine(Root, "StreamingAssets");
         Directory.CreateDirectory(PersistentDataPath);
-        foreach (var path in CardDatabaseFiles.k_Paths)
+        foreach (var path in bShippedScripts ? [] : CardDatabaseFiles.k_Paths)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(StreamingAssetsPath, path))!);
             File.WriteAllText(Path.Combine(StreamingAssetsPath, path), "-- " + path);
@@ -34,13 +37,18 @@ public sealed class BoardHarness : IDisposable
             LogToConsole = false,
             LogToFile = false,
         });
-        StartupScenes.Start();
+        StartupScenes.Register();
+        if (boardBuilder != null)
+            Scenes.Register(StartupScenes.k_Board, boardBuilder);
+        Scenes.Load(StartupScenes.k_FirstScene);
     }
 
     public string Root { get; }
     public string PersistentDataPath { get; }
     public string StreamingAssetsPath { get; }
     public int Frames { get; private set; }
+
+    public HeadlessHost Host => m_Host;
 
     public BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
 

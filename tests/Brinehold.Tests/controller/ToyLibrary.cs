@@ -17,6 +17,10 @@ public static unsafe class ToyLibrary
     public static int s_SaveCount;
     public static int s_LocalPlayer;
     public static readonly List<int> s_CommitRequests = [];
+    public static int s_UpdateCalls;
+
+    /// <summary>Adventurers every player holds, for the tests of the tavern tokens (the toy game has none).</summary>
+    public static (int Cleric, int Fighter, int Rogue, int Wizard) s_Adventurers;
 
     private static bool s_bLoaded;
     private static bool s_bGameOverSent;
@@ -64,7 +68,13 @@ public static unsafe class ToyLibrary
         ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
         ["GetPlayerChoiceStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&GetPlayerChoiceStatus,
         ["IsQuestCompleted"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int>)&IsQuestCompleted,
+        ["NetworkDisconnect"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&NetworkDisconnect,
+        ["NetworkForfeitGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int, int>)&NetworkForfeitGame,
     };
+
+    /// <summary>Players whose online identity reads as forfeited.</summary>
+    public static readonly HashSet<int> s_Forfeited = [];
+    public static readonly List<(uint GameID, bool bLastPlayer)> s_ForfeitCalls = [];
 
     /// <summary>Registers the table with fresh bindings and a fresh library.</summary>
     public static void Install()
@@ -76,6 +86,11 @@ public static unsafe class ToyLibrary
         s_ShutdownCount = 0;
         s_SaveCount = 0;
         s_CommitRequests.Clear();
+        s_UpdateCalls = 0;
+        s_Adventurers = default;
+        s_DisconnectCount = 0;
+        s_Forfeited.Clear();
+        s_ForfeitCalls.Clear();
         s_Listener = s_SaveFunc = IntPtr.Zero;
         Begin(null);
         BrineholdLib.SetExportTable(name => s_Table.GetValueOrDefault(name));
@@ -154,6 +169,9 @@ public static unsafe class ToyLibrary
             Event(GameEvent.EventType.TurnNumber, turn);
         }
     }
+
+    /// <summary>Queues an event of the test's own for the next UpdateGame call.</summary>
+    public static void Inject<T>(GameEvent.EventType code, T payload) where T : unmanaged => Event(code, payload);
 
     private static void Event<T>(GameEvent.EventType code, T payload) where T : unmanaged
     {
@@ -260,6 +278,7 @@ public static unsafe class ToyLibrary
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int UpdateGame(byte* buffer, int max)
     {
+        s_UpdateCalls++;
         var game = s_Game;
         if (game == null)
             return 0;
@@ -401,6 +420,10 @@ public static unsafe class ToyLibrary
             playerInstanceID = playerIndex * 10,
             playerFaction = game.m_Seats[playerIndex - 1].Faction,
             resourceCountGold = p.Gold,
+            resourceCountCleric = s_Adventurers.Cleric,
+            resourceCountFighter = s_Adventurers.Fighter,
+            resourceCountRogue = s_Adventurers.Rogue,
+            resourceCountWizard = s_Adventurers.Wizard,
             resourceCountVP = p.VP,
             cardCountActiveQuests = p.Quests,
         };
@@ -414,7 +437,7 @@ public static unsafe class ToyLibrary
     {
         if (s_Game is not { } game || playerIndex < 1 || playerIndex > game.PlayerCount || size < GamePlayerInfo.k_Size)
             return 0;
-        var record = new GamePlayerInfo();
+        var record = new GamePlayerInfo { forfeit = s_Forfeited.Contains(playerIndex) ? 1u : 0u };
         record.displayName.Set(game.m_Seats[playerIndex - 1].Name);
         *(GamePlayerInfo*)buffer = record;
         return 1;
@@ -440,6 +463,18 @@ public static unsafe class ToyLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void GetPlayerChoiceStatus(byte* buffer, int size) => new Span<byte>(buffer, size).Clear();
+
+    public static int s_DisconnectCount;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void NetworkDisconnect() => s_DisconnectCount++;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int NetworkForfeitGame(uint gameID, int bLastPlayer)
+    {
+        s_ForfeitCalls.Add((gameID, bLastPlayer != 0));
+        return 1;
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int IsQuestCompleted(byte* name) => 0;

@@ -216,4 +216,28 @@ public class BrineholdLibTests : IDisposable
         FakeLibrary.DeliverOptions("x");
         Assert.Contains(m_Log.TakeErrors(), e => e.Contains("boom"));
     }
+
+    [Theory]
+    [InlineData(6, 6)]
+    [InlineData(8, 6)]
+    [InlineData(2, 2)]
+    [InlineData(0, 0)]
+    public void Player_timers_never_overrun_a_short_span(int length, int expected)
+    {
+        var timers = new GamePlayerTimer[length + 1];
+        timers[^1].userID = 0xDEAD;
+        Assert.Equal(expected, BrineholdLib.NetworkGetGamePlayerTimers(7, timers.AsSpan(0, length)));
+        Assert.Equal(Enumerable.Range(1, expected).Select(i => (uint)i), timers.Take(expected).Select(t => t.userID));
+        Assert.Equal(0xDEADu, timers[^1].userID);
+    }
+
+    [Theory]
+    [InlineData(new uint[0], new uint[0])]
+    [InlineData(new uint[] { 5, 9 }, new uint[] { 5, 9 })]
+    [InlineData(new uint[] { 1, 2, 3, 4, 5, 6, 7, 8 }, new uint[] { 1, 2, 3, 4, 5, 6 })]
+    public void Invitations_reach_the_library_ended_by_a_zero(uint[] invited, uint[] received)
+    {
+        Assert.True(BrineholdLib.NetworkCreateGame(4, invited, 3600, default, 2));
+        Assert.Equal(received, FakeLibrary.LastInvitations);
+    }
 }

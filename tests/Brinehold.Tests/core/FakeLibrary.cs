@@ -30,6 +30,7 @@ public static unsafe class FakeLibrary
     public static int InitializedProcessors;
     public static int[] LastCounts = [];
     public static TutorialAIStep LastSetupStep;
+    public static uint[] LastInvitations = [];
 
     private static readonly Dictionary<string, IntPtr> s_Table = new()
     {
@@ -45,6 +46,8 @@ public static unsafe class FakeLibrary
         ["ResendGameOptionsList"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ResendGameOptionsList,
         ["SetGameOptionsListener"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetGameOptionsListener,
         ["StartTutorial"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, uint, int, TutorialAIStep*, int, TutorialAIStep*, int, ushort*, int, byte*, void>)&StartTutorial,
+        ["NetworkGetGamePlayerTimers"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, GamePlayerTimer*, int>)&NetworkGetGamePlayerTimers,
+        ["NetworkCreateGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, uint*, uint, GameParameters*, int, int>)&NetworkCreateGame,
         ["Initialize"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize,
         ["SetSaveDataFunc"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc,
     };
@@ -131,6 +134,26 @@ public static unsafe class FakeLibrary
         LastSeats = new ReadOnlySpan<byte>(seats, 4 * 52).ToArray();
         LastCounts = [tutorialIndex, setupCount, aiCount, deckCount, dieCount, setup == null ? 0 : 1, ai == null ? 0 : 1];
         LastSetupStep = setupCount > 0 ? setup[0] : default;
+    }
+
+    // Fills all six timers, as the library does; the call takes no capacity.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int NetworkGetGamePlayerTimers(uint gameID, GamePlayerTimer* timers)
+    {
+        for (int i = 0; i < 6; i++)
+            timers[i] = new GamePlayerTimer { userID = (uint)(i + 1), timerMinutes = (ushort)gameID };
+        return 6;
+    }
+
+    // Reads invited IDs up to the first 0, as the library does.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int NetworkCreateGame(uint maxPlayers, uint* ids, uint timer, GameParameters* parameters, int size)
+    {
+        var list = new List<uint>();
+        for (int i = 0; ids[i] != 0; i++)
+            list.Add(ids[i]);
+        LastInvitations = [.. list];
+        return 1;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

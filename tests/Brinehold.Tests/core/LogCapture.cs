@@ -36,6 +36,6 @@ public sealed class LogCapture : IDisposable
     {
         Logger.RemoveSink(m_Sink);
         var unexpected = Lines(LogLevel.Warning).Concat(Lines(LogLevel.Error)).ToList();
-        Assert.True(unexpected.Count == 0, "unexpected log lines: " + string.Join(" | ", unexpected));
+        Assert.True(unexpected.Count == 0, $"{unexpected.Count} unexpected log lines: " + string.Join(" | ", unexpected.Take(5)));
     }
 }

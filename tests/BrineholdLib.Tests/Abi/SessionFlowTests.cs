@@ -38,6 +38,28 @@ public unsafe class SessionFlowTests
     }
 
     [Fact]
+    public void ABufferTooSmallForAnEventGetsNothingAndTheEventWaits()
+    {
+        using var toy = new ToyGameFactory();
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 7, s_local, s_computer);
+        var small = new byte[16];
+        fixed (byte* b = small)
+        {
+            // Load progress events are 12 bytes: one fits, the round announcement (48 bytes) does not.
+            Assert.Equal(1, AbiClient.UpdateGame(b, 16));
+            Assert.Equal(41, Native.I32(small, 4));
+            while (AbiClient.UpdateGame(b, 16) == 1)
+            {
+            }
+        }
+        log.AssertLogged("UpdateGame: a buffer of 16 bytes cannot hold the next event");
+        client.Pump();
+        Assert.Single(client.OfCode(19));
+    }
+
+    [Fact]
     public void AChoiceNeverDeliversAListAndAStaleChoiceIsIgnored()
     {
         using var toy = new ToyGameFactory();

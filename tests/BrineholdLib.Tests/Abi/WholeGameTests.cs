@@ -91,6 +91,152 @@ public unsafe class WholeGameTests
     }
 
     [Fact]
+    public void OfferedQuestsCanBeFollowedSlotBySlotFromTheEvents()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 314, Local(), Computer(1), Computer(2), Computer(3));
+        var chooser = new HarnessChooser(9);
+        var slots = new int[4];
+        int seen = 0, checks = 0, taken = 0;
+        void Follow()
+        {
+            foreach (var e in client.Events.Skip(seen).Where(e => e.Code == 2))
+            {
+                int card = Native.I32(e.Payload, 0);
+                if (Native.I32(e.Payload, 8) == 17)
+                {
+                    int from = Native.I32(e.Payload, 12);
+                    Assert.Equal(card, slots[from]);
+                    slots[from] = 0;
+                    taken++;
+                }
+                if (Native.I32(e.Payload, 16) == 17)
+                {
+                    int to = Native.I32(e.Payload, 20);
+                    Assert.Equal(0, slots[to]);
+                    slots[to] = card;
+                }
+            }
+            seen = client.Events.Count;
+        }
+        client.Pump();
+        var ids = new int[8];
+        fixed (int* p = ids)
+            Assert.Equal(4, AbiClient.GetInstanceList(7, 0, p, 8));
+        ids.AsSpan(0, 4).CopyTo(slots);
+        seen = client.Events.Count;
+        client.Play(options =>
+        {
+            Follow();
+            Array.Clear(ids);
+            int n;
+            fixed (int* p = ids)
+                n = AbiClient.GetInstanceList(7, 0, p, 8);
+            Assert.Equal(slots.AsSpan(0, n).ToArray(), ids.AsSpan(0, n).ToArray());
+            Assert.All(slots[n..], id => Assert.Equal(0, id));
+            checks++;
+            // Take offered quests whenever the list offers one, so that slots empty and fill.
+            int quest = options.ToList().FindIndex(o => o.SelectionHint == 0xA004);
+            if (quest >= 0)
+                AbiClient.SelectGameOption(quest);
+            else
+                chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(checks > 20);
+        Assert.True(taken > 4, $"only {taken} offered quests were taken");
+        log.AssertNone();
+    }
+
+    [Fact]
+    public void EveryPlayersCardsCanBeFollowedFromTheCardFlights()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 77, Local(), Computer(1), Computer(2));
+        var chooser = new HarnessChooser(5);
+        client.Pump();
+        // Where each card is, as a board that only follows the flights would have it.
+        var where = new Dictionary<int, (int Location, int Id)>();
+        (int Type, int Location)[] hands = [(9, 2), (8, 11), (10, 3)];
+        for (int player = 1; player <= 3; player++)
+            foreach (var (type, location) in hands)
+                foreach (int card in Ids(type, player))
+                    where[card] = (location, AbiClient.GetLocalOpponentInstanceID(player - 1));
+        int seen = client.Events.Count, checks = 0;
+        client.Play(options =>
+        {
+            foreach (var e in client.Events.Skip(seen).Where(e => e.Code == 2))
+                where[Native.I32(e.Payload, 0)] = (Native.I32(e.Payload, 16), Native.I32(e.Payload, 20));
+            seen = client.Events.Count;
+            for (int player = 1; player <= 3; player++)
+            {
+                int id = AbiClient.GetLocalOpponentInstanceID(player - 1);
+                foreach (var (type, location) in hands)
+                {
+                    var followed = where.Where(kv => kv.Value == (location, id)).Select(kv => kv.Key).Order();
+                    Assert.Equal(Ids(type, player).Order(), followed);
+                }
+            }
+            foreach (var (type, pile) in new[] { (11, 1), (12, 2) })
+                Assert.Equal(Ids(type, 0).Order(), where.Where(kv => kv.Value == (12, pile)).Select(kv => kv.Key).Order());
+            checks++;
+            chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(checks > 20);
+        log.AssertNone();
+    }
+
+    [Fact]
+    public void TheHallAndTheOwnedBuildingsCanBeFollowedFromBuildingStatus()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 77, Local(), Computer(1), Computer(2));
+        var chooser = new HarnessChooser(5);
+        client.Pump();
+        var hall = new int[3];
+        Ids(3, 0).CopyTo(hall, 0);
+        var owned = new Dictionary<int, int>();
+        int seen = client.Events.Count, bought = 0;
+        client.Play(options =>
+        {
+            foreach (var e in client.Events.Skip(seen).Where(e => e.Code == 5))
+            {
+                int id = Native.I32(e.Payload, 0), owner = Native.I32(e.Payload, 8), slot = Native.I32(e.Payload, 16);
+                for (int i = 0; i < 3; i++)
+                    if (hall[i] == id)
+                        hall[i] = 0;
+                if (Native.I32(e.Payload, 24) == 0 && owner == 0 && slot is >= 1 and <= 3)
+                    hall[slot - 1] = id;
+                if (owner != 0 && owned.TryAdd(id, owner))
+                    bought++;
+            }
+            seen = client.Events.Count;
+            Assert.Equal(Ids(3, 0).Order(), hall.Where(id => id != 0).Order());
+            Assert.Equal(Ids(4, 0).Order(), owned.Keys.Order());
+            chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(bought > 2, $"only {bought} buildings were bought");
+        log.AssertNone();
+    }
+
+    private static int[] Ids(int type, int player)
+    {
+        var ids = new int[128];
+        int n;
+        fixed (int* p = ids)
+            n = AbiClient.GetInstanceList(type, player, p, 128);
+        return ids[..n];
+    }
+
+    [Fact]
     public void AHotseatGameHandsTheDeviceToEachHuman()
     {
         using var log = new LogCapture();
@@ -121,6 +267,7 @@ public unsafe class WholeGameTests
         byte[] save, summary;
         byte[][] states;
         int[] lists;
+        ulong hash;
         using (var client = new HarnessClient())
         {
             client.StartGame(0, 42, Local(2), Computer(1), Computer(3));
@@ -138,6 +285,7 @@ public unsafe class WholeGameTests
             summary = ClientCallbacks.LastShortSave!;
             states = [.. Enumerable.Range(1, 3).Select(client.PlayerState)];
             lists = InstanceLists();
+            hash = StateHash();
         }
         Assert.Equal(save.Length, Native.I32(summary, 252));
         Assert.Equal(3, Native.I32(summary, 204));
@@ -153,6 +301,7 @@ public unsafe class WholeGameTests
             Assert.Equal(states[i - 1], resumed.PlayerState(i));
         Assert.Equal(lists, InstanceLists());
         Assert.Equal(Native.I32(summary, 236), DeckCount(0));
+        Assert.Equal(hash, StateHash());
         log.AssertNone();
     }
 
@@ -185,6 +334,18 @@ public unsafe class WholeGameTests
             Assert.Equal(136, AbiClient.GetInstanceData(6, offered[0], p, 512));
         Assert.Equal(0, Native.I16(b, 2));
         Assert.Equal(offered[0], Find(6, Native.Text(b, 8, 64)));
+
+        // Unknown IDs, and records that do not fit, give nothing.
+        b.AsSpan().Fill(0xEE);
+        fixed (byte* p = b)
+        {
+            Assert.Equal(0, AbiClient.GetInstanceData(6, 0x7FFF, p, 512));
+            Assert.Equal(0, AbiClient.GetInstanceData(5, 1, p, 512));
+            Assert.Equal(0, AbiClient.GetInstanceData(2, field, p, 93));
+        }
+        Assert.All(b, x => Assert.Equal(0xEE, x));
+        log.AssertLogged("GetInstanceData: no instance 32767 of type 6");
+        log.Clear();
         log.AssertNone();
     }
 
@@ -213,15 +374,13 @@ public unsafe class WholeGameTests
     {
         using var log = new LogCapture();
         using var client = new HarnessClient();
-        uint field;
-        fixed (byte* n = Native.Utf8Z("Field of Valor"))
-            field = AbiClient.GetChecksumString(n);
-        var steps = HarnessClient.Step(0xA002, 0, 0, instanceType: 2, nameHash: field)
-            .Concat(HarnessClient.Step(0xA000, 0)).ToArray();
-        client.StartTutorial(1, steps, 2, Local(), Computer(1, 3));
+        // The first two moves of the basic game's script: an agent to Stormstaff Tower, then the end of the turn.
+        var steps = HarnessClient.Step(0xA002, 0, 0, instanceType: 2, nameHash: Checksum("Stormstaff Tower"))
+            .Concat(HarnessClient.Step(0xA000, 0, 0, instanceType: 1, nameHash: Checksum("Player"))).ToArray();
+        client.StartTutorial(1, steps, 2, Local(), Computer(1, 3), Computer(2, 3));
 
         var state = client.PlayerState(1);
-        Assert.Equal(2, Native.I32(state, 72));
+        Assert.Equal(1, Native.I32(state, 80));
         Assert.Equal(0, AbiClient.HasTemporaryMoveBuffer());
         Assert.Equal(0, Native.I32(state, 120));
         // The computer moves next, and tells the tutorial what it chose.
@@ -229,6 +388,59 @@ public unsafe class WholeGameTests
             client.Pump();
         Assert.NotEmpty(client.OfCode(16));
         log.AssertNone();
+    }
+
+    [Fact]
+    public void TheEntryPointsTheClientNeverCallsAnswerSensibly()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 21, Local(), Computer(1));
+        client.Pump();
+        var ids = new int[64];
+        var b = new byte[256];
+        fixed (int* i = ids)
+        fixed (byte* p = b)
+        {
+            // The hand is the intrigue cards, the cards played this turn those being resolved.
+            Assert.Equal(2, AbiClient.GetGamePlayerHandState(1, i, 64));
+            Assert.Equal(0, AbiClient.GetGameTurnPlayedCards(i, 64));
+            Assert.Equal(0, AbiClient.GetCardEventResolveState(p, 256));
+            AbiClient.ForceUpdateStateMachineInput();
+            Assert.Equal(0, AbiClient.GetTutorialIndex());
+            AbiClient.NetworkLogin();
+            AbiClient.NetworkCreateAccount();
+            AbiClient.NetworkConnectNewsletter();
+            AbiClient.NetworkSetNewsletter(1);
+            fixed (byte* id = Native.Utf8Z("device"))
+            {
+                AbiClient.NetworkSetNotifyDeviceId(id);
+                Assert.Equal(0, AbiClient.NetworkAddFriendFromEmail(id));
+            }
+            Assert.Equal(0u, AbiClient.NetworkGetLocalAvatar());
+            Assert.Equal(0u, AbiClient.NetworkGetLocalRating());
+            b[0] = 0x41;
+            Assert.Equal(0, AbiClient.NetworkGetLocalName(p, 256));
+            Assert.Equal(0, b[0]);
+            Assert.Equal(0, AbiClient.NetworkIsConnectedToServer());
+            Assert.Equal(0, AbiClient.NetworkIsRetreiveAvailableGameList());
+            AbiClient.NetworkRequestGameMonitor(1);
+            Assert.Equal(0, AbiClient.NetworkAddFriendFromUserId(5));
+            Assert.Equal(0, AbiClient.NetworkGetGameFriends(p, 4));
+            Assert.Equal(0, AbiClient.NetworkGetNumGameFriends());
+            AbiClient.NetworkDestroy();
+        }
+        Assert.Equal(1, AbiClient.GetLocalPlayerIndex());
+        log.AssertNone();
+    }
+
+    // The whole rules state behind the table, which no client can see: it must be the game that was saved.
+    private static ulong StateHash() => ((Brinehold.StandInLib.Abi.RulesGameModel)Brinehold.StandInLib.Abi.StandInLibrary.Session!.Model).Game.State.Hash();
+
+    private static uint Checksum(string name)
+    {
+        fixed (byte* n = Native.Utf8Z(name))
+            return AbiClient.GetChecksumString(n);
     }
 
     private static void AssertEventsAreWellFormed(HarnessClient client)
@@ -312,7 +524,9 @@ public unsafe class WholeGameTests
                 fixed (int* p = ids)
                     n = AbiClient.GetInstanceList(type, player, p, 128);
                 all.Add(-type);
-                all.AddRange(ids.AsSpan(0, n).ToArray());
+                // Offered quests keep their board slots while in play; a resumed board lays them out afresh.
+                var list = ids.AsSpan(0, n).ToArray();
+                all.AddRange(type == 7 ? list.Where(id => id != 0).Order() : list);
             }
         }
         return [.. all];

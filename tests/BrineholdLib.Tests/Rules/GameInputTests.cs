@@ -63,7 +63,7 @@ public class GameInputTests
     public void RoundFiveBringsAnAgentToEveryone()
     {
         var game = GameRunner.Start(2, 4);
-        var player = new Players.RandomPlayer(1);
+        var player = new Brinehold.StandInLib.Players.RandomPlayer(1);
         while (game.State.Round < 5)
             player.Step(game);
         Assert.All(game.State.Players, p => Assert.Equal(3, p.AgentCount));

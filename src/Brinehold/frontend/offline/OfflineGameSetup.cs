@@ -12,6 +12,9 @@ public sealed class OfflineGameSetup
     public AppPlayerData[] m_Players = DefaultPlayers();
     public int m_SaveSlot = k_DefaultSlot;
 
+    /// <summary>The seed of the next game; a fresh one per game when not set.</summary>
+    public uint? m_RandomSeed;
+
     /// <summary>The set-up the placeholder front end starts again.</summary>
     public static OfflineGameSetup s_LastSetup = new();
 

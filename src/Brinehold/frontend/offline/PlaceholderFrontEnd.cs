@@ -37,7 +37,7 @@ public class PlaceholderFrontEnd : Component
     public static void StartNewGame()
     {
         var setup = OfflineGameSetup.s_LastSetup;
-        setup.StartGame(Application.PersistentDataPath, (uint)Environment.TickCount);
+        setup.StartGame(Application.PersistentDataPath, setup.m_RandomSeed ?? (uint)Environment.TickCount);
         ScreenManager.instance.LoadIntoGameScreen(1);
     }
 }

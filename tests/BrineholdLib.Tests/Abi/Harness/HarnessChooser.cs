@@ -29,11 +29,12 @@ public sealed unsafe class HarnessChooser(uint seed)
             AbiClient.SelectGameOption(position);
     }
 
-    /// <summary>Data for an adventurer pick: N adventurers of the allowed kinds (from the tavern when returning them).</summary>
+    /// <summary>Data for an adventurer pick: the count of the allowed kinds, from the tavern when the ID says so.</summary>
     public static uint PickData(ClientOption option)
     {
-        int count = option.Text.Split(' ').Select(w => int.TryParse(w, out int n) ? n : 0).FirstOrDefault(n => n > 0);
-        bool fromTavern = option.Text.StartsWith("Return", StringComparison.Ordinal);
+        // The picker's selection ID: count in bits 12-15, 0x10 set for picks from the supply, the kinds in bits 0-3.
+        int count = option.SelectionId >> 12;
+        bool fromTavern = (option.SelectionId & 0x10) == 0;
         int mask = option.SelectionId & 0xF;
         var have = new int[5];
         if (fromTavern)

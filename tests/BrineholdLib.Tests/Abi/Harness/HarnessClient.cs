@@ -44,7 +44,7 @@ public sealed unsafe class HarnessClient : IDisposable
     /// Fills the fresh data folder with the 14 scripts: the content's own where it has them, else the test fixture's
     /// card scripts (or those of the folder that BRINEHOLD_TEST_LUA names).
     /// </summary>
-    private static void CopyScripts(string into)
+    internal static void CopyScripts(string into)
     {
         var folders = new List<string>();
         var named = Environment.GetEnvironmentVariable("BRINEHOLD_TEST_LUA");

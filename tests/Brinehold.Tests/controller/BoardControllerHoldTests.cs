@@ -1,0 +1,305 @@
+using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
+
+namespace Brinehold.Tests.Controller;
+
+/// <summary>The frame loop's holds and the controller's event handlers, on a running board of the toy game.</summary>
+[Collection(LibraryCollection.Name)]
+public class BoardControllerHoldTests : IDisposable
+{
+    private readonly LogWatch m_Log = new();
+    private readonly BoardHarness m_App;
+
+    public BoardControllerHoldTests()
+    {
+        ToyLibrary.Install();
+        m_App = new BoardHarness(new OfflineGameSetup
+        {
+            m_Players =
+            [
+                OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
+                OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
+                OfflineGameSetup.Seat("Computer 2", AppPlayerData.PlayerType.PlayerType_AI, 2),
+            ],
+        });
+        m_App.StepUntil(() => m_App.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
+    }
+
+    public void Dispose()
+    {
+        m_App.Dispose();
+        ToyLibrary.Uninstall();
+        m_Log.Dispose();
+    }
+
+    private BrineholdGame Board => m_App.Game!;
+
+    /// <summary>Calls a listener as the pump does, with the payload valid only during the call.</summary>
+    private static bool Dispatch<T>(GameEventIntPtr listener, T payload) where T : unmanaged
+    {
+        var feedback = new GameEventFeedback();
+        var handle = GCHandle.Alloc(payload, GCHandleType.Pinned);
+        try
+        {
+            listener(handle.AddrOfPinnedObject(), feedback);
+        }
+        finally
+        {
+            handle.Free();
+        }
+        return feedback.bBreakFromUpdateLoop;
+    }
+
+    private static GameEvent.OutputEventPause Pause(int type, float timer = 0, uint data = 0, int exclude = 0) =>
+        new() { pause_type = type, pause_timer = timer, animation_data = data, exclude_player_index = exclude };
+
+    [Fact]
+    public void A_frame_while_the_pause_menu_is_open_changes_nothing()
+    {
+        Board.PauseButtonPressed();
+        int calls = ToyLibrary.s_UpdateCalls;
+        GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+        m_App.Step(30);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.False(Board.m_Button_Undo!.ActiveSelf);
+
+        Board.ResumeButtonPressed();
+        m_App.Step(2);
+        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(Board.m_Button_Undo!.ActiveSelf);
+    }
+
+    public static TheoryData<float[], float> TimedPauses => new()
+    {
+        { [0.5f], 0.6f },
+        { [0.5f, 1.0f], 0.8f },
+        { [1.0f, 0.5f], 0.8f },
+        { [0.1f, 0.1f, 0.1f], 0.44f },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimedPauses))]
+    public void Timed_pauses_keep_the_longest_of_their_timers_and_do_not_stop_the_batch(float[] timers, float expected)
+    {
+        foreach (var t in timers)
+            Assert.False(Dispatch(Board.HandleEventPause, Pause(1, t)));
+        Assert.Equal(expected, Board.m_PauseSimulationTimer, 4);
+    }
+
+    [Fact]
+    public void A_timed_pause_holds_the_pump_until_its_timer_runs_out()
+    {
+        Dispatch(Board.HandleEventPause, Pause(1, 0.5f));
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(30);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        m_App.Step(10);
+        Assert.True(Board.m_PauseSimulationTimer <= 0);
+        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+    }
+
+    [Fact]
+    public void A_pause_that_excludes_the_local_player_does_nothing_and_an_unknown_type_is_logged()
+    {
+        Assert.False(Dispatch(Board.HandleEventPause, Pause(1, 3f, exclude: Board.m_LocalPlayerIndex)));
+        Assert.Equal(0, Board.m_PauseSimulationTimer);
+
+        Assert.False(Dispatch(Board.HandleEventPause, Pause(4, data: 4000000000u)));
+        Assert.Equal("OutputEventPause event unknown: 4:4000000000", Assert.Single(m_Log.TakeErrors()));
+        // Without flights there is no wait, so waits for flights never stop the batch.
+        Assert.False(Dispatch(Board.HandleEventPause, Pause(2)));
+        Assert.False(Dispatch(Board.HandleEventPause, Pause(3, data: 17)));
+    }
+
+    [Fact]
+    public void Loading_progress_moves_the_bar_and_its_end_holds_the_pump_for_three_frames()
+    {
+        Assert.False(Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 0.5f }));
+        Assert.Equal(0u, BrineholdGame.m_LoadingScreenHoldUpdateCount);
+
+        Assert.True(Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 2.0f }));
+        Assert.Equal(3u, BrineholdGame.m_LoadingScreenHoldUpdateCount);
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(3);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        m_App.Step();
+        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+    }
+
+    [Fact]
+    public void A_commit_request_stops_the_batch_shows_Commit_and_holds_the_pump_until_Commit()
+    {
+        GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+        Assert.True(Dispatch(Board.HandleEventCommitPlayerDecision, new GameEvent.CommitPlayerDecision()));
+        Assert.True(Board.m_Button_Commit!.ActiveSelf);
+        Assert.False(Board.m_bOptionPromptHidden);
+        Assert.Equal("Commit Your Decision", Board.m_OptionPromptText);
+
+        m_App.Step();
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(20);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.True(Board.m_Button_Commit.ActiveSelf);
+
+        Board.OnButtonPressedCommit();
+        Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
+        Assert.False(Board.m_Button_Commit.ActiveSelf);
+        Assert.Equal("", Board.m_OptionPromptText);
+        m_App.Step(2);
+        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+    }
+
+    [Fact]
+    public void The_end_of_the_game_with_a_pending_decision_waits_for_Commit_then_shows_the_results()
+    {
+        GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+        Assert.True(Dispatch(Board.HandleEventGameOver, new GameEvent.GameOver { playEndGamePopup = 1 }));
+        Assert.True(Board.m_bEndGameWaitingForCommit);
+        Assert.True(Board.m_Button_Commit!.ActiveSelf);
+        m_App.Step(5);
+        Assert.False(Board.m_Popup_EndGame!.GetEndGameHasStarted());
+
+        Board.OnButtonPressedCommit();
+        m_App.Step();
+        Assert.True(Board.m_Popup_EndGame.GetEndGameHasStarted());
+        Assert.True(Board.m_Popup_EndGame.SceneObject.ActiveSelf);
+        Assert.False(Board.m_bEndGameWaitingForCommit);
+        Assert.True(Board.m_Button_EndTurn!.ActiveSelf);
+
+        // End Turn now only brings the results back.
+        Board.m_Popup_EndGame.SceneObject.SetActive(false);
+        Board.OnButtonPressedEndTurn();
+        Assert.True(Board.m_Popup_EndGame.SceneObject.ActiveSelf);
+        Assert.True(Board.m_Button_EndTurn.ActiveSelf);
+    }
+
+    [Fact]
+    public void Achievements_wait_in_the_queue_until_a_commit_and_undo_drops_them()
+    {
+        var queue = AchievementManagerWrapper.instance;
+        queue.SetEnabled(true);
+        Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 17, data = 2 });
+        Assert.Single(queue.Queue);
+        GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+        Board.OnButtonPressedUndo();
+        Assert.Empty(queue.Queue);
+
+        Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 17, data = 2 });
+        Board.OnButtonPressedCommit();
+        Assert.Empty(queue.Queue);
+        Assert.Equal(2, Brinehold.Engine.Settings.GetInt("Achievement_17"));
+    }
+
+    [Theory]
+    [InlineData(EPopups.SELECT_RESOURCES, true)]
+    [InlineData(EPopups.ANNOUNCE_ROUND, true)]
+    [InlineData(EPopups.NONE, false)]
+    [InlineData(EPopups.BIDDING_WAR, false)]
+    [InlineData(EPopups.RAPID_EXPANSION, false)]
+    public void A_popup_change_switches_the_action_banners(EPopups popup, bool bDisabled)
+    {
+        Board.m_ActionBannerManager!.SetDisableAllActionBanners(!bDisabled);
+        Board.OnCurrentPopupChanged(popup, EPopups.NONE);
+        Assert.Equal(bDisabled, Board.m_ActionBannerManager.m_bDisableAllActionBanners);
+    }
+
+    [Fact]
+    public void Pausing_the_application_leaves_only_while_an_online_client_is_connected()
+    {
+        m_App.Step();
+        var host = m_App.Host;
+        host.SetPaused(true);
+        Assert.Equal("Main Menu", ScreenManager.s_onStartScreen);
+        Assert.NotNull(ToyLibrary.s_Game);
+
+        Network.m_Network = new Network { m_bConnectedToServer = true };
+        try
+        {
+            host.SetPaused(false);
+            Assert.Equal("Main Menu", ScreenManager.s_onStartScreen);
+            host.SetPaused(true);
+            Assert.Equal("Connecting", ScreenManager.s_onStartScreen);
+            Assert.Null(ToyLibrary.s_Game);
+            Assert.False(Network.m_Network.m_bConnectedToServer);
+            Assert.Equal(1, ToyLibrary.s_DisconnectCount);
+            m_App.StepUntil(() => ScreenManager.instance.CurrentMenuName == "Connecting", what: "the connecting screen");
+        }
+        finally
+        {
+            Network.m_Network = null;
+        }
+    }
+
+    public static TheoryData<int[], string, bool> Forfeits => new()
+    {
+        { [1], BrineholdGame.k_TextForfeitedSelf, false },
+        { [1, 2, 3], BrineholdGame.k_TextForfeitedSelf, false },
+        { [2, 3], BrineholdGame.k_TextForfeitedAllOpponents, true },
+        { [2], "", false },
+        { [], "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Forfeits))]
+    public void The_online_forfeit_watch_names_who_forfeited_and_its_button_forfeits_accordingly(int[] forfeited, string text, bool bLastPlayer)
+    {
+        foreach (var p in forfeited)
+            ToyLibrary.s_Forfeited.Add(p);
+        // A game ID other than the library's current one also holds the pump.
+        Board.m_OnlineGameID = 77;
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(5);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(text != "", Board.m_Popup_Forfeit!.ActiveSelf);
+        Assert.Equal(text, Board.m_Popup_Forfeit_Text);
+        if (text == "")
+            return;
+        Assert.Equal(bLastPlayer, Board.m_bForfeitLastPlayer);
+        Board.OnForfeitPopupButtonPressed();
+        Assert.Equal((0u, bLastPlayer), Assert.Single(ToyLibrary.s_ForfeitCalls));
+        Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
+        Assert.NotNull(ToyLibrary.s_Game);
+    }
+
+    [Fact]
+    public void An_opponent_panel_without_a_seat_is_passed_over_by_the_forfeit_watch()
+    {
+        ToyLibrary.s_Forfeited.Add(2);
+        ToyLibrary.s_Forfeited.Add(3);
+        var unbound = Board.m_OpponentPlayerData!.First(p => p!.GetPlayerIndex() == 0)!;
+        Assert.Equal(0, unbound.GetPlayerIndex());
+        Board.m_OnlineGameID = 77;
+        m_App.Step();
+        Assert.Equal(BrineholdGame.k_TextForfeitedAllOpponents, Board.m_Popup_Forfeit_Text);
+    }
+
+    [Fact]
+    public void A_blocking_popup_holds_the_pump_only_once_no_loading_sequence_runs()
+    {
+        var popups = Board.GetComponent<PopupManager>()!;
+        var announce = new Brinehold.Engine.SceneObject("AnnouncePopup_Round", Board.SceneObject).AddComponent<AnnouncePopup_Round>();
+        popups.m_Popups[(int)EPopups.ANNOUNCE_ROUND] = announce;
+        Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 2, playerFaction = 1 });
+        Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
+        Assert.Equal(2, announce.m_RoundNumber);
+        Assert.True(Board.m_ActionBannerManager!.m_bDisableAllActionBanners);
+
+        var loading = LoadLevelSplashScreen.instance!;
+        Assert.True(loading.BeginLoadingSequence(1, true, 0, false));
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(3);
+        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+
+        loading.MarkLoadComplete(0);
+        Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
+        m_App.Step();
+        calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(10);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+
+        popups.SetPopup(EPopups.NONE);
+        Assert.False(Board.m_ActionBannerManager.m_bDisableAllActionBanners);
+        m_App.Step(2);
+        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+    }
+}

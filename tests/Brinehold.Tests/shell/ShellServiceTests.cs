@@ -1,0 +1,126 @@
+using Brinehold.Engine;
+using Brinehold.Tests.Controller;
+using Brinehold.Tests.Core;
+
+namespace Brinehold.Tests.Shell;
+
+/// <summary>The first cuts of the shell's services that the board relies on.</summary>
+[Collection(LibraryCollection.Name)]
+public class ShellServiceTests : IDisposable
+{
+    private readonly LogWatch m_Log = new();
+    private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "brinehold-shell-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost m_Host;
+
+    public ShellServiceTests()
+    {
+        ToyLibrary.Install();
+        Directory.CreateDirectory(m_Folder);
+        m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = m_Folder, LogToConsole = false, LogToFile = false });
+        AchievementManagerWrapper.ResetInstance();
+    }
+
+    public void Dispose()
+    {
+        m_Host.Dispose();
+        ToyLibrary.Uninstall();
+        AchievementManagerWrapper.ResetInstance();
+        Directory.Delete(m_Folder, recursive: true);
+        m_Log.Dispose();
+    }
+
+    [Fact]
+    public void A_loading_sequence_ends_once_every_step_is_complete_and_the_minimum_time_has_passed()
+    {
+        Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
+        var loading = new SceneObject("Loading").AddComponent<LoadLevelSplashScreen>();
+        Assert.False(loading.SetProgressDisplay(0.5f, 1));
+        Assert.False(loading.MarkLoadComplete(0));
+
+        Assert.True(loading.BeginLoadingSequence(2, false, 0.5f, false));
+        Assert.False(loading.BeginLoadingSequence(1, false, 0, false));
+        Assert.True(loading.SetProgressDisplay(0.5f, 1));
+        Assert.Equal(0.25f, loading.m_DisplayedProgress, 4);
+        Assert.True(loading.MarkLoadComplete(0));
+        Assert.False(loading.MarkLoadComplete(0));
+        Assert.Equal(0.75f, loading.m_DisplayedProgress, 4);
+        Assert.True(loading.MarkLoadComplete(1));
+        Assert.False(LoadLevelSplashScreen.IsLoadSequenceComplete);
+
+        m_Host.StepSeconds(0.6f);
+        Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
+        Assert.Equal(1u, loading.m_numLoadSequencesComplete);
+        Assert.False(loading.SetProgressDisplay(0.5f, 1));
+
+        // The loading screen lives for the run; when it goes, the library is shut down.
+        SceneObject.Destroy(loading.SceneObject);
+        m_Host.Step();
+        Assert.Equal(1, ToyLibrary.s_ShutdownCount);
+        Assert.Null(LoadLevelSplashScreen.instance);
+    }
+
+    [Fact]
+    public void Achievement_increments_wait_for_a_commit_and_are_ignored_while_disabled()
+    {
+        var queue = AchievementManagerWrapper.instance;
+        Assert.Same(queue, AchievementManagerWrapper.instance);
+        queue.IncrementAchievement(9, 1);
+        queue.SetEnabled(false);
+        queue.IncrementAchievement(9, 5);
+        queue.SetEnabled(true);
+        queue.IncrementAchievement(9, 2);
+        Assert.Equal([new AchievementManagerWrapper.QueuedAchievementProgress(9, 1), new(9, 2)], queue.Queue);
+        Assert.False(Settings.HasKey("Achievement_9"));
+
+        queue.CommitQueue();
+        Assert.Empty(queue.Queue);
+        Assert.Equal(3, Settings.GetInt("Achievement_9"));
+        queue.IncrementAchievement(9, 4);
+        queue.ClearQueue();
+        queue.CommitQueue();
+        Assert.Equal(3, Settings.GetInt("Achievement_9"));
+    }
+
+    [Theory]
+    [InlineData(0u, false, AvatarManager.EAvatarRestriction.None, true)]
+    [InlineData(1u, false, AvatarManager.EAvatarRestriction.AI_Only, false)]
+    [InlineData(1u, true, AvatarManager.EAvatarRestriction.AI_Only, true)]
+    [InlineData(2u, true, AvatarManager.EAvatarRestriction.NeverAvailable, false)]
+    [InlineData(24u, true, AvatarManager.EAvatarRestriction.None, false)]
+    public void Avatars_are_offered_by_their_restriction(uint index, bool bIsAI, AvatarManager.EAvatarRestriction restriction, bool bAvailable)
+    {
+        var avatars = new SceneObject("ScreenManager - Startup").AddComponent<AvatarManager>();
+        if (index < avatars.AvatarCount)
+            avatars.m_Restrictions[index] = restriction;
+        Assert.Equal(bAvailable, avatars.IsAvatarAvailable(index, bIsAI));
+    }
+
+    [Fact]
+    public void The_ambience_follows_its_two_settings()
+    {
+        var ambiance = new SceneObject("Ambiance").AddComponent<AmbianceController>();
+        ambiance.UpdateVolume();
+        Assert.Equal(0.5f, ambiance.m_Volume);
+        Settings.SetFloat(AmbianceController.k_VolumeKey, 0.8f);
+        ambiance.UpdateVolume();
+        Assert.Equal(0.8f, ambiance.m_Volume);
+        Settings.SetInt(AmbianceController.k_AmbientOptionKey, 0);
+        ambiance.UpdateVolume();
+        Assert.Equal(0f, ambiance.m_Volume);
+    }
+
+    [Fact]
+    public void A_missing_resource_is_logged_and_not_cached()
+    {
+        var resources = new SceneObject("ResourceManager - Startup").AddComponent<ResourceManager>();
+        Assert.Null(resources.LoadResource("Cards/Quest/Nowhere"));
+        Assert.Equal("Unable to load resource at path: Cards/Quest/Nowhere", Assert.Single(m_Log.TakeWarnings()));
+
+        int built = 0;
+        Templates.Register("Cards/Quest/Somewhere", () => { built++; return new SceneObject("Somewhere"); });
+        var first = resources.LoadResource("Cards/Quest/Somewhere");
+        Assert.NotNull(first);
+        Assert.Same(first, resources.LoadResource("Cards/Quest/Somewhere"));
+        Assert.Equal(1, built);
+    }
+}

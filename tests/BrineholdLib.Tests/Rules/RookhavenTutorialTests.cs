@@ -1,0 +1,155 @@
+using Brinehold.StandInLib.Rules;
+
+namespace Brinehold.StandInLib.Tests.Rules;
+
+/// <summary>
+/// The Rookhaven tutorial's 36 set-up turns and the player's moves of round 8 on the shipped cards from its deal,
+/// with a computer opponent that keeps off the spaces the player needs and makes the moves the texts name: it takes
+/// Castle Brinehold in round 4, asks the player for gold at the harbor in round 5 and buys Tower of the Circle in
+/// round 7.
+/// </summary>
+public class RookhavenTutorialTests
+{
+    private DeterministicRandom m_rng = new(5);
+
+    private static readonly string[][] s_turns =
+    [
+        ["A002 Gullcrest Inn A", "A004 Swindle the Masons' Guilds"],
+        ["A002 Field of Valor"],
+        ["A002 The Cloister"],
+        ["A002 Brinehold Harbor 1", "A008 Hire Informants"],
+        ["A002 Castle Brinehold"],
+        ["A002 The Laughing Eel Tavern", "A005 Swindle the Masons' Guilds", "A006 The Bitter Inkwell", "A006 The Broken Gauntlet"],
+        ["A002 Field of Valor"],
+        ["A002 Hall of Whispers", "A004 Discover Hidden Temple of Vashra"],
+        ["A002 Stormstaff Tower"],
+        ["A002 The Bitter Inkwell", "A008 Waylay"],
+        ["A002 Gullcrest Inn A", "A004 Enact Reforms"],
+        ["A002 Field of Valor"],
+        ["A002 Bone Isle", "A013 #8319 2000", "A005 Hunt Lurking Ghoul"],
+        ["A002 Hall of Whispers", "A004 Eliminate Rivals"],
+        ["A002 Field of Valor"],
+        ["A002 Bone Isle", "A013 #8319 0020", "A005 Eliminate Rivals"],
+        ["A002 The Broken Gauntlet"],
+        ["A001 #0", "A002 Gullcrest Inn B", "A004 Issue an Ultimatum"],
+        ["A002 The Cloister"],
+        ["A002 Smugglers' Market", "A005 Rescue a Victim from the Deepkinned Ones", "A013 #4127 0001", "A024 #1"],
+        ["A002 Bone Isle", "A013 #8319 0002"],
+        ["A002 Gullcrest Inn A", "A004 Investigate Korathi Vessel"],
+        ["A002 The Bitter Inkwell", "A008 Magical Mishap", "A005 Steal Spellbook from Ashmantle"],
+        ["A002 Smugglers' Market"],
+        ["A002 Castle Brinehold"],
+        ["A002 Gullcrest Inn B", "A004 Enter the Tower of Nine Sorrows"],
+        ["A002 The Cloister"],
+        ["A002 Gullcrest Inn C", "A004 Raid on Gloomdelve"],
+        ["A002 The Laughing Eel Tavern"],
+        ["A002 The Bitter Inkwell", "A008 Fall Guy", "A013 #4111 0100", "A024 #1"],
+        ["A002 Stormstaff Tower"],
+        ["A002 Hall of Whispers", "A004 Protect the House of Marvels", "A005 Investigate Korathi Vessel", "A013 #8223 1010"],
+        ["A002 Builder's Hall", "A006 The Hollow Mind"],
+        ["A002 Brinehold Harbor 1", "A008 A Round on the House!", "A013 #4383 0100"],
+        ["A002 Bone Isle", "A013 #8319 0002"],
+        ["A002 Tower of the Circle"],
+        // the tutorial's own steps 117-146
+        ["A002 Brinehold Harbor 3", "A008 Tainting Influence", "A01C The Laughing Eel Tavern", "A01C Smugglers' Market",
+         "A005 Enter the Tower of Nine Sorrows", "A013 #28687 0007"],
+        ["A002 The Bitter Inkwell", "A008 Loose the Hounds"],
+        ["A002 The Cloister", "A005 Enact Reforms", "A024 #3"],
+    ];
+
+    private static readonly string[][] s_needs =
+    [
+        ["Gullcrest Inn A", "Field of Valor", "The Cloister"],
+        ["The Laughing Eel Tavern", "Field of Valor", "Hall of Whispers", "Stormstaff Tower"],
+        ["Gullcrest Inn A", "Field of Valor", "Bone Isle"],
+        ["Hall of Whispers", "Field of Valor", "Bone Isle"],
+        ["Gullcrest Inn B", "The Cloister", "Smugglers' Market", "Bone Isle", "Gullcrest Inn A"],
+        ["Smugglers' Market", "Castle Brinehold", "Gullcrest Inn B", "The Cloister"],
+        ["Gullcrest Inn C", "The Laughing Eel Tavern", "Stormstaff Tower", "Hall of Whispers"],
+        ["Bone Isle", "Tower of the Circle", "The Laughing Eel Tavern", "Smugglers' Market", "The Cloister"],
+    ];
+
+    [Fact]
+    public void TheSetUpAndThePlayersLastRoundArePlayableFromTheTutorialDeal()
+    {
+        var seats = new[] { "AI Player 1", "Player" }
+            .Select((n, i) => new Seat { Id = i + 1, Name = n, Faction = (byte)(i == 0 ? 5 : 4), Type = i == 1 ? PlayerType.Local : PlayerType.AI, AiLevel = (sbyte)(i == 1 ? 0 : 3) })
+            .ToArray();
+        var game = Game.Start(TestDatabases.Content, new GameSetup { GameType = Scenario.Rookhaven, Seed = 1, Seats = seats, TutorialIndex = 8, Deal = TutorialDeals.For(8) });
+        int turn = 0;
+        foreach (var moves in s_turns)
+        {
+            turn++;
+            foreach (var move in moves.Append("A000 End Turn"))
+            {
+                Computer(game);
+                var parts = move.Split(' ', 2);
+                ushort hint = Convert.ToUInt16(parts[0], 16);
+                var d = game.Decision!;
+                int index;
+                uint data = 0;
+                if (parts[1].StartsWith('#'))
+                {
+                    var f = parts[1][1..].Split(' ');
+                    index = d.Options.ToList().FindIndex(o => o.Hint == hint && o.SelectionId == ushort.Parse(f[0]));
+                    data = f.Length > 1 ? Convert.ToUInt32(f[1], 16) : 0;
+                }
+                else
+                    index = d.Options.ToList().FindIndex(o => o.Hint == hint && o.Text == parts[1]);
+                Assert.True(index >= 0, $"turn {turn} move {move} is not offered in round {game.State.Round}: {string.Join(", ", d.Options.Select(o => $"{o.Hint:X4} {o.Text} {o.SelectionId}"))}");
+                Assert.True(game.Choose(index, data), $"turn {turn} move {move} rejected");
+                Invariants.Check(game.State);
+            }
+        }
+        var s = game.State;
+        var p = s.Players[1];
+        Assert.Equal(3, p.Buildings.Count);
+        Assert.Contains(s.Db.FindCard("Enact Reforms")!.Index, p.CompletedQuests);
+        Assert.Equal(3, s.CorruptionOnTrack);
+    }
+
+    private void Computer(Game game)
+    {
+        for (int guard = 0; guard < 500; guard++)
+        {
+            if (game.AwaitingCommit)
+            {
+                game.Commit();
+                continue;
+            }
+            var d = game.Decision!;
+            if (d.Seat == 1)
+                return;
+            var s = game.State;
+            var options = d.Options.ToList();
+            var needs = s_needs[s.Round - 1];
+            int placed = 4 - s.Players[0].AgentsLeft + (s.Round >= 5 ? 1 : 0);
+            int Find(string name) => options.FindIndex(o => o.Text == name);
+            int pick = options.FindIndex(o => o.Hint == SelectionHint.EndTurn);
+            if (pick < 0 && options.Any(o => o.Hint == SelectionHint.AssignWorker) && !s.InHarborPhase)
+            {
+                if (s.Round == 4)
+                    pick = Find("Castle Brinehold");
+                else if (s.Round == 5 && placed == 0)
+                    pick = Find("Brinehold Harbor 2");
+                else if (s.Round == 7 && placed == 0)
+                    pick = Find("Builder's Hall");
+            }
+            if (pick < 0 && options.Any(o => o.Hint == SelectionHint.PlayIntrigue))
+                pick = Find("Tithes Due");
+            if (pick < 0 && options.Any(o => o.Hint == SelectionHint.SelectBuildingToBuild))
+                pick = Find("Tower of the Circle");
+            if (pick < 0)
+                pick = options.FindIndex(o => o.Hint == SelectionHint.AssignWorker && Array.IndexOf(needs, o.Text) < 0
+                    && o.Text is not ("Builder's Hall" or "Castle Brinehold" or "The Bitter Inkwell" or "The Broken Gauntlet" or "The Hollow Mind" or "Tower of the Circle")
+                    && !o.Text.StartsWith("Brinehold Harbor", StringComparison.Ordinal));
+            if (pick < 0)
+                pick = options.FindIndex(o => o.Hint == SelectionHint.None);
+            if (pick < 0)
+                pick = 0;
+            uint data = options[pick].Hint == SelectionHint.SelectAdventurers ? s.RandomPickData(ref m_rng) : 0;
+            Assert.True(game.Choose(pick, data));
+        }
+        Assert.Fail("the computer seat does not hand the game back");
+    }
+}
