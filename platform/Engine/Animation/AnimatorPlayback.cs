@@ -89,12 +89,9 @@ internal sealed class AnimatorPlayback
         Enter(state, MathF.Max(0f, normalizedTime) * state.Length);
     }
 
+    /// <summary>Advances the states, ends a finished cross-fade, then takes at most one new transition.</summary>
     public void Update(float dt)
     {
-        if (Current is null)
-            return;
-        if (!InTransition && FindTransition() is { } transition)
-            Begin(transition);
         if (Current is null)
             return;
         CurrentTime += dt * Current.Speed;
@@ -112,6 +109,10 @@ internal sealed class AnimatorPlayback
                 _callbacks.OnUpdate(previous);
             }
         }
+        if (Current is null)
+            return;
+        if (!InTransition && FindTransition() is { } transition)
+            Begin(transition);
         if (Current is { } now)
             _callbacks.OnUpdate(now);
     }

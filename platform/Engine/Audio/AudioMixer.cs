@@ -18,7 +18,11 @@ internal sealed class AudioMixer
         public float Pitch;
         public bool Loop;
         public bool Paused;
+        public float[]? Cache;
+        public int CacheStart;
     }
+
+    private const int StreamChunk = 4096;
 
     public int ActiveVoices
     {
@@ -43,6 +47,7 @@ internal sealed class AudioMixer
         _voices[slot] = new Voice
         {
             Id = id, Clip = clip, Position = startSeconds * clip.SampleRate, Volume = volume, Pitch = pitch <= 0f ? 1f : pitch, Loop = loop,
+            CacheStart = -StreamChunk,
         };
         return id;
     }
@@ -105,19 +110,37 @@ internal sealed class AudioMixer
             ref var v = ref _voices[i];
             if (v.Id == 0 || v.Paused)
                 continue;
-            var samples = v.Clip.Samples;
-            double step = v.Clip.SampleRate / (double)outputRate * v.Pitch;
+            var clip = v.Clip;
+            var samples = clip.Samples;
+            int length = clip.SampleCount;
+            double step = clip.SampleRate / (double)outputRate * v.Pitch;
             for (int s = 0; s < output.Length; s++)
             {
                 int p = (int)v.Position;
-                if (p >= samples.Length)
+                if (p >= length)
                 {
-                    if (!v.Loop || samples.Length == 0)
+                    if (!v.Loop || length == 0)
                         break;
-                    v.Position -= samples.Length;
+                    v.Position -= length;
                     p = (int)v.Position;
                 }
-                output[s] += samples[p] * v.Volume;
+                float sample;
+                if (clip.IsStream)
+                {
+                    // Streams are read a chunk at a time into the voice's own buffer.
+                    v.Cache ??= new float[StreamChunk];
+                    if (p < v.CacheStart || p >= v.CacheStart + StreamChunk)
+                    {
+                        clip.Read(p, v.Cache);
+                        v.CacheStart = p;
+                    }
+                    sample = v.Cache[p - v.CacheStart];
+                }
+                else
+                {
+                    sample = samples[p];
+                }
+                output[s] += sample * v.Volume;
                 v.Position += step;
             }
             Wrap(ref v);
@@ -128,7 +151,7 @@ internal sealed class AudioMixer
 
     private static void Wrap(ref Voice v)
     {
-        int length = v.Clip.Samples.Length;
+        int length = v.Clip.SampleCount;
         if (v.Position < length)
             return;
         if (v.Loop && length > 0)

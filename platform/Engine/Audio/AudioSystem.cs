@@ -2,7 +2,7 @@ namespace Brinehold.Engine;
 
 /// <summary>
 /// Once per frame: applies volumes to the playing voices and hands the mix to the audio device, or, without a
-/// device (headless, no sound card), just moves the voices on in time. The missing device is logged once.
+/// device (headless, no sound card), just moves the voices on in time. The missing device is logged once per run.
 /// </summary>
 internal static class AudioSystem
 {
@@ -57,6 +57,7 @@ internal static class AudioSystem
         s_device?.Close();
         s_device = null;
         s_deviceChecked = false;
+        s_loggedSilent = false;
         s_sources.Clear();
         Mixer = new AudioMixer();
         AudioListener.Reset();

@@ -17,6 +17,9 @@ public static class EventSystem
     private static bool s_selecting;
 
     public static bool Enabled { get; set; } = true;
+
+    /// <summary>The frame whose navigation key (Tab, Return) a widget has already used.</summary>
+    internal static int KeyConsumedFrame { get; set; } = -1;
     public static int PixelDragThreshold { get; set; } = 10;
 
     /// <summary>Seconds within which a second click on the same object counts as a double click.</summary>
@@ -261,6 +264,7 @@ public static class EventSystem
         s_dragTried.Clear();
         s_selected = null;
         s_selecting = false;
+        KeyConsumedFrame = -1;
         Enabled = true;
         PixelDragThreshold = 10;
     }

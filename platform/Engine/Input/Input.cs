@@ -19,30 +19,44 @@ public static class Input
     private static string s_typed = string.Empty;
     private static Vector2 s_lastMouse;
 
-    public static RawInput Raw { get; private set; } = new();
+    private static RawInput s_raw = new();
+
+    /// <summary>The device state the next frame takes over (written by the window and by <see cref="InputSimulator"/>).</summary>
+    public static RawInput Raw { get { UiRuntime.EnsureInstalled(); return s_raw; } private set => s_raw = value; }
     internal static IInputSource? Source { get; set; }
 
-    public static Vector3 MousePosition { get; private set; }
-    public static Vector2 MouseDelta { get; private set; }
-    public static Vector2 MouseScrollDelta { get; private set; }
+    private static Vector3 s_mousePosition;
+    private static Vector2 s_mouseDelta, s_scrollDelta;
+    private static int s_touchCount;
+
+    // Reading input is what plugs the input system into the frame, for games that have no widget yet.
+    public static Vector3 MousePosition { get { UiRuntime.EnsureInstalled(); return s_mousePosition; } private set => s_mousePosition = value; }
+    public static Vector2 MouseDelta { get { UiRuntime.EnsureInstalled(); return s_mouseDelta; } private set => s_mouseDelta = value; }
+    public static Vector2 MouseScrollDelta { get { UiRuntime.EnsureInstalled(); return s_scrollDelta; } private set => s_scrollDelta = value; }
     public static bool MousePresent { get; private set; } = true;
 
     /// <summary>Characters typed this frame ('\b' for backspace is not included; use the key).</summary>
     public static string InputString => s_typed;
 
-    public static int TouchCount { get; private set; }
+    public static int TouchCount { get { UiRuntime.EnsureInstalled(); return s_touchCount; } private set => s_touchCount = value; }
     public static bool TouchSupported => true;
 
     /// <summary>Whether a held left mouse button also counts as a touch.</summary>
     public static bool TouchFromMouse { get; set; } = true;
 
-    public static bool GetMouseButton(int button) => (uint)button < 3 && s_buttons[button];
-    public static bool GetMouseButtonDown(int button) => (uint)button < 3 && s_buttonsDown[button];
-    public static bool GetMouseButtonUp(int button) => (uint)button < 3 && s_buttonsUp[button];
+    public static bool GetMouseButton(int button) => Installed() && (uint)button < 3 && s_buttons[button];
+    public static bool GetMouseButtonDown(int button) => Installed() && (uint)button < 3 && s_buttonsDown[button];
+    public static bool GetMouseButtonUp(int button) => Installed() && (uint)button < 3 && s_buttonsUp[button];
 
-    public static bool GetKey(KeyCode key) => (uint)key < RawInput.KeyCount && s_keys[(int)key];
-    public static bool GetKeyDown(KeyCode key) => (uint)key < RawInput.KeyCount && s_keysDown[(int)key];
-    public static bool GetKeyUp(KeyCode key) => (uint)key < RawInput.KeyCount && s_keysUp[(int)key];
+    public static bool GetKey(KeyCode key) => Installed() && (uint)key < RawInput.KeyCount && s_keys[(int)key];
+    public static bool GetKeyDown(KeyCode key) => Installed() && (uint)key < RawInput.KeyCount && s_keysDown[(int)key];
+    public static bool GetKeyUp(KeyCode key) => Installed() && (uint)key < RawInput.KeyCount && s_keysUp[(int)key];
+
+    private static bool Installed()
+    {
+        UiRuntime.EnsureInstalled();
+        return true;
+    }
 
     public static bool AnyKeyDown
     {
@@ -73,8 +87,8 @@ public static class Input
     /// <summary>Takes over the raw device state; run once per frame at the input phase.</summary>
     internal static void BeginFrame()
     {
-        Source?.Poll(Raw);
-        var raw = Raw;
+        Source?.Poll(s_raw);
+        var raw = s_raw;
         // A tap (down and up between frames) is down this frame and up the next; a second tap right after
         // it is a new press.
         for (int b = 0; b < 3; b++)

@@ -8,6 +8,7 @@ namespace Brinehold.Engine;
 /// </summary>
 public static class InputSimulator
 {
+
     public static void MoveMouse(Vector2 position) => Input.Raw.MousePosition = position;
     public static void MoveMouse(float x, float y) => Input.Raw.MousePosition = new Vector2(x, y);
     public static void PressMouse(int button = 0) => Input.Raw.SetButton(button, true);

@@ -12,7 +12,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
     private RaylibFontFace? _builtIn;
     private byte[] _scratch = [];
 
-    public void Draw(QuadBatcher batcher, int screenWidth, int screenHeight) => Submit(batcher, screenHeight, flipTarget: false);
+    public void Draw(QuadBatcher batcher, int screenWidth, int screenHeight) => Submit(batcher, screenHeight);
 
     public void DrawToTexture(RenderTexture target, QuadBatcher batcher)
     {
@@ -28,11 +28,11 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         Raylib.BeginTextureMode(rt);
         var c = target.ClearColor.ToRgba32();
         Raylib.ClearBackground(new Raylib_cs.Color(c.R, c.G, c.B, c.A));
-        Submit(batcher, target.Height, flipTarget: false);
+        Submit(batcher, target.Height);
         Raylib.EndTextureMode();
     }
 
-    private void Submit(QuadBatcher batcher, int height, bool flipTarget)
+    private void Submit(QuadBatcher batcher, int height)
     {
         Rlgl.DisableBackfaceCulling();
         var vertices = batcher.Vertices;
@@ -58,15 +58,21 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             }
             Rlgl.SetTexture(id);
             Rlgl.Begin((int)DrawMode.Quads);
+            // rlgl keeps the colour as state, so it is sent only when it changes (a quad has one colour).
+            uint lastColor = ~vertices[batch.FirstQuad * 4].Color;
             for (int q = batch.FirstQuad; q < batch.FirstQuad + batch.QuadCount; q++)
             {
+                uint col = vertices[q * 4].Color;
+                if (col != lastColor)
+                {
+                    Rlgl.Color4ub((byte)col, (byte)(col >> 8), (byte)(col >> 16), (byte)(col >> 24));
+                    lastColor = col;
+                }
                 for (int k = 0; k < 4; k++)
                 {
                     ref readonly var v = ref vertices[q * 4 + k];
-                    uint col = v.Color;
-                    Rlgl.Color4ub((byte)col, (byte)(col >> 8), (byte)(col >> 16), (byte)(col >> 24));
                     Rlgl.TexCoord2f(v.Uv.X, renderTexture ? v.Uv.Y : 1f - v.Uv.Y);
-                    Rlgl.Vertex2f(v.Position.X, flipTarget ? v.Position.Y : height - v.Position.Y);
+                    Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
                 }
             }
             Rlgl.End();

@@ -22,9 +22,9 @@ public sealed class ContentSizeFitter : Component
         var size = rect.RectSize;
         var target = size;
         if (HorizontalFit != FitMode.Unconstrained)
-            target.X = LayoutUtility.Get(SceneObject, 0, HorizontalFit == FitMode.MinSize ? LayoutUtility.Kind.Min : LayoutUtility.Kind.Preferred);
+            target.X = LayoutUtility.Get(SceneObject, 0, HorizontalFit == FitMode.MinSize ? LayoutSize.Min : LayoutSize.Preferred);
         if (VerticalFit != FitMode.Unconstrained)
-            target.Y = LayoutUtility.Get(SceneObject, 1, VerticalFit == FitMode.MinSize ? LayoutUtility.Kind.Min : LayoutUtility.Kind.Preferred);
+            target.Y = LayoutUtility.Get(SceneObject, 1, VerticalFit == FitMode.MinSize ? LayoutSize.Min : LayoutSize.Preferred);
         if (target != size)
             rect.SetSize(target);
     }

@@ -10,8 +10,6 @@ namespace Brinehold.Engine;
 /// </summary>
 public class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    // The frame whose Tab or Return a field has already acted on, so the next field does not act on it too.
-    private static int s_keyFrame = -1;
     private readonly StringBuilder _text = new();
     private string _shown = string.Empty;
     private bool _focused;
@@ -162,17 +160,17 @@ public class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, I
         }
         bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        if (s_keyFrame == Time.FrameCount)
-            return;
-        if (Input.GetKeyDown(KeyCode.Tab))
+        // A Tab or Return that one field has acted on this frame is not acted on again by the field it focused.
+        bool consumed = EventSystem.KeyConsumedFrame == Time.FrameCount;
+        if (!consumed && Input.GetKeyDown(KeyCode.Tab))
         {
-            s_keyFrame = Time.FrameCount;
+            EventSystem.KeyConsumedFrame = Time.FrameCount;
             MoveFocus(shift ? -1 : 1);
             return;
         }
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
+        if (!consumed && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter)))
         {
-            s_keyFrame = Time.FrameCount;
+            EventSystem.KeyConsumedFrame = Time.FrameCount;
             string text = Text;
             OnSubmit.Invoke(text);
             if (ReferenceEquals(EventSystem.CurrentSelected, SceneObject))
@@ -361,6 +359,7 @@ public class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, I
         var image = obj.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;
+        obj.AddComponent<LayoutElement>().IgnoreLayout = true;
         obj.SetActive(false);
         return image;
     }

@@ -69,9 +69,9 @@ public abstract class LayoutGroup : Component, ILayoutElement
                 float cMin, cPref, cFlex;
                 if (control)
                 {
-                    cMin = LayoutUtility.Get(c, axis, LayoutUtility.Kind.Min);
-                    cPref = LayoutUtility.Get(c, axis, LayoutUtility.Kind.Preferred);
-                    cFlex = LayoutUtility.Get(c, axis, LayoutUtility.Kind.Flexible);
+                    cMin = LayoutUtility.Get(c, axis, LayoutSize.Min);
+                    cPref = LayoutUtility.Get(c, axis, LayoutSize.Preferred);
+                    cFlex = LayoutUtility.Get(c, axis, LayoutSize.Flexible);
                 }
                 else
                 {
@@ -134,9 +134,9 @@ public abstract class LayoutGroup : Component, ILayoutElement
             float sumMin = 0f, sumPref = 0f, sumFlex = 0f;
             foreach (var c in _children)
             {
-                float cMin = control ? LayoutUtility.Get(c, axis, LayoutUtility.Kind.Min) : Own(c, axis);
-                float cPref = control ? LayoutUtility.Get(c, axis, LayoutUtility.Kind.Preferred) : Own(c, axis);
-                float cFlex = control ? LayoutUtility.Get(c, axis, LayoutUtility.Kind.Flexible) : 0f;
+                float cMin = control ? LayoutUtility.Get(c, axis, LayoutSize.Min) : Own(c, axis);
+                float cPref = control ? LayoutUtility.Get(c, axis, LayoutSize.Preferred) : Own(c, axis);
+                float cFlex = control ? LayoutUtility.Get(c, axis, LayoutSize.Flexible) : 0f;
                 if (expand) cFlex = MathF.Max(cFlex, 1f);
                 sumMin += cMin;
                 sumPref += cPref;
@@ -169,9 +169,9 @@ public abstract class LayoutGroup : Component, ILayoutElement
     {
         if (!control)
             return Own(c, axis);
-        float min = LayoutUtility.Get(c, axis, LayoutUtility.Kind.Min);
-        float pref = LayoutUtility.Get(c, axis, LayoutUtility.Kind.Preferred);
-        float flex = LayoutUtility.Get(c, axis, LayoutUtility.Kind.Flexible);
+        float min = LayoutUtility.Get(c, axis, LayoutSize.Min);
+        float pref = LayoutUtility.Get(c, axis, LayoutSize.Preferred);
+        float flex = LayoutUtility.Get(c, axis, LayoutSize.Flexible);
         if (expand) flex = MathF.Max(flex, 1f);
         float size = min + (pref - min) * t;
         if (extra > 0f && sumFlex > 0f)
@@ -183,9 +183,9 @@ public abstract class LayoutGroup : Component, ILayoutElement
     {
         if (!control)
             return Own(c, axis);
-        float min = LayoutUtility.Get(c, axis, LayoutUtility.Kind.Min);
-        float pref = LayoutUtility.Get(c, axis, LayoutUtility.Kind.Preferred);
-        float flex = LayoutUtility.Get(c, axis, LayoutUtility.Kind.Flexible);
+        float min = LayoutUtility.Get(c, axis, LayoutSize.Min);
+        float pref = LayoutUtility.Get(c, axis, LayoutSize.Preferred);
+        float flex = LayoutUtility.Get(c, axis, LayoutSize.Flexible);
         float size = expand || flex > 0f ? inner : MathF.Min(pref, inner);
         return MathF.Max(size, min);
     }

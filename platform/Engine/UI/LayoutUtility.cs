@@ -6,8 +6,6 @@ namespace Brinehold.Engine;
 /// </summary>
 public static class LayoutUtility
 {
-    public enum Kind { Min, Preferred, Flexible }
-
     public static bool IsIgnored(SceneObject obj)
     {
         var components = obj._components;
@@ -17,9 +15,9 @@ public static class LayoutUtility
         return false;
     }
 
-    public static float Get(SceneObject obj, int axis, Kind kind)
+    public static float Get(SceneObject obj, int axis, LayoutSize kind)
     {
-        float best = kind == Kind.Flexible ? 0f : 0f;
+        float best = kind == LayoutSize.Flexible ? 0f : 0f;
         bool overridden = false;
         var components = obj._components;
         for (int i = 0; i < components.Count; i++)
@@ -39,13 +37,13 @@ public static class LayoutUtility
             if (!overridden && v > best)
                 best = v;
         }
-        if (kind == Kind.Preferred)
-            best = MathF.Max(best, Get(obj, axis, Kind.Min, obj));
+        if (kind == LayoutSize.Preferred)
+            best = MathF.Max(best, Get(obj, axis, LayoutSize.Min, obj));
         return best;
     }
 
     // The minimum, without recursing into the preferred rule.
-    private static float Get(SceneObject obj, int axis, Kind kind, SceneObject _)
+    private static float Get(SceneObject obj, int axis, LayoutSize kind, SceneObject _)
     {
         float best = 0f;
         var components = obj._components;
@@ -65,13 +63,13 @@ public static class LayoutUtility
         return best;
     }
 
-    private static float Value(ILayoutElement e, int axis, Kind kind) => (axis, kind) switch
+    private static float Value(ILayoutElement e, int axis, LayoutSize kind) => (axis, kind) switch
     {
-        (0, Kind.Min) => e.MinWidth,
-        (0, Kind.Preferred) => e.PreferredWidth,
+        (0, LayoutSize.Min) => e.MinWidth,
+        (0, LayoutSize.Preferred) => e.PreferredWidth,
         (0, _) => e.FlexibleWidth,
-        (_, Kind.Min) => e.MinHeight,
-        (_, Kind.Preferred) => e.PreferredHeight,
+        (_, LayoutSize.Min) => e.MinHeight,
+        (_, LayoutSize.Preferred) => e.PreferredHeight,
         _ => e.FlexibleHeight,
     };
 }

@@ -97,17 +97,20 @@ public class Text : Graphic
         if (string.IsNullOrEmpty(_value))
             return;
         EnsureLayout(rect.Size);
-        var face = UiRuntime.Renderer.FaceFor(EffectiveFont, Bold);
-        bool fauxBold = Bold && !UiRuntime.Renderer.HasRealBold(EffectiveFont);
+        var renderer = UiRuntime.Renderer;
+        var regular = renderer.FaceFor(EffectiveFont, false);
+        bool realBold = renderer.HasRealBold(EffectiveFont);
+        var boldFace = realBold ? renderer.FaceFor(EffectiveFont, true) : regular;
         foreach (ref readonly var g in _layout.Glyphs)
         {
             if (g.Codepoint is ' ' or '\n' or '\t')
                 continue;
             bool bold = g.Bold || Bold;
+            bool fauxBold = bold && !realBold;
             bool italic = g.Italic || Italic;
             float skew = italic ? g.Size * 0.2f : 0f;
             float top = rect.YMax - g.Y;
-            var glyphFace = bold && !fauxBold && g.Bold ? UiRuntime.Renderer.FaceFor(EffectiveFont, true) : face;
+            var glyphFace = bold ? boldFace : regular;
             if (glyphFace is not null && glyphFace.TryGetGlyph(g.Codepoint, g.Size, out var src, out float ox, out float oy, out float scale))
             {
                 var tex = glyphFace.Atlas;
@@ -116,7 +119,7 @@ public class Text : Graphic
                 var max = new Vector2(x0 + src.Width * scale, y1);
                 var uv = new RectF(src.X / tex.Width, 1f - (src.Y + src.Height) / tex.Height, src.Width / tex.Width, src.Height / tex.Height);
                 mesh.Add(new LocalQuad(min, max, uv, g.Color, tex, skew));
-                if (bold && (fauxBold || !g.Bold))
+                if (fauxBold)
                     mesh.Add(new LocalQuad(min + new Vector2(g.Size * 0.05f, 0), max + new Vector2(g.Size * 0.05f, 0), uv, g.Color, tex, skew));
             }
             else if (glyphFace is null)

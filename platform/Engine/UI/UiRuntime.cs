@@ -46,7 +46,8 @@ internal static class UiRuntime
 
     private static void Reset()
     {
-        s_installed = false;
+        // Nothing below may install again; the flag is cleared last so that a stray call cannot either.
+        s_installed = true;
         Renderer.Release();
         Renderer = new UiRenderer();
         Input.Reset();
@@ -59,6 +60,8 @@ internal static class UiRuntime
         Screen.Reset();
         LayoutSystem.Reset();
         AssetWarnings.Reset();
+        QualitySettings.Reset();
+        s_installed = false;
     }
 
     private sealed class FrameSystem(Action run) : IFrameSystem

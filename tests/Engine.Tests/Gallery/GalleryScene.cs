@@ -38,6 +38,10 @@ public sealed class GalleryScene
     public SceneObject Token { get; private set; } = null!;
     public SceneObject BoardZone { get; private set; } = null!;
     public DoubleSidedRect Card { get; private set; } = null!;
+    public Toggle BoardToggle { get; private set; } = null!;
+    public Slider BoardSlider { get; private set; } = null!;
+    public InputField BoardField { get; private set; } = null!;
+    public ScrollView BoardScroll { get; private set; } = null!;
     public Animator Popup { get; private set; } = null!;
     public SceneObject LogBanner { get; private set; } = null!;
     public SceneObject DefaultBanner { get; private set; } = null!;
@@ -241,6 +245,29 @@ public sealed class GalleryScene
         back.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         Card.Front = front;
         Card.Back = back;
+        BoardForm(root);
+    }
+
+    // The same widgets again on the tilted board, where every hit goes through the perspective camera.
+    private void BoardForm(SceneObject root)
+    {
+        var panel = NewImage("BoardForm", root, new Vector2(470, 110), new Vector2(260, 400), k_Panel);
+        var layout = panel.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = new RectOffset(10, 10, 10, 10);
+        layout.Spacing = 8;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+
+        BoardToggle = UiFactory.Toggle("BoardToggle", panel, Vector2.Zero, new Vector2(0, 44), "Flag", k_Paper, Color.FromHex("#208040"), Color.Black, 22);
+        BoardSlider = UiFactory.Slider("BoardSlider", panel, Vector2.Zero, new Vector2(0, 36), Color.FromHex("#101820"), k_Accent);
+        BoardSlider.MaxValue = 10;
+        BoardSlider.WholeNumbers = true;
+        BoardField = UiFactory.InputField("BoardField", panel, Vector2.Zero, new Vector2(0, 50), "Note", k_Paper, Color.Black);
+        BoardField.OnSubmit.AddListener(text => Submitted.Add("BoardField=" + text));
+        BoardScroll = UiFactory.ScrollView("BoardScroll", panel, Vector2.Zero, new Vector2(0, 150), Color.FromHex("#101820"), spacing: 0f, padding: 0f);
+        var content = BoardScroll.Content!;
+        for (int i = 0; i < 6; i++)
+            NewText("Line" + i, NewImage("Item" + i, content, Vector2.Zero, new Vector2(0, 40), i % 2 == 0 ? k_Paper : Color.FromHex("#d8cfb8")), $"Item {i + 1}", 20, Color.Black, TextAnchor.MiddleLeft).RaycastTarget = false;
     }
 
     private void PopupPanel(bool throwingHook)
@@ -266,43 +293,18 @@ public sealed class GalleryScene
         Popup.Controller = controller;
     }
 
-    private static Canvas NewCanvas(string name, RenderMode mode)
-    {
-        var obj = new SceneObject(name);
-        obj.AddRect();
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.RenderMode = mode;
-        if (mode == RenderMode.ScreenSpaceOverlay)
-            obj.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        obj.AddComponent<GraphicRaycaster>();
-        return canvas;
-    }
+    private static Canvas NewCanvas(string name, RenderMode mode) => UiFactory.Canvas(name, mode);
 
-    private static SceneObject NewRect(string name, SceneObject parent, Vector2 position, Vector2 size)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddRect();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return obj;
-    }
+    private static SceneObject NewRect(string name, SceneObject parent, Vector2 position, Vector2 size) =>
+        UiFactory.Rect(name, parent, position, size);
 
-    private static SceneObject NewImage(string name, SceneObject parent, Vector2 position, Vector2 size, Color color)
-    {
-        var obj = NewRect(name, parent, position, size);
-        obj.AddComponent<Image>().Color = color;
-        return obj;
-    }
+    private static SceneObject NewImage(string name, SceneObject parent, Vector2 position, Vector2 size, Color color) =>
+        UiFactory.Image(name, parent, position, size, color).SceneObject;
 
     private static Text NewText(string name, SceneObject parent, string value, int size, Color color, TextAnchor alignment)
     {
-        var obj = new SceneObject(name, parent);
-        obj.AddRect().StretchToParent();
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
+        var text = UiFactory.Label(name, parent, value, size, color, alignment);
+        text.RaycastTarget = true;
         return text;
     }
 

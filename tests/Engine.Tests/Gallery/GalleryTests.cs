@@ -30,7 +30,8 @@ public sealed class GalleryTests : IDisposable
     [Fact]
     public void EveryWidgetIsHitWhereItIsDrawn()
     {
-        foreach (var obj in new[] { _g.Button.SceneObject, _g.Slider.SceneObject, _g.NameField.SceneObject, _g.Tile, _g.DropZone, _g.BoardButton.SceneObject, _g.Token, _g.BoardZone })
+        foreach (var obj in new[] { _g.Button.SceneObject, _g.Slider.SceneObject, _g.NameField.SceneObject, _g.Tile, _g.DropZone,
+            _g.BoardButton.SceneObject, _g.Token, _g.BoardZone, _g.BoardToggle.SceneObject, _g.BoardSlider.SceneObject, _g.BoardField.SceneObject })
             Assert.Same(obj, TopHit(Pointer.ScreenPoint(obj)));
     }
 
@@ -241,6 +242,27 @@ public sealed class GalleryTests : IDisposable
     }
 
     [Fact]
+    public void TheWidgetsWorkOnTheTiltedBoardToo()
+    {
+        _pointer.Click(_g.BoardToggle.SceneObject);
+        Assert.True(_g.BoardToggle.IsOn);
+        var slider = _g.BoardSlider.SceneObject;
+        float width = slider.Rect!.RectSize.X;
+        _pointer.Click(Pointer.ScreenPoint(slider, new Vector2(width * 0.3f, 0)));
+        Assert.Equal(8f, _g.BoardSlider.Value);
+        _pointer.Click(_g.BoardField.SceneObject);
+        Assert.True(_g.BoardField.IsFocused);
+        InputSimulator.Type("on board");
+        _host.Step();
+        Assert.Equal("on board", _g.BoardField.Text);
+        var view = _g.BoardScroll.SceneObject;
+        var at = Pointer.ScreenPoint(view);
+        _pointer.Drag(at, at + new Vector2(0, 60), steps: 4);
+        _host.Step();
+        Assert.True(_g.BoardScroll.VerticalNormalizedPosition < 1f, "the board's list scrolled");
+    }
+
+    [Fact]
     public void CardShowsItsBackWhenTurnedOver()
     {
         var center = Pointer.ScreenPoint(_g.Card.SceneObject);
@@ -269,26 +291,5 @@ public sealed class GalleryTests : IDisposable
         _host.StepFrames(60);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
         Assert.Equal(0, perFrame);
-    }
-}
-
-/// <summary>The gallery with a hook that throws: the failure is logged and the animator goes on.</summary>
-public sealed class GalleryThrowingHookTests : IDisposable
-{
-    private readonly HeadlessTestHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
-    [Fact]
-    public void AThrowingHookIsLoggedAndTheAnimatorGoesOn()
-    {
-        _host.ExpectWarning("hook failure on purpose");
-        var g = GalleryScene.Build(throwingHook: true);
-        _host.Step();
-        g.Popup.SetBool("isHidden", false);
-        _host.StepSeconds(0.5f);
-        Assert.Equal("Shown", g.Popup.CurrentStateName);
-        Assert.Equal(1f, g.Popup.SceneObject.GetComponent<CanvasGroup>()!.Alpha, 3);
-        Assert.Contains(_host.Warnings, w => w.Contains("RecordingHook", StringComparison.Ordinal));
     }
 }

@@ -1,6 +1,5 @@
-using System.Numerics;
-using Brinehold.Engine;
-using Raylib_cs;
+using System.Diagnostics;
+using System.Globalization;
 
 namespace Brinehold.Engine.Tests;
 
@@ -11,87 +10,46 @@ public sealed class GalleryWindowTests
     public void GalleryRendersInTheWindow()
     {
         using var display = new XDisplay();
-        string data = Path.Combine(Path.GetTempPath(), "brinehold-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        var warnings = new List<string>();
-        Action<LogLevel, string> sink = (level, message) => { if (level != LogLevel.Info) lock (warnings) warnings.Add(message); };
-        Logger.AddSink(sink);
-        var capture = new FrameCapture(10);
-        GalleryScene? gallery = null;
-        int code;
-        try
+        string result = Path.Combine(Path.GetTempPath(), "brinehold-gallery-" + Guid.NewGuid().ToString("N") + ".txt");
+        // A second attempt only when the first produced no report at all (the X server not answering yet).
+        string failure = Capture(display.Name, result);
+        if (failure.Length > 0 && !File.Exists(result))
+            failure = Capture(display.Name, result) is { Length: > 0 } again ? failure + " / then: " + again : "";
+        Assert.True(failure.Length == 0, failure);
+        var lines = File.ReadAllLines(result);
+        File.Delete(result);
+        Assert.DoesNotContain(lines, l => l.StartsWith("warning", StringComparison.Ordinal));
+        int colors = int.Parse(lines.Single(l => l.StartsWith("colors ", StringComparison.Ordinal))[7..], CultureInfo.InvariantCulture);
+        Assert.True(colors > 50, $"the frame shows many colours (text edges, widgets), not {colors}");
+        var probes = lines.Where(l => l.StartsWith("probe ", StringComparison.Ordinal)).Select(l => l[6..].Split('|')).ToList();
+        Assert.Equal(6, probes.Count);
+        foreach (var p in probes)
+            Assert.True(Close(Color.FromHex(p[2]), Color.FromHex(p[3])), $"{p[0]} at {p[1]}: expected {p[2]}, got {p[3]} (see {Path.ChangeExtension(result, ".png")})");
+    }
+
+    // Runs the capture child; returns its output when it failed, "" when it exited cleanly.
+    private static string Capture(string display, string result)
+    {
+        var info = new ProcessStartInfo("dotnet", [typeof(GalleryCapture).Assembly.Location, GalleryCapture.Flag, result])
         {
-            code = WindowHost.Run(() =>
-            {
-                gallery = GalleryScene.Build();
-                EngineLoop.AddSystem(FramePhase.Draw, capture);
-            }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
-        }
-        finally
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment["DISPLAY"] = display;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var child = Process.Start(info)!;
+        var stderr = child.StandardError.ReadToEndAsync();
+        string stdout = child.StandardOutput.ReadToEnd();
+        if (!child.WaitForExit(60_000))
         {
-            Logger.RemoveSink(sink);
-            Directory.Delete(data, recursive: true);
+            child.Kill();
+            return "the capture did not finish";
         }
-        Assert.Equal(0, code);
-        Assert.Empty(warnings);
-        Assert.NotNull(capture.Pixels);
-        var png = Path.Combine(Path.GetTempPath(), "brinehold-gallery.png");
-        Assert.True(capture.Pixels!.Distinct().Count() > 50, "the frame shows many colours (text, gradients, widgets)");
-        // Screen points were taken (Y up) while the window ran; the capture's row 0 is the top.
-        foreach (var (name, point, expected) in capture.Probes)
-        {
-            var actual = capture.At(point);
-            Assert.True(Close(actual, expected), $"{name} at {point}: expected {expected.ToHex()}, got {actual.ToHex()} (see {png})");
-        }
+        string report = File.Exists(result) ? File.ReadAllText(result) : "(no report)";
+        return child.ExitCode == 0 ? "" : $"exit {child.ExitCode} on {display}: {stderr.Result} {stdout} {report}";
     }
 
     private static bool Close(Color a, Color b) =>
         MathF.Abs(a.R - b.R) < 0.08f && MathF.Abs(a.G - b.G) < 0.08f && MathF.Abs(a.B - b.B) < 0.08f;
-
-    /// <summary>Reads the frame back at a chosen frame, notes probe points, saves a PNG and quits.</summary>
-    private sealed class FrameCapture(int frame) : IFrameSystem
-    {
-        private int _frames;
-        public Color[]? Pixels { get; private set; }
-        public int Width { get; private set; }
-        public int Height { get; private set; }
-        public List<(string Name, Vector2 Point, Color Expected)> Probes { get; } = [];
-
-        public Color At(Vector2 p)
-        {
-            int x = Math.Clamp((int)p.X, 0, Width - 1), y = Math.Clamp(Height - 1 - (int)p.Y, 0, Height - 1);
-            return Pixels![y * Width + x];
-        }
-
-        public unsafe void Run()
-        {
-            if (++_frames != frame)
-                return;
-            Probe("Tile", "Tile", new Vector2(0, 0));
-            Probe("DropZone", "DropZone", Vector2.Zero);
-            Probe("BoardButton corner", "BoardButton", new Vector2(-110, -45));
-            Probe("Card front", "Card/Front", new Vector2(0, -100));
-            Probe("Button", "Button", new Vector2(-150, 0));
-            Probe("Progress", "Progress", new Vector2(-150, 0));
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            Raylib.ExportImage(image, Path.Combine(Path.GetTempPath(), "brinehold-gallery.png"));
-            var colors = Raylib.LoadImageColors(image);
-            Width = image.Width;
-            Height = image.Height;
-            Pixels = new Color[Width * Height];
-            for (int i = 0; i < Pixels.Length; i++)
-                Pixels[i] = Color.FromRgba32(colors[i].R, colors[i].G, colors[i].B, colors[i].A);
-            Raylib.UnloadImageColors(colors);
-            Raylib.UnloadImage(image);
-            Application.Quit();
-        }
-
-        private void Probe(string name, string path, Vector2 offset)
-        {
-            var obj = SceneObject.Find(path) ?? throw new InvalidOperationException("no " + path);
-            var expected = obj.GetComponent<Image>()!.Color;
-            Probes.Add((name, Pointer.ScreenPoint(obj, offset), expected));
-        }
-    }
 }

@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Brinehold.Engine.Tests;
 
 /// <summary>The X display a window test draws on: $DISPLAY, or a private Xvfb started here and stopped on dispose.</summary>
-public sealed partial class XDisplay : IDisposable
+public sealed class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
@@ -21,7 +20,8 @@ public sealed partial class XDisplay : IDisposable
             return;
         }
         var xvfb = FindTool("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed");
-        for (int n = 90; n < 140; n++)
+        int first = 90 + Environment.ProcessId % 40;
+        for (int n = first; n < first + 60; n++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
                 continue;
@@ -43,13 +43,7 @@ public sealed partial class XDisplay : IDisposable
         }
         if (Name is null)
             throw new InvalidOperationException("no Xvfb display could be started");
-        // Raylib reads the native environment, which Environment.SetEnvironmentVariable does not change.
-        Environment.SetEnvironmentVariable("DISPLAY", Name);
-        _ = setenv("DISPLAY", Name, 1);
-        _startedHere = true;
     }
-
-    private readonly bool _startedHere;
 
     public string Name { get; } = null!;
 
@@ -66,11 +60,6 @@ public sealed partial class XDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_startedHere)
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", null);
-            _ = unsetenv("DISPLAY");
-        }
         if (_xvfb is { HasExited: false })
         {
             _xvfb.Kill();
@@ -78,10 +67,4 @@ public sealed partial class XDisplay : IDisposable
         }
         _xvfb?.Dispose();
     }
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int unsetenv(string name);
 }
