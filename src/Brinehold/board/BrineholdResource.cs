@@ -60,6 +60,9 @@ public class BrineholdResource : DragObject, IPointerClickHandler, IDropHandler,
     /// <summary>Kept for the board controller's tavern tokens, which make a token draggable this way.</summary>
     public void SetDraggable(bool bDraggable) => SetIsDraggable(bDraggable);
 
+    /// <summary>Whether the token may be dragged, under the name the controller's first cut used.</summary>
+    public bool m_bDraggable => m_bIsDraggable;
+
     public void ActivateHighlight(bool bActive)
     {
         m_bActiveHighlight = bActive;

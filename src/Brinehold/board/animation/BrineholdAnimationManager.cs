@@ -33,10 +33,8 @@ public class BrineholdAnimationManager : AnimationManager
     public string? m_AnimateVictoryPointPenaltyTokenTemplate, m_AnimateSkullTokenTemplate;
     public string? m_HitCoinTemplate, m_HitClericTemplate, m_HitFighterTemplate, m_HitRogueTemplate, m_HitWizardTemplate, m_HitVPGemTemplate, m_HitSkullTemplate;
     public AudioClip?[] m_ResourceAudioClips = [];
-    public BrineholdResource? m_PendingResourceAnimation;
     public readonly List<BrineholdResource> m_AnimateResourceList = [];
     public readonly List<SceneObject> m_ResourceHitEffectList = [];
-    public readonly List<PlotQuestEffectPendingResources> m_PlotQuestEffectPendingResourcesList = [];
 
     public void RegisterEventHandlers(GameEventBuffer? game_event_buffer)
     {
@@ -395,21 +393,6 @@ public class BrineholdAnimationManager : AnimationManager
                 SceneObject.DestroyImmediate(effect);
         m_ResourceHitEffectList.Clear();
     }
-
-    public void AddPlotQuestEffectPendingResources(PlotQuestEffectPendingResources pending_resource) =>
-        m_PlotQuestEffectPendingResourcesList.Add(pending_resource);
-
-    public PlotQuestEffectPendingResources? RetrievePlotQuestEffectPendingResources(AnimateObject plot_quest)
-    {
-        int i = m_PlotQuestEffectPendingResourcesList.FindIndex(p => p.plot_quest == plot_quest);
-        if (i < 0)
-            return null;
-        var record = m_PlotQuestEffectPendingResourcesList[i];
-        m_PlotQuestEffectPendingResourcesList.RemoveAt(i);
-        return record;
-    }
-
-    public void DestroyAllPlotQuestEffectPendingResources() => m_PlotQuestEffectPendingResourcesList.Clear();
 
     protected override void Update()
     {

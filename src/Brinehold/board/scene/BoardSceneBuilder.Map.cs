@@ -16,10 +16,10 @@ public static partial class BoardSceneBuilder
         game.m_ActionSpacesGloomdelve = gloomdelve;
         game.m_ActionSpacesRookhaven = rookhaven;
         var printed = new List<BrineholdBuilding>();
-        foreach (var (name, set, column, row) in k_PrintedSpaces)
+        foreach (var (name, set, column, line) in k_PrintedSpaces)
         {
             var parent = set switch { "gloomdelve" => gloomdelve, "rookhaven" => rookhaven, _ => map };
-            var space = PrintedSpace(parent, name, new Vector2(k_Columns[column], k_Rows[row]), set);
+            var space = PrintedSpace(parent, name, new Vector2(k_Columns[column], k_Rows[line]), set);
             printed.Add(space);
         }
         parts.PrintedSpaces.AddRange(printed);
