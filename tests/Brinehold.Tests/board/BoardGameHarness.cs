@@ -52,11 +52,13 @@ public sealed class BoardGameHarness : IDisposable
     public bool WaitsForChoice => Settled && GameOptions.m_OptionCount > 0 && !Game!.m_bWaitingAfterTurn
         && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0 && !Game.m_Button_Commit!.ActiveSelf;
 
+    public float FrameTime { get; set; } = k_FrameTime;
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            m_Host.Step(k_FrameTime);
+            m_Host.Step(FrameTime);
             Frames++;
         }
     }

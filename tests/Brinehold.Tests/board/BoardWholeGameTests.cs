@@ -28,4 +28,36 @@ public sealed class BoardWholeGameTests
         Assert.All(parts.PrintedSpaces.Where(s => s.SceneObject.ActiveInHierarchy), s => Assert.NotEqual(0, s.GetBuildingInstanceID()));
         Assert.NotNull(parts.Game.m_LocalPlayerWorkerTray!.m_CurrentWorker);
     }
+
+    [Theory]
+    [InlineData(4, (ushort)EScenario.STANDARD, 11u)]
+    [InlineData(6, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), 12u)]
+    public void AComputerGameFliesEveryEventAndEndsWhereTheLibrarySaysEverythingIs(int seats, ushort gameType, uint seed)
+    {
+        var players = Enumerable.Range(0, seats).Select(i => OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray();
+        using var app = new BoardGameHarness(new OfflineGameSetup { m_Players = players, m_GameType = gameType, m_RandomSeed = seed });
+        app.FrameTime = 0.05f;
+        app.StepUntil(() => app.BoardReady, what: "the board");
+        int flights = 0;
+        app.Game!.m_AnimationManager!.AddOnBeginAnimationCallback((_, _, _, _, _) => flights++);
+        int checks = 0, lastCheck = 0;
+        for (int frame = 0; frame < 200000 && !app.Game.m_Popup_EndGame!.GetEndGameHasStarted(); frame++)
+        {
+            app.Step();
+            // Now and then, whenever the board has settled, the pieces must stand where the library puts them.
+            if (frame - lastCheck >= 300 && app.Settled)
+            {
+                lastCheck = frame;
+                var faults = BoardStateCheck.Differences(app.Game);
+                Assert.True(faults.Count == 0, $"frame {frame}: " + string.Join("; ", faults));
+                checks++;
+            }
+        }
+        Assert.True(app.Game.m_Popup_EndGame!.GetEndGameHasStarted(), "the game did not end");
+        app.StepUntil(() => app.Settled, what: "the last flights");
+        Assert.Empty(BoardStateCheck.Differences(app.Game));
+        Assert.True(flights > 200, $"only {flights} flights in a whole game");
+        Assert.True(checks > 3, $"only {checks} settled boards seen");
+        Assert.True(app.Warnings.Count == 0, string.Join("\n", app.Warnings.Take(12)));
+    }
 }

@@ -91,6 +91,23 @@ public class BrineholdAnimationManager : AnimationManager
             card!.SetGlowOverride(bGlow, bGlow ? m_CardEffectColor[e.effect_type >= 8 ? 0 : e.effect_type] : Color.White, false);
         }
         uint flags = (e.animation_extra_data & k_animExtraPlotQuestTrigger) != 0 ? k_AnimationFlagForceToStart : 0;
+        // A card still on its way through the announce point finishes that trip first; flying it now would leave the
+        // queued leg to carry it back to the old destination after the new one.
+        if (HasQueuedFlight(piece))
+        {
+            m_QueuedAnimationList.Add(new AnimationEntry
+            {
+                m_AnimateObject = piece,
+                m_SourceLocatorIndex = e.animation_source_location,
+                m_SourceLocatorInstanceID = e.animation_source_instance_id,
+                m_DestinationLocatorIndex = e.animation_destination_location,
+                m_DestinationLocatorInstanceID = e.animation_destination_instance_id,
+                m_AnimationFlags = flags,
+            });
+            if (e.animation_destination_location != 0)
+                m_AnimationDestinationFlags |= 1u << (e.animation_destination_location & 31);
+            return;
+        }
         if ((e.animation_event_hint & 1) != 0)
         {
             int announce = AnnounceID(e, card);
@@ -103,6 +120,14 @@ public class BrineholdAnimationManager : AnimationManager
         if (!StartAnimation(piece, e.animation_source_location, e.animation_source_instance_id, e.animation_destination_location,
                 e.animation_destination_instance_id, flags, 0, 0))
             obj.SetActive(false);
+    }
+
+    private bool HasQueuedFlight(AnimateObject piece)
+    {
+        foreach (var entry in m_QueuedAnimationList)
+            if (entry.m_AnimateObject == piece)
+                return true;
+        return false;
     }
 
     /// <summary>Visible (1) or hidden (2) announce point, 0 when the source is unknown.</summary>

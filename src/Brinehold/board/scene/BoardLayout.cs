@@ -8,7 +8,9 @@ public static class BoardLayout
     public static readonly Vector2 k_MapSize = new(1920, 1080);
     public const float k_MapTiltDegrees = 18f;
     public const float k_MapScale = 0.01f;
-    public const float k_CameraDistance = 9.8f;
+    public const float k_CameraDistance = 11.6f;
+    /// <summary>The camera looks a little right of and above the map's centre, so the map clears the seat column and the player's bar.</summary>
+    public static readonly System.Numerics.Vector3 k_CameraOffset = new(1.0f, -0.9f, 0);
     public const float k_InterfacePlaneDistance = 6f;
 
     public static readonly Vector2 k_SpaceSize = new(200, 130);

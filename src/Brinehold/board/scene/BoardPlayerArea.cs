@@ -162,11 +162,12 @@ public class BoardPlayerArea : Component
             if (m_ShownIndex != 0)
             {
                 m_ShownIndex = 0;
-                if (m_Name)
-                    m_Name!.Value = "";
+                SetVisible(false);
             }
             return;
         }
+        if (m_ShownIndex <= 0)
+            SetVisible(true);
         BrineholdLib.GetGamePlayerState(index, m_StateBuffer, m_StateBuffer.Length);
         var state = NativeRecords.Read<GamePlayerState>(m_StateBuffer);
         var game = SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
@@ -197,6 +198,14 @@ public class BoardPlayerArea : Component
         Show(4, state.resourceCountWizard);
         Show(5, state.resourceCountVP);
         Show(6, state.resourceCountCorruption);
+    }
+
+    // A seat nobody holds shows nothing; the panel keeps its place in the column.
+    private void SetVisible(bool bVisible)
+    {
+        var group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = bVisible ? 1 : 0;
+        group.BlocksRaycasts = bVisible;
     }
 
     private void Show(int type, int count)

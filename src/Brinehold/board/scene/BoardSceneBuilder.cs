@@ -62,7 +62,7 @@ public static partial class BoardSceneBuilder
     private static void MainCamera(Parts parts)
     {
         var obj = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        obj.Transform.Position = new Vector3(0, -0.6f, -k_CameraDistance);
+        obj.Transform.Position = k_CameraOffset + new Vector3(0, 0, -k_CameraDistance);
         parts.Camera = obj.AddComponent<Camera>();
         parts.Camera.FieldOfView = 60f;
         parts.Camera.BackgroundColor = Color.FromRgba32(24, 30, 36);

@@ -12,11 +12,19 @@ public class BoardTextMirror : Component
     public Text? m_Prompt, m_QuestPile, m_BuildingPile, m_IntriguePile, m_Round, m_Forfeit;
     public SceneObject? m_PromptBanner;
 
+    public const string k_ShownLogLine = "BoardScene: the board is shown";
+    private bool m_bShown;
+
     protected override void LateUpdate()
     {
         if (!m_Game)
             return;
         var g = m_Game!;
+        if (!m_bShown && g.m_bInitialized)
+        {
+            m_bShown = true;
+            Debug.Log(k_ShownLogLine);
+        }
         Mirror(m_Prompt, g.m_OptionPromptText);
         if (m_PromptBanner && m_PromptBanner!.ActiveSelf == g.m_bOptionPromptHidden)
             m_PromptBanner.SetActive(!g.m_bOptionPromptHidden);
