@@ -19,7 +19,6 @@ public sealed class RawInput
     internal readonly StringBuilder Typed = new();
     internal Vector2 Wheel;
     internal readonly List<(int Id, Vector2 Position)> Touches = [];
-    internal bool TouchesSet;
 
     public void SetButton(int button, bool down)
     {
@@ -50,6 +49,5 @@ public sealed class RawInput
         Touches.Clear();
         foreach (var t in touches)
             Touches.Add(t);
-        TouchesSet = true;
     }
 }

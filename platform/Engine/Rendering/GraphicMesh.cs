@@ -4,11 +4,23 @@ namespace Brinehold.Engine;
 public sealed class GraphicMesh
 {
     private LocalQuad[] _quads = new LocalQuad[16];
+    private FreeQuad[] _free = new FreeQuad[8];
 
     public int Count { get; private set; }
+    public int FreeCount { get; private set; }
     public ReadOnlySpan<LocalQuad> Quads => _quads.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    /// <summary>Quads of other shapes (radial fills), drawn after the rect quads.</summary>
+    public ReadOnlySpan<FreeQuad> FreeQuads => _free.AsSpan(0, FreeCount);
+
+    public void Clear() => Count = FreeCount = 0;
+
+    public void Add(in FreeQuad quad)
+    {
+        if (FreeCount == _free.Length)
+            Array.Resize(ref _free, _free.Length * 2);
+        _free[FreeCount++] = quad;
+    }
 
     public void Add(in LocalQuad quad)
     {

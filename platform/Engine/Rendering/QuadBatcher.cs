@@ -66,6 +66,17 @@ public sealed class QuadBatcher
         QuadCount++;
     }
 
+    /// <summary>Adds a quad with its own texture coordinate at each corner.</summary>
+    public void Add(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color, int clip = 0)
+    {
+        Add(texture, p0, p1, p2, p3, default, color, clip);
+        int v = (QuadCount - 1) * 4;
+        _vertices[v] = _vertices[v] with { Uv = uv0 };
+        _vertices[v + 1] = _vertices[v + 1] with { Uv = uv1 };
+        _vertices[v + 2] = _vertices[v + 2] with { Uv = uv2 };
+        _vertices[v + 3] = _vertices[v + 3] with { Uv = uv3 };
+    }
+
     public void AddRect(Texture? texture, RectF rect, RectF uv, Color color, int clip = 0) =>
         Add(texture, rect.Min, new Vector2(rect.X, rect.YMax), rect.Max, new Vector2(rect.XMax, rect.Y), uv, color, clip);
 

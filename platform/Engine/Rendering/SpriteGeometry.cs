@@ -53,6 +53,11 @@ public static class SpriteGeometry
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0f)
             return;
+        if (method == FillMethod.Radial360)
+        {
+            Radial(mesh, rect, uv, color, texture, amount, origin == 0);
+            return;
+        }
         var min = rect.Min;
         var max = rect.Max;
         float u0 = uv.X, u1 = uv.XMax, v0 = uv.Y, v1 = uv.YMax;
@@ -68,4 +73,28 @@ public static class SpriteGeometry
         }
         mesh.Add(new LocalQuad(min, max, new RectF(u0, v0, u1 - u0, v1 - v0), color, texture));
     }
+
+    // Four quadrants from the centre, clockwise from the top (counter-clockwise when not clockwise); a partly
+    // covered quadrant is a triangle or a four-cornered slice ending at the point where the sweep meets the edge.
+    private static void Radial(GraphicMesh mesh, RectF rect, RectF uv, Color color, Texture? texture, float amount, bool clockwise)
+    {
+        float degrees = amount * 360f;
+        for (int k = 0; k < 4 && degrees > 0f; k++)
+        {
+            float a = MathF.Min(90f, degrees);
+            degrees -= 90f;
+            var start = k switch { 0 => new Vector2(0, 1), 1 => new Vector2(1, 0), 2 => new Vector2(0, -1), _ => new Vector2(-1, 0) };
+            var end = new Vector2(start.Y, -start.X);
+            if (!clockwise)
+                end = -end;
+            var corner = start + end;
+            Vector2 point = a <= 45f ? start + end * MathF.Tan(a * MathF.PI / 180f) : end + start * MathF.Tan((90f - a) * MathF.PI / 180f);
+            var third = a <= 45f ? point : corner;
+            mesh.Add(new FreeQuad(Map(rect, Vector2.Zero), Map(rect, start), Map(rect, third), Map(rect, point),
+                Map(uv, Vector2.Zero), Map(uv, start), Map(uv, third), Map(uv, point), color, texture));
+        }
+    }
+
+    // A point in the rect from coordinates -1..1 around its centre.
+    private static Vector2 Map(RectF r, Vector2 n) => r.Center + n * r.Size * 0.5f;
 }

@@ -285,7 +285,7 @@ internal sealed class UiRenderer
             AssetWarnings.Once("populate:" + graphic.GetHashCode(), $"{graphic}: drawing failed: {e.Message}");
             return;
         }
-        if (_mesh.Count == 0)
+        if (_mesh.Count == 0 && _mesh.FreeCount == 0)
             return;
         var m = graphic.Transform.LocalToWorld;
         ref readonly var projection = ref entry.Projection;
@@ -313,6 +313,22 @@ internal sealed class UiRenderer
                 continue;
             Batcher.Add(q.Texture, new Vector2(s0.X, s0.Y), new Vector2(s1.X, s1.Y), new Vector2(s2.X, s2.Y), new Vector2(s3.X, s3.Y), q.Uv, color, clip);
         }
+        foreach (ref readonly var f in _mesh.FreeQuads)
+        {
+            var col = f.Color;
+            var color = new Color(col.R * tint.R, col.G * tint.G, col.B * tint.B, col.A * a);
+            var s0 = ToScreen(projection, Vector3.Transform(new Vector3(f.P0, 0f), m));
+            var s1 = ToScreen(projection, Vector3.Transform(new Vector3(f.P1, 0f), m));
+            var s2 = ToScreen(projection, Vector3.Transform(new Vector3(f.P2, 0f), m));
+            var s3 = ToScreen(projection, Vector3.Transform(new Vector3(f.P3, 0f), m));
+            Batcher.Add(f.Texture, s0, s1, s2, s3, f.Uv0, f.Uv1, f.Uv2, f.Uv3, color, clip);
+        }
+    }
+
+    private static Vector2 ToScreen(in Projection projection, Vector3 world)
+    {
+        var s = projection.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
     }
 
     private void AddHit(Graphic graphic, int entryIndex, RectF? clipRect)

@@ -42,6 +42,15 @@ public class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, I
     public int SelectionFocusPosition => CaretPosition;
     public bool HasSelection => SelectionAnchorPosition != CaretPosition;
 
+    public string SelectedText
+    {
+        get
+        {
+            int from = Math.Min(CaretPosition, SelectionAnchorPosition), to = Math.Max(CaretPosition, SelectionAnchorPosition);
+            return _text.ToString(from, to - from);
+        }
+    }
+
     public string Text
     {
         get => _text.ToString();
@@ -188,6 +197,16 @@ public class InputField : Selectable, IPointerClickHandler, IBeginDragHandler, I
         bool changed = false;
         if (ctrl && Input.GetKeyDown(KeyCode.A))
             SelectAll();
+        // Copy and cut never reveal a password.
+        if (ctrl && (Input.GetKeyDown(KeyCode.C) || Input.GetKeyDown(KeyCode.X)) && HasSelection && ContentType != ContentType.Password)
+        {
+            Clipboard.Text = SelectedText;
+            if (Input.GetKeyDown(KeyCode.X) && !ReadOnly)
+                changed |= DeleteSelection();
+        }
+        if (ctrl && Input.GetKeyDown(KeyCode.V) && !ReadOnly)
+            foreach (char c in Clipboard.Text)
+                changed |= Append(c);
         if (Input.GetKeyDown(KeyCode.LeftArrow))
             MoveCaret(HasSelection && !shift ? Math.Min(CaretPosition, SelectionAnchorPosition) : CaretPosition - 1, shift);
         if (Input.GetKeyDown(KeyCode.RightArrow))

@@ -61,6 +61,7 @@ internal static class UiRuntime
         LayoutSystem.Reset();
         AssetWarnings.Reset();
         QualitySettings.Reset();
+        Clipboard.Reset();
         s_installed = false;
     }
 

@@ -83,29 +83,44 @@ public static class SavedGameFile
     public static byte[] SerializeSummary(NrbfClass summary) => s_Writer.ToBytes(summary);
 
     /// <summary>
-    /// Replaces both files of a slot. Both temporary files are written and flushed before either is renamed, so a
-    /// failed write (full disk, read-only folder) leaves the slot's previous pair whole. The summary goes in first.
-    /// Throws on failure after removing its temporary files.
+    /// Replaces both files of a slot. Both temporary files are written and flushed to the disk before either is
+    /// renamed, so a failed write (full disk, read-only folder) leaves the slot's previous pair whole. The summary goes
+    /// in first. Throws on failure after removing its temporary files.
     /// </summary>
     public static void WriteSlot(string shortPath, string fullPath, ReadOnlySpan<byte> summary, ReadOnlySpan<byte> fullData)
     {
-        string? shortTemp = null;
-        string? fullTemp = null;
+        string shortTemp = shortPath + AtomicFile.k_TempSuffix;
+        string fullTemp = fullPath + AtomicFile.k_TempSuffix;
+        bool bCommitted = false;
         try
         {
-            shortTemp = AtomicFile.WriteTemporary(shortPath, summary);
-            fullTemp = AtomicFile.WriteTemporary(fullPath, fullData);
+            using (var shortStream = new FileStream(shortTemp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var fullStream = new FileStream(fullTemp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                shortStream.Write(summary);
+                fullStream.Write(fullData);
+                // The two flushes wait on the disk; side by side they usually share one journal commit.
+                var fullFlush = Task.Run(() => fullStream.Flush(flushToDisk: true));
+                try
+                {
+                    shortStream.Flush(flushToDisk: true);
+                }
+                finally
+                {
+                    fullFlush.GetAwaiter().GetResult();
+                }
+            }
             AtomicFile.Commit(shortTemp, shortPath);
-            shortTemp = null;
             AtomicFile.Commit(fullTemp, fullPath);
-            fullTemp = null;
+            bCommitted = true;
         }
         finally
         {
-            if (shortTemp != null)
+            if (!bCommitted)
+            {
                 AtomicFile.TryDelete(shortTemp);
-            if (fullTemp != null)
                 AtomicFile.TryDelete(fullTemp);
+            }
         }
     }
 

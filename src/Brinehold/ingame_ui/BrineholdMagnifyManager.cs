@@ -3,10 +3,8 @@ using Brinehold.Engine;
 namespace Brinehold;
 
 /// <summary>The card magnifier (least form: no card is ever magnified, so it never holds the game).</summary>
-public class BrineholdMagnifyManager : Component
+public partial class BrineholdMagnifyManager : Component
 {
-    public delegate void MagnifyCallback(SceneObject? card);
-
     public bool m_bEnableNeighborButtons;
     public bool m_bEnableMagnifyActionButtons;
     private MagnifyCallback? m_OnMagnify;

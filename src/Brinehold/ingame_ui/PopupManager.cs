@@ -3,10 +3,8 @@ using Brinehold.Engine;
 namespace Brinehold;
 
 /// <summary>The board's popup stack: at most one active popup and one parked behind the board.</summary>
-public class PopupManager : Component
+public partial class PopupManager : Component
 {
-    public delegate void PopupChangedCallback(EPopups newPopup, EPopups oldPopup);
-
     public PopupBase?[] m_Popups = new PopupBase?[5];
     public EPopups m_ActivePopup = EPopups.NONE;
     public EPopups m_HiddenPopup = EPopups.NONE;

@@ -6,12 +6,9 @@ namespace Brinehold;
 /// The achievement queue: increments wait until the player's moves are committed, so an undone move earns nothing
 /// (first cut: progress per achievement number in the settings store; no platform back end yet).
 /// </summary>
-public class AchievementManagerWrapper
+public partial class AchievementManagerWrapper
 {
     public const string k_SettingsPrefix = "Achievement_";
-
-    /// <summary>One queued increment.</summary>
-    public readonly record struct QueuedAchievementProgress(int achievement, int progress);
 
     private static AchievementManagerWrapper? s_Instance;
 

@@ -3,15 +3,8 @@ using Brinehold.Engine;
 namespace Brinehold;
 
 /// <summary>The avatar list on the start-up object (first cut: the count and the restrictions, no pictures yet).</summary>
-public class AvatarManager : Component
+public partial class AvatarManager : Component
 {
-    public enum EAvatarRestriction
-    {
-        None = 0,
-        AI_Only = 1,
-        NeverAvailable = 2,
-    }
-
     public EAvatarRestriction[] m_Restrictions = Enumerable.Repeat(EAvatarRestriction.None, 24).ToArray();
 
     public int AvatarCount => m_Restrictions.Length;

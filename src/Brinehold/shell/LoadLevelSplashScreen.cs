@@ -7,17 +7,8 @@ namespace Brinehold;
 /// Loads scenes behind the loading screen as sequences of steps, each completed once (first cut: the progress is
 /// kept, not drawn, and there is no connection-lost popup). Shuts the game library down at the end of the run.
 /// </summary>
-public class LoadLevelSplashScreen : Component
+public partial class LoadLevelSplashScreen : Component
 {
-    public delegate void SequenceHandlerDelegate(int sequenceIndex);
-
-    public struct LoadInfo
-    {
-        public float loadAmount;
-        public bool bLoadComplete;
-        public SequenceHandlerDelegate? m_callback;
-    }
-
     public static LoadLevelSplashScreen? instance;
 
     public int m_loadSequenceTotal;

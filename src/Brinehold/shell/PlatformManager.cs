@@ -3,15 +3,8 @@ using Brinehold.Engine;
 namespace Brinehold;
 
 /// <summary>The device class decided at start-up (first cut: the desktop, full-size cards).</summary>
-public class PlatformManager : Component
+public partial class PlatformManager : Component
 {
-    public enum DeviceType
-    {
-        DESKTOP = 0,
-        TABLET = 1,
-        PHONE = 2,
-    }
-
     public static PlatformManager? s_instance;
 
     public DeviceType m_DeviceType = DeviceType.DESKTOP;

@@ -117,11 +117,23 @@ public class BoardControllerHoldTests : IDisposable
         Assert.False(Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 0.5f }));
         Assert.Equal(0u, BrineholdGame.m_LoadingScreenHoldUpdateCount);
 
+        var loading = LoadLevelSplashScreen.instance!;
+        Assert.True(loading.BeginLoadingSequence(2, false, 0, false));
+        loading.MarkLoadComplete(0);
         Assert.True(Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 2.0f }));
+        Assert.True(GameOptions.s_bNewGameOptions);
         Assert.Equal(3u, BrineholdGame.m_LoadingScreenHoldUpdateCount);
         int calls = ToyLibrary.s_UpdateCalls;
-        m_App.Step(3);
+        m_App.Step(2);
         Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.False(loading.m_loadingSequenceInfo[1].bLoadComplete);
+        // The rebuild asked for the list again; it is applied although the pump is held.
+        Assert.True(GameOptions.m_OptionCount > 0);
+        Assert.False(GameOptions.s_bNewGameOptions);
+        m_App.Step();
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.True(loading.m_loadingSequenceInfo[1].bLoadComplete);
+        Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
         m_App.Step();
         Assert.True(ToyLibrary.s_UpdateCalls > calls);
     }

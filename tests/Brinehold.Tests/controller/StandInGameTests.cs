@@ -77,6 +77,18 @@ public unsafe class StandInGameTests : IDisposable
         Assert.NotNull(SavedGameFile.ReadFullData(app.FullSavePath(1), summary!));
     }
 
+    [Fact]
+    public void The_application_as_the_composition_root_starts_it_plays_a_game_from_an_empty_folder()
+    {
+        BrineholdLib.ResetBindings();
+        Assert.True(BundledLibrary.Register());
+        using var app = new BoardHarness(FourComputers(seed: 9), bShippedScripts: true);
+        app.StepUntil(() => app.GameOver, maxFrames: 200000, what: "the end of the game");
+        Assert.Equal(CardDatabaseFiles.k_Paths.Order(), Directory.GetFiles(Path.Combine(app.PersistentDataPath, "Lua"))
+            .Select(f => "Lua/" + Path.GetFileName(f)).Order());
+        Assert.True(File.Exists(app.FullSavePath(OfflineGameSetup.k_DefaultSlot)));
+    }
+
     private static OfflineGameSetup Seats(uint seed, params AppPlayerData.PlayerType[] types) => new()
     {
         m_RandomSeed = seed,

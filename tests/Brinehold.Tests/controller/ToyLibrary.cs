@@ -19,6 +19,9 @@ public static unsafe class ToyLibrary
     public static readonly List<int> s_CommitRequests = [];
     public static int s_UpdateCalls;
 
+    /// <summary>The running game reads as a tutorial.</summary>
+    public static bool s_bTutorial;
+
     /// <summary>Adventurers every player holds, for the tests of the tavern tokens (the toy game has none).</summary>
     public static (int Cleric, int Fighter, int Rogue, int Wizard) s_Adventurers;
 
@@ -51,7 +54,7 @@ public static unsafe class ToyLibrary
         ["RevertTemporaryMoveBuffer"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&RevertTemporaryMoveBuffer,
         ["GetGameParameters"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetGameParameters,
         ["GetIsOnlineGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&Zero,
-        ["GetIsTutorialGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&Zero,
+        ["GetIsTutorialGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsTutorialGame,
         ["GetIsHotseatGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsHotseatGame,
         ["GetCurrentGameID"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&ZeroU,
         ["NetworkGetCurrentGameFinished"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&Zero,
@@ -87,6 +90,7 @@ public static unsafe class ToyLibrary
         s_SaveCount = 0;
         s_CommitRequests.Clear();
         s_UpdateCalls = 0;
+        s_bTutorial = false;
         s_Adventurers = default;
         s_DisconnectCount = 0;
         s_Forfeited.Clear();
@@ -384,6 +388,9 @@ public static unsafe class ToyLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int ZeroOfInt(int _) => 0;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetIsTutorialGame() => s_bTutorial && s_Game != null ? 1 : 0;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetIsHotseatGame() => s_Game is { IsHotseat: true } ? 1 : 0;

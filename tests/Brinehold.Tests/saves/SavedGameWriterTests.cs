@@ -67,8 +67,23 @@ public class SavedGameWriterTests : IDisposable
         SaveSlotFixture.Save([1, 2, 3], SaveSlotFixture.LibrarySummary());
         byte[] file = File.ReadAllBytes(m_Slot.ShortPath);
         Assert.Single(Occurrences(file, Encoding.UTF8.GetBytes("QUORVEL")));
+        // Header: record type 0, root 1, header -1, version 1.0; then the library record (12) with ID 2 and the
+        // class record (5) of object 1; the stream ends with the message end record (11).
         Assert.Equal(0, file[0]);
+        Assert.Equal(new[] { 1, -1, 1, 0 }, Enumerable.Range(0, 4).Select(i => BitConverter.ToInt32(file, 1 + 4 * i)));
+        Assert.Equal(12, file[17]);
+        Assert.Equal(2, BitConverter.ToInt32(file, 18));
+        int library = 22 + 1 + file[22];
+        Assert.Equal(5, file[library]);
+        Assert.Equal(1, BitConverter.ToInt32(file, library + 1));
+        Assert.Equal("ShortSaveStruct", Encoding.UTF8.GetString(file, library + 6, file[library + 5]));
+        Assert.Equal(55, BitConverter.ToInt32(file, library + 6 + file[library + 5]));
         Assert.Equal(11, file[^1]);
+        // The header tag is the first string record (6) with object ID 3; the footer refers to it (9).
+        int tag = Occurrences(file, Encoding.UTF8.GetBytes("QUORVEL"))[0];
+        Assert.Equal(6, file[tag - 6]);
+        Assert.Equal(3, BitConverter.ToInt32(file, tag - 5));
+        Assert.Equal(new byte[] { 9, 3, 0, 0, 0, 11 }, file[^6..]);
 
         var summary = SavedGameFile.ReadSummary(m_Slot.ShortPath);
         Assert.NotNull(summary);

@@ -165,6 +165,12 @@ public sealed class GalleryScene
         var emblem = NewImage("Emblem", panel, Vector2.Zero, new Vector2(128, 128), Color.White);
         emblem.GetComponent<Image>()!.Texture = Emblem;
         emblem.GetComponent<Image>()!.PreserveAspect = true;
+
+        var timer = UiFactory.Image("Timer", panel, Vector2.Zero, new Vector2(0, 90), k_Accent, Sprite.Create(Texture.Circle("dial", 64)));
+        timer.Type = ImageType.Filled;
+        timer.FillMethod = FillMethod.Radial360;
+        timer.FillAmount = 0.7f;
+        timer.PreserveAspect = true;
     }
 
     private InputField NewField(string name, SceneObject parent, string placeholder, ContentType type, int limit)

@@ -193,6 +193,31 @@ public sealed class GalleryTests : IDisposable
     }
 
     [Fact]
+    public void CopyAndPasteGoThroughTheClipboardButNeverRevealAPassword()
+    {
+        _g.NameField.Text = "Ada";
+        _g.NameField.ActivateInputField();
+        _host.Step();
+        InputSimulator.PressKey(KeyCode.LeftControl);
+        InputSimulator.TapKey(KeyCode.C);
+        _host.Step();
+        Assert.Equal("Ada", Clipboard.Text);
+        InputSimulator.TapKey(KeyCode.End);
+        _host.Step();
+        InputSimulator.TapKey(KeyCode.V);
+        _host.Step();
+        Assert.Equal("AdaAda", _g.NameField.Text);
+        _g.PasswordField.Text = "hunter2";
+        _g.PasswordField.ActivateInputField();
+        _host.Step();
+        InputSimulator.TapKey(KeyCode.X);
+        _host.Step();
+        InputSimulator.ReleaseKey(KeyCode.LeftControl);
+        Assert.Equal("Ada", Clipboard.Text);
+        Assert.Equal("hunter2", _g.PasswordField.Text);
+    }
+
+    [Fact]
     public void ToggleGroupKeepsExactlyOneOn()
     {
         _pointer.Click(_g.Toggles[2].SceneObject);

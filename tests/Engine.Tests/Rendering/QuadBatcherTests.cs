@@ -66,4 +66,26 @@ public sealed class QuadBatcherTests
         SpriteGeometry.Filled(mesh, new RectF(0, 0, 100, 10), new RectF(0, 0, 1, 1), Color.White, null, method, origin, 0f);
         Assert.Equal(0, mesh.Count);
     }
+
+    [Fact]
+    public void RadialFillSweepsClockwiseFromTheTop()
+    {
+        var mesh = new GraphicMesh();
+        var rect = new RectF(0, 0, 100, 100);
+        SpriteGeometry.Filled(mesh, rect, new RectF(0, 0, 1, 1), Color.White, null, FillMethod.Radial360, 0, 0.25f);
+        var q = Assert.Single(mesh.FreeQuads.ToArray());
+        Assert.Equal([new Vector2(50, 50), new Vector2(50, 100), new Vector2(100, 100), new Vector2(100, 50)], new[] { q.P0, q.P1, q.P2, q.P3 });
+        Assert.Equal(new Vector2(1, 0.5f), q.Uv3);
+        mesh.Clear();
+        SpriteGeometry.Filled(mesh, rect, new RectF(0, 0, 1, 1), Color.White, null, FillMethod.Radial360, 0, 1f / 12f);
+        var t = mesh.FreeQuads[0];
+        Assert.Equal(t.P2, t.P3);
+        Assert.Equal(50f + 50f * MathF.Tan(MathF.PI / 6f), t.P3.X, 3);
+        mesh.Clear();
+        SpriteGeometry.Filled(mesh, rect, new RectF(0, 0, 1, 1), Color.White, null, FillMethod.Radial360, 1, 0.25f);
+        Assert.Equal(new Vector2(0, 50), mesh.FreeQuads[0].P3);
+        mesh.Clear();
+        SpriteGeometry.Filled(mesh, rect, new RectF(0, 0, 1, 1), Color.White, null, FillMethod.Radial360, 0, 1f);
+        Assert.Equal(4, mesh.FreeCount);
+    }
 }

@@ -61,6 +61,7 @@ public sealed class RendererTests : IDisposable
         var missing = Texture.FromFile("/nonexistent/art.png");
         Image("Broken", _canvas, Vector2.Zero, new Vector2(10, 10), missing);
         Image("Broken2", _canvas, Vector2.Zero, new Vector2(10, 10), missing);
+        Image("BrokenSprite", _canvas, Vector2.Zero, new Vector2(10, 10)).Sprite = Sprite.Create(missing);
         _host.StepFrames(3);
         Assert.Equal(0, Batcher.QuadCount);
         Assert.Single(_host.Warnings);

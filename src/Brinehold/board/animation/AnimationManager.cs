@@ -184,10 +184,11 @@ public partial class AnimationManager : Component
             var entry = m_QueuedAnimationList[i];
             if (!ReferenceEquals(entry.m_AnimateObject, animate_object))
                 continue;
-            m_QueuedAnimationList.RemoveAt(i);
+            // The entry stays queued while its flight starts, so that a wait on its destination carries over.
             bool started = StartAnimation(animate_object, entry.m_SourceLocatorIndex, entry.m_SourceLocatorInstanceID,
                 entry.m_DestinationLocatorIndex, entry.m_DestinationLocatorInstanceID, entry.m_AnimationFlags, entry.m_DelayAtStart,
                 entry.m_PauseAtDestination);
+            m_QueuedAnimationList.Remove(entry);
             // A dropped queued flight must not leave its code marked as a destination.
             if (!started)
                 RecomputeDestinationFlags();

@@ -1,0 +1,6 @@
+namespace Brinehold;
+
+public partial class PopupManager
+{
+    public delegate void PopupChangedCallback(EPopups newPopup, EPopups oldPopup);
+}

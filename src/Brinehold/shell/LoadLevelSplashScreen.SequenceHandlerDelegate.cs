@@ -1,0 +1,6 @@
+namespace Brinehold;
+
+public partial class LoadLevelSplashScreen
+{
+    public delegate void SequenceHandlerDelegate(int sequenceIndex);
+}

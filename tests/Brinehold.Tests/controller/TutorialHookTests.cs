@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
+
+namespace Brinehold.Tests.Controller;
+
+/// <summary>The board controller's tutorial hooks with a short script of our own on the toy game.</summary>
+[Collection(LibraryCollection.Name)]
+public class TutorialHookTests : IDisposable
+{
+    private readonly LogWatch m_Log = new();
+    private readonly BoardHarness m_App;
+
+    public TutorialHookTests()
+    {
+        ToyLibrary.Install();
+        ToyLibrary.s_bTutorial = true;
+        Tutorial.m_CurrentTutorialSteps =
+        [
+            new TutorialStep(TutorialStepType.UserAction, TutorialStep.ShowButtonUndo, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[2]),
+            new TutorialStep(TutorialStepType.UserAction, TutorialStep.ShowButtonEndTurn, SelectionHint.END_TURN, 0),
+            new TutorialStep(TutorialStepType.ContinuePrompt, 0, 0, 0),
+            new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForAIAction, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[1]),
+            new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForEndOfGame, 0, 0),
+        ];
+        m_App = new BoardHarness(new OfflineGameSetup
+        {
+            m_Players =
+            [
+                OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
+                OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
+            ],
+        });
+        m_App.StepUntil(() => m_App.WaitsForChoice, what: "the first decision");
+    }
+
+    public void Dispose()
+    {
+        m_App.Dispose();
+        Tutorial.m_CurrentTutorialSteps = [];
+        ToyLibrary.Uninstall();
+        m_Log.Dispose();
+    }
+
+    private BrineholdGame Board => m_App.Game!;
+
+    private static bool Dispatch<T>(GameEventIntPtr listener, T payload) where T : unmanaged
+    {
+        var feedback = new GameEventFeedback();
+        var handle = GCHandle.Alloc(payload, GCHandleType.Pinned);
+        try
+        {
+            listener(handle.AddrOfPinnedObject(), feedback);
+        }
+        finally
+        {
+            handle.Free();
+        }
+        return feedback.bBreakFromUpdateLoop;
+    }
+
+    [Fact]
+    public void A_tutorial_board_masks_the_choices_restricts_the_buttons_and_advances_on_the_scripted_move()
+    {
+        Assert.NotNull(Board.m_Tutorial);
+        Assert.False(Board.m_MagnifyManager!.m_bEnableNeighborButtons);
+        Assert.False(AchievementManagerWrapper.instance.IsEnabled);
+        Assert.True(GameOptions.IsSelectableInstanceIDWithHint(ToyGame.k_Buildings[2], SelectionHint.ASSIGN_WORKER));
+        Assert.False(GameOptions.IsSelectableInstanceIDWithHint(ToyGame.k_Buildings[0], SelectionHint.ASSIGN_WORKER));
+        Assert.True(Board.m_Button_Undo!.ActiveSelf, "the step shows Undo");
+
+        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(ToyGame.k_Buildings[2], SelectionHint.ASSIGN_WORKER));
+        Assert.Equal(1, Board.m_Tutorial!.m_CurrentStep);
+        // Undo is ignored while the tutorial runs, and hidden on a step without it.
+        Board.OnButtonPressedUndo();
+        Assert.True(BrineholdLib.HasTemporaryMoveBuffer());
+        m_App.Step();
+        Assert.False(Board.m_Button_Undo.ActiveSelf);
+
+        // A step that shows End Turn itself ignores the press.
+        m_App.StepUntil(() => GameOptions.m_OptionCount > 0, what: "the list after the placement");
+        Board.OnButtonPressedEndTurn();
+        Assert.True(BrineholdLib.HasTemporaryMoveBuffer());
+        GameOptions.SelectOptionByHint(SelectionHint.END_TURN);
+        Assert.Equal(2, Board.m_Tutorial.m_CurrentStep);
+    }
+
+    [Fact]
+    public void A_commit_request_in_a_tutorial_commits_at_once_and_the_batch_goes_on()
+    {
+        GameOptions.SelectOptionByInstanceIDAndHint(ToyGame.k_Buildings[2], SelectionHint.ASSIGN_WORKER);
+        Assert.True(BrineholdLib.HasTemporaryMoveBuffer());
+        Assert.False(Dispatch(Board.HandleEventCommitPlayerDecision, new GameEvent.CommitPlayerDecision()));
+        Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
+        Assert.False(Board.m_Button_Commit!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_continue_prompt_holds_the_pump_and_waits_advance_on_the_computer_move_and_the_end_of_the_game()
+    {
+        Board.m_Tutorial!.m_CurrentStep = 2;
+        Assert.True(Board.PauseSimulationForTutorial());
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(5);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+
+        Board.AdvanceTutorial();
+        Assert.False(Board.PauseSimulationForTutorial());
+        Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[0] });
+        Assert.Equal(3, Board.m_Tutorial.m_CurrentStep);
+        Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[1] });
+        Assert.Equal(4, Board.m_Tutorial.m_CurrentStep);
+
+        // A tutorial's end asks for no popup: the waiting step is done instead.
+        Assert.True(Dispatch(Board.HandleEventGameOver, new GameEvent.GameOver { playEndGamePopup = 0 }));
+        Assert.True(Board.m_Tutorial.IsCompleted());
+        Assert.False(Board.m_Popup_EndGame!.GetEndGameHasStarted());
+    }
+}
