@@ -9,7 +9,8 @@ public class RegisterMenu : Component
     public event Action? OnEnterMenu;
     public event Action<bool>? OnExitMenu;
 
-    protected override void Start()
+    // Menus register as they are created, so that they are known when the front end's load completes.
+    protected override void Awake()
     {
         if (!string.IsNullOrEmpty(menuName))
             ScreenManager.instance.Register(this);

@@ -75,6 +75,13 @@ public unsafe class StandInGameTests : IDisposable
         var summary = SavedGameFile.ReadSummary(app.ShortSavePath(1));
         Assert.NotNull(summary);
         Assert.NotNull(SavedGameFile.ReadFullData(app.FullSavePath(1), summary!));
+        using var stream = File.OpenRead(app.ShortSavePath(1));
+        var record = Assert.IsAssignableFrom<System.Formats.Nrbf.ClassRecord>(System.Formats.Nrbf.NrbfDecoder.Decode(stream));
+        Assert.Equal("QUORVEL", record.GetString("quorvelHeader"));
+        Assert.Equal("QUORVEL", record.GetString("quorvelFooter"));
+        Assert.Equal(1u, record.GetUInt32("saveFileVersionNumber"));
+        Assert.Equal("Computer 4", record.GetString("player4Name"));
+        Assert.Equal(new FileInfo(app.FullSavePath(1)).Length, record.GetInt32("savedDataSize"));
     }
 
     [Fact]

@@ -123,4 +123,49 @@ public class ShellServiceTests : IDisposable
         Assert.Same(first, resources.LoadResource("Cards/Quest/Somewhere"));
         Assert.Equal(1, built);
     }
+
+    [Fact]
+    public void The_front_end_loads_its_menus_pushes_the_start_menu_and_an_unknown_name_is_logged()
+    {
+        var entered = new List<string>();
+        var menus = new Dictionary<string, SceneObject>();
+        Scenes.Register(ScreenManager.k_FrontEndScene, _ =>
+        {
+            foreach (var name in new[] { "Main Menu", "Offline Games" })
+            {
+                var menu = new SceneObject(name).AddComponent<RegisterMenu>();
+                menu.menuName = name;
+                menu.OnEnterMenu += () => entered.Add(name);
+                menus[name] = menu.SceneObject;
+            }
+        });
+        var screens = new SceneObject("ScreenManager - Startup").AddComponent<ScreenManager>();
+        Assert.Same(screens, ScreenManager.instance);
+        m_Host.StepUntilFrontEnd(() => screens.CurrentMenuName != "");
+        Assert.Equal("Main Menu", screens.CurrentMenuName);
+        Assert.False(menus["Offline Games"].ActiveSelf);
+
+        screens.PushScene("Offline Games");
+        Assert.Equal("Offline Games", screens.CurrentMenuName);
+        Assert.True(menus["Offline Games"].ActiveSelf);
+        Assert.False(menus["Main Menu"].ActiveSelf);
+        screens.PushScene("Online Lobby");
+        Assert.Equal("ScreenManager::PushScene() - Attempted to show menu not in menu manager: Online Lobby", Assert.Single(m_Log.TakeErrors()));
+        Assert.Equal("Offline Games", screens.CurrentMenuName);
+
+        screens.ClearStack(true);
+        Assert.Equal("", screens.CurrentMenuName);
+        Assert.False(menus["Offline Games"].ActiveSelf);
+        Assert.Equal(["Main Menu", "Offline Games"], entered);
+    }
+}
+
+internal static class HostSteps
+{
+    public static void StepUntilFrontEnd(this HeadlessHost host, Func<bool> condition)
+    {
+        for (int i = 0; i < 100 && !condition(); i++)
+            host.Step();
+        Assert.True(condition(), "the front end did not load");
+    }
 }
