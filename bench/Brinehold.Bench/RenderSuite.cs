@@ -79,13 +79,20 @@ public sealed class RenderSuite : IBenchSuite
         {
             if (string.IsNullOrEmpty(display))
             {
-                display = ":" + (700 + Environment.ProcessId % 200);
+                int n = 700 + Environment.ProcessId % 200;
+                while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+                    n++;
+                display = ":" + n;
                 xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1920x1080x24 -nolisten tcp")
                 {
                     RedirectStandardError = true,
                     RedirectStandardOutput = true,
                 });
-                Thread.Sleep(1000);
+                // A loaded machine can take a few seconds to bring the server up.
+                var deadline = DateTime.UtcNow.AddSeconds(10);
+                while (DateTime.UtcNow < deadline && !File.Exists($"/tmp/.X11-unix/X{n}"))
+                    Thread.Sleep(50);
+                Thread.Sleep(300);
             }
             var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), "render", FpsChild])
             {

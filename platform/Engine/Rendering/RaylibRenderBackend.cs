@@ -8,6 +8,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
     private readonly Dictionary<(Font, bool), RaylibFontFace?> _faces = [];
     private readonly List<Texture> _uploaded = [];
+    private readonly List<RenderTexture> _targets = [];
     private readonly HashSet<string> _failed = [];
     private RaylibFontFace? _builtIn;
     private byte[] _scratch = [];
@@ -21,6 +22,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             rt = Raylib.LoadRenderTexture(target.Width, target.Height);
             target.NativeTarget = rt;
             target.GpuId = rt.Texture.Id;
+            _targets.Add(target);
             target.GpuVersion = target.Version;
             Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         }
@@ -170,10 +172,12 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void Release()
     {
-        if (!Raylib.IsWindowReady())
-            return;
+        // GPU objects are freed only while the window lives; the references are dropped either way, so that a
+        // later window uploads afresh.
+        bool live = Raylib.IsWindowReady();
         foreach (var face in _faces.Values)
-            face?.Unload();
+            if (live)
+                face?.Unload();
         foreach (var (font, _) in _faces.Keys)
         {
             font.Face = null;
@@ -182,11 +186,20 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         _faces.Clear();
         foreach (var t in _uploaded)
         {
-            if (t.GpuId != 0)
+            if (live && t.GpuId != 0)
                 Rlgl.UnloadTexture(t.GpuId);
             t.GpuId = 0;
             t.GpuVersion = -1;
         }
         _uploaded.Clear();
+        foreach (var target in _targets)
+        {
+            if (live && target.NativeTarget is RenderTexture2D rt)
+                Raylib.UnloadRenderTexture(rt);
+            target.NativeTarget = null;
+            target.GpuId = 0;
+            target.Requeue();
+        }
+        _targets.Clear();
     }
 }

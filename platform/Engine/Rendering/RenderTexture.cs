@@ -33,6 +33,15 @@ public sealed class RenderTexture : Texture
                 s_pending.Add(this);
     }
 
+    /// <summary>Paints the recorded picture again into a new surface (after the window that held it closed).</summary>
+    internal void Requeue()
+    {
+        Dirty = true;
+        lock (s_pending)
+            if (!s_pending.Contains(this))
+                s_pending.Add(this);
+    }
+
     internal static void TakePending(List<RenderTexture> into)
     {
         lock (s_pending)

@@ -111,6 +111,8 @@ public class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, 
         if (state == _shown && !instant)
             return;
         _shown = state;
+        // A graphic added after the selectable is still found.
+        TargetGraphic ??= GetComponent<Graphic>();
         if (Transition != Transition.ColorTint || TargetGraphic is not { IsAlive: true } target)
             return;
         var c = Colors;
