@@ -130,6 +130,7 @@ public static partial class BoardSceneBuilder
         buildings.m_CardManager = cards;
         buildings.m_TemplateBuilding = BoardTemplates.k_Building;
         buildings.m_TemplateVPToken = BoardTemplates.k_VPToken;
+        buildings.m_TemplateVPConnector = BoardTemplates.k_VPConnector;
         buildings.m_TemplateMapTray = BoardTemplates.k_MapTray;
         buildings.m_TemplateOwnedTray = BoardTemplates.k_OwnedTray;
         buildings.m_BuildingFactionSprites = Enumerable.Range(0, k_FactionCount).Select(f => (Sprite?)BoardArt.SpriteOf(BoardArt.FactionEmblem(f))).ToArray();

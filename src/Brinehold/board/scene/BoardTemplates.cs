@@ -12,7 +12,7 @@ public static class BoardTemplates
     public const string k_CardQuest = "Board/Card/Quest", k_CardMandatory = "Board/Card/MandatoryQuest", k_CardIntrigue = "Board/Card/Intrigue";
     public const string k_CardBuilding = "Board/Card/Building", k_CardLord = "Board/Card/Lord", k_Glow = "Board/Card/Glow";
     public const string k_QuestBonus = "Board/Card/QuestBonus", k_Dampen = "Board/Card/Dampen";
-    public const string k_Agent = "Board/Agent", k_Building = "Board/Building", k_VPToken = "Board/VPToken";
+    public const string k_Agent = "Board/Agent", k_Building = "Board/Building", k_VPToken = "Board/VPToken", k_VPConnector = "Board/VPConnector";
     public const string k_MapTray = "Board/MapTray", k_OwnedTray = "Board/OwnedTray";
     public const string k_TokenPrefix = "Board/Token/", k_HitPrefix = "Board/Hit/", k_MarkerPrefix = "Board/ScoreMarker/";
     public const string k_FiveCoins = "Board/Token/FiveCoins", k_VPPenalty = "Board/Token/VPPenalty";
@@ -42,6 +42,7 @@ public static class BoardTemplates
         Templates.Register(k_Agent, Agent);
         Templates.Register(k_Building, Building);
         Templates.Register(k_VPToken, () => Token(5, false));
+        Templates.Register(k_VPConnector, () => BoardUi.Rect("VPConnector", null, Vector2.Zero, Vector2.Zero));
         Templates.Register(k_MapTray, () => Tray(false));
         Templates.Register(k_OwnedTray, () => Tray(true));
         for (int type = 0; type < 7; type++)
