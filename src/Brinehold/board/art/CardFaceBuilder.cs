@@ -48,13 +48,13 @@ public static class CardFaceBuilder
             bool bHasCost = entry.m_Cost.Any(c => c != 0);
             if (bHasCost)
             {
-                BoardUi.Label("CostLabel", face, new Vector2(-80, 52), new Vector2(60, 16), cardType == 2 ? "COST" : "NEEDS", 11, ink, TextAnchor.MiddleLeft);
+                BoardUi.Label("CostLabel", face, new Vector2(-70, 52), new Vector2(60, 16), cardType == 2 ? "COST" : "NEEDS", 11, ink, TextAnchor.MiddleLeft);
                 BoardUi.IconRow("Cost", face, new Vector2(0, 28), entry.m_Cost, k_IconSize, ink);
             }
             var reward = cardType == 2 ? entry.m_Reward : entry.m_Reward;
             if (reward.Any(c => c != 0))
             {
-                BoardUi.Label("RewardLabel", face, new Vector2(-80, -4), new Vector2(80, 16), cardType == 2 ? "VISITOR" : "REWARD", 11, ink, TextAnchor.MiddleLeft);
+                BoardUi.Label("RewardLabel", face, new Vector2(-60, -4), new Vector2(80, 16), cardType == 2 ? "VISITOR" : "REWARD", 11, ink, TextAnchor.MiddleLeft);
                 BoardUi.IconRow("Reward", face, new Vector2(0, -28), reward, k_IconSize, ink);
             }
             if (cardType == 2 && entry.m_OwnerReward.Any(c => c != 0))

@@ -59,17 +59,17 @@ public class BoardPlayerArea : Component
         m_PlotAnnounce = BoardSceneBuilder.Locator(area, "PlotAnnounce", new Vector2(0, top + 120), CardFaceBuilder.k_CardSize * 0.6f, 0.6f);
         if (m_bLocal)
         {
-            var quests = BoardUi.Rect("ActiveQuests", area, new Vector2(120, 0), new Vector2(520, 140));
+            var quests = BoardUi.Rect("ActiveQuests", area, new Vector2(40, 0), new Vector2(360, 140));
             m_ActiveQuests = quests.AddComponent<BrineholdAnimationLocatorActiveQuests>();
             BoardSceneBuilder.SetLocator(m_ActiveQuests, 0.45f, ELocatorHiddenStatus.VISIBLE, ECardDragType.Selectable);
             m_ActiveQuests.m_bVisibleToLocalPlayer = true;
             Row(quests);
-            var intrigue = BoardUi.Rect("IntrigueCards", area, new Vector2(440, 0), new Vector2(280, 140));
+            var intrigue = BoardUi.Rect("IntrigueCards", area, new Vector2(360, 0), new Vector2(280, 140));
             m_IntrigueCards = intrigue.AddComponent<BrineholdAnimationLocator>();
             BoardSceneBuilder.SetLocator(m_IntrigueCards, 0.45f, ELocatorHiddenStatus.VISIBLE, ECardDragType.Selectable);
             m_IntrigueCards.m_bVisibleToLocalPlayer = true;
             Row(intrigue);
-            m_LordSlot = BoardSceneBuilder.Locator(area, "LordSlot", new Vector2(-size.X * 0.5f - 20, 200), CardFaceBuilder.k_CardSize * 0.35f, 0.35f);
+            m_LordSlot = BoardSceneBuilder.Locator(area, "LordSlot", new Vector2(size.X * 0.5f + 55, 0), CardFaceBuilder.k_CardSize * 0.45f, 0.45f);
             m_LordSlot.m_bVisibleToLocalPlayer = true;
             m_CompletedQuests = BoardSceneBuilder.Locator(hidden, "CompletedQuests", Vector2.Zero, Vector2.Zero, 0.45f);
         }
@@ -84,7 +84,8 @@ public class BoardPlayerArea : Component
     private static void Row(SceneObject row)
     {
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = -40;
+        // Children are scaled down to 0.45, so their unscaled width is mostly overlap.
+        layout.Spacing = -125;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
     }

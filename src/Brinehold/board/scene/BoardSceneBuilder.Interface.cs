@@ -123,9 +123,9 @@ public static partial class BoardSceneBuilder
         game.m_TavernAdventurers = new BrineholdResource?[4];
         game.m_LocatorTavernAdventurers = new SceneObject?[4];
         for (int i = 0; i < 4; i++)
-            game.m_LocatorTavernAdventurers[i] = BoardUi.Rect("TavernToken" + i, ui, new Vector2(320 + i * 54, -380), BoardTemplates.k_TokenSize);
+            game.m_LocatorTavernAdventurers[i] = BoardUi.Rect("TavernToken" + i, ui, new Vector2(320 + i * 54, -330), BoardTemplates.k_TokenSize);
         game.m_TemplateTavernCorruption = BoardTemplates.k_TokenPrefix + 6;
-        game.m_LocatorTavernCorruption = BoardUi.Rect("TavernCorruption", ui, new Vector2(320 + 4 * 54, -380), BoardTemplates.k_TokenSize);
+        game.m_LocatorTavernCorruption = BoardUi.Rect("TavernCorruption", ui, new Vector2(320 + 4 * 54, -330), BoardTemplates.k_TokenSize);
     }
 
     private static void Opponents(Parts parts, SceneObject ui)

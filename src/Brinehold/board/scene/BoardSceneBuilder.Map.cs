@@ -38,7 +38,7 @@ public static partial class BoardSceneBuilder
         var row = owned.AddComponent<BrineholdAnimationLocatorOwnedBuildings>();
         SetLocator(row, k_OwnedScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
         var layout = owned.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 6;
+        layout.Spacing = 6 - CardFaceBuilder.k_CardSize.X * (1 - k_OwnedScale);
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         buildings.m_OwnedBuildingList = row;
