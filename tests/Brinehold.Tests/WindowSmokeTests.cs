@@ -39,7 +39,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
 
         // Warnings are failures here too: the engine's and the native library's.
-        string output = game.StandardOutput + "\n" + game.StandardError;
+        // Raylib's own line when the machine has no sound card is the one expected warning: the board plays its
+        // sounds, and the engine then goes on with its silent device.
+        string output = (game.StandardOutput + "\n" + game.StandardError).Replace("WARNING: AUDIO: Failed to initialize playback device", "");
         Assert.DoesNotContain("[Warning]", output);
         Assert.DoesNotContain("[Error]", output);
         Assert.DoesNotContain("WARNING:", output);

@@ -27,6 +27,19 @@ public sealed class BoardWholeGameTests
         Assert.Equal(3, hall);
         Assert.All(parts.PrintedSpaces.Where(s => s.SceneObject.ActiveInHierarchy), s => Assert.NotEqual(0, s.GetBuildingInstanceID()));
         Assert.NotNull(parts.Game.m_LocalPlayerWorkerTray!.m_CurrentWorker);
+
+        // At 1920x1080 every offered quest and every building for sale shows its cost and reward icons 24 px high.
+        var faces = parts.Game.m_LocatorOfferedQuests!.SelectMany(slot => slot!.SceneObject.GetComponentsInChildren<Image>())
+            .Concat(parts.Game.m_BuildingManager.m_BuilderHallLocations.SelectMany(slot => slot!.SceneObject.GetComponentsInChildren<Image>()))
+            .Where(i => i.SceneObject.Parent?.Name is "Cost" or "Reward").ToList();
+        Assert.True(faces.Count >= 12, $"only {faces.Count} cost and reward icons on the offered quests and buildings");
+        foreach (var icon in faces)
+        {
+            var corners = icon.SceneObject.Rect!.GetWorldCorners();
+            var projection = parts.Map.GetProjection();
+            float top = corners.Max(c => projection.WorldToScreenPoint(c).Y), bottom = corners.Min(c => projection.WorldToScreenPoint(c).Y);
+            Assert.True(top - bottom >= 24, $"{icon.SceneObject.GetPath()} is {top - bottom:0.0} px high");
+        }
     }
 
     [Theory]
