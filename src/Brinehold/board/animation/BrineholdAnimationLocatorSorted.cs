@@ -15,11 +15,19 @@ public partial class BrineholdAnimationLocatorSorted : BrineholdAnimationLocator
         var compare = m_SortCompareFunction;
         if (compare is null || insert is null)
             return -1;
-        int lo = 0, hi = SceneObject.ChildCount;
+        // A piece already in the row stays where it is when that place is in order; otherwise it is searched for
+        // among the others, and the place is the one it takes once moved (the platform removes, then inserts).
+        var row = SceneObject;
+        int own = ReferenceEquals(insert.Parent, row) ? insert.GetSiblingIndex() : -1;
+        if (own >= 0 && (own == 0 || compare(row.GetChild(own - 1), insert) <= 0)
+            && (own == row.ChildCount - 1 || compare(insert, row.GetChild(own + 1)) <= 0))
+            return own;
+        int lo = 0, hi = own >= 0 ? row.ChildCount - 1 : row.ChildCount;
         while (lo != hi)
         {
             int mid = lo + (hi - lo) / 2;
-            if (compare(insert, SceneObject.GetChild(mid)) < 0)
+            var child = row.GetChild(own >= 0 && mid >= own ? mid + 1 : mid);
+            if (compare(insert, child) < 0)
                 hi = mid;
             else
                 lo = mid + 1;

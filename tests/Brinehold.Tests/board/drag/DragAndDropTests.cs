@@ -139,6 +139,23 @@ public sealed class DragAndDropTests : IDisposable
         Assert.Equal(["Card0 10 0000"], m_Scene.Ends);
     }
 
+    [Fact]
+    public void A_settled_drag_table_allocates_nothing_per_frame_and_neither_does_a_held_piece_at_rest()
+    {
+        m_Host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m_Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        m_Pointer.Press(Centre(Card(1)));
+        m_Pointer.DragTo(Centre(Card(1)) + new Vector2(0f, 200f), steps: 4);
+        m_Host.StepSeconds(0.6f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        m_Host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        m_Pointer.Release();
+    }
+
     [Theory]
     [InlineData(0f, 100f)]
     [InlineData(100f, 50f)]

@@ -97,6 +97,11 @@ public sealed class DragTargetZoneTests : IDisposable
         Assert.Equal(scrolls, ReferenceEquals(view, data.PointerDrag));
         Assert.Equal(!scrolls, piece.IsDragging());
         Assert.Equal(scrolls, ReferenceEquals(content, card.Parent));
+
+        // Without an animation manager the piece is put back into its gap at once.
         piece.OnEndDrag(data);
+        Assert.Same(content, card.Parent);
+        Assert.Equal(["Card"], content.Children.Select(c => c.Name));
+        Assert.False(piece.IsDragging());
     }
 }

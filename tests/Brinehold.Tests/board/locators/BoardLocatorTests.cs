@@ -96,6 +96,41 @@ public sealed class BoardLocatorTests : IDisposable
         Assert.Equal(expected, row.SceneObject.Children.Select(c => c.Name));
     }
 
+    [Theory]
+    [InlineData("Card0")]
+    [InlineData("Card2b")]
+    [InlineData("Card4")]
+    public void Placing_a_piece_of_a_sorted_row_again_leaves_the_row_as_it_is(string again)
+    {
+        var row = m_Scene.Locator<BrineholdAnimationLocatorSorted>("Row", Vector3.Zero);
+        row.SetSortCompareFunction(ByKey);
+        var pieces = new[] { "Card0", "Card2a", "Card2b", "Card2c", "Card4" }.ToDictionary(n => n, n => m_Scene.Piece(n, Vector3.Zero));
+        foreach (var piece in pieces.Values)
+            row.PlaceAnimateObject(piece, true, true, false);
+        var before = row.SceneObject.Children.Select(c => c.Name).ToArray();
+
+        row.PlaceAnimateObject(pieces[again], true, true, false);
+        Assert.Equal(before, row.SceneObject.Children.Select(c => c.Name));
+        Assert.Equal(Array.IndexOf(before, again), row.CalculateInsertSiblingIndex(pieces[again].SceneObject));
+    }
+
+    [Fact]
+    public void A_piece_of_a_sorted_row_whose_key_changed_moves_to_its_new_place()
+    {
+        var row = m_Scene.Locator<BrineholdAnimationLocatorSorted>("Row", Vector3.Zero);
+        var keys = new Dictionary<string, int> { ["A"] = 1, ["B"] = 2, ["C"] = 3, ["D"] = 4 };
+        row.SetSortCompareFunction((a, b) => keys[a.Name].CompareTo(keys[b.Name]));
+        var pieces = keys.Keys.ToDictionary(n => n, n => m_Scene.Piece(n, Vector3.Zero));
+        foreach (var piece in pieces.Values)
+            row.PlaceAnimateObject(piece, true, true, false);
+        keys["A"] = 5;
+        row.PlaceAnimateObject(pieces["A"], true, true, false);
+        Assert.Equal(["B", "C", "D", "A"], row.SceneObject.Children.Select(c => c.Name));
+        keys["D"] = 0;
+        row.PlaceAnimateObject(pieces["D"], true, true, false);
+        Assert.Equal(["D", "B", "C", "A"], row.SceneObject.Children.Select(c => c.Name));
+    }
+
     [Fact]
     public void A_row_without_a_comparison_appends_and_an_empty_row_takes_the_first_piece_at_the_front()
     {
