@@ -76,12 +76,9 @@ public sealed class BoardGameHarness : IDisposable
 
     private void OnLog(LogLevel level, string message)
     {
-        // Known fault of the stand-in library, reported: it names the resolving card's ID with the resolve position,
-        // which is registered under ID 0 only, so those rewards fly from nowhere and are logged.
-        // Seen with the bundled library after the player's own placements, reported to the controller: a second
-        // option list reaches the store before the first was taken up.
-        if (message.Contains("OutputEventAnimationResource source not found: 4, ", StringComparison.Ordinal)
-            || message.Contains("s_bNewGameOptions is true when it should not be", StringComparison.Ordinal))
+        // Seen with the bundled library, reported to the controller: a second option list reaches the store before
+        // the first was taken up.
+        if (message.Contains("s_bNewGameOptions is true when it should not be", StringComparison.Ordinal))
         {
             KnownLibraryFaults++;
             return;

@@ -49,7 +49,7 @@ public sealed class BoardWholeGameTests
     {
         var players = Enumerable.Range(0, seats).Select(i => OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray();
         using var app = new BoardGameHarness(new OfflineGameSetup { m_Players = players, m_GameType = gameType, m_RandomSeed = seed });
-        app.FrameTime = 0.05f;
+        app.FrameTime = 0.1f;
         app.StepUntil(() => app.BoardReady, what: "the board");
         int flights = 0;
         app.Game!.m_AnimationManager!.AddOnBeginAnimationCallback((_, _, _, _, _) => flights++);

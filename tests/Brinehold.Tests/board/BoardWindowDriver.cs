@@ -48,8 +48,7 @@ public sealed class BoardWindowDriver : Component
         var warnings = new StringBuilder();
         Logger.AddSink((level, message) =>
         {
-            if (level != LogLevel.Info && !message.Contains("OutputEventAnimationResource source not found: 4, ", StringComparison.Ordinal)
-                && !message.Contains("s_bNewGameOptions is true", StringComparison.Ordinal))
+            if (level != LogLevel.Info && !message.Contains("s_bNewGameOptions is true", StringComparison.Ordinal))
                 lock (warnings)
                     warnings.AppendLine("warning " + message.ReplaceLineEndings(" "));
         });

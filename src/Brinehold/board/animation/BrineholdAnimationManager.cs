@@ -13,7 +13,7 @@ public class BrineholdAnimationManager : AnimationManager
     public const int k_cardEffectDiscard = 5, k_cardEffectPass = 6, k_cardEffectComplete = 7;
     public const int k_animExtraPlotQuestTrigger = 0x20000;
 
-    private const int k_Announce = 1, k_CompletedQuests = 3, k_Building = 6, k_AgentReturn = 9;
+    private const int k_Announce = 1, k_CompletedQuests = 3, k_ResolvePosition = 4, k_Building = 6;
     private const int k_PlayerResources = 20, k_CorruptionSource = 24, k_CorruptionTrack = 25;
 
     public static readonly Color[] m_CardEffectColor =
@@ -232,6 +232,12 @@ public class BrineholdAnimationManager : AnimationManager
             case k_CorruptionSource:
                 source = track ? track!.GetCorruptionNode(anim_source_instance_id) ?? track.SceneObject : null;
                 node = anim_source_instance_id;
+                break;
+            case k_ResolvePosition when GetAnimationLocator(anim_source_location, anim_source_instance_id) == null:
+                // The library names the resolving card with the resolve position; the card, shown there, is the source.
+                source = m_CardManager ? m_CardManager!.GetCardFromInstanceID(anim_source_instance_id, false) : null;
+                if (source == null || !source.ActiveInHierarchy)
+                    source = GetAnimationLocator(anim_source_location, 0)?.SceneObject;
                 break;
             default:
                 source = GetAnimationLocator(anim_source_location, anim_source_instance_id)?.SceneObject;
