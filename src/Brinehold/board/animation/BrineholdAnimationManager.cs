@@ -23,6 +23,8 @@ public class BrineholdAnimationManager : AnimationManager
         Color.FromRgba32(0, 0, 255), Color.FromRgba32(160, 73, 204),
     ];
 
+    /// <summary>Where resource tokens fly when there is no default layer (the board names layers per locator).</summary>
+    public SceneObject? m_TokenAnimationLayer;
     public BrineholdCardManager? m_CardManager;
     public BrineholdBuildingManager? m_BuildingManager;
     public BrineholdWorkerManager? m_WorkerManager;
@@ -334,8 +336,9 @@ public class BrineholdAnimationManager : AnimationManager
             token.SetResourceValue(resource_type, value);
             obj.SetActive(true);
             token.SetAnimationManager(this);
-            if (m_DefaultAnimationLayer)
-                obj.SetParent(m_DefaultAnimationLayer, true);
+            var layer = m_DefaultAnimationLayer ? m_DefaultAnimationLayer : m_TokenAnimationLayer;
+            if (layer)
+                obj.SetParent(layer, true);
             var placeholder = token.GetPlaceholder(true);
             placeholder?.SetParent(tokenDestination, false);
             token.SetCurrentScale(s0);

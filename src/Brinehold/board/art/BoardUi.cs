@@ -57,7 +57,7 @@ public static class BoardUi
         for (int i = 0; i < counts.Length; i++)
             if (counts[i] != 0)
                 n++;
-        float step = iconSize * 1.75f;
+        float step = iconSize * 1.6f;
         float x = -(n - 1) * step * 0.5f;
         for (int i = 0; i < counts.Length; i++)
         {

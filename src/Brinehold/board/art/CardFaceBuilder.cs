@@ -10,7 +10,7 @@ namespace Brinehold;
 public static class CardFaceBuilder
 {
     public static readonly Vector2 k_CardSize = new(220, 300);
-    public const float k_IconSize = 40;
+    public const float k_IconSize = 44;
 
     public static Color KindColor(int cardType, int questType) => cardType switch
     {

@@ -6,7 +6,7 @@ namespace Brinehold;
 public static class BoardLayout
 {
     public static readonly Vector2 k_MapSize = new(1920, 1080);
-    public const float k_MapTiltDegrees = 18f;
+    public const float k_MapTiltDegrees = 15f;
     public const float k_MapScale = 0.01f;
     public const float k_CameraDistance = 11.6f;
     /// <summary>The camera looks a little right of and above the map's centre, so the map clears the seat column and the player's bar.</summary>
@@ -28,7 +28,7 @@ public static class BoardLayout
         ("Brinehold Harbor 1", "base", 0, 4), ("Brinehold Harbor 2", "base", 1, 4), ("Brinehold Harbor 3", "base", 2, 4),
     ];
 
-    public const float k_OfferedQuestScale = 0.8f;
+    public const float k_OfferedQuestScale = 0.88f;
     public static readonly Vector2[] k_OfferedQuestSlots = [new(560, 330), new(770, 330), new(560, 70), new(770, 70)];
     public const float k_HallScale = 0.66f;
     public static readonly Vector2[] k_HallSlots = [new(470, -235), new(630, -235), new(790, -235)];

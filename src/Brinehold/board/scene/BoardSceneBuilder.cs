@@ -194,6 +194,14 @@ public static partial class BoardSceneBuilder
         var game = parts.Game;
         var drag = game.m_DragManager!;
         drag.m_DraggingCardsLayer = parts.DraggingLayer;
-        game.m_AnimationManager!.m_DefaultAnimationLayer = parts.AnimationLayer;
+        // Every board locator names the flight layer itself, and the manager keeps no default: a piece bound for a
+        // place outside the board's canvases flies where it is instead of being pulled into the interface.
+        var animation = game.m_AnimationManager!;
+        animation.m_DefaultAnimationLayer = null;
+        animation.m_TokenAnimationLayer = parts.AnimationLayer;
+        BoardTemplates.s_AnimationLayer = parts.AnimationLayer;
+        foreach (var canvas in new[] { parts.Map.SceneObject, parts.Interface.SceneObject, game.m_CardManager!.m_CardLimbo!.SceneObject.Parent! })
+            foreach (var locator in canvas.GetComponentsInChildren<AnimationLocator>(true))
+                locator.m_OverrideAnimationLayer ??= parts.AnimationLayer;
     }
 }

@@ -19,6 +19,9 @@ public static class BoardTemplates
 
     public static readonly Vector2 k_TokenSize = new(44, 44);
 
+    /// <summary>The layer pieces fly in; the locators made from templates name it.</summary>
+    public static SceneObject? s_AnimationLayer;
+
     public static void RegisterAll()
     {
         Templates.Register(k_CardQuest, () => CardBody(0));
@@ -157,6 +160,7 @@ public static class BoardTemplates
         obj.AddComponent<AnimateObject>();
         var locator = obj.AddComponent<BrineholdAnimationLocator>();
         locator.m_HiddenStatus = ELocatorHiddenStatus.VISIBLE;
+        locator.m_OverrideAnimationLayer = s_AnimationLayer;
         obj.AddComponent<DragTargetZone>();
         var building = obj.AddComponent<BrineholdBuilding>();
         SpaceParts(obj, building, new Vector2(0, -96), k_BuildingSize);
@@ -179,6 +183,7 @@ public static class BoardTemplates
         slot.RaycastTarget = false;
         var worker = slot.SceneObject.AddComponent<BrineholdAnimationLocator>();
         worker.m_CardDragType = ECardDragType.Never;
+        worker.m_OverrideAnimationLayer = s_AnimationLayer;
         building.m_WorkerLocator = worker;
         building.m_WorkerSpaceGlow = glow.SceneObject;
         var plus = BoardUi.Image("PlacedResources", obj, new Vector2(size.X * 0.5f - 20, -size.Y * 0.5f + 20), new Vector2(34, 34), Color.White, BoardArt.PlusMark);
