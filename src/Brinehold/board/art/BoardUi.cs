@@ -69,8 +69,9 @@ public static class BoardUi
             icon.RaycastTarget = false;
             if (bAny)
                 Label("Mark", icon.SceneObject, Vector2.Zero, new Vector2(iconSize, iconSize), "?", (int)(iconSize * 0.7f), Color.White, bBold: true);
-            Label("Count", row, new Vector2(x + iconSize * 0.55f, 0), new Vector2(iconSize * 0.9f, iconSize), counts[i].ToString(),
+            var count = Label("Count", row, new Vector2(x + iconSize * 0.87f, 0), new Vector2(iconSize * 1.3f, iconSize), counts[i].ToString(),
                 (int)(iconSize * 0.8f), ink, TextAnchor.MiddleLeft, true);
+            count.Wrap = false;
             x += step;
         }
         return row;

@@ -29,7 +29,7 @@ public static class BoardLayout
     ];
 
     public const float k_OfferedQuestScale = 0.88f;
-    public static readonly Vector2[] k_OfferedQuestSlots = [new(560, 330), new(770, 330), new(560, 70), new(770, 70)];
+    public static readonly Vector2[] k_OfferedQuestSlots = [new(555, 335), new(770, 335), new(555, 55), new(770, 55)];
     public const float k_HallScale = 0.66f;
     public static readonly Vector2[] k_HallSlots = [new(470, -235), new(630, -235), new(790, -235)];
     public static readonly Vector2 k_ResolvePosition = new(215, -230);

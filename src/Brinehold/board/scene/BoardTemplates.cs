@@ -156,7 +156,8 @@ public static class BoardTemplates
         var plate = obj.AddComponent<Image>();
         plate.Sprite = BoardArt.FrameSprite;
         plate.Type = ImageType.Sliced;
-        plate.Color = BoardPalette.k_BuildingColor;
+        // The building shows its card; the plate only takes the pointer (a card that lands beside it stays visible).
+        plate.Color = BoardPalette.k_BuildingColor.WithAlpha(0f);
         obj.AddComponent<AnimateObject>();
         var locator = obj.AddComponent<BrineholdAnimationLocator>();
         locator.m_HiddenStatus = ELocatorHiddenStatus.VISIBLE;
