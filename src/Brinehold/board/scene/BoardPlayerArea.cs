@@ -26,6 +26,7 @@ public class BoardPlayerArea : Component
     private readonly int[] m_List = new int[k_ListCapacity];
     private readonly int[] m_Shown = [int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue, int.MinValue];
     public BrineholdMapMarkers? m_MapMarkers;
+    private BrineholdGame? m_Game;
     private int m_ShownFaction = -2, m_ShownIndex = -1;
     private bool m_bShownFirst;
 
@@ -171,8 +172,9 @@ public class BoardPlayerArea : Component
             SetVisible(true);
         BrineholdLib.GetGamePlayerState(index, m_StateBuffer, m_StateBuffer.Length);
         var state = NativeRecords.Read<GamePlayerState>(m_StateBuffer);
-        var game = SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
-        if (game && game!.m_AnimationManager is { } animation && animation)
+        if (!m_Game)
+            m_Game = SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
+        if (m_Game && m_Game!.m_AnimationManager is { } animation && animation)
             animation.SubtractAnimatingResources(ref state, (int)EAnimationLocation.E_ANIMLOC_PLAYERRESOURCES, state.playerInstanceID);
         if (index != m_ShownIndex || state.playerFaction != m_ShownFaction)
         {
