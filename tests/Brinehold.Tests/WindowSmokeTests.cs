@@ -14,11 +14,11 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void TheGameOpensItsWindowAndShowsTheTitle()
+    public void TheGameOpensItsWindowAndShowsTheBoard()
     {
         using var game = new GameProcess(_data);
-        Assert.True(game.WaitForLine(PlaceholderTitle.k_ShownLogLine, TimeSpan.FromSeconds(60)),
-            $"no title shown; stdout:\n{game.StandardOutput}\nstderr:\n{game.StandardError}");
+        Assert.True(game.WaitForLine(BoardTextMirror.k_ShownLogLine, TimeSpan.FromSeconds(60)),
+            $"no board shown; stdout:\n{game.StandardOutput}\nstderr:\n{game.StandardError}");
         Assert.True(game.WaitForLine(WindowHost.FirstFrameMarker, TimeSpan.FromSeconds(10)));
         Thread.Sleep(500); // a few more frames, so the capture sees a settled window
 
@@ -29,7 +29,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(defaults.WindowHeight, image.Height);
         // Background and lettering at least: a blank or black window has one colour.
         Assert.True(image.DistinctColors >= 2, $"the window looks blank ({image.DistinctColors} colour)");
-        // The title sits in the middle: the centre band holds more than the background.
+        // The city lies across the middle: the centre band holds more than the background.
         int y = image.Height / 2;
         var band = image.Pixels.AsSpan(y * image.Width, image.Width).ToArray();
         Assert.True(band.Distinct().Count() >= 2, "nothing drawn across the middle of the window");
@@ -39,7 +39,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
 
         // Warnings are failures here too: the engine's and the native library's.
-        string output = game.StandardOutput + "\n" + game.StandardError;
+        // Raylib's own line when the machine has no sound card is the one expected warning: the board plays its
+        // sounds, and the engine then goes on with its silent device.
+        string output = (game.StandardOutput + "\n" + game.StandardError).Replace("WARNING: AUDIO: Failed to initialize playback device", "");
         Assert.DoesNotContain("[Warning]", output);
         Assert.DoesNotContain("[Error]", output);
         Assert.DoesNotContain("WARNING:", output);

@@ -18,7 +18,7 @@ public static class StartupScenes
         Scenes.Register(k_FirstScene, BuildFirstScene);
         Scenes.Register(k_Startup, BuildStartup);
         Scenes.Register(k_FrontEnd, PlaceholderFrontEnd.BuildScene);
-        Scenes.Register(k_Board, BoardScene.BuildScene);
+        Scenes.Register(k_Board, BoardSceneBuilder.BuildScene);
     }
 
     /// <summary>Registers the scenes and loads the first one.</summary>

@@ -73,6 +73,13 @@ public static unsafe class ToyLibrary
         ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
         ["GetPlayerChoiceStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&GetPlayerChoiceStatus,
         ["IsQuestCompleted"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int>)&IsQuestCompleted,
+        // What the board's pieces ask of any game: the toy game has no such records, so they read as empty.
+        ["GetInstanceData"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, byte*, int, int>)&NoInstanceData,
+        ["GetBrineholdHarborStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&GetPlayerChoiceStatus,
+        ["GetAssignAgentInstanceID"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&Zero,
+        ["MatchQuestToPlayerLordCard"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int>)&ZeroOfTwo,
+        ["CanManipulateAgent"] = (IntPtr)(delegate* unmanaged[Cdecl]<ushort, int>)&ZeroOfAgent,
+        ["HasMandatoryQuest"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&ZeroOfInt,
         ["NetworkDisconnect"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&NetworkDisconnect,
         ["NetworkForfeitGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int, int>)&NetworkForfeitGame,
     };
@@ -390,6 +397,19 @@ public static unsafe class ToyLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int ZeroOfInt(int _) => 0;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int ZeroOfTwo(int a, int b) => 0;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int ZeroOfAgent(ushort agent) => 0;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static int NoInstanceData(int type, int id, byte* buffer, int size)
+    {
+        new Span<byte>(buffer, size).Clear();
+        return 0;
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetIsTutorialGame() => s_bTutorial && s_Game != null ? 1 : 0;

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brinehold.Engine;
+
+namespace Brinehold.Bench;
+
+/// <summary>
+/// The drawn board of a 6-player game in round 8: CPU per frame for update and draw submission once the board
+/// is paused with every piece landed, managed bytes per such frame, a full rebuild, and the frame rate in a 1920x1080 window
+/// under Xvfb while the computers play.
+/// </summary>
+public sealed class BoardSuite : IBenchSuite
+{
+    private const string FpsChild = "--board-fps-child";
+
+    public string Name => "board";
+    public string Description => "board pieces: CPU and allocations per idle frame in round 8 of a 6-player game, rebuild, frame rate under Xvfb";
+
+    public void Run(string[] args)
+    {
+        if (args.Length > 0 && args[0] == FpsChild)
+        {
+            RunWindow();
+            return;
+        }
+        Headless();
+        Figure.Print("board.fps_xvfb_1080p", WindowFps(), "fps", "report");
+    }
+
+    private static OfflineGameSetup Setup(bool bLocal) => new()
+    {
+        m_Players = Enumerable.Range(0, 6).Select(i => i == 0 && bLocal
+            ? OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0)
+            : OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray(),
+        m_GameType = (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN),
+        m_RandomSeed = 17,
+    };
+
+    private static BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
+
+    private static int Round()
+    {
+        var counts = new GameData.GameDeckCounts();
+        BrineholdLib.GetGameDeckCounts(ref counts, GameData.GameDeckCounts.k_Size);
+        return counts.round_number;
+    }
+
+    private static void Headless()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-board-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions
+            {
+                PersistentDataPath = data,
+                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
+                LogToConsole = false,
+                LogToFile = false,
+            });
+            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+            OfflineGameSetup.s_LastSetup = Setup(false);
+            StartupScenes.Start();
+            // Six computers play until round 8; then the board is paused, so nothing more is pumped and the
+            // flights in progress land.
+            for (int frame = 0; frame < 400000 && !(Game is { } g && g && g.m_bInitialized && Round() >= 8); frame++)
+                host.Step(0.05f);
+            Game!.m_bPaused = true;
+            host.StepFrames(400, 0.05f);
+            var game = Game!;
+            Console.Error.WriteLine($"board: measured in round {Round()}, {game.m_CardManager!.m_MasterCardList.Count} cards, "
+                + $"{game.m_WorkerManager!.m_MasterWorkerList.Count} agents, {game.m_BuildingManager!.m_ActiveBuildingList.Count} buildings");
+            host.StepFrames(120);
+            const int frames = 300;
+            var watch = Stopwatch.StartNew();
+            host.StepFrames(frames);
+            Figure.Print("board.frame_cpu_ms", watch.Elapsed.TotalMilliseconds / frames, "ms", "<= 4 ms");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.StepFrames(frames);
+            Figure.Print("board.alloc_bytes_per_frame_idle", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames, "bytes", "0");
+            for (int i = 0; i < 5; i++)
+                game.RebuildGame();
+            const int rebuilds = 40;
+            watch.Restart();
+            for (int i = 0; i < rebuilds; i++)
+                game.RebuildGame();
+            Figure.Print("board.rebuild_ms", watch.Elapsed.TotalMilliseconds / rebuilds, "ms", "<= 5 ms");
+        }
+        finally
+        {
+            BrineholdLib.SetExportTable(null);
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static double WindowFps()
+    {
+        Process? xvfb = null;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        try
+        {
+            if (string.IsNullOrEmpty(display))
+            {
+                xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
+                {
+                    RedirectStandardOutput = true,
+                    RedirectStandardError = true,
+                    UseShellExecute = false,
+                })!;
+                xvfb.ErrorDataReceived += (_, _) => { };
+                xvfb.BeginErrorReadLine();
+                var number = xvfb.StandardOutput.ReadLineAsync();
+                if (!number.Wait(TimeSpan.FromSeconds(15)) || number.Result is null)
+                    return double.NaN;
+                display = ":" + number.Result.Trim();
+            }
+            var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), "board", FpsChild])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.Environment["DISPLAY"] = display;
+            using var child = Process.Start(info)!;
+            string output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            foreach (var line in output.Split('\n'))
+                if (line.StartsWith("fps=", StringComparison.Ordinal))
+                    return double.Parse(line[4..], CultureInfo.InvariantCulture);
+            Console.Error.WriteLine("board: the window run reported no frame rate: " + child.StandardError.ReadToEnd());
+            return double.NaN;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            Console.Error.WriteLine("board: no Xvfb: " + e.Message);
+            return double.NaN;
+        }
+        finally
+        {
+            if (xvfb is { HasExited: false })
+            {
+                xvfb.Kill();
+                xvfb.WaitForExit();
+            }
+        }
+    }
+
+    // Six computers play on the drawn board; frames are counted after the board has come up.
+    private static void RunWindow()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-board-" + Guid.NewGuid().ToString("N"));
+        var counter = new FrameCounter(240, 6.0);
+        OfflineGameSetup.s_LastSetup = Setup(false);
+        WindowHost.Run(() =>
+        {
+            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+            StartupScenes.Start();
+            EngineLoop.AddSystem(FramePhase.EndOfFrame, counter);
+        }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"fps={counter.FramesPerSecond:0.0}"));
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Brinehold.Engine;
+
+namespace Brinehold;
+
+/// <summary>Small builders for board objects: rects placed by their centre, images, labels and icon rows.</summary>
+public static class BoardUi
+{
+    public static SceneObject Rect(string name, SceneObject? parent, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent);
+        var rect = obj.AddRect();
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return obj;
+    }
+
+    public static Image Image(string name, SceneObject? parent, Vector2 position, Vector2 size, Color color, Texture? texture = null, Sprite? sprite = null)
+    {
+        var obj = Rect(name, parent, position, size);
+        var image = obj.AddComponent<Image>();
+        image.Color = color;
+        image.Texture = texture;
+        image.Sprite = sprite;
+        if (sprite is { HasBorder: true })
+            image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    /// <summary>A framed panel: the shared rounded frame, 9-sliced and tinted.</summary>
+    public static Image Panel(string name, SceneObject? parent, Vector2 position, Vector2 size, Color color) =>
+        Image(name, parent, position, size, color, sprite: BoardArt.FrameSprite);
+
+    public static Text Label(string name, SceneObject? parent, Vector2 position, Vector2 size, string value, int fontSize, Color color,
+        TextAnchor alignment = TextAnchor.MiddleCenter, bool bBold = false)
+    {
+        var obj = Rect(name, parent, position, size);
+        var text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        if (bBold)
+            text.FontStyle = FontStyle.Bold;
+        return text;
+    }
+
+    /// <summary>
+    /// A centred row of resource icons, each with its count beside it; "any N" shows as a "?" cube. Returns the row
+    /// object (empty when every count is 0).
+    /// </summary>
+    public static SceneObject IconRow(string name, SceneObject parent, Vector2 position, int[] counts, float iconSize, Color ink)
+    {
+        var row = Rect(name, parent, position, new Vector2(0, iconSize));
+        int n = 0;
+        for (int i = 0; i < counts.Length; i++)
+            if (counts[i] != 0)
+                n++;
+        float step = iconSize * 1.6f;
+        float x = -(n - 1) * step * 0.5f;
+        for (int i = 0; i < counts.Length; i++)
+        {
+            if (counts[i] == 0)
+                continue;
+            bool bAny = i == CardArtEntry.k_AnyIndex;
+            var icon = Image(bAny ? "Any" : "Res" + i, row, new Vector2(x - iconSize * 0.3f, 0), new Vector2(iconSize, iconSize), Color.White,
+                bAny ? BoardArt.UnknownCube : BoardArt.ResourceIcon(i));
+            icon.RaycastTarget = false;
+            if (bAny)
+                Label("Mark", icon.SceneObject, Vector2.Zero, new Vector2(iconSize, iconSize), "?", (int)(iconSize * 0.7f), Color.White, bBold: true);
+            var count = Label("Count", row, new Vector2(x + iconSize * 0.87f, 0), new Vector2(iconSize * 1.3f, iconSize), counts[i].ToString(),
+                (int)(iconSize * 0.8f), ink, TextAnchor.MiddleLeft, true);
+            count.Wrap = false;
+            x += step;
+        }
+        return row;
+    }
+}

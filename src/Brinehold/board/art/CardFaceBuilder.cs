@@ -1,0 +1,140 @@
+using System.Numerics;
+using Brinehold.Engine;
+
+namespace Brinehold;
+
+/// <summary>
+/// Draws a card's face and back from its data: the kind's palette (a quest takes its type's colour), the title,
+/// cost and reward as icons with numbers, and the rules text.
+/// </summary>
+public static class CardFaceBuilder
+{
+    public static readonly Vector2 k_CardSize = new(220, 300);
+    public const float k_IconSize = 44;
+
+    public static Color KindColor(int cardType, int questType) => cardType switch
+    {
+        0 => BoardPalette.QuestType(questType & 0xFF),
+        1 => BoardPalette.k_IntrigueColor,
+        2 => BoardPalette.k_BuildingColor,
+        3 => BoardPalette.k_LordColor,
+        _ => BoardPalette.k_Parchment,
+    };
+
+    public static string KindLabel(int cardType, int questType, CardArtEntry? entry) => cardType switch
+    {
+        0 => (questType & 0xFF) < BoardPalette.s_QuestTypeNames.Length ? BoardPalette.s_QuestTypeNames[questType & 0xFF] + ((questType & 0xFF) == 5 ? "" : " QUEST") : "QUEST",
+        1 => "INTRIGUE" + (entry?.m_SubKind is { Length: > 0 } k ? " \u2022 " + k.ToUpperInvariant() : ""),
+        2 => "BUILDING",
+        3 => "LORD",
+        _ => "",
+    };
+
+    /// <summary>The face, named "CardBase" as the registry expects of card art.</summary>
+    public static SceneObject BuildFace(SceneObject? parent, string title, int cardType, int questType, CardArtEntry? entry)
+    {
+        var color = KindColor(cardType, questType);
+        var frame = BoardUi.Panel("CardBase", parent, Vector2.Zero, k_CardSize, color);
+        var face = frame.SceneObject;
+        var ink = BoardPalette.InkOn(color);
+        BoardUi.Panel("TitleBand", face, new Vector2(0, 116), new Vector2(200, 52), BoardPalette.k_Parchment).RaycastTarget = false;
+        var titleText = BoardUi.Label("Title", face, new Vector2(0, 116), new Vector2(188, 48), title, 18, BoardPalette.k_Ink, bBold: true);
+        titleText.BestFit = true;
+        titleText.MinSize = 11;
+        titleText.MaxSize = 18;
+        BoardUi.Label("Kind", face, new Vector2(0, 80), new Vector2(200, 18), KindLabel(cardType, questType, entry), 13, ink, bBold: true);
+        if (entry != null)
+        {
+            bool bHasCost = entry.m_Cost.Any(c => c != 0);
+            if (bHasCost)
+            {
+                BoardUi.Label("CostLabel", face, new Vector2(-70, 52), new Vector2(60, 16), cardType == 2 ? "COST" : "NEEDS", 11, ink, TextAnchor.MiddleLeft);
+                BoardUi.IconRow("Cost", face, new Vector2(0, 28), entry.m_Cost, k_IconSize, ink);
+            }
+            var reward = cardType == 2 ? entry.m_Reward : entry.m_Reward;
+            if (reward.Any(c => c != 0))
+            {
+                BoardUi.Label("RewardLabel", face, new Vector2(-60, -4), new Vector2(80, 16), cardType == 2 ? "VISITOR" : "REWARD", 11, ink, TextAnchor.MiddleLeft);
+                BoardUi.IconRow("Reward", face, new Vector2(0, -28), reward, k_IconSize, ink);
+            }
+            if (cardType == 2 && entry.m_OwnerReward.Any(c => c != 0))
+                BoardUi.IconRow("Owner", face, new Vector2(40, -74), entry.m_OwnerReward, 26, ink);
+            if (entry.m_Text.Length > 0)
+            {
+                var box = BoardUi.Panel("TextBox", face, new Vector2(0, -112), new Vector2(200, 64), BoardPalette.k_Parchment);
+                box.RaycastTarget = false;
+                var text = BoardUi.Label("Text", box.SceneObject, Vector2.Zero, new Vector2(188, 58), entry.m_Text, 11, BoardPalette.k_Ink);
+                text.BestFit = true;
+                text.MinSize = 8;
+                text.MaxSize = 11;
+            }
+        }
+        return face;
+    }
+
+    /// <summary>The back: the kind's colour with its name and a faction-neutral emblem.</summary>
+    public static SceneObject BuildBack(SceneObject? parent, int cardType)
+    {
+        var color = KindColor(cardType, cardType == 0 ? 2 : 0) * new Color(0.6f, 0.6f, 0.6f);
+        var back = BoardUi.Panel("CardBack", parent, Vector2.Zero, k_CardSize, color);
+        BoardUi.Image("Emblem", back.SceneObject, new Vector2(0, 20), new Vector2(96, 96), Color.White, BoardArt.TowerIcon).RaycastTarget = false;
+        BoardUi.Label("Name", back.SceneObject, new Vector2(0, -70), new Vector2(200, 30), cardType switch
+        {
+            0 => "QUEST",
+            1 => "INTRIGUE",
+            2 => "BUILDING",
+            _ => "LORD",
+        }, 22, Color.White, bBold: true);
+        return back.SceneObject;
+    }
+
+    /// <summary>
+    /// The resources path the registry loads a card's art from: the folder its scene name picks, then the name
+    /// ("Quest" before "Intrigue" before "Buildings" before "Lord").
+    /// </summary>
+    public static string ArtPath(string sceneName)
+    {
+        string folder = sceneName.Contains("Quest", StringComparison.Ordinal) ? "Cards/Quest/"
+            : sceneName.Contains("Intrigue", StringComparison.Ordinal) ? "Cards/Intrigue/"
+            : sceneName.Contains("Buildings", StringComparison.Ordinal) ? "Cards/Buildings/"
+            : sceneName.Contains("Lord", StringComparison.Ordinal) ? "Cards/Lords/"
+            : "Cards/";
+        return folder + sceneName;
+    }
+
+    private static readonly string[] k_KindNames = ["quest", "intrigue", "building", "lord"];
+
+    /// <summary>
+    /// Registers an art template for every card the catalog knows, under the path the registry will ask for; each
+    /// template is drawn only when first loaded.
+    /// </summary>
+    public static void RegisterArtTemplates()
+    {
+        CardArtCatalog.Load();
+        foreach (var entry in CardArtCatalog.All)
+        {
+            int kind = Array.IndexOf(k_KindNames, entry.m_Kind);
+            if (kind < 0)
+                continue;
+            var e = entry;
+            int questType = e.m_Type < 0 ? 0 : e.m_Type;
+            if (kind == 1 && e.m_Type == 5)
+            {
+                // A mandatory quest is drawn as the quest it becomes once given to a player.
+                kind = 0;
+                questType = 5;
+            }
+            int k = kind, q = questType;
+            string path = ArtPath(e.m_Art);
+            if (Templates.IsRegistered(path))
+                continue;
+            Templates.Register(path, () =>
+            {
+                var art = new SceneObject("Art: " + e.m_Name);
+                art.AddRect().SizeDelta = k_CardSize;
+                BuildFace(art, e.m_Name, k, q, e);
+                return art;
+            });
+        }
+    }
+}

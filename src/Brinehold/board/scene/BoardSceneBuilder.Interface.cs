@@ -1,0 +1,196 @@
+using System.Numerics;
+using Brinehold.Engine;
+
+namespace Brinehold;
+
+public static partial class BoardSceneBuilder
+{
+    // The interface canvas is laid out for 1920x1080 with its origin at the centre.
+    private static readonly Vector2 k_TrayPosition = new(-850, -455);
+    private static readonly Vector2 k_LocalArea = new(-250, -455);
+    private static readonly Vector2 k_LocalAreaSize = new(1000, 150);
+    private static readonly Vector2 k_OpponentFirst = new(850, 330);
+    private static readonly Vector2 k_OpponentSize = new(210, 118);
+    private const float k_OpponentStep = 124;
+    private static readonly Vector2 k_ButtonSize = new(170, 56);
+
+    private static void Interface(Parts parts)
+    {
+        var ui = parts.Interface.SceneObject;
+        var game = parts.Game;
+        var mirror = ui.AddComponent<BoardTextMirror>();
+        mirror.m_Game = game;
+        mirror.m_QuestPile = parts.QuestPileText;
+        mirror.m_IntriguePile = parts.IntriguePileText;
+        mirror.m_BuildingPile = parts.BuildingPileText;
+        game.m_TextRoundNumber = "";
+        var round = BoardUi.Panel("Round", ui, new Vector2(-860, 500), new Vector2(170, 44), BoardPalette.k_Parchment);
+        round.RaycastTarget = false;
+        BoardUi.Label("Label", round.SceneObject, new Vector2(-30, 0), new Vector2(100, 40), "ROUND", 18, BoardPalette.k_Ink, bBold: true);
+        mirror.m_Round = BoardUi.Label("Number", round.SceneObject, new Vector2(50, 0), new Vector2(50, 40), "", 26, BoardPalette.k_Ink, bBold: true);
+        var prompt = BoardUi.Panel("OptionPrompt", ui, new Vector2(0, 500), new Vector2(900, 50), Color.FromRgba32(30, 30, 36, 230));
+        prompt.RaycastTarget = false;
+        mirror.m_Prompt = BoardUi.Label("Text", prompt.SceneObject, Vector2.Zero, new Vector2(880, 46), "", 24, Color.White, bBold: true);
+        mirror.m_PromptBanner = prompt.SceneObject;
+        prompt.SceneObject.SetActive(false);
+        LocalPlayer(parts, ui);
+        Opponents(parts, ui);
+        TurnButtons(parts, ui);
+        Banners(parts, ui);
+        var announce = parts.Game.m_AnimationManager!;
+        announce.m_LocatorAnnounceVisible = Locator(ui, "AnnounceVisible", new Vector2(0, 80), CardFaceBuilder.k_CardSize * 1.3f, 1.3f);
+        announce.m_LocatorAnnounceHidden = Locator(ui, "AnnounceHidden", new Vector2(0, 80), CardFaceBuilder.k_CardSize * 1.3f, 1.3f, ELocatorHiddenStatus.HIDDEN);
+        parts.AnimationLayer = BoardUi.Rect("AnimationLayer", ui, Vector2.Zero, Vector2.Zero);
+        parts.DraggingLayer = BoardUi.Rect("DraggingLayer", ui, Vector2.Zero, Vector2.Zero);
+        // Whatever is carried must let the pointer find the zone below it.
+        parts.DraggingLayer.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var forfeit = BoardUi.Panel("Popup_Forfeit", ui, Vector2.Zero, new Vector2(640, 260), Color.FromRgba32(30, 30, 40, 245));
+        game.m_Popup_Forfeit = forfeit.SceneObject;
+        mirror.m_Forfeit = BoardUi.Label("Text", forfeit.SceneObject, new Vector2(0, 40), new Vector2(600, 100), "", 26, Color.White, bBold: true);
+        var ok = Button(forfeit.SceneObject, "Button", new Vector2(0, -70), "OK", BoardPalette.k_Parchment);
+        ok.OnClick.AddListener(game.OnForfeitPopupButtonPressed);
+        forfeit.SceneObject.SetActive(false);
+    }
+
+    private static Button Button(SceneObject parent, string name, Vector2 position, string label, Color color)
+    {
+        var image = BoardUi.Panel(name, parent, position, k_ButtonSize, color);
+        var button = image.SceneObject.AddComponent<Button>();
+        BoardUi.Label("Label", image.SceneObject, Vector2.Zero, k_ButtonSize, label, 22, BoardPalette.InkOn(color), bBold: true);
+        return button;
+    }
+
+    private static void TurnButtons(Parts parts, SceneObject ui)
+    {
+        var game = parts.Game;
+        var endTurn = Button(ui, "EndTurn", new Vector2(840, -480), "END TURN", Color.FromRgba32(60, 140, 70));
+        endTurn.OnClick.AddListener(game.OnButtonPressedEndTurn);
+        var undo = Button(ui, "Undo", new Vector2(650, -480), "UNDO", Color.FromRgba32(150, 110, 50));
+        undo.OnClick.AddListener(game.OnButtonPressedUndo);
+        var commit = Button(ui, "Commit", new Vector2(840, -410), "COMMIT", Color.FromRgba32(50, 100, 170));
+        commit.OnClick.AddListener(game.OnButtonPressedCommit);
+        var none = Button(ui, "NoAction", new Vector2(650, -410), "NO ACTION", Color.FromRgba32(110, 110, 110));
+        none.OnClick.AddListener(game.OnButtonPressedNoAction);
+        game.m_Button_EndTurn = endTurn.SceneObject;
+        game.m_Button_Undo = undo.SceneObject;
+        game.m_Button_Commit = commit.SceneObject;
+        game.m_Button_NoAction = none.SceneObject;
+        parts.EndTurn = endTurn;
+        parts.Undo = undo;
+        parts.Commit = commit;
+        parts.NoAction = none;
+        foreach (var b in new[] { endTurn, undo, commit, none })
+            b.SceneObject.SetActive(false);
+    }
+
+    private static void LocalPlayer(Parts parts, SceneObject ui)
+    {
+        var game = parts.Game;
+        var area = BoardUi.Panel("LocalPlayer", ui, k_LocalArea, k_LocalAreaSize, Color.FromRgba32(30, 34, 40, 220));
+        area.RaycastTarget = false;
+        var local = area.SceneObject;
+        game.m_LocalPlayerData = local.AddComponent<PlayerData>();
+        game.m_colorizerList = local.AddComponent<ColorByFactionMasterList>();
+        var view = local.AddComponent<BoardPlayerArea>();
+        view.m_bLocal = true;
+        view.Build(area.SceneObject, k_LocalAreaSize);
+        parts.PlayerAreas.Add(view);
+        game.m_LocalPlayerLord = view.m_LordSlot;
+        var lord = Button(local, "LordButton", new Vector2(-k_LocalAreaSize.X * 0.5f - 20, 95), "LORD", BoardPalette.k_LordColor);
+        lord.OnClick.AddListener(game.OnButtonPressedLord);
+        parts.Lord = lord;
+        // The agent tray: the piece the player may drag now, with the faction's emblem under it.
+        var tray = BoardUi.Panel("AgentTray", ui, k_TrayPosition, new Vector2(200, 150), Color.FromRgba32(30, 34, 40, 230));
+        tray.RaycastTarget = false;
+        var workerTray = tray.SceneObject.AddComponent<BrineholdWorkerTray>();
+        game.m_LocalPlayerWorkerTray = workerTray;
+        workerTray.m_WorkerManager = game.m_WorkerManager;
+        workerTray.m_AnimationManager = game.m_AnimationManager;
+        workerTray.m_DragManager = game.m_DragManager;
+        var emblem = BoardUi.Image("Faction", tray.SceneObject, new Vector2(-60, 40), new Vector2(48, 48), Color.White, BoardArt.FactionEmblem(0));
+        emblem.RaycastTarget = false;
+        workerTray.m_FactionImage = emblem;
+        var glow = BoardUi.Image("Glow", tray.SceneObject, new Vector2(-30, -10), new Vector2(120, 130), Color.White, sprite: BoardArt.GlowSprite);
+        glow.RaycastTarget = false;
+        workerTray.m_ActiveWorkerGlow = glow.SceneObject;
+        workerTray.m_ActiveWorkerLocator = Locator(tray.SceneObject, "ActiveAgent", new Vector2(-30, -10), BoardTemplates.k_AgentSize, 1.3f, dragType: ECardDragType.Always);
+        workerTray.m_ActiveResourceLocator = Locator(tray.SceneObject, "ActiveResource", new Vector2(60, -10), BoardTemplates.k_TokenSize, 1.3f, dragType: ECardDragType.Always);
+        BoardUi.Label("Label", tray.SceneObject, new Vector2(20, 58), new Vector2(140, 24), "YOUR AGENTS", 15, Color.White, bBold: true);
+        workerTray.m_TemplatesPlaceResource = [BoardTemplates.k_TokenPrefix + 0, BoardTemplates.k_TokenPrefix + 1, BoardTemplates.k_TokenPrefix + 2,
+            BoardTemplates.k_TokenPrefix + 3, BoardTemplates.k_TokenPrefix + 4, BoardTemplates.k_TokenPrefix + 6];
+        // Tavern tokens for the tavern choices stand to the right of the local area.
+        game.m_TemplateTavernAdventurers = [BoardTemplates.k_TokenPrefix + 1, BoardTemplates.k_TokenPrefix + 2, BoardTemplates.k_TokenPrefix + 3, BoardTemplates.k_TokenPrefix + 4];
+        game.m_TavernAdventurers = new BrineholdResource?[4];
+        game.m_LocatorTavernAdventurers = new SceneObject?[4];
+        for (int i = 0; i < 4; i++)
+            game.m_LocatorTavernAdventurers[i] = BoardUi.Rect("TavernToken" + i, ui, new Vector2(320 + i * 54, -330), BoardTemplates.k_TokenSize);
+        game.m_TemplateTavernCorruption = BoardTemplates.k_TokenPrefix + 6;
+        game.m_LocatorTavernCorruption = BoardUi.Rect("TavernCorruption", ui, new Vector2(320 + 4 * 54, -330), BoardTemplates.k_TokenSize);
+    }
+
+    private static void Opponents(Parts parts, SceneObject ui)
+    {
+        var game = parts.Game;
+        var opponents = BoardUi.Rect("Opponents", ui, Vector2.Zero, Vector2.Zero);
+        var large = new SceneObject("PlayerInterface", ui).AddComponent<PlayerInterface>();
+        game.m_OpponentPlayerData = new PlayerData?[k_FactionCount];
+        for (int f = 0; f < k_FactionCount; f++)
+        {
+            var panel = BoardUi.Panel("Opponent" + f, opponents, k_OpponentFirst - new Vector2(0, f * k_OpponentStep), k_OpponentSize, Color.FromRgba32(30, 34, 40, 220));
+            panel.RaycastTarget = false;
+            var data = panel.SceneObject.AddComponent<PlayerData>();
+            data.SetFactionIndex(f);
+            data.m_InterfaceActivated = large;
+            game.m_OpponentPlayerData[f] = data;
+            var view = panel.SceneObject.AddComponent<BoardPlayerArea>();
+            view.Build(panel.SceneObject, k_OpponentSize);
+            parts.PlayerAreas.Add(view);
+        }
+    }
+
+    private static void Banners(Parts parts, SceneObject ui)
+    {
+        var manager = ui.AddComponent<ActionBannerManager>();
+        parts.Game.m_ActionBannerManager = manager;
+        manager.m_DragManager = parts.Game.m_DragManager;
+        SceneObject Banner(string name, string text, Vector2 position, Color color)
+        {
+            var banner = BoardUi.Panel(name, ui, position, new Vector2(300, 70), color);
+            banner.SceneObject.AddComponent<DragTargetZone>();
+            BoardUi.Label("Label", banner.SceneObject, Vector2.Zero, new Vector2(290, 66), text, 22, Color.White, bBold: true);
+            banner.SceneObject.SetActive(false);
+            return banner.SceneObject;
+        }
+        var green = Color.FromRgba32(40, 130, 60, 235);
+        var red = Color.FromRgba32(150, 40, 40, 235);
+        var white = Color.FromRgba32(90, 90, 100, 235);
+        manager.m_BannerPlayIntrigue = Banner("BannerPlayIntrigue", "PLAY INTRIGUE", new Vector2(-330, 380), white);
+        manager.m_BannerDiscardIntrigue = Banner("BannerDiscardIntrigue", "DISCARD INTRIGUE", new Vector2(0, 380), red);
+        manager.m_BannerAcquireQuest = Banner("BannerAcquireQuest", "TAKE QUEST", new Vector2(-330, 280), green);
+        manager.m_BannerCompleteQuest = Banner("BannerCompleteQuest", "COMPLETE QUEST", new Vector2(0, 280), Color.FromRgba32(120, 55, 160, 235));
+        manager.m_BannerSelectRevealedQuest = Banner("BannerSelectRevealedQuest", "TAKE QUEST", new Vector2(330, 280), green);
+        manager.m_BannerDiscardQuest = Banner("BannerDiscardQuest", "DISCARD QUEST", new Vector2(330, 380), red);
+        manager.m_BannerSelectBuilding = Banner("BannerSelectBuilding", "BUILD", new Vector2(-330, 180), green);
+        manager.m_BannerSelectRevealedBuilding = Banner("BannerSelectRevealedBuilding", "TAKE BUILDING", new Vector2(0, 180), green);
+        manager.m_BannerDiscardBuilding = Banner("BannerDiscardBuilding", "DISCARD BUILDING", new Vector2(330, 180), red);
+        manager.m_BannerReturnAgent = Banner("BannerReturnAgent", "RETURN AGENT", new Vector2(0, 380), white);
+        var drag = parts.Game.m_DragManager!;
+        drag.m_DragTargetZones = new DragTargetZone?[13];
+        drag.m_DragTargetZones[10] = manager.m_BannerReturnAgent.GetComponent<DragTargetZone>();
+        drag.m_DragTargetZones[11] = manager.m_BannerSelectRevealedQuest.GetComponent<DragTargetZone>();
+        drag.m_DragTargetZones[12] = manager.m_BannerSelectRevealedBuilding.GetComponent<DragTargetZone>();
+    }
+
+    private static void Popups(Parts parts, SceneObject root)
+    {
+        var game = parts.Game;
+        game.m_Popup_EndGame = Child<Popup_EndGame>(root, "Popup_EndGame");
+        game.m_Popup_EndGame.SceneObject.SetActive(false);
+        game.m_HotseatScreen = Child<HotseatOverlay>(root, "HotseatOverlay");
+        game.m_Popup_Chat = new SceneObject("Popup_Chat", root);
+        game.m_Popup_Chat.AddComponent<Popup_Chat>();
+        game.m_PauseScreen = Child<BrineholdPause>(root, "PauseMenu");
+        game.m_LogSummaryScreen = Child<BrineholdLogAndSummary>(root, "LogAndSummary");
+        game.m_TutorialRoot = new SceneObject("Tutorial", root);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Brinehold.Engine;
+
+namespace Brinehold.Tests.Board;
+
+/// <summary>
+/// The test assembly doubles as a window program: with the flag it runs the whole application in a 1920x1080
+/// window and plays the opening as a player would, through real pointer events: it drags the agent from the tray
+/// onto a free space, ends the turn, waits for the computers, and dumps the screen. Without pointer play it only
+/// lets computers play a while and dumps the screen (the board of 2, 4 or 6 seats).
+/// </summary>
+public sealed class BoardWindowDriver : Component
+{
+    public const string Flag = "--board-window";
+
+    public static string s_Report = "";
+    public static string s_Capture = "";
+    public static bool s_bPlay = true;
+    public static float s_WatchSeconds = 20;
+
+    private readonly StringBuilder m_Report = new();
+    private XTestPointer? m_Pointer;
+    private IEnumerator<float>? m_Script;
+    private float m_Wait;
+
+#pragma warning disable CA2255 // The test assembly doubles as the window program; this is its entry.
+    [ModuleInitializer]
+    internal static void Entry()
+#pragma warning restore CA2255
+    {
+        var args = Environment.GetCommandLineArgs();
+        int i = Array.IndexOf(args, Flag);
+        if (i < 0 || i + 5 >= args.Length)
+            return;
+        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] == "play"));
+    }
+
+    private static int Run(string report, string capture, int seats, ushort gameType, bool bPlay)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "brinehold-boardwindow-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        s_Report = report;
+        s_Capture = capture;
+        s_bPlay = bPlay;
+        var warnings = new StringBuilder();
+        Logger.AddSink((level, message) =>
+        {
+            if (level != LogLevel.Info && !message.Contains("s_bNewGameOptions is true", StringComparison.Ordinal))
+                lock (warnings)
+                    warnings.AppendLine("warning " + message.ReplaceLineEndings(" "));
+        });
+        var players = new List<AppPlayerData>();
+        for (int s = 0; s < seats; s++)
+            players.Add(s == 0 && bPlay
+                ? OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0)
+                : OfflineGameSetup.Seat("Computer " + s, AppPlayerData.PlayerType.PlayerType_AI, s));
+        OfflineGameSetup.s_LastSetup = new OfflineGameSetup { m_Players = players.ToArray(), m_GameType = gameType, m_RandomSeed = 4 };
+        int code = WindowHost.Run(() =>
+        {
+            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+            StartupScenes.Start();
+            var driver = new SceneObject("BoardWindowDriver");
+            SceneObject.DontDestroyOnLoad(driver);
+            driver.AddComponent<BoardWindowDriver>();
+        }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
+        File.AppendAllText(report, warnings.ToString() + $"exit {code}\n");
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        return code;
+    }
+
+    private static BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
+
+    private static bool Waits(BrineholdGame g) => g.m_bInitialized && GameOptions.m_OptionCount > 0 && !g.m_bWaitingAfterTurn
+        && g.m_AnimationManager!.m_AnimationList.Count == 0 && g.m_GameEventBuffer!.GetEventsRemainingToProcess() == 0;
+
+    protected override void Start() => m_Script = s_bPlay ? Play() : Watch();
+
+    protected override void Update()
+    {
+        if (m_Script == null)
+            return;
+        m_Wait -= Time.DeltaTime;
+        if (m_Wait > 0)
+            return;
+        if (!m_Script.MoveNext())
+        {
+            m_Script = null;
+            File.WriteAllText(s_Report, m_Report.ToString());
+            Application.Quit();
+            return;
+        }
+        m_Wait = m_Script.Current;
+    }
+
+    /// <summary>X screen pixel (row 0 at the top) of an object's centre.</summary>
+    private static (int X, int Y) Pixel(SceneObject obj)
+    {
+        var rect = obj.Rect!;
+        var world = obj.Transform.TransformPoint(new Vector3((rect.LocalMin + rect.LocalMax) * 0.5f, 0));
+        var s = obj.GetComponentInParent<Canvas>()!.GetProjection().WorldToScreenPoint(world);
+        return ((int)s.X, (int)(Screen.Size.Y - s.Y));
+    }
+
+    private IEnumerator<float> Play()
+    {
+        m_Pointer = new XTestPointer();
+        float waited = 0;
+        while (Game is not { } g || !Waits(g) || !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
+        {
+            waited += 0.1f;
+            if (waited > 60)
+            {
+                m_Report.AppendLine("no placement offered");
+                yield break;
+            }
+            yield return 0.1f;
+        }
+        var game = Game!;
+        yield return 0.5f;
+        var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
+        string[] plain = ["Field of Valor", "The Cloister", "Stormstaff Tower", "The Laughing Eel Tavern", "Maribel's Curio Shop"];
+        var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
+        var space = BoardSceneBuilder.s_LastBuilt!.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy
+            && ids.Contains(s.GetBuildingInstanceID()) && plain.Contains(s.GetBuildingName()));
+        var (ax, ay) = Pixel(agent.SceneObject);
+        var (bx, by) = Pixel(space.SceneObject);
+        m_Report.AppendLine($"drag {agent.SceneObject.Name} from {ax},{ay} to {space.GetBuildingName()} at {bx},{by}");
+        m_Pointer.MoveTo(ax, ay);
+        yield return 0.15f;
+        m_Pointer.Button(true);
+        yield return 0.15f;
+        for (int i = 1; i <= 20; i++)
+        {
+            m_Pointer.MoveTo(ax + (bx - ax) * i / 20, ay + (by - ay) * i / 20);
+            yield return 0.03f;
+        }
+        yield return 0.2f;
+        m_Pointer.Button(false);
+        yield return 1.5f;
+        m_Report.AppendLine("agent on " + (agent.SceneObject.Parent?.GetPath() ?? "nothing"));
+        m_Report.AppendLine("placed " + (agent.SceneObject.Parent == space.GetWorkerLocator()!.SceneObject ? space.GetBuildingName() : "nowhere"));
+        waited = 0;
+        while (!game.m_Button_EndTurn!.ActiveInHierarchy && waited < 20)
+        {
+            waited += 0.1f;
+            yield return 0.1f;
+        }
+        int round = BoardRound();
+        var (ex, ey) = Pixel(game.m_Button_EndTurn);
+        m_Pointer.MoveTo(ex, ey);
+        yield return 0.15f;
+        m_Pointer.Button(true);
+        yield return 0.1f;
+        m_Pointer.Button(false);
+        yield return 0.5f;
+        m_Report.AppendLine("end turn " + (game.m_Button_EndTurn.ActiveInHierarchy ? "still shown" : "pressed"));
+        waited = 0;
+        while (!(Waits(game) && BrineholdLib.GetLocalPlayerIndex() == game.m_LocalPlayerIndex && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER)) && waited < 60)
+        {
+            waited += 0.25f;
+            yield return 0.25f;
+        }
+        m_Report.AppendLine(waited < 60 ? "computers played" : "computers did not finish");
+        m_Report.AppendLine($"round {round} -> {BoardRound()}");
+        yield return 0.5f;
+        Dump();
+    }
+
+    private static int BoardRound()
+    {
+        var counts = new GameData.GameDeckCounts();
+        BrineholdLib.GetGameDeckCounts(ref counts, GameData.GameDeckCounts.k_Size);
+        return counts.round_number;
+    }
+
+    private IEnumerator<float> Watch()
+    {
+        yield return s_WatchSeconds;
+        m_Report.AppendLine($"watched to round {BoardRound()}");
+        Dump();
+    }
+
+    private void Dump()
+    {
+        var xwd = Process.Start(new ProcessStartInfo("xwd", ["-root", "-silent", "-out", s_Capture]) { UseShellExecute = false })!;
+        xwd.WaitForExit(20000);
+        m_Report.AppendLine("captured " + (File.Exists(s_Capture) ? new FileInfo(s_Capture).Length : 0));
+    }
+
+    protected override void OnDestroy() => m_Pointer?.Dispose();
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace Brinehold.Tests.Board;
+
+/// <summary>
+/// The board in a real window under Xvfb: the opening played through real pointer events (an agent dragged onto a
+/// space, End Turn pressed), the computers answer, and the captured screen shows the board.
+/// </summary>
+public sealed class BoardWindowTests
+{
+    /// <summary>Runs the window program of the test assembly on a private 1920x1080 Xvfb; returns its report lines.</summary>
+    public static (string[] Report, XwdImage? Image) RunWindow(int seats, ushort gameType, bool bPlay, string? keepPng = null)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "brinehold-boardwin-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        try
+        {
+            xvfb.ErrorDataReceived += (_, _) => { };
+            xvfb.BeginErrorReadLine();
+            var number = xvfb.StandardOutput.ReadLineAsync();
+            Assert.True(number.Wait(TimeSpan.FromSeconds(15)) && number.Result is not null, "Xvfb did not start");
+            string report = Path.Combine(root, "report.txt"), capture = Path.Combine(root, "board.xwd");
+            var info = new ProcessStartInfo("dotnet", [typeof(BoardWindowDriver).Assembly.Location, BoardWindowDriver.Flag, report, capture,
+                seats.ToString(), gameType.ToString(), bPlay ? "play" : "watch"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.Environment["DISPLAY"] = ":" + number.Result!.Trim();
+            info.Environment.Remove("WAYLAND_DISPLAY");
+            using var child = Process.Start(info)!;
+            var stderr = child.StandardError.ReadToEndAsync();
+            var stdout = child.StandardOutput.ReadToEndAsync();
+            if (!child.WaitForExit(180_000))
+            {
+                child.Kill(entireProcessTree: true);
+                Assert.Fail("the window program did not finish");
+            }
+            Assert.True(File.Exists(report), $"no report; exit {child.ExitCode}: {stderr.Result} {stdout.Result}");
+            var lines = File.ReadAllLines(report);
+            XwdImage? image = File.Exists(capture) ? XwdImage.Parse(File.ReadAllBytes(capture)) : null;
+            if (keepPng != null && File.Exists(capture))
+                Process.Start("convert", [capture, keepPng])?.WaitForExit(30000);
+            return (lines, image);
+        }
+        finally
+        {
+            if (!xvfb.HasExited)
+                xvfb.Kill();
+            xvfb.Dispose();
+            try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [WindowFact]
+    public void TheOpeningIsPlayedByDraggingAnAgentAndEndingTheTurn()
+    {
+        var (lines, image) = RunWindow(4, (ushort)EScenario.STANDARD, true, Environment.GetEnvironmentVariable("BRINEHOLD_BOARD_SHOT"));
+        string all = string.Join("\n", lines);
+        Assert.DoesNotContain(lines, l => l.StartsWith("warning", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("placed ", StringComparison.Ordinal) && l != "placed nowhere");
+        Assert.Contains("end turn pressed", lines);
+        Assert.Contains("computers played", lines);
+        Assert.Contains("exit 0", lines);
+        Assert.NotNull(image);
+        Assert.Equal(1920, image!.Width);
+        Assert.Equal(1080, image.Height);
+        Assert.True(image.DistinctColors > 200, $"the board shows {image.DistinctColors} colours\n{all}");
+    }
+}

@@ -1,0 +1,64 @@
+namespace Brinehold.Tests.Board.Art;
+
+/// <summary>The card faces read from the scripts as data: declarations, nested tables, strings and comments.</summary>
+public sealed class CardArtCatalogTests
+{
+    [Fact]
+    public void DeclarationsAreReadWithTheirFieldsAndAnythingElseIsSkipped()
+    {
+        const string script = """
+            -- a comment with quest { name = "Not Real" }
+            --[[ a block comment
+                 quest { name = "Hidden" } ]]
+            local unused = 3
+            quest {
+              name = "Tame the \"Tide\"",
+              type = 'sorcery',
+              cost = { cleric = 1, wizard = 2, any = 3 },
+              reward = { vp = 8 },
+              plot = { kind = "on_quest", type = "sorcery", vp = 2 },
+              effects = { { kind = "gain", gold = 2 }, { kind = "draw_intrigue", count = 1 } },
+            }
+            building { name = "Hall", cost = 4, effects = { { kind = "gain", fighter = 1, wizard = 1 } }, owner = { { kind = "gain", gold = 2 } } }
+            """;
+        var decls = LuaDeclarationReader.Read(script);
+        Assert.Equal(["quest", "building"], decls.Select(d => d.Kind));
+        Assert.Equal("Tame the \"Tide\"", decls[0].Fields["name"]);
+        var cost = (LuaDeclarationReader.Table)decls[0].Fields["cost"];
+        Assert.Equal(3.0, cost.Named["any"]);
+        var effects = (LuaDeclarationReader.Table)decls[0].Fields["effects"];
+        Assert.Equal(2, effects.Items.Count);
+    }
+
+    [Fact]
+    public void TheShippedScriptsGiveEveryQuestACostAndEveryBuildingAPrice()
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        CardArtCatalog.Reset();
+        try
+        {
+            CardArtCatalog.Load(folder);
+            var entries = CardArtCatalog.All.ToList();
+            Assert.True(entries.Count > 200, $"only {entries.Count} cards read");
+            Assert.All(entries.Where(e => e.m_Kind == "quest"), e => Assert.True(e.m_Cost.Any(c => c > 0) && e.m_Type is >= 0 and <= 4, e.m_Name));
+            Assert.All(entries.Where(e => e.m_Kind == "building"), e => Assert.True(e.m_Cost[0] > 0, e.m_Name));
+            Assert.Equal(17, entries.Count(e => e.m_Kind == "lord"));
+            Assert.Equal(19, entries.Count(e => e.m_Kind == "space"));
+            var field = CardArtCatalog.Find("Field of Valor")!;
+            Assert.Equal(2, field.m_Reward[2]);
+        }
+        finally
+        {
+            CardArtCatalog.Reset();
+        }
+    }
+
+    [Theory]
+    [InlineData("Some Quest", "Cards/Quest/Some Quest")]
+    [InlineData("Quest of the Lord", "Cards/Quest/Quest of the Lord")]
+    [InlineData("Intrigue Buildings", "Cards/Intrigue/Intrigue Buildings")]
+    [InlineData("Buildings Lord", "Cards/Buildings/Buildings Lord")]
+    [InlineData("Lord Vesk", "Cards/Lords/Lord Vesk")]
+    [InlineData("Field of Valor", "Cards/Field of Valor")]
+    public void ArtIsLookedUpInTheFolderItsNamePicks(string sceneName, string path) => Assert.Equal(path, CardFaceBuilder.ArtPath(sceneName));
+}
