@@ -47,7 +47,7 @@ public sealed class MagnifierTests : IDisposable
     {
         var obj = UiFactory.Rect(name, m_Row, new Vector2(m_Row.ChildCount * 80 - 250, 0), new Vector2(60, 90));
         var card = obj.AddComponent<BrineholdCard>();
-        card.m_InstanceID = id;
+        card.m_CardInstanceID = id;
         card.m_bShowingCardBack = bFaceDown;
         obj.AddComponent<AnimateObject>().SetAnimationManager(m_Manager);
         return card;
