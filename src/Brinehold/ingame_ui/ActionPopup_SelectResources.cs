@@ -147,7 +147,7 @@ public partial class ActionPopup_SelectResources : PopupBase
 
     public override void DismissPopup()
     {
-        if (m_ResolvingCard)
+        if (m_ResolvingCard && HoldsResolvingCard(m_ResolvingCard!))
         {
             int type = m_ResolvingCard!.GetComponent<BrineholdCard>() is { } card && card ? card.GetCardType() : 0;
             if (m_AnimationManager)
@@ -235,6 +235,16 @@ public partial class ActionPopup_SelectResources : PopupBase
             m_AnimationManager!.SetAnimationLocator(code, 1, m_ResolvingCardIntrigueLocator);
         if (m_ResolvingCardBuildingLocator)
             m_AnimationManager!.SetAnimationLocator(code, 2, m_ResolvingCardBuildingLocator);
+    }
+
+    // The library may move the card on (to a discard pile, to a player) while the choice stands open; such a card
+    // is no longer the popup's to send back to the resolve position.
+    private bool HoldsResolvingCard(AnimateObject card)
+    {
+        if (card.SceneObject.IsChildOf(SceneObject))
+            return true;
+        var flight = m_AnimationManager ? m_AnimationManager!.GetCurrentAnimationEntry(card) : null;
+        return flight != null && flight.m_DestinationLocatorIndex == (int)EAnimationLocation.E_ANIMLOC_CHOICECARD;
     }
 
     private static int CardTypeOf(AnimateObject card) =>
