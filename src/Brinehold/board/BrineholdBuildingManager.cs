@@ -163,6 +163,10 @@ public class BrineholdBuildingManager : Component
             if (e.hall_index - 1 < m_BuildersHall.Length)
                 m_BuildersHall[e.hall_index - 1] = building;
         }
+        // No flight brings a building's card: a building new to the hall or a row shows it as a rebuilt board does.
+        if (building.GetSourceCard() is { } sourceCard && sourceCard && building.m_Locator
+            && (sourceCard.SceneObject.Parent != building.m_Locator!.SceneObject || !sourceCard.SceneObject.ActiveSelf))
+            PlaceSourceCard(building);
         building.SetPurchaseVPCount(e.purchase_vp, m_TemplateVPConnector, m_TemplateVPToken);
         building.SetAccumulateResourceCount(e.accumulate_resource);
         building.ShowPlacedResources(e.auxiliary_resources, IsMapBuilding(building) ? m_TemplateMapTray : m_TemplateOwnedTray);
