@@ -30,6 +30,7 @@ public static unsafe class ToyLibrary
     private static bool s_bSaveDue;
     private static long s_Serial;
     private static long s_DeliveredSerial = -1;
+    private static bool s_bChoiceAwaitsBatch;
     private static long s_CommitRequestedSerial = -1;
     private static readonly Queue<byte[]> s_Queue = new();
     private static IntPtr s_Listener;
@@ -119,7 +120,7 @@ public static unsafe class ToyLibrary
     private static void Begin(ToyGame? game)
     {
         s_Game = game;
-        s_bLoaded = s_bGameOverSent = s_bSaveDue = false;
+        s_bLoaded = s_bGameOverSent = s_bSaveDue = s_bChoiceAwaitsBatch = false;
         s_Serial = 0;
         s_DeliveredSerial = s_CommitRequestedSerial = -1;
         s_Queue.Clear();
@@ -328,9 +329,11 @@ public static unsafe class ToyLibrary
             }
             int decider = game.Decider(game.Current);
             if (decider > 0 && decider == s_LocalPlayer && !game.m_Seats[decider - 1].bComputer && !WaitsForCommit(game)
-                && s_DeliveredSerial != s_Serial && s_Listener != IntPtr.Zero)
+                && s_DeliveredSerial != s_Serial && s_Listener != IntPtr.Zero && !s_bChoiceAwaitsBatch)
                 DeliverOptions(game);
         }
+        // As the real library: a choice's list never comes in the call that follows the choice.
+        s_bChoiceAwaitsBatch = false;
         return count;
     }
 
@@ -349,6 +352,7 @@ public static unsafe class ToyLibrary
         var options = game.Options(state);
         if (position < 0 || position >= options.Count)
             return;
+        s_bChoiceAwaitsBatch = true;
         Play(game, new ToyGame.Move(game.Decider(state), options[position].Hint, options[position].Id));
     }
 
@@ -459,6 +463,8 @@ public static unsafe class ToyLibrary
             playerIndex = playerIndex,
             playerInstanceID = playerIndex * 10,
             playerFaction = game.m_Seats[playerIndex - 1].Faction,
+            // Every player holds a lord, as in any real game; the results show its number.
+            lordIndex = playerIndex,
             resourceCountGold = p.Gold,
             resourceCountCleric = s_Adventurers.Cleric,
             resourceCountFighter = s_Adventurers.Fighter,
