@@ -93,6 +93,21 @@ public sealed class AiSuite : IBenchSuite
     private static GameResult Play(Brinehold.StandInLib.Data.GameDatabase db, uint seed, AiLevel[] levels, int threads, int hardIterations,
         int testedSeat, Dictionary<AiLevel, List<double>>? timed)
     {
+        var (game, illegal) = PlayLevels(db, seed, levels, Scenario.Standard, threads, hardIterations, timed);
+        var scores = game.State.Scores;
+        if (scores.Length == 0)
+            return new GameResult(0, 0, 0, 0, illegal + 1);
+        int winners = scores.Count(s => s.IsWinner);
+        double win = scores.Where(s => s.IsWinner).Average(s => s.TotalVp);
+        double lose = winners == scores.Length ? win : scores.Where(s => !s.IsWinner).Average(s => s.TotalVp);
+        double share = scores[testedSeat].IsWinner ? 1.0 / winners : 0;
+        return new GameResult(share, scores[testedSeat].TotalVp, win, lose, illegal);
+    }
+
+    /// <summary>One seeded game of computer players at the given levels, one per seat; returns it with its illegal choices.</summary>
+    internal static (Game Game, int Illegal) PlayLevels(Brinehold.StandInLib.Data.GameDatabase db, uint seed, AiLevel[] levels, Scenario type,
+        int threads, int hardIterations, Dictionary<AiLevel, List<double>>? timed)
+    {
         var seats = new Seat[levels.Length];
         var players = new IComputerPlayer[levels.Length];
         for (int i = 0; i < levels.Length; i++)
@@ -100,7 +115,7 @@ public sealed class AiSuite : IBenchSuite
             seats[i] = new Seat { Id = 100 + i, Type = PlayerType.AI, AiLevel = (sbyte)levels[i], Faction = (byte)i, Name = $"{levels[i]} {i + 1}" };
             players[i] = ComputerPlayers.Create((int)levels[i], seed * 31 + (uint)i, threads, hardIterations);
         }
-        var game = Game.Start(db, new GameSetup { GameType = Scenario.Standard, Seats = seats, Seed = seed },
+        var game = Game.Start(db, new GameSetup { GameType = type, Seats = seats, Seed = seed },
             new GameSettings { EmitEvents = false, KeepTurnLog = false });
         int illegal = 0;
         var sw = new Stopwatch();
@@ -129,14 +144,7 @@ public sealed class AiSuite : IBenchSuite
             if (game.HasPendingMoves && decision.Options[c.OptionIndex].Hint == Brinehold.StandInLib.Rules.SelectionHint.EndTurn)
                 game.Commit();
         }
-        var scores = game.State.Scores;
-        if (scores.Length == 0)
-            return new GameResult(0, 0, 0, 0, illegal + 1);
-        int winners = scores.Count(s => s.IsWinner);
-        double win = scores.Where(s => s.IsWinner).Average(s => s.TotalVp);
-        double lose = winners == scores.Length ? win : scores.Where(s => !s.IsWinner).Average(s => s.TotalVp);
-        double share = scores[testedSeat].IsWinner ? 1.0 / winners : 0;
-        return new GameResult(share, scores[testedSeat].TotalVp, win, lose, illegal);
+        return (game, illegal);
     }
 
     private static double P95(List<double> t)
@@ -148,7 +156,7 @@ public sealed class AiSuite : IBenchSuite
     }
 
     /// <summary>Wilson score interval at 95%, in percent.</summary>
-    private static (double Lo, double Hi) Wilson(double wins, int n)
+    internal static (double Lo, double Hi) Wilson(double wins, int n)
     {
         if (n == 0)
             return (0, 0);
