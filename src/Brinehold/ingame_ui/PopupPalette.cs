@@ -8,33 +8,12 @@ public static class PopupPalette
     /// <summary>The panels' faction colours; every faction also has its emblem shape.</summary>
     public static Color[] s_FactionColors => FactionStyle.s_FactionColors;
 
-    /// <summary>Sorcery, trade, faith, thievery, battle, mandatory.</summary>
-    public static readonly Color[] s_QuestTypeColors =
-    [
-        Color.FromRgba32(98, 64, 170),
-        Color.FromRgba32(212, 160, 30),
-        Color.FromRgba32(226, 218, 196),
-        Color.FromRgba32(58, 58, 64),
-        Color.FromRgba32(176, 40, 36),
-        Color.FromRgba32(120, 90, 60),
-    ];
-
-    public static readonly string[] s_QuestTypeNames = ["SORCERY", "TRADE", "FAITH", "THIEVERY", "BATTLE", "MANDATORY"];
-
-    /// <summary>Gold, cleric, fighter, rogue, wizard, victory points, corruption.</summary>
-    public static readonly Color[] s_ResourceColors =
-    [
-        Color.FromRgba32(240, 196, 40),
-        Color.FromRgba32(244, 244, 240),
-        Color.FromRgba32(232, 120, 30),
-        Color.FromRgba32(40, 40, 44),
-        Color.FromRgba32(110, 60, 190),
-        Color.FromRgba32(60, 170, 90),
-        Color.FromRgba32(90, 150, 60),
-    ];
-
-    public static readonly Color k_Parchment = Color.FromRgba32(236, 222, 186);
-    public static readonly Color k_Ink = Color.FromRgba32(40, 30, 22);
+    // The popups draw cards and tokens in the board's colours.
+    public static Color[] s_QuestTypeColors => BoardPalette.s_QuestTypeColors;
+    public static string[] s_QuestTypeNames => BoardPalette.s_QuestTypeNames;
+    public static Color[] s_ResourceColors => BoardPalette.s_ResourceColors;
+    public static Color k_Parchment => BoardPalette.k_Parchment;
+    public static Color k_Ink => BoardPalette.k_Ink;
     public static readonly Color k_Panel = Color.FromRgba32(30, 34, 40, 240);
     public static readonly Color k_PanelEdge = Color.FromRgba32(150, 120, 70);
     public static readonly Color k_Dim = Color.FromRgba32(0, 0, 0, 150);
