@@ -284,18 +284,22 @@ public partial class BrineholdGame
     {
         var counts = new GameData.GameDeckCounts();
         BrineholdLib.GetGameDeckCounts(ref counts, GameData.GameDeckCounts.k_Size);
-        m_TextQuestDrawPileCount = counts.quest_draw_pile_count.ToString();
-        m_TextBuildingDrawPileCount = counts.building_draw_pile_count.ToString();
-        m_TextIntrigueDrawPileCount = counts.intrigue_draw_pile_count.ToString();
+        // Called every frame: the texts are made anew only when a count changes, so an idle board allocates nothing.
+        m_TextQuestDrawPileCount = CountText(m_TextQuestDrawPileCount, counts.quest_draw_pile_count);
+        m_TextBuildingDrawPileCount = CountText(m_TextBuildingDrawPileCount, counts.building_draw_pile_count);
+        m_TextIntrigueDrawPileCount = CountText(m_TextIntrigueDrawPileCount, counts.intrigue_draw_pile_count);
         if (m_TextRoundNumber != null)
         {
             m_RoundNumber = counts.round_number;
-            m_TextRoundNumber = counts.round_number.ToString();
+            m_TextRoundNumber = CountText(m_TextRoundNumber, counts.round_number);
         }
         if (m_ambiance)
             m_ambiance!.SetRoundNumber(counts.round_number);
         SetCorruptionCount(in counts);
     }
+
+    private static string CountText(string? shown, int count) =>
+        shown != null && int.TryParse(shown, out int value) && value == count ? shown : count.ToString();
 
     public void UpdateCorruptionTrack()
     {
