@@ -57,7 +57,7 @@ public class ActionPopup_BiddingWar : PopupBase
 
     public override void DismissPopup()
     {
-        if (m_ResolvingCard && m_AnimationManager)
+        if (m_ResolvingCard && m_AnimationManager && HoldsCard(m_ResolvingCard!, m_AnimationManager, (int)EAnimationLocation.E_ANIMLOC_RESOLVINGCARD))
             m_AnimationManager!.StartAnimation(m_ResolvingCard, (int)EAnimationLocation.E_ANIMLOC_RESOLVINGCARD, 0,
                 (int)EAnimationLocation.E_ANIMLOC_RESOLVEPOSITION, 0, 0, 0f, 0f);
         m_ResolvingCard = null;

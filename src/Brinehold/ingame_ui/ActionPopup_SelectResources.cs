@@ -237,15 +237,8 @@ public partial class ActionPopup_SelectResources : PopupBase
             m_AnimationManager!.SetAnimationLocator(code, 2, m_ResolvingCardBuildingLocator);
     }
 
-    // The library may move the card on (to a discard pile, to a player) while the choice stands open; such a card
-    // is no longer the popup's to send back to the resolve position.
-    private bool HoldsResolvingCard(AnimateObject card)
-    {
-        if (card.SceneObject.IsChildOf(SceneObject))
-            return true;
-        var flight = m_AnimationManager ? m_AnimationManager!.GetCurrentAnimationEntry(card) : null;
-        return flight != null && flight.m_DestinationLocatorIndex == (int)EAnimationLocation.E_ANIMLOC_CHOICECARD;
-    }
+    private bool HoldsResolvingCard(AnimateObject card) =>
+        HoldsCard(card, m_AnimationManager, (int)EAnimationLocation.E_ANIMLOC_CHOICECARD);
 
     private static int CardTypeOf(AnimateObject card) =>
         card.GetComponent<BrineholdCard>() is { } c && c ? c.GetCardType() : -1;

@@ -34,4 +34,17 @@ public class PopupBase : Component
     public virtual void EndAnnounce() { }
 
     public virtual void StartTimer() { }
+
+    /// <summary>
+    /// Whether a card the popup showed is still the popup's: it stands inside the popup or is on its way to the
+    /// popup's locator. The library may have moved it on (to a discard pile, to a player) while the popup was open,
+    /// and such a card must not be sent back to the resolve position.
+    /// </summary>
+    protected bool HoldsCard(AnimateObject card, AnimationManager? manager, int popupLocatorIndex)
+    {
+        if (card.SceneObject.IsChildOf(SceneObject))
+            return true;
+        var flight = manager ? manager!.GetCurrentAnimationEntry(card) : null;
+        return flight != null && flight.m_DestinationLocatorIndex == popupLocatorIndex;
+    }
 }
