@@ -527,8 +527,9 @@ public partial class BrineholdPause : Component
         var profiles = screenManagerObject?.GetComponent<ProfileManager>();
         if (profiles == null || !profiles)
             return;
-        // The profile entry keeps no forfeit count yet; the look-up and the save stand ready for it.
-        profiles.GetProfile(localName);
+        var profile = profiles.GetProfile(localName);
+        if (profile != null)
+            profile.forfeits++;
         profiles.Save();
     }
 

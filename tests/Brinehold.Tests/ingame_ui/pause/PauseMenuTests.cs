@@ -12,6 +12,7 @@ public sealed class PauseMenuTests : IDisposable
     private BrineholdPause m_Pause;
     private int m_FrontEndLoads;
     private readonly UiPointer m_Pointer;
+    private ProfileManager? m_Profiles;
 
     public PauseMenuTests()
     {
@@ -210,7 +211,11 @@ public sealed class PauseMenuTests : IDisposable
     private void FrontEndStandIn()
     {
         Scenes.Register(ScreenManager.k_FrontEndScene, _ => m_FrontEndLoads++);
-        new SceneObject("ScreenManager - Startup").AddComponent<ScreenManager>();
+        var startup = new SceneObject("ScreenManager - Startup") { Tag = ScreenManager.k_Tag };
+        startup.AddComponent<ScreenManager>();
+        m_Profiles = startup.AddComponent<ProfileManager>();
+        foreach (var name in new[] { "Seat 2", "seat 1" })
+            m_Profiles.m_profileEntries.Add(new ProfileManager.OfflineProfileEntry { name = name });
         m_Host.StepUntil(() => m_FrontEndLoads == 1 && Scenes.ActiveScene.Name == ScreenManager.k_FrontEndScene, what: "the first front end");
         m_Pause = new SceneObject("PauseMenu").AddComponent<BrineholdPause>();
         m_Host.Step();
@@ -233,10 +238,10 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false, "Offline Games", true)]
-    [InlineData(false, true, "Offline Games", true)]
-    [InlineData(true, false, "Tutorials", false)]
-    public void Forfeit_after_confirmation_records_it_deletes_the_save_and_leaves(bool bTutorial, bool bHotseat, string startScreen, bool bDeleted)
+    [InlineData(false, false, "Offline Games", true, 1u)]
+    [InlineData(false, true, "Offline Games", true, 0u)]
+    [InlineData(true, false, "Tutorials", false, 0u)]
+    public void Forfeit_after_confirmation_records_it_deletes_the_save_and_leaves(bool bTutorial, bool bHotseat, string startScreen, bool bDeleted, uint forfeits)
     {
         FrontEndStandIn();
         InGameLibrary.s_bTutorial = bTutorial;
@@ -254,6 +259,9 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(startScreen, ScreenManager.s_onStartScreen);
         Assert.Equal(["NetworkForfeitGame 9 0", "ExitCurrentGame"], InGameLibrary.s_Calls);
         Assert.All(files, f => Assert.Equal(!bDeleted, File.Exists(f)));
+        // Only the local player's profile (found by its name, whatever the case) counts the forfeit.
+        Assert.Equal([0u, forfeits], m_Profiles!.m_profileEntries.Select(p => p.forfeits));
+        Assert.All(m_Profiles.m_profileEntries, p => Assert.Equal(0u, p.completed));
         m_Host.StepUntil(() => m_FrontEndLoads == 2, what: "the front end loading");
     }
 
