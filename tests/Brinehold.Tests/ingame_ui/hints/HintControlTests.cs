@@ -40,13 +40,93 @@ public sealed class HintControlTests
         {
             var opponents = Opponents(board);
             board.Offer((opponents[0], SelectionHint.SELECT_TARGETOPPONENT), (opponents[1], SelectionHint.SELECT_TARGETOPPONENT));
-            var tokens = PopupTokens(board);
-            Assert.Equal(2, tokens.Count);
-            board.Click(tokens[1].SceneObject);
-            board.Click(board.Choice.m_ActionButton_Confirm!);
-            return (1, null);
+            return Answer(board, 2, 1, (1, null));
         },
+        ["GIVE_RESOURCES: a rogue given in the popup"] = board =>
+        {
+            board.Offer((0, SelectionHint.GIVE_RESOURCES), (3, SelectionHint.GIVE_RESOURCES), (0, SelectionHint.NONE));
+            return Answer(board, 3, 1, (1, null));
+        },
+        ["NONE: declining in the popup"] = board =>
+        {
+            board.Offer((0, SelectionHint.GIVE_RESOURCES), (3, SelectionHint.GIVE_RESOURCES), (0, SelectionHint.NONE));
+            return Answer(board, 3, 2, (2, null));
+        },
+        ["SELECT_RESOURCEOPTION: a reward picked in the popup"] = board =>
+        {
+            board.Offer((ActionPopup_SelectResources.k_CallOnAnAlly | 0, SelectionHint.SELECT_RESOURCEOPTION),
+                (ActionPopup_SelectResources.k_CallOnAnAlly | 3, SelectionHint.SELECT_RESOURCEOPTION));
+            return Answer(board, 2, 1, (1, null));
+        },
+        ["PAY_RESOURCES: a trade picked in the popup"] = board =>
+        {
+            board.Offer((12, SelectionHint.PAY_RESOURCES), (15, SelectionHint.PAY_RESOURCES), (0, SelectionHint.NONE));
+            return Answer(board, 3, 1, (1, null));
+        },
+        ["SELECT_CORRUPTIONAMOUNT_TORETURN: an amount picked in the popup"] = board =>
+        {
+            board.Offer((1, SelectionHint.SELECT_CORRUPTIONAMOUNT_TORETURN), (2, SelectionHint.SELECT_CORRUPTIONAMOUNT_TORETURN), (0, SelectionHint.NONE));
+            return Answer(board, 3, 1, (1, null));
+        },
+        ["SELECT_CORRUPTIONAMOUNT_TOREMOVE: an amount picked in the popup"] = board =>
+        {
+            board.Offer((0, SelectionHint.NONE), (1, SelectionHint.SELECT_CORRUPTIONAMOUNT_TOREMOVE), (2, SelectionHint.SELECT_CORRUPTIONAMOUNT_TOREMOVE));
+            // The amounts first, then declining.
+            return Answer(board, 3, 1, (2, null));
+        },
+        ["SELECT_ADVENTURERS: adventurers picked by click"] = board =>
+        {
+            // Two of any kind from the supply.
+            board.Offer((0, SelectionHint.NONE), (0x211F, SelectionHint.SELECT_ADVENTURERS));
+            board.Click(Pile(board, 2).SceneObject);
+            board.Click(Pile(board, 1).SceneObject);
+            board.Click(board.Choice.m_ActionButton_Confirm!);
+            return (1, 0x1100u);
+        },
+        ["SELECT_ADVENTURERS: adventurers picked by drag"] = board =>
+        {
+            board.Offer((0, SelectionHint.NONE), (0x211F, SelectionHint.SELECT_ADVENTURERS));
+            board.Drag(Pile(board, 3).SceneObject, board.Choice.m_SelectedResourceList![1]!.SceneObject);
+            board.Drag(Pile(board, 4).SceneObject, board.Choice.m_SelectedResourceList![0]!.SceneObject);
+            board.Click(board.Choice.m_ActionButton_Confirm!);
+            return (1, 0x0011u);
+        },
+        ["SELECT_OFFEREDQUEST: an offered quest dragged onto its banner"] = board =>
+            DragCard(board, OfferedQuests(board), SelectionHint.SELECT_OFFEREDQUEST, Banners(board).m_BannerAcquireQuest!),
+        ["COMPLETE_QUEST: an active quest dragged onto its banner"] = board =>
+            DragCard(board, Cards(board, InstanceType.PlayerActiveQuests), SelectionHint.COMPLETE_QUEST, Banners(board).m_BannerCompleteQuest!),
+        ["DISCARD_ACTIVEQUEST: an active quest dragged onto its banner"] = board =>
+            DragCard(board, Cards(board, InstanceType.PlayerActiveQuests), SelectionHint.DISCARD_ACTIVEQUEST, Banners(board).m_BannerDiscardQuest!),
+        ["PLAY_INTRIGUE: an intrigue card dragged onto its banner"] = board =>
+            DragCard(board, Cards(board, InstanceType.PlayerIntrigueCards), SelectionHint.PLAY_INTRIGUE, Banners(board).m_BannerPlayIntrigue!),
+        ["SELECT_BUILDING_TOBUILD: a building for sale dragged onto its banner"] = board =>
+            DragCard(board, HallCards(board), SelectionHint.SELECT_BUILDING_TOBUILD, Banners(board).m_BannerSelectBuilding!),
+        ["SELECT_REVEALEDQUEST: a quest of the bidding war dragged out"] = board =>
+            DragCard(board, Reveal(board, 1, 0), SelectionHint.SELECT_REVEALEDQUEST, Banners(board).m_BannerSelectRevealedQuest!),
+        ["SELECT_REVEALEDBUILDING: a building of the rapid expansion dragged out"] = board =>
+            DragCard(board, Reveal(board, 2, 2), SelectionHint.SELECT_REVEALEDBUILDING, Banners(board).m_BannerSelectRevealedBuilding!),
     };
+
+    private static readonly (string Name, ushort Hint)[] s_PlaceHints =
+    [
+        ("PLACE_GOLD", SelectionHint.PLACE_GOLD), ("PLACE_CLERIC", SelectionHint.PLACE_CLERIC),
+        ("PLACE_FIGHTER", SelectionHint.PLACE_FIGHTER), ("PLACE_ROGUE", SelectionHint.PLACE_ROGUE),
+        ("PLACE_WIZARD", SelectionHint.PLACE_WIZARD), ("PLACE_CORRUPTION", SelectionHint.PLACE_CORRUPTION),
+    ];
+
+    static HintControlTests()
+    {
+        foreach (var (name, hint) in s_PlaceHints)
+            s_Rows[name + ": a token dragged from the tray onto a space"] = board =>
+            {
+                var spaces = OpenSpaces(board);
+                board.Offer((spaces[0].GetBuildingInstanceID(), hint), (spaces[1].GetBuildingInstanceID(), hint));
+                var token = board.Game.m_LocalPlayerWorkerTray!.m_CurrentResource;
+                Assert.True(token, "no token in the tray");
+                board.Drag(token!.SceneObject, spaces[1].SceneObject);
+                return (1, null);
+            };
+    }
 
     public static TheoryData<string> Rows() => new(s_Rows.Keys);
 
@@ -73,6 +153,77 @@ public sealed class HintControlTests
         for (int order = 1; board.Game.GetPlayerInterfaceByLocalPlayerOrder(order) is { } panel && panel; order++)
             ids.Add(panel.GetPlayerInstanceID());
         return ids;
+    }
+
+    /// <summary>Clicks the popup's answer at <paramref name="pick"/> among <paramref name="count"/> and confirms it.</summary>
+    private static (int, uint?) Answer(HintBoard board, int count, int pick, (int, uint?) expected)
+    {
+        Assert.Equal(EPopups.SELECT_RESOURCES, board.Popups.GetActivePopup());
+        var tokens = PopupTokens(board);
+        Assert.Equal(count, tokens.Count);
+        board.Click(tokens[pick].SceneObject);
+        board.Click(board.Choice.m_ActionButton_Confirm!);
+        return expected;
+    }
+
+    private static BrineholdResource Pile(HintBoard board, int type) => board.Choice.m_AvailableResourcePileList![type]!;
+
+    private static ActionBannerManager Banners(HintBoard board) => board.Game.m_ActionBannerManager!;
+
+    /// <summary>Offers the first two cards for the hint and drags the second onto the banner.</summary>
+    private static (int, uint?) DragCard(HintBoard board, List<SceneObject> cards, ushort hint, SceneObject banner)
+    {
+        Assert.True(cards.Count >= 2, $"only {cards.Count} cards for {hint:X4}");
+        var ids = cards.Take(2).Select(c => (int)c.GetComponent<DragObject>()!.GetDragSelectionID()).ToList();
+        Assert.DoesNotContain(0, ids);
+        board.Offer((ids[0], hint), (ids[1], hint));
+        board.Drag(cards[1], banner);
+        return (1, null);
+    }
+
+    private static List<SceneObject> CardsIn(IEnumerable<BrineholdAnimationLocator?> slots) =>
+        slots.Where(l => l).SelectMany(l => Enumerable.Range(0, l!.SceneObject.ChildCount).Select(l.SceneObject.GetChild))
+            .Where(c => c.GetComponent<BrineholdCard>()).ToList();
+
+    private static List<SceneObject> OfferedQuests(HintBoard board) => CardsIn(board.Game.m_LocatorOfferedQuests!);
+
+    private static List<SceneObject> HallCards(HintBoard board) => CardsIn(board.Game.m_BuildingManager!.m_BuilderHallLocations);
+
+    private static List<SceneObject> Cards(HintBoard board, InstanceType list) =>
+        board.List(list, board.LocalIndex).Select(id => board.Game.m_CardManager!.GetCardFromInstanceID(id, false)).Where(c => c).Select(c => c!).ToList();
+
+    /// <summary>
+    /// Opens the revealed-card popup as the library does (bidding war 1, rapid expansion 2): two cards of the kind
+    /// that are nowhere in play fly from their deck into the popup, beside the local player's first intrigue card.
+    /// </summary>
+    private static List<SceneObject> Reveal(HintBoard board, int list, int cardType)
+    {
+        var inPlay = new HashSet<int>();
+        foreach (var type in new[] { InstanceType.OfferedQuests, InstanceType.BuildersHall, InstanceType.DiscardQuests, InstanceType.DiscardBuildings, InstanceType.DiscardIntrigue })
+            inPlay.UnionWith(board.List(type));
+        for (int player = 1; player <= 3; player++)
+            foreach (var type in new[] { InstanceType.PlayerActiveQuests, InstanceType.PlayerCompletedQuests, InstanceType.PlayerIntrigueCards, InstanceType.OwnedBuildings })
+                inPlay.UnionWith(board.List(type, player));
+        var revealed = Enumerable.Range(0x1000, 400).Where(id => !inPlay.Contains(id) && board.CardType(id) == cardType).Take(2).ToList();
+        Assert.Equal(2, revealed.Count);
+        int resolving = board.List(InstanceType.PlayerIntrigueCards, board.LocalIndex)[0];
+        ScriptedLibrary.s_RevealedCards = revealed;
+        ScriptedLibrary.Inject(GameEvent.EventType.RevealedCardList, new GameEvent.RevealedCardList { active_card_instance_id = resolving, enable_list = list });
+        int deck = (int)(cardType == 0 ? EAnimationLocation.E_ANIMLOC_QUESTDECK : EAnimationLocation.E_ANIMLOC_BUILDINGDECK);
+        foreach (int id in revealed)
+            ScriptedLibrary.Inject(GameEvent.EventType.OutputEventAnimationCard, new GameEvent.OutputEventAnimationCard
+            {
+                card_instance_id = id,
+                animation_source_location = deck,
+                animation_destination_location = (int)EAnimationLocation.E_ANIMLOC_REVEALEDQUESTS,
+            });
+        var kind = list == 1 ? EPopups.BIDDING_WAR : EPopups.RAPID_EXPANSION;
+        board.StepUntil(() => board.Popups.GetActivePopup() == kind, 120, "the revealed-card popup");
+        var popup = (ActionPopup_BiddingWar)board.Popups.GetPopup(kind)!;
+        board.StepUntil(() => board.Game.m_AnimationManager!.m_AnimationList.Count == 0, 1200, "the revealed cards landing");
+        var shown = CardsIn([popup.m_RevealedQuestList]);
+        Assert.Equal(revealed, shown.Select(c => (int)c.GetComponent<BrineholdCard>()!.GetInstanceID()).ToList());
+        return shown;
     }
 
     private static List<BrineholdResource> PopupTokens(HintBoard board)
