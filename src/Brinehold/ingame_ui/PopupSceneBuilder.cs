@@ -14,6 +14,7 @@ public static partial class PopupSceneBuilder
     public static readonly Vector2 k_ChoiceCardFrame = new(190, 260);
     public static readonly Vector2 k_CardSize = new(150, 210);
     public static readonly Vector2 k_RevealedSize = new(1100, 330);
+    public static readonly Vector2 k_RevealedPosition = new(0, -150);
     public static readonly Vector2 k_AnnounceSize = new(760, 360);
     public static readonly Vector2 k_ButtonSize = new(200, 56);
     public const float k_ShowTime = 0.25f;
@@ -111,6 +112,10 @@ public static partial class PopupSceneBuilder
     {
         var locator = UiFactory.Rect(name, parent, position, size).AddComponent<BrineholdAnimationLocator>();
         locator.SetAnimationManager(manager);
+        // A board whose manager keeps no default flight layer names one on every locator; a card bound for a popup
+        // flies in the board's interface layer too, or it would never leave the tray it is in.
+        if (manager && !manager!.m_DefaultAnimationLayer && manager.m_TokenAnimationLayer)
+            locator.SetOverrideAnimationLayer(manager.m_TokenAnimationLayer);
         return locator;
     }
 
@@ -203,7 +208,8 @@ public static partial class PopupSceneBuilder
 
     private static ActionPopup_BiddingWar RevealedCards(SceneObject root, BrineholdGame game, string name, string title)
     {
-        var obj = UiFactory.Rect(name, root, new Vector2(0, 150), k_RevealedSize);
+        // Below the board's action banners, onto which its cards are dragged out, and above the local player's area.
+        var obj = UiFactory.Rect(name, root, k_RevealedPosition, k_RevealedSize);
         var popup = obj.AddComponent<ActionPopup_BiddingWar>();
         popup.m_AnimationManager = game.m_AnimationManager;
         popup.m_CardManager = game.m_CardManager;
@@ -214,6 +220,8 @@ public static partial class PopupSceneBuilder
         Label(panel.SceneObject, "Title", new Vector2(0, k_RevealedSize.Y / 2 - 28), new Vector2(600, 36), title, 26, PopupPalette.k_Parchment);
         popup.m_ResolvingCardLocator = Locator(panel.SceneObject, "ResolvingCard", new Vector2(-k_RevealedSize.X / 2 + 110, -10), k_CardSize, game.m_AnimationManager);
         var list = Locator(panel.SceneObject, "RevealedCards", new Vector2(90, -10), new Vector2(860, 230), game.m_AnimationManager);
+        // The players drag the revealed cards out of the row while they are offered.
+        list.SetCardDragType(ECardDragType.Selectable);
         var layout = list.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 12;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
