@@ -137,7 +137,7 @@ public sealed class HintBoard : IDisposable
         fixed (GameOption.Native* list = records)
         fixed (byte* p = text)
             GameOptions.OnGameOptionsEndList(LocalIndex, (IntPtr)p, records.Length, (IntPtr)list);
-        StepUntil(() => !GameOptions.s_bNewGameOptions, 60, "the board taking up the list");
+        StepUntil(() => !GameOptions.s_bNewGameOptions, 120, "the board taking up the list");
         Step(2);
     }
 

@@ -154,6 +154,58 @@ public sealed class HintControlTests
         Assert.Equal(expected, board.Sent);
     }
 
+    [Fact]
+    public void A_choice_several_players_make_shows_their_answers_takes_the_local_one_and_closes_after_the_countdown()
+    {
+        using var board = new HintBoard(k_Seed);
+        var seats = new List<int> { board.LocalInstanceID };
+        seats.AddRange(Opponents(board).Take(2));
+        // Everyone but the active player is asked to give a gold; one opponent already did.
+        ScriptedLibrary.Inject(GameEvent.EventType.PlayerChoiceStatus, Status(ActionPopup_SelectResources.k_playerChoiceHintGiveGold, seats, -1, 0, -1));
+        board.StepUntil(() => board.Popups.GetActivePopup() == EPopups.SELECT_RESOURCES, 120, "the status popup");
+        Assert.Equal([(Icon(board, seats[0]), "QuestionMark"), (Icon(board, seats[1]), "Give0"), (Icon(board, seats[2]), "QuestionMark")], StatusRow(board));
+        Assert.True(board.Popups.BlockGameUpdate(), "missing answers hold the game briefly");
+
+        board.Offer((0, SelectionHint.GIVE_RESOURCES), (0, SelectionHint.NONE));
+        Assert.Equal((0, (uint?)null), Answer(board, 2, 0, (0, null)));
+        Assert.Equal((0, (uint?)null), board.Sent);
+        Assert.Equal(1, ScriptedLibrary.s_Commits);
+        Assert.False(board.Choice.m_PanelBottom!.ActiveSelf);
+        Assert.Equal(EPopups.SELECT_RESOURCES, board.Popups.GetActivePopup());
+
+        ScriptedLibrary.Inject(GameEvent.EventType.PlayerChoiceStatus, Status(ActionPopup_SelectResources.k_playerChoiceHintGiveGold, seats, 0, 0, 1));
+        board.StepUntil(() => StatusRow(board).All(a => a.Answer != "QuestionMark"), 120, "the last answers");
+        Assert.Equal([(Icon(board, seats[0]), "Give0"), (Icon(board, seats[1]), "Give0"), (Icon(board, seats[2]), "None")], StatusRow(board));
+        // Every answer in: the row stays for its countdown, holding the game, and then the popup closes.
+        board.StepSeconds(ActionPopup_SelectResources.k_ExitTime - 0.3f);
+        Assert.Equal(EPopups.SELECT_RESOURCES, board.Popups.GetActivePopup());
+        Assert.True(board.Popups.BlockGameUpdate());
+        board.StepSeconds(0.5f);
+        Assert.Equal(EPopups.NONE, board.Popups.GetActivePopup());
+    }
+
+    private static GameEvent.PlayerChoiceStatus Status(int code, List<int> seats, params int[] answers)
+    {
+        var status = new GameEvent.PlayerChoiceStatus { choice_count = seats.Count, choice_hint = code };
+        for (int i = 0; i < seats.Count; i++)
+        {
+            status.choice_player_instance_id[i] = seats[i];
+            status.player_choice[i] = answers[i];
+        }
+        return status;
+    }
+
+    private static string Icon(HintBoard board, int playerInstanceID) =>
+        "Player" + board.Game.GetPlayerInterfaceByInstanceID(playerInstanceID)!.GetFactionIndex();
+
+    /// <summary>The top row: each player's icon with the answer it carries.</summary>
+    private static List<(string Icon, string Answer)> StatusRow(HintBoard board)
+    {
+        var row = board.Choice.m_PanelTopContent!;
+        return Enumerable.Range(0, row.ChildCount).Select(i => row.GetChild(i))
+            .Select(icon => (icon.Name, icon.GetComponentsInChildren<BrineholdResource>(true).First(r => r.SceneObject != icon).SceneObject.Name)).ToList();
+    }
+
     // ---- the position's pieces ----
 
     private static List<BrineholdBuilding> OpenSpaces(HintBoard board) =>
