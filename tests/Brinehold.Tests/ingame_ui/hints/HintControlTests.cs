@@ -36,6 +36,19 @@ public sealed class HintControlTests
             board.Drag(agent.SceneObject, spaces[1].SceneObject);
             return (1, null);
         },
+        ["ASSIGN_WORKER: an agent picked up again for its reassignment, dragged onto a space"] = board =>
+        {
+            var tray = board.Game.m_LocalPlayerWorkerTray!;
+            // The library names another of the player's agents as the one to assign (as it does for an agent
+            // reassigned from the harbor); the tray takes it up in place of the one it held.
+            int agent = tray.m_CurrentWorker!.GetWorkerInstanceID() + 1;
+            ScriptedLibrary.Inject(GameEvent.EventType.AssigningAgent, new GameEvent.AssigningAgent { assign_player_instance_id = board.LocalInstanceID, assign_agent_instance_id = agent });
+            board.StepUntil(() => tray.m_CurrentWorker && tray.m_CurrentWorker!.GetWorkerInstanceID() == agent, 120, "the tray taking up the agent");
+            var spaces = OpenSpaces(board);
+            board.Offer((spaces[2].GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER), (spaces[3].GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
+            board.Drag(tray.m_CurrentWorker!.SceneObject, spaces[3].SceneObject);
+            return (1, null);
+        },
         ["SELECT_TARGETOPPONENT: an opponent picked in the popup"] = board =>
         {
             var opponents = Opponents(board);
