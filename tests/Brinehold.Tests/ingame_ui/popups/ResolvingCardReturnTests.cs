@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brinehold.Engine;
 using Brinehold.Tests.Board;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Popups;
 
@@ -8,6 +9,7 @@ namespace Brinehold.Tests.Popups;
 /// A popup that closes sends the card it showed back to the resolve position, but only a card it still holds: one
 /// the library has meanwhile moved to a discard pile stays on its way there.
 /// </summary>
+[Collection(LibraryCollection.Name)]
 public sealed class ResolvingCardReturnTests : IDisposable
 {
     private readonly MotionHost m_Host = new();
