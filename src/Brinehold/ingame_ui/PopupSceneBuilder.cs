@@ -112,8 +112,8 @@ public static partial class PopupSceneBuilder
     {
         var locator = UiFactory.Rect(name, parent, position, size).AddComponent<BrineholdAnimationLocator>();
         locator.SetAnimationManager(manager);
-        // A board whose manager keeps no default flight layer names one on every locator; a card bound for a popup
-        // flies in the board's interface layer too, or it would never leave the tray it is in.
+        // A board whose manager keeps no default flight layer names one on every locator. A card bound for a popup
+        // must be lifted into it too: flying where it is, a card from a laid-out tray (a hand) is held by the tray.
         if (manager && !manager!.m_DefaultAnimationLayer && manager.m_TokenAnimationLayer)
             locator.SetOverrideAnimationLayer(manager.m_TokenAnimationLayer);
         return locator;

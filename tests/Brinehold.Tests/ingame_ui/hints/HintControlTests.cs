@@ -197,6 +197,36 @@ public sealed class HintControlTests
         Assert.Equal(EPopups.NONE, board.Popups.GetActivePopup());
     }
 
+    [Fact]
+    public void The_card_being_resolved_flies_into_the_choice_popup_and_back_to_the_resolve_position_when_it_closes()
+    {
+        using var board = new HintBoard(k_Seed);
+        int cardID = board.List(InstanceType.PlayerIntrigueCards, board.LocalIndex)[0];
+        var card = board.Game.m_CardManager!.GetCardFromInstanceID(cardID, false)!;
+        // The library plays the card: it flies from the hand to the resolve position, then its choice is offered.
+        ScriptedLibrary.Inject(GameEvent.EventType.OutputEventAnimationCard, new GameEvent.OutputEventAnimationCard
+        {
+            card_instance_id = cardID,
+            animation_source_location = (int)EAnimationLocation.E_ANIMLOC_INTRIGUECARDS,
+            animation_source_instance_id = board.LocalInstanceID,
+            animation_destination_location = (int)EAnimationLocation.E_ANIMLOC_RESOLVEPOSITION,
+        });
+        var resolve = board.Game.GetLocatorResolvePosition()!.SceneObject;
+        board.StepUntil(() => card.IsChildOf(resolve) && board.Game.m_AnimationManager!.m_AnimationList.Count == 0, 1200, "the card at the resolve position");
+
+        board.Offer((ActionPopup_SelectResources.k_CallOnAnAlly | 0, SelectionHint.SELECT_RESOURCEOPTION),
+            (ActionPopup_SelectResources.k_CallOnAnAlly | 3, SelectionHint.SELECT_RESOURCEOPTION));
+        var frame = board.Choice.m_ResolvingCardIntrigueLocator!.SceneObject;
+        board.StepUntil(() => card.IsChildOf(frame) && board.Game.m_AnimationManager!.m_AnimationList.Count == 0, 1200, "the card in the popup's intrigue frame");
+        Assert.True(board.Choice.m_ResolvingCardIntrigueRoot!.ActiveSelf);
+        Assert.False(board.Choice.m_ResolvingCardQuestRoot!.ActiveSelf);
+
+        Answer(board, 2, 0, (0, null));
+        Assert.Equal((0, (uint?)null), board.Sent);
+        Assert.Equal(EPopups.NONE, board.Popups.GetActivePopup());
+        board.StepUntil(() => card.IsChildOf(resolve) && board.Game.m_AnimationManager!.m_AnimationList.Count == 0, 1200, "the card back at the resolve position");
+    }
+
     private static GameEvent.PlayerChoiceStatus Status(int code, List<int> seats, params int[] answers)
     {
         var status = new GameEvent.PlayerChoiceStatus { choice_count = seats.Count, choice_hint = code };
