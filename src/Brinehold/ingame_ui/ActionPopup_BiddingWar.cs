@@ -24,6 +24,10 @@ public class ActionPopup_BiddingWar : PopupBase
     // The card last asked for, kept even when no piece stands for it.
     public int m_ActiveCardInstanceID;
 
+    // Taking none of the revealed cards. The board's No Action button stays hidden while a popup is open, so a
+    // player offered nothing affordable would have no way on without it.
+    public SceneObject? m_DeclineButton;
+
     private readonly int[] m_RevealedIDs = new int[k_maxRevealedCardCount];
 
     public override bool GetIsHidden() => m_bIsHidden;
@@ -37,6 +41,16 @@ public class ActionPopup_BiddingWar : PopupBase
         }
         if (m_RestoreControl && m_RestoreControl!.ActiveSelf != m_bIsHidden)
             m_RestoreControl.SetActive(m_bIsHidden);
+        bool bDecline = GameOptions.IsSelectableHint(SelectionHint.NONE);
+        if (m_DeclineButton && m_DeclineButton!.ActiveSelf != bDecline)
+            m_DeclineButton.SetActive(bDecline);
+    }
+
+    /// <summary>Bound to the decline button: sends the offered NONE.</summary>
+    public void OnDeclineButtonPressed()
+    {
+        if (GameOptions.IsSelectableHint(SelectionHint.NONE))
+            GameOptions.SelectOptionByHint(SelectionHint.NONE);
     }
 
     public void UpdateAnimationLocators()

@@ -18,6 +18,7 @@ public static partial class PopupSceneBuilder
     public static readonly Vector2 k_AnnounceSize = new(760, 360);
     public static readonly Vector2 k_ButtonSize = new(200, 56);
     public const float k_ShowTime = 0.25f;
+    public const string k_DeclineText = "TAKE NONE";
 
     public static readonly string[] s_RoundTitles =
         ["ROUND ONE", "ROUND TWO", "ROUND THREE", "ROUND FOUR", "ROUND FIVE", "ROUND SIX", "ROUND SEVEN", "ROUND EIGHT"];
@@ -229,6 +230,9 @@ public static partial class PopupSceneBuilder
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         popup.m_RevealedQuestList = list;
         Button(panel.SceneObject, "HideButton", new Vector2(k_RevealedSize.X / 2 - 120, k_RevealedSize.Y / 2 - 28), "VIEW BOARD", PopupPalette.k_Decline, () => popup.SetHideValue(true));
+        var decline = Button(panel.SceneObject, "DeclineButton", new Vector2(-k_RevealedSize.X / 2 + 120, k_RevealedSize.Y / 2 - 28), k_DeclineText, PopupPalette.k_Decline, popup.OnDeclineButtonPressed);
+        decline.SceneObject.SetActive(false);
+        popup.m_DeclineButton = decline.SceneObject;
         var restore = Button(obj, "RestoreButton", new Vector2(0, k_RevealedSize.Y / 2 - 28), "SHOW " + title, PopupPalette.k_Confirm, () => popup.SetHideValue(false));
         popup.m_RestoreControl = restore.SceneObject;
         restore.SceneObject.SetActive(false);
