@@ -209,6 +209,23 @@ public sealed class HintControlTests
         Assert.Equal(EPopups.NONE, board.Popups.GetActivePopup());
     }
 
+    // The status row stays open while the players answer, and with it open the board hides No Action and disables
+    // the banners, so a quest cannot be dragged onto DISCARD QUEST nor the discard declined: the game cannot go on.
+    private const string k_StatusBlocksTheBoard = "the board disables its banners and No Action behind the status row of a choice several players make";
+
+    [Fact(Skip = k_StatusBlocksTheBoard)]
+    public void In_a_choice_several_players_make_the_local_player_discards_a_quest_by_dragging_it_onto_its_banner()
+    {
+        using var board = new HintBoard(k_Seed);
+        var seats = new List<int> { board.LocalInstanceID, Opponents(board)[0] };
+        ScriptedLibrary.Inject(GameEvent.EventType.PlayerChoiceStatus, Status(ActionPopup_SelectResources.k_playerChoiceHintDiscardQuest, seats, -1, 0));
+        board.StepUntil(() => board.Popups.GetActivePopup() == EPopups.SELECT_RESOURCES, 120, "the status popup");
+        var quests = Cards(board, InstanceType.PlayerActiveQuests);
+        board.Offer((quests[0].GetComponent<DragObject>()!.GetDragSelectionID(), SelectionHint.DISCARD_ACTIVEQUEST), (0, SelectionHint.NONE));
+        board.Drag(quests[0], Banners(board).m_BannerDiscardQuest!);
+        Assert.Equal((0, (uint?)null), board.Sent);
+    }
+
     [Fact]
     public void The_card_being_resolved_flies_into_the_choice_popup_and_back_to_the_resolve_position_when_it_closes()
     {
