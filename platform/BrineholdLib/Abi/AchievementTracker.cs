@@ -40,6 +40,17 @@ internal sealed class AchievementTracker(EventWriter events)
     public const int Collect15Corruption = 70;
     public const int Complete6RookhavenQuests = 71;
     public const int Return10Corruption = 72;
+    public const int CompleteQuellRevoltWithGDExpansion = 54;
+    public const int PlaceResOnBuildingThatGivesRes = 60;
+    public const int Own3BuildingWithPlacedRes = 61;
+    public const int CompletePlantHiddenAgentWithRHExpansion = 66;
+    public const int TakeCorruptionWithEmptyTrack = 67;
+    public const int PlaceCorrOnBuildingThatGivesCorr = 73;
+    public const int Occupy4RHAndGDSpaces = 75;
+
+    // Base-game quests whose completion in a game with an expansion earns that expansion's achievement.
+    internal const string QuellRevoltQuest = "Quell the Dock Riot";
+    internal const string PlantHiddenAgentQuest = "Plant a Mole in the Watch";
 
     // Resource kind -> the achievement that counts every unit gained (gold, cleric, fighter, rogue, wizard, -, corruption).
     private static readonly int[] s_gainCounters = [Get500Gold, Get77Clerics, Get300Fighters, Get400Rogues, Get111Wizards, -1, Collect100Corruption];
@@ -99,6 +110,20 @@ internal sealed class AchievementTracker(EventWriter events)
                     if (taken.Total + taken.Pending >= 3)
                         Once(taken.Seat, Collect3PlacedResourcesFrom1Space);
                     break;
+                // A unit placed from the supply on a space, for the next visitor.
+                case RulesEventKind.ResourceMoved when e.To == RulesLocation.AgentSpace:
+                {
+                    int seat = HumanSeat(s, e.Owner);
+                    int slot = s.SlotOfId(e.ToId);
+                    if (seat < 0 || slot < s.Db.Spaces.Count)
+                        break;
+                    var building = s.Db.Buildings[slot - s.Db.Spaces.Count];
+                    if (e.Value1 == (int)Resource.Corruption && Gives(building, e.Value1))
+                        Once(seat, PlaceCorrOnBuildingThatGivesCorr);
+                    else if (e.Value1 is >= 0 and <= 4 && Gives(building, e.Value1))
+                        Once(seat, PlaceResOnBuildingThatGivesRes);
+                    break;
+                }
                 case RulesEventKind.ResourceMoved when e.Value1 == 6 && e.From == RulesLocation.PlayerResources && HumanSeat(s, e.FromId) >= 0:
                     if (e.To == RulesLocation.CorruptionTrack)
                         events.Achievement(Return10Corruption, Math.Abs(e.Value2));
@@ -109,7 +134,15 @@ internal sealed class AchievementTracker(EventWriter events)
                 {
                     int seat = HumanSeat(s, e.Owner);
                     int card = s.CardOfId(e.Id);
-                    if (seat >= 0 && card >= 0 && s.Db.Cards[card] is QuestDef q && q.Type <= QuestType.Battle)
+                    if (seat < 0 || card < 0)
+                        break;
+                    string name = s.Db.Cards[card].Name;
+                    Feat(s, seat, LordFeatKind.CompleteQuest, name);
+                    if (name == QuellRevoltQuest && s.SetInPlay(CardSet.Gloomdelve))
+                        Once(seat, CompleteQuellRevoltWithGDExpansion);
+                    if (name == PlantHiddenAgentQuest && s.SetInPlay(CardSet.Rookhaven))
+                        Once(seat, CompletePlantHiddenAgentWithRHExpansion);
+                    if (s.Db.Cards[card] is QuestDef q && q.Type <= QuestType.Battle)
                     {
                         events.Achievement(Complete8SorceryQuests + (int)q.Type, 1);
                         if (q.Set == CardSet.Base)
@@ -123,8 +156,37 @@ internal sealed class AchievementTracker(EventWriter events)
                 case RulesEventKind.CardMoved when e.From == RulesLocation.IntrigueCards && e.To == RulesLocation.ResolvePosition:
                 {
                     int seat = HumanSeat(s, e.FromId != 0 ? e.FromId : e.Owner);
-                    if (seat >= 0 && ++_intrigueThisRound[seat] == 6)
+                    if (seat < 0)
+                        break;
+                    if (++_intrigueThisRound[seat] == 6)
                         Once(seat, Play6IntrigueIn1Round);
+                    int card = s.CardOfId(e.Id);
+                    if (card >= 0)
+                        Feat(s, seat, LordFeatKind.PlayIntrigue, s.Db.Cards[card].Name);
+                    break;
+                }
+                // A building changes hands only to become its new owner's.
+                case RulesEventKind.BuildingStatus when e.Owner != 0:
+                {
+                    int seat = HumanSeat(s, e.Owner);
+                    int slot = s.SlotOfId(e.Id);
+                    if (seat >= 0 && slot >= s.Db.Spaces.Count)
+                        Feat(s, seat, LordFeatKind.BuyBuilding, s.SpaceName(slot));
+                    break;
+                }
+                case RulesEventKind.AgentMoved when e.To == RulesLocation.AgentSpace:
+                {
+                    int seat = PlacingSeat(s, e.Id);
+                    int slot = s.SlotOfId(e.ToId);
+                    if (seat >= 0 && s.Setup.Seats[seat].Type != PlayerType.AI && slot >= 0)
+                        Feat(s, seat, LordFeatKind.UseSpace, s.SpaceName(slot));
+                    break;
+                }
+                case RulesEventKind.CorruptionMissed:
+                {
+                    int seat = HumanSeat(s, e.Owner);
+                    if (seat >= 0)
+                        Once(seat, TakeCorruptionWithEmptyTrack);
                     break;
                 }
             }
@@ -148,10 +210,75 @@ internal sealed class AchievementTracker(EventWriter events)
             CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Harbor != 0, OccupyAllHarborSpaces);
             CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Set == CardSet.Gloomdelve, OccupyAllGloomdelveSpaces);
             CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Set == CardSet.Rookhaven, OccupyAllRookhavenSpaces);
+            if (s.SetInPlay(CardSet.Gloomdelve) && s.SetInPlay(CardSet.Rookhaven)
+                && Occupied(s, seat, slot => s.Db.Spaces[slot].Set != CardSet.Base) >= 4)
+                Once(seat, Occupy4RHAndGDSpaces);
+            if (BuildingsWithPlacedResources(s, seat) >= 3)
+                Once(seat, Own3BuildingWithPlacedRes);
         }
     }
 
-    // Every printed space of the kind that is in play holds one of the seat's agents.
+    // The deed of the seat's own lord, if this is it.
+    private void Feat(GameState s, int seat, LordFeatKind kind, string target)
+    {
+        int lord = s.Players[seat].Lord;
+        if (lord >= 0 && s.Db.Cards[lord] is LordDef l && l.Feat == kind && l.FeatTarget == target)
+            Once(seat, l.AchievementId);
+    }
+
+    // Whether a building's visitor may take resources of this kind there: its benefit, or what gathers on it.
+    private static bool Gives(BuildingDef b, int kind)
+    {
+        if (b.Accumulate != null && b.Accumulate[kind] > 0)
+            return true;
+        foreach (var e in b.Effects)
+        {
+            bool gives = e.Kind switch
+            {
+                EffectKind.Gain => e.Amounts[kind] > 0,
+                EffectKind.ChooseAdventurers => !e.FromTavern && kind is >= 1 and <= 4 && (e.KindMask & (8 >> (kind - 1))) != 0,
+                EffectKind.ChooseOption => Array.Exists(ResourceOptions.Rewards[e.OptionSet], r => r[kind] > 0),
+                EffectKind.OfferTrade => Trades.Gain[e.Trade - Trades.First][kind] > 0,
+                _ => false,
+            };
+            if (gives)
+                return true;
+        }
+        return false;
+    }
+
+    // Owned buildings with gold or adventurers placed on them, waiting for a visitor.
+    private static int BuildingsWithPlacedResources(GameState s, int seat)
+    {
+        int n = 0;
+        foreach (int b in s.Players[seat].Buildings)
+        {
+            var placed = s.Spaces[s.SlotOfBuilding(b)].Placed;
+            for (int r = 0; r <= 4; r++)
+                if (placed[r] > 0)
+                {
+                    n++;
+                    break;
+                }
+        }
+        return n;
+    }
+
+    // Printed spaces of the kind, in play, that hold an agent the seat placed.
+    private static int Occupied(GameState s, int seat, Func<int, bool> kind)
+    {
+        int n = 0;
+        for (int slot = 0; slot < s.Db.Spaces.Count; slot++)
+            if (kind(slot) && s.Spaces[slot].Active && s.Spaces[slot].Occupant != 0 && PlacingSeat(s, s.Spaces[slot].Occupant) == seat)
+                n++;
+        return n;
+    }
+
+    // The seat that places an agent: its owner, or for the ambassador its holder.
+    private static int PlacingSeat(GameState s, ushort agent)
+        => agent == GameState.AmbassadorAgentId ? s.AmbassadorHolder : s.SeatOfAgent(agent);
+
+    // Every printed space of the kind that is in play holds an agent the seat placed (the ambassador counts for its holder).
     private void CheckOccupied(GameState s, int seat, Func<int, bool> kind, int id)
     {
         if (_reached.Contains((seat, id)))
@@ -162,7 +289,7 @@ internal sealed class AchievementTracker(EventWriter events)
             if (!kind(slot) || !s.Spaces[slot].Active)
                 continue;
             spaces++;
-            if (s.SeatOfAgent(s.Spaces[slot].Occupant) != seat)
+            if (PlacingSeat(s, s.Spaces[slot].Occupant) != seat)
                 return;
         }
         if (spaces > 0)

@@ -173,6 +173,12 @@ internal static class DatabaseLoader
             if (l.Number < lo || l.Number > hi)
                 throw new DatabaseException($"{l.Where}: lord '{l.Name}': field 'number': {l.Number} is outside {lo}-{hi} of its set");
         }
+        var cardsByName = new Dictionary<string, CardDef>(StringComparer.Ordinal);
+        foreach (var card in quests.Concat<CardDef>(intrigue).Concat(buildings).Concat(lords))
+            cardsByName[card.Name] = card;
+        var spacesByName = spaces.ToDictionary(sp => sp.Name, StringComparer.Ordinal);
+        foreach (var l in lords)
+            CheckFeat(l, cardsByName, spacesByName);
         foreach (var q in quests)
             if (q.Plot is { Kind: PlotKind.OnSpace } p && !names.ContainsKey(p.Space))
                 throw new DatabaseException($"{q.Where}: quest '{q.Name}': field 'plot': unknown space '{p.Space}'");
@@ -267,7 +273,7 @@ internal static class DatabaseLoader
 
     private static LordDef ReadLord(Decl d)
     {
-        d.Allow("name", "number", "scoring", "text", "art");
+        d.Allow("name", "number", "scoring", "achievement", "text", "art");
         var s = d.Sub("scoring");
         var kind = s.ReqString("kind");
         string[] allowed = kind switch
@@ -303,8 +309,10 @@ internal static class DatabaseLoader
             };
         }
         int tierAt = kind == "completed_quests" ? s.OptInt("tier_at", 0, 0, 100) : 0;
+        var (feat, featTarget) = d.Has("achievement") ? LordFeat(d.Sub("achievement")) : (LordFeatKind.None, "");
         return new LordDef
         {
+            Feat = feat, FeatTarget = featTarget,
             Name = d.Name, Text = d.OptString("text", 255), Art = d.OptString("art", 63, d.Name), Set = d.Set, Where = d.Where,
             Number = d.ReqInt("number", 1, 17),
             Scoring = kind switch
@@ -319,6 +327,66 @@ internal static class DatabaseLoader
             TierVp = tierAt > 0 ? s.ReqInt("tier_vp", 0, 50) : 0,
             ScoredSet = scoredSet,
         };
+    }
+
+    private static readonly string[] s_featKeys = ["complete", "buy", "use", "play"];
+
+    // One key names the deed and its card or space: { complete = "..." }, { buy = ... }, { use = ... }, { play = ... }.
+    private static (LordFeatKind, string) LordFeat(Decl a)
+    {
+        a.Allow(s_featKeys);
+        string? found = null;
+        foreach (var key in s_featKeys)
+        {
+            if (!a.Has(key))
+                continue;
+            if (found != null)
+                throw a.Fault(key, $"names a second deed besides '{found}'");
+            found = key;
+        }
+        if (found == null)
+            throw a.Fault("complete", "needs one of complete, buy, use or play");
+        var kind = found switch
+        {
+            "complete" => LordFeatKind.CompleteQuest, "buy" => LordFeatKind.BuyBuilding,
+            "use" => LordFeatKind.UseSpace, _ => LordFeatKind.PlayIntrigue,
+        };
+        return (kind, a.ReqString(found));
+    }
+
+    // The deed's card or space must exist, be of the deed's kind and be in every game the lord is dealt in.
+    private static void CheckFeat(LordDef l, Dictionary<string, CardDef> cards, Dictionary<string, SpaceDef> spaces)
+    {
+        if (l.Feat == LordFeatKind.None)
+            return;
+        string field = l.Feat switch
+        {
+            LordFeatKind.CompleteQuest => "achievement.complete", LordFeatKind.BuyBuilding => "achievement.buy",
+            LordFeatKind.UseSpace => "achievement.use", _ => "achievement.play",
+        };
+        CardSet set;
+        bool fits;
+        if (l.Feat == LordFeatKind.UseSpace && spaces.TryGetValue(l.FeatTarget, out var space))
+        {
+            set = space.Set;
+            fits = true;
+        }
+        else if (cards.TryGetValue(l.FeatTarget, out var card))
+        {
+            set = card.Set;
+            fits = l.Feat switch
+            {
+                LordFeatKind.CompleteQuest => card is QuestDef || card is IntrigueDef { IntrigueKind: IntrigueKind.Mandatory },
+                LordFeatKind.BuyBuilding or LordFeatKind.UseSpace => card is BuildingDef,
+                _ => card is IntrigueDef,
+            };
+        }
+        else
+            throw new DatabaseException($"{l.Where}: lord '{l.Name}': field '{field}': unknown card or space '{l.FeatTarget}'");
+        if (!fits)
+            throw new DatabaseException($"{l.Where}: lord '{l.Name}': field '{field}': '{l.FeatTarget}' is not what the deed needs");
+        if (set != CardSet.Base && set != l.Set)
+            throw new DatabaseException($"{l.Where}: lord '{l.Name}': field '{field}': '{l.FeatTarget}' is not in every game with this lord");
     }
 
     internal static QuestType? ParseQuestType(string s) => s switch
