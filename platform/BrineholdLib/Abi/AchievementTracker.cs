@@ -1,4 +1,5 @@
 using Brinehold.StandInLib.Data;
+using Brinehold.StandInLib.Records;
 using Brinehold.StandInLib.Rules;
 using RulesEventKind = Brinehold.StandInLib.Rules.GameEventKind;
 using RulesLocation = Brinehold.StandInLib.Rules.AnimationLocation;
@@ -62,6 +63,7 @@ internal sealed class AchievementTracker(EventWriter events)
     private int[] _intrigueThisRound = new int[6];
     private int[] _intrigueAtCommit = new int[6];
     private int _round;
+    private bool _muted;
 
     // Resources a human took off each space in this batch, until the space reports that nothing lies there now.
     private readonly Dictionary<int, (int Seat, int Pending, int Total)> _takenFromSpace = [];
@@ -95,7 +97,7 @@ internal sealed class AchievementTracker(EventWriter events)
                     if (seat < 0)
                         break;
                     if (e.Value1 is >= 0 and <= 6 && s_gainCounters[e.Value1] >= 0)
-                        events.Achievement(s_gainCounters[e.Value1], e.Value2);
+                        Report(s_gainCounters[e.Value1], e.Value2);
                     if (e.From == RulesLocation.Building)
                     {
                         var space = _takenFromSpace.GetValueOrDefault(e.FromId);
@@ -105,7 +107,7 @@ internal sealed class AchievementTracker(EventWriter events)
                 }
                 // Resources that lay on a space are taken first, each kind followed by the space's new status.
                 case RulesEventKind.BuildingResources when _takenFromSpace.TryGetValue(e.Id, out var taken) && taken.Pending > 0:
-                    events.Achievement(Collect200PlacedResources, taken.Pending);
+                    Report(Collect200PlacedResources, taken.Pending);
                     _takenFromSpace[e.Id] = (taken.Seat, 0, taken.Total + taken.Pending);
                     if (taken.Total + taken.Pending >= 3)
                         Once(taken.Seat, Collect3PlacedResourcesFrom1Space);
@@ -126,9 +128,9 @@ internal sealed class AchievementTracker(EventWriter events)
                 }
                 case RulesEventKind.ResourceMoved when e.Value1 == 6 && e.From == RulesLocation.PlayerResources && HumanSeat(s, e.FromId) >= 0:
                     if (e.To == RulesLocation.CorruptionTrack)
-                        events.Achievement(Return10Corruption, Math.Abs(e.Value2));
+                        Report(Return10Corruption, Math.Abs(e.Value2));
                     else if (e.To == RulesLocation.None)
-                        events.Achievement(RemoveFromGame6Corruption, Math.Abs(e.Value2));
+                        Report(RemoveFromGame6Corruption, Math.Abs(e.Value2));
                     break;
                 case RulesEventKind.QuestCompleted:
                 {
@@ -144,12 +146,12 @@ internal sealed class AchievementTracker(EventWriter events)
                         Once(seat, CompletePlantHiddenAgentWithRHExpansion);
                     if (s.Db.Cards[card] is QuestDef q && q.Type <= QuestType.Battle)
                     {
-                        events.Achievement(Complete8SorceryQuests + (int)q.Type, 1);
+                        Report(Complete8SorceryQuests + (int)q.Type, 1);
                         if (q.Set == CardSet.Base)
-                            events.Achievement(Complete12BaseSorceryQuests + (int)q.Type, 1);
+                            Report(Complete12BaseSorceryQuests + (int)q.Type, 1);
                         else
-                            events.Achievement(q.Set == CardSet.Gloomdelve ? Complete6GloomdelveQuests : Complete6RookhavenQuests, 1);
-                        events.Achievement(CompleteAll5QuestTypes, 1 << (int)q.Type);
+                            Report(q.Set == CardSet.Gloomdelve ? Complete6GloomdelveQuests : Complete6RookhavenQuests, 1);
+                        Report(CompleteAll5QuestTypes, 1 << (int)q.Type);
                     }
                     break;
                 }
@@ -299,7 +301,48 @@ internal sealed class AchievementTracker(EventWriter events)
     private void Once(int seat, int id)
     {
         if (_reached.Add((seat, id)))
-            events.Achievement(id, 1);
+            Report(id, 1);
+    }
+
+    private void Report(int id, int amount)
+    {
+        if (!_muted)
+            events.Achievement(id, amount);
+    }
+
+    /// <summary>
+    /// Learns what a resumed game has already earned by replaying its record without reporting, so that no goal
+    /// is reported twice in one game. Mirrors the model: observed after every choice, committed where it commits.
+    /// </summary>
+    public void Prime(GameDatabase db, GameRecord record)
+    {
+        if (record.Entries.Count == 0)
+            return;
+        var state = GameState.Create(db, record.Setup, emitEvents: true, keepTurnLog: false);
+        state.TakeEvents();
+        _muted = true;
+        try
+        {
+            foreach (var entry in record.Entries)
+            {
+                if (entry.Kind == RecordEntryKind.Commit)
+                {
+                    state.Commit();
+                    Observe(state, state.TakeEvents());
+                    Commit();
+                    continue;
+                }
+                if (!state.Choose(entry.OptionIndex, entry.Data))
+                    break;
+                Observe(state, state.TakeEvents());
+                if (state.PendingMoves == 0)
+                    Commit();
+            }
+        }
+        finally
+        {
+            _muted = false;
+        }
     }
 
     private static int HumanSeat(GameState s, int playerId)

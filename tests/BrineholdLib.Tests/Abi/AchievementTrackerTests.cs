@@ -1,5 +1,6 @@
 using Brinehold.StandInLib.Abi;
 using Brinehold.StandInLib.Data;
+using Brinehold.StandInLib.Players;
 using Brinehold.StandInLib.Rules;
 using Brinehold.StandInLib.Tests.Abi.Harness;
 using RulesLocation = Brinehold.StandInLib.Rules.AnimationLocation;
@@ -303,5 +304,43 @@ public class AchievementTrackerTests
         tracker.Observe(state, [Deed(state, 0, lord)]);
         tracker.Observe(state, [Deed(state, 0, lord)]);
         Assert.Equal([(lord.AchievementId, 1)], Drain(queue).Where(a => a.Id == lord.AchievementId));
+    }
+
+    [Fact]
+    public void AResumedGameDoesNotReportAgainWhatItEarnedBeforeTheSave()
+    {
+        var setup = new GameSetup
+        {
+            Seed = 11,
+            GameType = Both,
+            Seats = [new Seat { Type = PlayerType.Local, Name = "Player" }, new Seat { Type = PlayerType.AI, Faction = 1, Name = "AI Player 1" }],
+        };
+        var game = Game.Start(TestDatabases.Content, setup);
+        game.TakeEvents();
+        var played = new EventQueue();
+        var live = new AchievementTracker(new EventWriter(played));
+        var player = new RandomPlayer(3);
+        // Play until a committed position holds a goal that the position alone shows (a resource count, buildings,
+        // occupied spaces): a tracker that knows nothing of the game would report it again there.
+        bool holdsGoal = false;
+        while (!holdsGoal && player.Step(game))
+        {
+            live.Observe(game.State, game.TakeEvents());
+            if (game.HasPendingMoves)
+                continue;
+            live.Commit();
+            var unprimed = new EventQueue();
+            new AchievementTracker(new EventWriter(unprimed)).Observe(game.State, []);
+            holdsGoal = Drain(unprimed).Count > 0;
+        }
+        Assert.True(holdsGoal);
+        Assert.NotEmpty(Drain(played));
+
+        var resumedQueue = new EventQueue();
+        var resumed = new AchievementTracker(new EventWriter(resumedQueue));
+        resumed.Prime(TestDatabases.Content, game.Record);
+        Assert.Empty(Drain(resumedQueue));
+        resumed.Observe(game.State, []);
+        Assert.Empty(Drain(resumedQueue));
     }
 }
