@@ -1,4 +1,5 @@
 using Brinehold.StandInLib.Data;
+using Brinehold.StandInLib.Records;
 using Brinehold.StandInLib.Rules;
 using RulesEventKind = Brinehold.StandInLib.Rules.GameEventKind;
 using RulesLocation = Brinehold.StandInLib.Rules.AnimationLocation;
@@ -40,6 +41,17 @@ internal sealed class AchievementTracker(EventWriter events)
     public const int Collect15Corruption = 70;
     public const int Complete6RookhavenQuests = 71;
     public const int Return10Corruption = 72;
+    public const int CompleteQuellRevoltWithGDExpansion = 54;
+    public const int PlaceResOnBuildingThatGivesRes = 60;
+    public const int Own3BuildingWithPlacedRes = 61;
+    public const int CompletePlantHiddenAgentWithRHExpansion = 66;
+    public const int TakeCorruptionWithEmptyTrack = 67;
+    public const int PlaceCorrOnBuildingThatGivesCorr = 73;
+    public const int Occupy4RHAndGDSpaces = 75;
+
+    // Base-game quests whose completion in a game with an expansion earns that expansion's achievement.
+    internal const string QuellRevoltQuest = "Quell the Dock Riot";
+    internal const string PlantHiddenAgentQuest = "Plant a Mole in the Watch";
 
     // Resource kind -> the achievement that counts every unit gained (gold, cleric, fighter, rogue, wizard, -, corruption).
     private static readonly int[] s_gainCounters = [Get500Gold, Get77Clerics, Get300Fighters, Get400Rogues, Get111Wizards, -1, Collect100Corruption];
@@ -51,6 +63,7 @@ internal sealed class AchievementTracker(EventWriter events)
     private int[] _intrigueThisRound = new int[6];
     private int[] _intrigueAtCommit = new int[6];
     private int _round;
+    private bool _muted;
 
     // Resources a human took off each space in this batch, until the space reports that nothing lies there now.
     private readonly Dictionary<int, (int Seat, int Pending, int Total)> _takenFromSpace = [];
@@ -84,7 +97,7 @@ internal sealed class AchievementTracker(EventWriter events)
                     if (seat < 0)
                         break;
                     if (e.Value1 is >= 0 and <= 6 && s_gainCounters[e.Value1] >= 0)
-                        events.Achievement(s_gainCounters[e.Value1], e.Value2);
+                        Report(s_gainCounters[e.Value1], e.Value2);
                     if (e.From == RulesLocation.Building)
                     {
                         var space = _takenFromSpace.GetValueOrDefault(e.FromId);
@@ -94,37 +107,88 @@ internal sealed class AchievementTracker(EventWriter events)
                 }
                 // Resources that lay on a space are taken first, each kind followed by the space's new status.
                 case RulesEventKind.BuildingResources when _takenFromSpace.TryGetValue(e.Id, out var taken) && taken.Pending > 0:
-                    events.Achievement(Collect200PlacedResources, taken.Pending);
+                    Report(Collect200PlacedResources, taken.Pending);
                     _takenFromSpace[e.Id] = (taken.Seat, 0, taken.Total + taken.Pending);
                     if (taken.Total + taken.Pending >= 3)
                         Once(taken.Seat, Collect3PlacedResourcesFrom1Space);
                     break;
+                // A unit placed from the supply on a space, for the next visitor.
+                case RulesEventKind.ResourceMoved when e.To == RulesLocation.AgentSpace:
+                {
+                    int seat = HumanSeat(s, e.Owner);
+                    int slot = s.SlotOfId(e.ToId);
+                    if (seat < 0 || slot < s.Db.Spaces.Count)
+                        break;
+                    var building = s.Db.Buildings[slot - s.Db.Spaces.Count];
+                    if (e.Value1 == (int)Resource.Corruption && Gives(building, e.Value1))
+                        Once(seat, PlaceCorrOnBuildingThatGivesCorr);
+                    else if (e.Value1 is >= 0 and <= 4 && Gives(building, e.Value1))
+                        Once(seat, PlaceResOnBuildingThatGivesRes);
+                    break;
+                }
                 case RulesEventKind.ResourceMoved when e.Value1 == 6 && e.From == RulesLocation.PlayerResources && HumanSeat(s, e.FromId) >= 0:
                     if (e.To == RulesLocation.CorruptionTrack)
-                        events.Achievement(Return10Corruption, Math.Abs(e.Value2));
+                        Report(Return10Corruption, Math.Abs(e.Value2));
                     else if (e.To == RulesLocation.None)
-                        events.Achievement(RemoveFromGame6Corruption, Math.Abs(e.Value2));
+                        Report(RemoveFromGame6Corruption, Math.Abs(e.Value2));
                     break;
                 case RulesEventKind.QuestCompleted:
                 {
                     int seat = HumanSeat(s, e.Owner);
                     int card = s.CardOfId(e.Id);
-                    if (seat >= 0 && card >= 0 && s.Db.Cards[card] is QuestDef q && q.Type <= QuestType.Battle)
+                    if (seat < 0 || card < 0)
+                        break;
+                    string name = s.Db.Cards[card].Name;
+                    Feat(s, seat, LordFeatKind.CompleteQuest, name);
+                    if (name == QuellRevoltQuest && s.SetInPlay(CardSet.Gloomdelve))
+                        Once(seat, CompleteQuellRevoltWithGDExpansion);
+                    if (name == PlantHiddenAgentQuest && s.SetInPlay(CardSet.Rookhaven))
+                        Once(seat, CompletePlantHiddenAgentWithRHExpansion);
+                    if (s.Db.Cards[card] is QuestDef q && q.Type <= QuestType.Battle)
                     {
-                        events.Achievement(Complete8SorceryQuests + (int)q.Type, 1);
+                        Report(Complete8SorceryQuests + (int)q.Type, 1);
                         if (q.Set == CardSet.Base)
-                            events.Achievement(Complete12BaseSorceryQuests + (int)q.Type, 1);
+                            Report(Complete12BaseSorceryQuests + (int)q.Type, 1);
                         else
-                            events.Achievement(q.Set == CardSet.Gloomdelve ? Complete6GloomdelveQuests : Complete6RookhavenQuests, 1);
-                        events.Achievement(CompleteAll5QuestTypes, 1 << (int)q.Type);
+                            Report(q.Set == CardSet.Gloomdelve ? Complete6GloomdelveQuests : Complete6RookhavenQuests, 1);
+                        Report(CompleteAll5QuestTypes, 1 << (int)q.Type);
                     }
                     break;
                 }
                 case RulesEventKind.CardMoved when e.From == RulesLocation.IntrigueCards && e.To == RulesLocation.ResolvePosition:
                 {
                     int seat = HumanSeat(s, e.FromId != 0 ? e.FromId : e.Owner);
-                    if (seat >= 0 && ++_intrigueThisRound[seat] == 6)
+                    if (seat < 0)
+                        break;
+                    if (++_intrigueThisRound[seat] == 6)
                         Once(seat, Play6IntrigueIn1Round);
+                    int card = s.CardOfId(e.Id);
+                    if (card >= 0)
+                        Feat(s, seat, LordFeatKind.PlayIntrigue, s.Db.Cards[card].Name);
+                    break;
+                }
+                // A building changes hands only to become its new owner's.
+                case RulesEventKind.BuildingStatus when e.Owner != 0:
+                {
+                    int seat = HumanSeat(s, e.Owner);
+                    int slot = s.SlotOfId(e.Id);
+                    if (seat >= 0 && slot >= s.Db.Spaces.Count)
+                        Feat(s, seat, LordFeatKind.BuyBuilding, s.SpaceName(slot));
+                    break;
+                }
+                case RulesEventKind.AgentMoved when e.To == RulesLocation.AgentSpace:
+                {
+                    int seat = PlacingSeat(s, e.Id);
+                    int slot = s.SlotOfId(e.ToId);
+                    if (seat >= 0 && s.Setup.Seats[seat].Type != PlayerType.AI && slot >= 0)
+                        Feat(s, seat, LordFeatKind.UseSpace, s.SpaceName(slot));
+                    break;
+                }
+                case RulesEventKind.CorruptionMissed:
+                {
+                    int seat = HumanSeat(s, e.Owner);
+                    if (seat >= 0)
+                        Once(seat, TakeCorruptionWithEmptyTrack);
                     break;
                 }
             }
@@ -148,10 +212,75 @@ internal sealed class AchievementTracker(EventWriter events)
             CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Harbor != 0, OccupyAllHarborSpaces);
             CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Set == CardSet.Gloomdelve, OccupyAllGloomdelveSpaces);
             CheckOccupied(s, seat, slot => s.Db.Spaces[slot].Set == CardSet.Rookhaven, OccupyAllRookhavenSpaces);
+            if (s.SetInPlay(CardSet.Gloomdelve) && s.SetInPlay(CardSet.Rookhaven)
+                && Occupied(s, seat, slot => s.Db.Spaces[slot].Set != CardSet.Base) >= 4)
+                Once(seat, Occupy4RHAndGDSpaces);
+            if (BuildingsWithPlacedResources(s, seat) >= 3)
+                Once(seat, Own3BuildingWithPlacedRes);
         }
     }
 
-    // Every printed space of the kind that is in play holds one of the seat's agents.
+    // The deed of the seat's own lord, if this is it.
+    private void Feat(GameState s, int seat, LordFeatKind kind, string target)
+    {
+        int lord = s.Players[seat].Lord;
+        if (lord >= 0 && s.Db.Cards[lord] is LordDef l && l.Feat == kind && l.FeatTarget == target)
+            Once(seat, l.AchievementId);
+    }
+
+    // Whether a building's visitor may take resources of this kind there: its benefit, or what gathers on it.
+    private static bool Gives(BuildingDef b, int kind)
+    {
+        if (b.Accumulate != null && b.Accumulate[kind] > 0)
+            return true;
+        foreach (var e in b.Effects)
+        {
+            bool gives = e.Kind switch
+            {
+                EffectKind.Gain => e.Amounts[kind] > 0,
+                EffectKind.ChooseAdventurers => !e.FromTavern && kind is >= 1 and <= 4 && (e.KindMask & (8 >> (kind - 1))) != 0,
+                EffectKind.ChooseOption => Array.Exists(ResourceOptions.Rewards[e.OptionSet], r => r[kind] > 0),
+                EffectKind.OfferTrade => Trades.Gain[e.Trade - Trades.First][kind] > 0,
+                _ => false,
+            };
+            if (gives)
+                return true;
+        }
+        return false;
+    }
+
+    // Owned buildings with gold or adventurers placed on them, waiting for a visitor.
+    private static int BuildingsWithPlacedResources(GameState s, int seat)
+    {
+        int n = 0;
+        foreach (int b in s.Players[seat].Buildings)
+        {
+            var placed = s.Spaces[s.SlotOfBuilding(b)].Placed;
+            for (int r = 0; r <= 4; r++)
+                if (placed[r] > 0)
+                {
+                    n++;
+                    break;
+                }
+        }
+        return n;
+    }
+
+    // Printed spaces of the kind, in play, that hold an agent the seat placed.
+    private static int Occupied(GameState s, int seat, Func<int, bool> kind)
+    {
+        int n = 0;
+        for (int slot = 0; slot < s.Db.Spaces.Count; slot++)
+            if (kind(slot) && s.Spaces[slot].Active && s.Spaces[slot].Occupant != 0 && PlacingSeat(s, s.Spaces[slot].Occupant) == seat)
+                n++;
+        return n;
+    }
+
+    // The seat that places an agent: its owner, or for the ambassador its holder.
+    private static int PlacingSeat(GameState s, ushort agent)
+        => agent == GameState.AmbassadorAgentId ? s.AmbassadorHolder : s.SeatOfAgent(agent);
+
+    // Every printed space of the kind that is in play holds an agent the seat placed (the ambassador counts for its holder).
     private void CheckOccupied(GameState s, int seat, Func<int, bool> kind, int id)
     {
         if (_reached.Contains((seat, id)))
@@ -162,7 +291,7 @@ internal sealed class AchievementTracker(EventWriter events)
             if (!kind(slot) || !s.Spaces[slot].Active)
                 continue;
             spaces++;
-            if (s.SeatOfAgent(s.Spaces[slot].Occupant) != seat)
+            if (PlacingSeat(s, s.Spaces[slot].Occupant) != seat)
                 return;
         }
         if (spaces > 0)
@@ -172,7 +301,48 @@ internal sealed class AchievementTracker(EventWriter events)
     private void Once(int seat, int id)
     {
         if (_reached.Add((seat, id)))
-            events.Achievement(id, 1);
+            Report(id, 1);
+    }
+
+    private void Report(int id, int amount)
+    {
+        if (!_muted)
+            events.Achievement(id, amount);
+    }
+
+    /// <summary>
+    /// Learns what a resumed game has already earned by replaying its record without reporting, so that no goal
+    /// is reported twice in one game. Mirrors the model: observed after every choice, committed where it commits.
+    /// </summary>
+    public void Prime(GameDatabase db, GameRecord record)
+    {
+        if (record.Entries.Count == 0)
+            return;
+        var state = GameState.Create(db, record.Setup, emitEvents: true, keepTurnLog: false);
+        state.TakeEvents();
+        _muted = true;
+        try
+        {
+            foreach (var entry in record.Entries)
+            {
+                if (entry.Kind == RecordEntryKind.Commit)
+                {
+                    state.Commit();
+                    Observe(state, state.TakeEvents());
+                    Commit();
+                    continue;
+                }
+                if (!state.Choose(entry.OptionIndex, entry.Data))
+                    break;
+                Observe(state, state.TakeEvents());
+                if (state.PendingMoves == 0)
+                    Commit();
+            }
+        }
+        finally
+        {
+            _muted = false;
+        }
     }
 
     private static int HumanSeat(GameState s, int playerId)

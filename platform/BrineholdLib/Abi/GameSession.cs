@@ -54,6 +54,8 @@ internal sealed class GameSession
     public bool IsTutorial { get; }
     public bool IsHotseat { get; }
     public int TutorialIndex { get; }
+    // Game numbers belong to the online service. An offline game has none: the client forfeits every game through
+    // NetworkForfeitGame(GetCurrentGameID()), so a number of our own could name a real online game of the player's.
     public uint GameId => 0;
     public bool HasPendingMoves => _model.HasPendingMoves;
     public int LocalPlayerIndex => _localPlayer;

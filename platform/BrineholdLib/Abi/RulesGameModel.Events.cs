@@ -145,6 +145,9 @@ internal sealed partial class RulesGameModel
             case RulesEventKind.CommitRequest:
             case RulesEventKind.GameOver:
                 break;
+            // The penalty itself flies as victory points; the miss only counts toward an achievement.
+            case RulesEventKind.CorruptionMissed:
+                break;
         }
     }
 

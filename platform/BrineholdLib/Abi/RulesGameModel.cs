@@ -21,6 +21,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _events = events;
         _computers = new ComputerSeats(game.State.Setup, seed ^ 0x5EA7C0DEu, processorCount);
         _achievements = new AchievementTracker(events);
+        _achievements.Prime(game.Database, game.Record);
         _game.TakeEvents();
         _lastDecider = State.DecisionSeat + 1;
         SyncOfferedSlots();

@@ -94,29 +94,44 @@ internal static class DatabaseLoader
         return LoadSources(sources);
     }
 
-    public static GameDatabase LoadSources(IReadOnlyDictionary<string, string> sources)
+    public static GameDatabase LoadSources(IReadOnlyDictionary<string, string> sources) => Convert(RunScripts(sources));
+
+    // The Lua state lives only while the scripts run; what they declared leaves it as plain data, and every
+    // wrapper NLua hands out is disposed here rather than left to a finalizer racing the state's own disposal.
+    private static PlainTable RunScripts(IReadOnlyDictionary<string, string> sources)
     {
-        LuaTable db;
         using var lua = new Lua();
         lua.State.Encoding = Encoding.UTF8;
+        object[] result = [];
         try
         {
             lua.DoString("__sources = {}");
-            var table = (LuaTable)lua["__sources"];
-            foreach (var name in GameDatabase.ScriptNames)
-                table[name] = sources.TryGetValue(name, out var text) ? text : (name.StartsWith("cards_", StringComparison.Ordinal) && name != "cards_load" ? "" : null);
+            using (var table = (LuaTable)lua["__sources"])
+            {
+                foreach (var name in GameDatabase.ScriptNames)
+                    table[name] = sources.TryGetValue(name, out var text) ? text : (name.StartsWith("cards_", StringComparison.Ordinal) && name != "cards_load" ? "" : null);
+            }
             lua["__budget"] = InstructionBudget;
-            var result = lua.DoString(Bootstrap, "bootstrap");
-            db = result.Length > 0 && result[0] is LuaTable t ? t : throw new DatabaseException("load_database.lua: does not define DB");
+            result = lua.DoString(Bootstrap, "bootstrap");
+            if (result.Length > 0 && result[0] is LuaTable db)
+            {
+                result[0] = null!;
+                return PlainTable.Copy(db);
+            }
+            throw new DatabaseException("load_database.lua: does not define DB");
         }
         catch (NLua.Exceptions.LuaException e)
         {
             throw new DatabaseException(e.Message);
         }
-        return Convert(db);
+        finally
+        {
+            foreach (var extra in result)
+                (extra as IDisposable)?.Dispose();
+        }
     }
 
-    private static GameDatabase Convert(LuaTable db)
+    private static GameDatabase Convert(PlainTable db)
     {
         var quests = new List<QuestDef>();
         var intrigue = new List<IntrigueDef>();
@@ -158,6 +173,12 @@ internal static class DatabaseLoader
             if (l.Number < lo || l.Number > hi)
                 throw new DatabaseException($"{l.Where}: lord '{l.Name}': field 'number': {l.Number} is outside {lo}-{hi} of its set");
         }
+        var cardsByName = new Dictionary<string, CardDef>(StringComparer.Ordinal);
+        foreach (var card in quests.Concat<CardDef>(intrigue).Concat(buildings).Concat(lords))
+            cardsByName[card.Name] = card;
+        var spacesByName = spaces.ToDictionary(sp => sp.Name, StringComparer.Ordinal);
+        foreach (var l in lords)
+            CheckFeat(l, cardsByName, spacesByName);
         foreach (var q in quests)
             if (q.Plot is { Kind: PlotKind.OnSpace } p && !names.ContainsKey(p.Space))
                 throw new DatabaseException($"{q.Where}: quest '{q.Name}': field 'plot': unknown space '{p.Space}'");
@@ -167,11 +188,11 @@ internal static class DatabaseLoader
         return new GameDatabase(quests, intrigue, buildings, lords, spaces);
     }
 
-    private static IEnumerable<Decl> Declarations(LuaTable db, string list)
+    private static IEnumerable<Decl> Declarations(PlainTable db, string list)
     {
-        if (db[list] is not LuaTable t)
+        if (db[list] is not PlainTable t)
             yield break;
-        for (long i = 1; t[i] is LuaTable d; i++)
+        for (long i = 1; t[i] is PlainTable d; i++)
             yield return new Decl(d);
     }
 
@@ -252,7 +273,7 @@ internal static class DatabaseLoader
 
     private static LordDef ReadLord(Decl d)
     {
-        d.Allow("name", "number", "scoring", "text", "art");
+        d.Allow("name", "number", "scoring", "achievement", "text", "art");
         var s = d.Sub("scoring");
         var kind = s.ReqString("kind");
         string[] allowed = kind switch
@@ -267,7 +288,7 @@ internal static class DatabaseLoader
         var types = new List<QuestType>();
         if (kind == "quest_types")
         {
-            if (s.Table["types"] is not LuaTable tt)
+            if (s.Table["types"] is not PlainTable tt)
                 throw s.Fault("types", "missing list of quest types");
             for (long i = 1; tt[i] != null; i++)
             {
@@ -288,8 +309,10 @@ internal static class DatabaseLoader
             };
         }
         int tierAt = kind == "completed_quests" ? s.OptInt("tier_at", 0, 0, 100) : 0;
+        var (feat, featTarget) = d.Has("achievement") ? LordFeat(d.Sub("achievement")) : (LordFeatKind.None, "");
         return new LordDef
         {
+            Feat = feat, FeatTarget = featTarget,
             Name = d.Name, Text = d.OptString("text", 255), Art = d.OptString("art", 63, d.Name), Set = d.Set, Where = d.Where,
             Number = d.ReqInt("number", 1, 17),
             Scoring = kind switch
@@ -306,6 +329,66 @@ internal static class DatabaseLoader
         };
     }
 
+    private static readonly string[] s_featKeys = ["complete", "buy", "use", "play"];
+
+    // One key names the deed and its card or space: { complete = "..." }, { buy = ... }, { use = ... }, { play = ... }.
+    private static (LordFeatKind, string) LordFeat(Decl a)
+    {
+        a.Allow(s_featKeys);
+        string? found = null;
+        foreach (var key in s_featKeys)
+        {
+            if (!a.Has(key))
+                continue;
+            if (found != null)
+                throw a.Fault(key, $"names a second deed besides '{found}'");
+            found = key;
+        }
+        if (found == null)
+            throw a.Fault("complete", "needs one of complete, buy, use or play");
+        var kind = found switch
+        {
+            "complete" => LordFeatKind.CompleteQuest, "buy" => LordFeatKind.BuyBuilding,
+            "use" => LordFeatKind.UseSpace, _ => LordFeatKind.PlayIntrigue,
+        };
+        return (kind, a.ReqString(found));
+    }
+
+    // The deed's card or space must exist, be of the deed's kind and be in every game the lord is dealt in.
+    private static void CheckFeat(LordDef l, Dictionary<string, CardDef> cards, Dictionary<string, SpaceDef> spaces)
+    {
+        if (l.Feat == LordFeatKind.None)
+            return;
+        string field = l.Feat switch
+        {
+            LordFeatKind.CompleteQuest => "achievement.complete", LordFeatKind.BuyBuilding => "achievement.buy",
+            LordFeatKind.UseSpace => "achievement.use", _ => "achievement.play",
+        };
+        CardSet set;
+        bool fits;
+        if (l.Feat == LordFeatKind.UseSpace && spaces.TryGetValue(l.FeatTarget, out var space))
+        {
+            set = space.Set;
+            fits = true;
+        }
+        else if (cards.TryGetValue(l.FeatTarget, out var card))
+        {
+            set = card.Set;
+            fits = l.Feat switch
+            {
+                LordFeatKind.CompleteQuest => card is QuestDef || card is IntrigueDef { IntrigueKind: IntrigueKind.Mandatory },
+                LordFeatKind.BuyBuilding or LordFeatKind.UseSpace => card is BuildingDef,
+                _ => card is IntrigueDef,
+            };
+        }
+        else
+            throw new DatabaseException($"{l.Where}: lord '{l.Name}': field '{field}': unknown card or space '{l.FeatTarget}'");
+        if (!fits)
+            throw new DatabaseException($"{l.Where}: lord '{l.Name}': field '{field}': '{l.FeatTarget}' is not what the deed needs");
+        if (set != CardSet.Base && set != l.Set)
+            throw new DatabaseException($"{l.Where}: lord '{l.Name}': field '{field}': '{l.FeatTarget}' is not in every game with this lord");
+    }
+
     internal static QuestType? ParseQuestType(string s) => s switch
     {
         "sorcery" => QuestType.Sorcery, "trade" => QuestType.Trade, "faith" => QuestType.Faith,
@@ -315,7 +398,7 @@ internal static class DatabaseLoader
     /// <summary>One declaration table, with what it takes to name a fault in it.</summary>
     private sealed class Decl
     {
-        public Decl(LuaTable table, string where, string kind, string name, CardSet set)
+        public Decl(PlainTable table, string where, string kind, string name, CardSet set)
         {
             Table = table;
             Where = where;
@@ -324,7 +407,7 @@ internal static class DatabaseLoader
             Set = set;
         }
 
-        public Decl(LuaTable table)
+        public Decl(PlainTable table)
         {
             Table = table;
             Where = table["__where"] as string ?? "";
@@ -344,7 +427,7 @@ internal static class DatabaseLoader
             Name = s;
         }
 
-        public LuaTable Table { get; }
+        public PlainTable Table { get; }
 
         public string Where { get; }
 
@@ -373,12 +456,12 @@ internal static class DatabaseLoader
 
         public Decl Sub(string field)
         {
-            if (Table[field] is not LuaTable t)
+            if (Table[field] is not PlainTable t)
                 throw Fault(field, Has(field) ? "must be a table" : "missing");
             return new Decl(t, Where, Kind, Name, Set) { Prefix = Prefix + field + "." };
         }
 
-        public Decl Sub(LuaTable t, string path) => new(t, Where, Kind, Name, Set) { Prefix = Prefix + path + "." };
+        public Decl Sub(PlainTable t, string path) => new(t, Where, Kind, Name, Set) { Prefix = Prefix + path + "." };
 
         public string ReqString(string field)
             => Table[field] as string ?? throw Fault(field, Has(field) ? "must be a text" : "missing");
@@ -410,7 +493,7 @@ internal static class DatabaseLoader
             return Table[field] is bool b ? b : throw Fault(field, "must be true or false");
         }
 
-        private int Int(string field, object value, int min, int max)
+        private int Int(string field, object? value, int min, int max)
         {
             long v = value switch
             {
@@ -467,12 +550,12 @@ internal static class DatabaseLoader
                     throw Fault(field, "missing");
                 return [];
             }
-            if (Table[field] is not LuaTable list)
+            if (Table[field] is not PlainTable list)
                 throw Fault(field, "must be a list of effects");
             var result = new List<Effect>();
             for (long i = 1; list[i] != null; i++)
             {
-                if (list[i] is not LuaTable e)
+                if (list[i] is not PlainTable e)
                     throw Fault($"{field}[{i}]", "an effect must be a table");
                 result.Add(Sub(e, $"{field}[{i}]").Effect());
             }
@@ -520,7 +603,7 @@ internal static class DatabaseLoader
                     int mask = 0xF;
                     if (Has("kinds"))
                     {
-                        if (Table["kinds"] is not LuaTable kt)
+                        if (Table["kinds"] is not PlainTable kt)
                             throw Fault("kinds", "must be a list of adventurer kinds");
                         mask = 0;
                         for (long i = 1; kt[i] != null; i++)

@@ -53,4 +53,7 @@ public enum GameEventKind
 
     /// <summary>The game ended.</summary>
     GameOver,
+
+    /// <summary>A player had to take corruption from an empty track and paid in VP: Owner player, Value1 tokens.</summary>
+    CorruptionMissed,
 }

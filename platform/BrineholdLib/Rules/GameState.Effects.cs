@@ -335,6 +335,7 @@ public sealed partial class GameState
             {
                 p.Resources[(int)Resource.VictoryPoints] -= 10;
                 Emit(new GameEvent(GameEventKind.ResourceMoved, 0, PlayerId(seat), AnimationLocation.PlayerResources, PlayerId(seat), AnimationLocation.None, 0, (int)Resource.VictoryPoints, -10));
+                Emit(new GameEvent(GameEventKind.CorruptionMissed, Owner: PlayerId(seat), Value1: 1));
                 continue;
             }
             CorruptionTrack[space]--;

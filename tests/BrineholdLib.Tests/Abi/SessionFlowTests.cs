@@ -222,6 +222,8 @@ public unsafe class SessionFlowTests
             save = ClientCallbacks.LastSave!;
             summary = ClientCallbacks.LastShortSave!;
             gold = toy.Last!.Gold(1);
+            // An offline game has no game number: the client hands it to the online forfeit even offline.
+            Assert.Equal(0u, AbiClient.GetCurrentGameID());
         }
         Assert.Equal("QUORVEL", Native.Text(summary, 0, 8));
         Assert.Equal("QUORVEL", Native.Text(summary, 364, 8));
@@ -234,6 +236,7 @@ public unsafe class SessionFlowTests
         Assert.Equal(save.Length, Native.I32(summary, 252));
         Assert.Equal(2, Native.I32(summary, 244));
         Assert.Equal(2u, Native.U32(summary, 360));
+        Assert.Equal(0, Native.I32(summary, 228));
 
         using var resumed = new HarnessClient();
         fixed (byte* s = save)
@@ -245,6 +248,7 @@ public unsafe class SessionFlowTests
         Assert.Equal(2, AbiClient.GetNewLocalPlayerID());
         Assert.Equal(2, AbiClient.GetLocalPlayerIndex());
         Assert.Equal(4, Native.I32(resumed.PlayerState(2), 12));
+        Assert.Equal(0u, AbiClient.GetCurrentGameID());
         Assert.Equal(["UpdateGame"], ClientCallbacks.OptionCalls);
         log.AssertNone();
     }

@@ -82,6 +82,9 @@ public unsafe class WholeGameTests
         var achievements = client.OfCode(43).Select(e => (Id: Native.I32(e.Payload, 0), Amount: Native.I32(e.Payload, 4))).ToArray();
         Assert.Contains(achievements, a => a.Id == 49);
         Assert.All(achievements, a => Assert.InRange(a.Id, 0, 75));
+        // The tutorials and the end of the game are the client's to count.
+        int[] clientsOwn = [.. Enumerable.Range(0, 14), 56, 74];
+        Assert.DoesNotContain(achievements, a => clientsOwn.Contains(a.Id));
         Assert.All(achievements, a => Assert.True(a.Amount > 0));
         Assert.DoesNotContain(ClientCallbacks.OptionCalls, c => c.StartsWith("SelectGameOption", StringComparison.Ordinal));
         Assert.Equal(0, ClientCallbacks.ForeignThreadCallbacks);

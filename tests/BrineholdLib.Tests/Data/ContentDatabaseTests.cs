@@ -26,6 +26,9 @@ public class ContentDatabaseTests
     public void LordsAreNumberedOneToSeventeenAndBuildingsFitTheClientLists()
     {
         Assert.Equal(Enumerable.Range(1, 17), Db.Lords.Select(l => l.Number).Order());
+        // Every lord has a deed, and the deeds earn the client's seventeen lord achievements.
+        Assert.DoesNotContain(Db.Lords, l => l.Feat == LordFeatKind.None);
+        Assert.Equal([.. Enumerable.Range(34, 11), 50, 51, 52, 62, 63, 64], Db.Lords.Select(l => l.AchievementId).Order());
         Assert.True(Db.Buildings.Count <= 45);
         Assert.True(Db.Buildings.Count + Db.Spaces.Count <= 64);
     }

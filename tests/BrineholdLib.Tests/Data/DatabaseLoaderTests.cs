@@ -68,7 +68,17 @@ public class DatabaseLoaderTests
         { "cards_intrigue", "intrigue { name = \"T\", kind = \"choice\", effects = { { kind = \"multi_choice\", choice = \"give_gems\" } } }", ["T", "choice", "give_gems"] },
         { "cards_buildings", "building { name = \"B\", cost = 4, effects = {}, owner = {}, colour = 3 }", ["B", "'colour'", "unknown field"] },
         { "cards_quests", "quest { name = \"P\", type = \"trade\", cost = { gold = 1 }, reward = { vp = 1 }, effects = { { kind = \"draw_quest\", per_paid = \"gold\" } } }", ["P", "per_paid", "adventurer kind"] },
+        // A lord's deed must name a card or space of its kind that is in every game with the lord.
+        { "cards_lords_GD", Lord("use = \"Nowhere\""), ["cards_lords_GD.lua:1", "Deep Lord", "'achievement.use'", "Nowhere"] },
+        { "cards_lords_GD", Lord("buy = \"Stormstaff Tower\""), ["Deep Lord", "'achievement.buy'", "Stormstaff Tower"] },
+        { "cards_lords_GD", Lord("complete = \"Enter the Tower of Nine Sorrows\""), ["Deep Lord", "'achievement.complete'", "every game"] },
+        { "cards_lords_GD", Lord("use = \"Stormstaff Tower\", play = \"Muster Adventurers\""), ["Deep Lord", "second deed"] },
+        { "cards_lords_GD", Lord("win = \"Stormstaff Tower\""), ["Deep Lord", "'achievement.win'", "unknown field"] },
+        { "cards_lords_GD", Lord(""), ["Deep Lord", "needs one of"] },
     };
+
+    private static string Lord(string deed)
+        => "lord { name = \"Deep Lord\", number = 12, scoring = { kind = \"completed_quests\", vp = 2 }, achievement = { " + deed + " } }";
 
     [Theory]
     [MemberData(nameof(BadScripts))]
