@@ -233,6 +233,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal("Offline Games", ScreenManager.s_onStartScreen);
         Assert.Equal(["ExitCurrentGame"], InGameLibrary.s_Calls);
         Assert.Empty(AchievementManagerWrapper.instance.Queue);
+        Assert.False(Settings.HasKey(AchievementManagerWrapper.k_SettingsPrefix + 3));
         Assert.All(files, f => Assert.True(File.Exists(f)));
         m_Host.StepUntil(() => m_FrontEndLoads == 2, what: "the front end loading");
     }
@@ -248,6 +249,7 @@ public sealed class PauseMenuTests : IDisposable
         InGameLibrary.s_bHotseat = bHotseat;
         InGameLibrary.s_GameID = 9;
         var files = SaveFiles();
+        AchievementManagerWrapper.instance.IncrementAchievement(3, 2);
         m_Pause.Init(false);
         Seat(1, true);
         Open();
@@ -259,6 +261,9 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(startScreen, ScreenManager.s_onStartScreen);
         Assert.Equal(["NetworkForfeitGame 9 0", "ExitCurrentGame"], InGameLibrary.s_Calls);
         Assert.All(files, f => Assert.Equal(!bDeleted, File.Exists(f)));
+        // A forfeit keeps the progress the game had queued, where an exit drops it.
+        Assert.Equal(2, Settings.GetInt(AchievementManagerWrapper.k_SettingsPrefix + 3));
+        Assert.Empty(AchievementManagerWrapper.instance.Queue);
         // Only the local player's profile (found by its name, whatever the case) counts the forfeit.
         Assert.Equal([0u, forfeits], m_Profiles!.m_profileEntries.Select(p => p.forfeits));
         Assert.All(m_Profiles.m_profileEntries, p => Assert.Equal(0u, p.completed));
