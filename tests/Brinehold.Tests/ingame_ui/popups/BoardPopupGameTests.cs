@@ -104,15 +104,18 @@ public sealed class BoardPopupGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(31u, (ushort)EScenario.STANDARD)]
-    [InlineData(32u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN))]
-    [InlineData(33u, (ushort)EScenario.ROOKHAVEN)]
-    [InlineData(34u, (ushort)EScenario.ROOKHAVEN)]
-    [InlineData(35u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN))]
-    [InlineData(36u, (ushort)EScenario.GLOOMDELVE)]
-    public void A_player_answers_every_popup_choice_with_the_mouse_and_leaves_through_the_results(uint seed, ushort gameType)
+    [InlineData(31u, (ushort)EScenario.STANDARD, false)]
+    [InlineData(32u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), false)]
+    [InlineData(33u, (ushort)EScenario.ROOKHAVEN, false)]
+    [InlineData(34u, (ushort)EScenario.ROOKHAVEN, false)]
+    [InlineData(35u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), false)]
+    [InlineData(36u, (ushort)EScenario.GLOOMDELVE, false)]
+    // The drawn board the application builds, where cards fly between the map, the panels and the popups.
+    [InlineData(37u, (ushort)EScenario.STANDARD, true)]
+    [InlineData(38u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), true)]
+    public void A_player_answers_every_popup_choice_with_the_mouse_and_leaves_through_the_results(uint seed, ushort gameType, bool bDrawnBoard)
     {
-        using var app = new BoardHarness(Seats(seed, gameType), bShippedScripts: true, boardBuilder: BuildBoardWithPopups);
+        using var app = new BoardHarness(Seats(seed, gameType), bShippedScripts: true, boardBuilder: bDrawnBoard ? null : BuildBoardWithPopups);
         var seat = new SeatAnswerer { bUndoOnce = false };
         var player = new PopupPlayer(app);
         int guard = 0;
