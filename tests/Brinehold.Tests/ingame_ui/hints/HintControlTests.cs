@@ -49,6 +49,21 @@ public sealed class HintControlTests
             board.Drag(tray.m_CurrentWorker!.SceneObject, spaces[3].SceneObject);
             return (1, null);
         },
+        // The two rows below play controls of choices the bundled library never offers; the board still has them.
+        ["SELECT_BUILDING_TOUSE: the tray's visiting agent dragged onto a building"] = board =>
+        {
+            var spaces = OpenSpaces(board);
+            board.Offer((spaces[0].GetBuildingInstanceID(), SelectionHint.SELECT_BUILDING_TOUSE), (spaces[1].GetBuildingInstanceID(), SelectionHint.SELECT_BUILDING_TOUSE));
+            var agent = board.Game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
+            Assert.True(agent.IsTemporaryWorker(), "the tray shows no visiting agent");
+            board.Drag(agent.SceneObject, spaces[1].SceneObject);
+            return (1, null);
+        },
+        ["SELECT_QUESTTYPE: a quest type picked in the popup"] = board =>
+        {
+            board.Offer((1, SelectionHint.SELECT_QUESTTYPE), (4, SelectionHint.SELECT_QUESTTYPE));
+            return Answer(board, 2, 1, (1, null));
+        },
         ["SELECT_TARGETOPPONENT: an opponent picked in the popup"] = board =>
         {
             var opponents = Opponents(board);
