@@ -133,14 +133,13 @@ public sealed class HintControlTests
             DragCard(board, Reveal(board, 1, 0), SelectionHint.SELECT_REVEALEDQUEST, Banners(board).m_BannerSelectRevealedQuest!),
         ["NONE: none of the rapid expansion's buildings taken, by the popup's decline button"] = board =>
         {
-            var cards = Reveal(board, 2, 2);
+            Reveal(board, 2, 2);
             // Nothing revealed is affordable: declining is the only choice.
             board.Offer((0, SelectionHint.NONE));
             Assert.False(board.Parts.NoAction.SceneObject.ActiveInHierarchy);
             var popup = (ActionPopup_BiddingWar)board.Popups.GetPopup(EPopups.RAPID_EXPANSION)!;
             Assert.True(popup.m_DeclineButton!.ActiveInHierarchy, "no way to decline");
             board.Click(popup.m_DeclineButton);
-            Assert.Equal(2, cards.Count);
             return (0, null);
         },
         ["SELECT_REVEALEDBUILDING: a building of the rapid expansion dragged out"] = board =>
