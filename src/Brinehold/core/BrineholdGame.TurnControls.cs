@@ -29,6 +29,7 @@ public partial class BrineholdGame
         foreach (var panel in AllPanels())
             panel.UpdateActiveQuestList();
 
+        CloseStatusRowForBoardAnswer();
         bool bNoPopup = !m_PopupManager || !m_PopupManager!.HasActiveOrHiddenPopup();
         if (m_PopupManager && (bNoPopup || m_PopupManager!.GetActivePopup() == EPopups.SELECT_RESOURCES))
         {
@@ -52,6 +53,22 @@ public partial class BrineholdGame
 
         if (m_OptionPromptText != k_TextCommitYourDecision)
             SetOptionPrompt(string.IsNullOrEmpty(GameOptions.m_OptionPrompt), GameOptions.m_OptionPrompt);
+    }
+
+    /// <summary>
+    /// A choice several players make can ask the local player for an answer given on the board itself (a quest
+    /// dragged onto DISCARD QUEST, or No Action to keep them all). The status row would hold the banners and No Action
+    /// hidden behind it, so it steps aside; the library's next status event, sent once the answer is in, opens it again.
+    /// </summary>
+    private void CloseStatusRowForBoardAnswer()
+    {
+        if (!m_PopupManager || m_PopupManager!.GetActivePopup() != EPopups.SELECT_RESOURCES)
+            return;
+        if (m_PopupManager.GetPopup(EPopups.SELECT_RESOURCES) is not ActionPopup_SelectResources popup || !popup)
+            return;
+        if (popup.m_SelectHint != 0 || popup.m_PlayerChoiceCount == 0 || !GameOptions.IsSelectableHint(SelectionHint.DISCARD_ACTIVEQUEST))
+            return;
+        m_PopupManager.SetPopup(EPopups.NONE);
     }
 
     private bool EndGameHasStarted() => m_Popup_EndGame && m_Popup_EndGame!.GetEndGameHasStarted();

@@ -223,12 +223,8 @@ public sealed class HintControlTests
         Assert.Equal(EPopups.NONE, board.Popups.GetActivePopup());
     }
 
-    // The status row stays open while the players answer, and with it open the board hides No Action and disables
-    // the banners, so a quest cannot be dragged onto DISCARD QUEST nor the discard declined: the game cannot go on.
-    private const string k_StatusBlocksTheBoard = "the board disables its banners and No Action behind the status row of a choice several players make";
-
-    [Fact(Skip = k_StatusBlocksTheBoard)]
-    public void In_a_choice_several_players_make_the_local_player_discards_a_quest_by_dragging_it_onto_its_banner()
+    [Fact]
+    public void In_a_choice_several_players_make_the_status_row_steps_aside_while_the_local_player_discards_on_the_board()
     {
         using var board = new HintBoard(k_Seed);
         var seats = new List<int> { board.LocalInstanceID, Opponents(board)[0] };
@@ -236,8 +232,14 @@ public sealed class HintControlTests
         board.StepUntil(() => board.Popups.GetActivePopup() == EPopups.SELECT_RESOURCES, 120, "the status popup");
         var quests = Cards(board, InstanceType.PlayerActiveQuests);
         board.Offer((quests[0].GetComponent<DragObject>()!.GetDragSelectionID(), SelectionHint.DISCARD_ACTIVEQUEST), (0, SelectionHint.NONE));
+        // The banners and No Action would be hidden behind the row, so it closes until the answer is in.
+        Assert.Equal(EPopups.NONE, board.Popups.GetActivePopup());
+        Assert.True(board.Parts.NoAction.SceneObject.ActiveInHierarchy, "keeping every quest stays possible");
         board.Drag(quests[0], Banners(board).m_BannerDiscardQuest!);
         Assert.Equal((0, (uint?)null), board.Sent);
+
+        ScriptedLibrary.Inject(GameEvent.EventType.PlayerChoiceStatus, Status(ActionPopup_SelectResources.k_playerChoiceHintDiscardQuest, seats, 0, 0));
+        board.StepUntil(() => board.Popups.GetActivePopup() == EPopups.SELECT_RESOURCES, 120, "the status row with every answer");
     }
 
     [Fact]
