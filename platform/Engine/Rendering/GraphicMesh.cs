@@ -22,6 +22,15 @@ public sealed class GraphicMesh
         _free[FreeCount++] = quad;
     }
 
+    /// <summary>Appends quads that were already checked by <see cref="Add(in LocalQuad)"/>.</summary>
+    public void AddRange(ReadOnlySpan<LocalQuad> quads)
+    {
+        if (Count + quads.Length > _quads.Length)
+            Array.Resize(ref _quads, Math.Max(Count + quads.Length, _quads.Length * 2));
+        quads.CopyTo(_quads.AsSpan(Count));
+        Count += quads.Length;
+    }
+
     public void Add(in LocalQuad quad)
     {
         if (quad.Max.X <= quad.Min.X || quad.Max.Y <= quad.Min.Y)
