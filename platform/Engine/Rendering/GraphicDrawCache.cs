@@ -17,6 +17,7 @@ internal sealed class GraphicDrawCache
     private Color _tint;
     private float _alpha;
     private bool _valid;
+    private long _stamp;
 
     // What the batcher received: the vertices of the emitted quads and runs of quads sharing a texture.
     private QuadVertex[] _vertices = [];
@@ -25,13 +26,14 @@ internal sealed class GraphicDrawCache
 
     public bool Matches(GraphicMesh mesh, in Matrix4x4 matrix, in Projection projection, Color tint, float alpha) =>
         _valid && _alpha == alpha && _tint == tint && _matrix == matrix && _projection.SameAs(projection)
-        && mesh.Quads.SequenceEqual(_quads.AsSpan(0, _quadCount)) && mesh.FreeQuads.SequenceEqual(_free.AsSpan(0, _freeCount));
+        && ((mesh.Stamp != 0 && mesh.Stamp == _stamp) || Same(mesh.Quads, _quads.AsSpan(0, _quadCount))) && mesh.FreeQuads.SequenceEqual(_free.AsSpan(0, _freeCount));
 
     /// <summary>Records the inputs and the batcher's quads from <paramref name="firstQuad"/> on, as just emitted.</summary>
     public void Store(GraphicMesh mesh, in Matrix4x4 matrix, in Projection projection, Color tint, float alpha, QuadBatcher batcher, int firstQuad)
     {
         _quadCount = Copy(mesh.Quads, ref _quads);
         _freeCount = Copy(mesh.FreeQuads, ref _free);
+        _stamp = mesh.Stamp;
         _matrix = matrix;
         _projection = projection;
         _tint = tint;
@@ -70,6 +72,23 @@ internal sealed class GraphicDrawCache
             batcher.AddQuads(texture, _vertices.AsSpan(vertex, quads * 4), clip);
             vertex += quads * 4;
         }
+    }
+
+    // Field by field with plain float compares: the generated record equality goes through a comparer per field.
+    private static bool Same(ReadOnlySpan<LocalQuad> a, ReadOnlySpan<LocalQuad> b)
+    {
+        if (a.Length != b.Length)
+            return false;
+        for (int i = 0; i < a.Length; i++)
+        {
+            ref readonly var x = ref a[i];
+            ref readonly var y = ref b[i];
+            if (x.Min != y.Min || x.Max != y.Max || !ReferenceEquals(x.Texture, y.Texture) || x.Skew != y.Skew
+                || x.Uv.X != y.Uv.X || x.Uv.Y != y.Uv.Y || x.Uv.Width != y.Uv.Width || x.Uv.Height != y.Uv.Height
+                || x.Color.R != y.Color.R || x.Color.G != y.Color.G || x.Color.B != y.Color.B || x.Color.A != y.Color.A)
+                return false;
+        }
+        return true;
     }
 
     private static int Copy<T>(ReadOnlySpan<T> from, ref T[] to)

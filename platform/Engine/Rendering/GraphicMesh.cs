@@ -13,7 +13,17 @@ public sealed class GraphicMesh
     /// <summary>Quads of other shapes (radial fills), drawn after the rect quads.</summary>
     public ReadOnlySpan<FreeQuad> FreeQuads => _free.AsSpan(0, FreeCount);
 
-    public void Clear() => Count = FreeCount = 0;
+    /// <summary>
+    /// Set by a graphic that refilled the mesh with quads it keeps (0 otherwise): the same stamp means the same
+    /// quads, so the renderer need not compare them.
+    /// </summary>
+    internal long Stamp { get; set; }
+
+    public void Clear()
+    {
+        Count = FreeCount = 0;
+        Stamp = 0;
+    }
 
     public void Add(in FreeQuad quad)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brinehold.Engine;
 
@@ -190,22 +191,26 @@ internal sealed class UiRenderer
         var components = obj._components;
         for (int i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            var component = components[i];
+            switch (component._info.RenderRole)
             {
-                case Canvas c when c != entry.Canvas && c.Enabled && c.OverrideSorting:
+                case UiRenderRole.None:
+                    break;
+                case UiRenderRole.Canvas when component != entry.Canvas && component.Enabled && Unsafe.As<Canvas>(component).OverrideSorting:
                     return;
-                case CanvasGroup g when g.Enabled:
+                case UiRenderRole.CanvasGroup when component.Enabled:
+                    var g = Unsafe.As<CanvasGroup>(component);
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                     blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
                     break;
-                case Graphic gr when gr.Enabled && graphic is null:
-                    graphic = gr;
+                case UiRenderRole.Graphic when component.Enabled && graphic is null:
+                    graphic = Unsafe.As<Graphic>(component);
                     break;
-                case Mask m when m.Enabled:
-                    mask = m;
+                case UiRenderRole.Mask when component.Enabled:
+                    mask = Unsafe.As<Mask>(component);
                     break;
-                case DoubleSidedRect d when d.Enabled:
-                    sides = d;
+                case UiRenderRole.DoubleSidedRect when component.Enabled:
+                    sides = Unsafe.As<DoubleSidedRect>(component);
                     break;
             }
         }

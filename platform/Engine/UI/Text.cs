@@ -20,6 +20,8 @@ public class Text : Graphic
     private RectF _glyphRect;
     private IFontFace? _glyphRegular, _glyphBold;
     private bool _glyphRealBold;
+    private long _glyphStamp;
+    private static long s_lastGlyphStamp;
 
     private record struct LayoutKey(string? Text, bool Rich, TextSettings Settings, Font? Font, IFontMetrics Metrics, bool Bold, bool Italic);
 
@@ -111,6 +113,8 @@ public class Text : Graphic
         if (_glyphQuadCount >= 0 && _glyphRect == rect && ReferenceEquals(_glyphRegular, regular) && ReferenceEquals(_glyphBold, boldFace)
             && _glyphRealBold == realBold)
         {
+            if (mesh.Count == 0 && mesh.FreeCount == 0)
+                mesh.Stamp = _glyphStamp;
             mesh.AddRange(_glyphQuads.AsSpan(0, _glyphQuadCount));
             return;
         }
@@ -153,5 +157,8 @@ public class Text : Graphic
         _glyphRegular = regular;
         _glyphBold = boldFace;
         _glyphRealBold = realBold;
+        _glyphStamp = Interlocked.Increment(ref s_lastGlyphStamp);
+        if (first == 0 && mesh.FreeCount == 0)
+            mesh.Stamp = _glyphStamp;
     }
 }

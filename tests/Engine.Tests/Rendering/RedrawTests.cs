@@ -46,7 +46,7 @@ public sealed class RedrawTests : IDisposable
     }
 
     public static TheoryData<string> Changes =>
-        ["move", "turn", "colour", "tint", "text", "parent size", "camera", "group alpha", "hidden"];
+        ["move", "turn", "colour", "tint", "text", "text pivot", "parent size", "camera", "group alpha", "hidden"];
 
     private static void Apply(Board b, string change)
     {
@@ -57,6 +57,7 @@ public sealed class RedrawTests : IDisposable
             case "colour": b.Inner.Color = new Color(1f, 0f, 0f); break;
             case "tint": b.Frame.CrossFadeColor(new Color(0.5f, 0.5f, 0.5f), 0f, true, true); break;
             case "text": b.Label.Value = "Stormstaff Tower"; break;
+            case "text pivot": b.Label.SceneObject.Rect!.Pivot = new Vector2(0f, 1f); break;
             case "parent size": b.Panel.SizeDelta = new Vector2(420, 260); break;
             case "camera": b.Camera.Transform.Position += new Vector3(1.5f, 0.5f, 2f); break;
             case "group alpha": b.Group.Alpha = 0.4f; break;
