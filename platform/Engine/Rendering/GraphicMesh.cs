@@ -19,6 +19,11 @@ public sealed class GraphicMesh
     /// </summary>
     internal long Stamp { get; set; }
 
+    private static long s_lastStamp;
+
+    /// <summary>A stamp no graphic has used yet.</summary>
+    internal static long NextStamp() => Interlocked.Increment(ref s_lastStamp);
+
     public void Clear()
     {
         Count = FreeCount = 0;
@@ -39,6 +44,14 @@ public sealed class GraphicMesh
             Array.Resize(ref _quads, Math.Max(Count + quads.Length, _quads.Length * 2));
         quads.CopyTo(_quads.AsSpan(Count));
         Count += quads.Length;
+    }
+
+    public void AddRange(ReadOnlySpan<FreeQuad> quads)
+    {
+        if (FreeCount + quads.Length > _free.Length)
+            Array.Resize(ref _free, Math.Max(FreeCount + quads.Length, _free.Length * 2));
+        quads.CopyTo(_free.AsSpan(FreeCount));
+        FreeCount += quads.Length;
     }
 
     public void Add(in LocalQuad quad)

@@ -21,7 +21,6 @@ public class Text : Graphic
     private IFontFace? _glyphRegular, _glyphBold;
     private bool _glyphRealBold;
     private long _glyphStamp;
-    private static long s_lastGlyphStamp;
 
     private record struct LayoutKey(string? Text, bool Rich, TextSettings Settings, Font? Font, IFontMetrics Metrics, bool Bold, bool Italic);
 
@@ -157,7 +156,7 @@ public class Text : Graphic
         _glyphRegular = regular;
         _glyphBold = boldFace;
         _glyphRealBold = realBold;
-        _glyphStamp = Interlocked.Increment(ref s_lastGlyphStamp);
+        _glyphStamp = GraphicMesh.NextStamp();
         if (first == 0 && mesh.FreeCount == 0)
             mesh.Stamp = _glyphStamp;
     }

@@ -9,6 +9,7 @@ namespace Brinehold.Engine.Tests;
 public sealed class RedrawTests : IDisposable
 {
     private readonly HeadlessTestHost _host = new();
+    private Texture? _dot;
 
     public void Dispose() => _host.Dispose();
 
@@ -38,6 +39,7 @@ public sealed class RedrawTests : IDisposable
         inner.SizeDelta = new Vector2(-20, -20);
         var innerImage = innerObj.AddComponent<Image>();
         innerImage.Color = new Color(0.2f, 0.4f, 0.6f);
+        innerImage.Type = ImageType.Filled;
         var labelObj = new SceneObject("Label", panelObj);
         labelObj.AddRect().StretchToParent();
         var label = labelObj.AddComponent<Text>();
@@ -46,9 +48,9 @@ public sealed class RedrawTests : IDisposable
     }
 
     public static TheoryData<string> Changes =>
-        ["move", "turn", "colour", "tint", "text", "text pivot", "parent size", "camera", "group alpha", "hidden"];
+        ["move", "turn", "colour", "tint", "text", "text pivot", "parent size", "camera", "group alpha", "hidden", "fill amount", "radial fill", "texture"];
 
-    private static void Apply(Board b, string change)
+    private void Apply(Board b, string change)
     {
         switch (change)
         {
@@ -62,13 +64,16 @@ public sealed class RedrawTests : IDisposable
             case "camera": b.Camera.Transform.Position += new Vector3(1.5f, 0.5f, 2f); break;
             case "group alpha": b.Group.Alpha = 0.4f; break;
             case "hidden": b.Inner.SceneObject.SetActive(false); break;
+            case "fill amount": b.Inner.FillAmount = 0.5f; break;
+            case "radial fill": b.Inner.FillMethod = FillMethod.Radial360; b.Inner.FillAmount = 0.7f; break;
+            case "texture": b.Inner.Texture = _dot ??= Texture.Circle("dot", 8); break;
         }
     }
 
-    private static (QuadVertex[] Vertices, DrawBatch[] Batches) Drawn()
+    private static (QuadVertex[] Vertices, (Texture?, int, int)[] Batches) Drawn()
     {
         var batcher = UiRuntime.Renderer.Batcher;
-        return (batcher.Vertices.ToArray(), batcher.Batches.ToArray());
+        return (batcher.Vertices.ToArray(), batcher.Batches.ToArray().Select(b => (b.Texture, b.FirstQuad, b.QuadCount)).ToArray());
     }
 
     [Theory]
@@ -89,9 +94,9 @@ public sealed class RedrawTests : IDisposable
         _host.Step();
         var expected = Drawn();
 
-        Assert.NotEqual(before.Vertices, expected.Vertices);
+        Assert.False(before.Vertices.SequenceEqual(expected.Vertices) && before.Batches.SequenceEqual(expected.Batches), "the change shows");
         Assert.Equal(expected.Vertices, after.Vertices);
-        Assert.Equal(expected.Batches.Select(b => (b.Texture, b.FirstQuad, b.QuadCount)), after.Batches.Select(b => (b.Texture, b.FirstQuad, b.QuadCount)));
+        Assert.Equal(expected.Batches, after.Batches);
     }
 
     [Fact]
