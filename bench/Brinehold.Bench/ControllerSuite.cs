@@ -36,15 +36,18 @@ public sealed unsafe class ControllerSuite : IBenchSuite
         s_UpdateGame = NativeExports.GetExport("UpdateGame");
 
         double slowestWall = 0, thinkOfSlowest = 0;
+        int framesOfSlowest = 0;
         foreach (var seed in k_Seeds)
         {
             var (wall, think, frames) = PlayGame(seed);
             Console.WriteLine($"  seed {seed}: {wall:0.000} s wall, {think:0.000} s in the library, {frames} frames ({frames * k_FrameTime:0} s simulated)");
             if (wall > slowestWall)
-                (slowestWall, thinkOfSlowest) = (wall, think);
+                (slowestWall, thinkOfSlowest, framesOfSlowest) = (wall, think, frames);
         }
         Figure.Print("controller.ai_game_wall_s", slowestWall, "s", "<= 10, slowest of 3 games");
         Figure.Print("controller.ai_think_s", thinkOfSlowest, "s", "reported beside the wall time");
+        Figure.Print("controller.ai_game_frames", framesOfSlowest, "frames", "report, slowest game; each flight, hold and pause runs its full time");
+        Figure.Print("controller.ai_frame_ms", slowestWall * 1000 / Math.Max(1, framesOfSlowest), "ms", "report, slowest game's wall time per frame");
         Figure.Print("controller.save_write_ms", SaveWrite(), "ms", "<= 5, median");
     }
 

@@ -26,8 +26,8 @@ internal sealed class GameSession
     private bool _gameOverSent;
     private bool _listOpen;
     private long _deliveredSerial = -1;
-    // Set by a choice until the next UpdateGame has returned: the client checks for a new list only after it has
-    // handled the batch that follows its choice, so a list sent in that same call would find its flag still set.
+    // Set by a choice until an UpdateGame call has nothing to report: the client takes up its choice only in a
+    // frame whose batch is used up and that holds no flights, so a list sent before then would find its flag set.
     private bool _choiceAwaitsBatch;
     private long _commitRequestedSerial = -1;
     private int _localPlayer;
@@ -222,7 +222,8 @@ internal sealed class GameSession
             if (LocalListDue() && !_choiceAwaitsBatch)
                 DeliverOptions(delivery, listener);
         }
-        _choiceAwaitsBatch = false;
+        if (count == 0)
+            _choiceAwaitsBatch = false;
         return count;
     }
 

@@ -12,11 +12,20 @@ internal sealed class ComponentTypeInfo
     public readonly bool HasLateUpdate;
     public readonly bool HasFixedUpdate;
 
+    /// <summary>What the UI renderer's walk does with components of this type (see <see cref="UiRenderer"/>).</summary>
+    public readonly UiRenderRole RenderRole;
+
     private ComponentTypeInfo(Type type)
     {
         HasUpdate = Overrides(type, "Update");
         HasLateUpdate = Overrides(type, "LateUpdate");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
+        RenderRole = type == typeof(Canvas) ? UiRenderRole.Canvas
+            : type == typeof(CanvasGroup) ? UiRenderRole.CanvasGroup
+            : typeof(Graphic).IsAssignableFrom(type) ? UiRenderRole.Graphic
+            : type == typeof(Mask) ? UiRenderRole.Mask
+            : type == typeof(DoubleSidedRect) ? UiRenderRole.DoubleSidedRect
+            : UiRenderRole.None;
     }
 
     public bool Has(int kind) => kind switch

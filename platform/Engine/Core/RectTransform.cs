@@ -14,6 +14,9 @@ public sealed class RectTransform
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _anchoredPosition;
+    // The size depends on every rect above; any change of one moves the transform version, so it keys the cache.
+    private Vector2 _size;
+    private int _sizeVersion = -1;
 
     internal RectTransform(SceneObject owner) => _owner = owner;
 
@@ -33,8 +36,13 @@ public sealed class RectTransform
     {
         get
         {
+            int version = Transform.Version;
+            if (_sizeVersion == version)
+                return _size;
             var parent = ParentRect;
-            return parent is null ? _sizeDelta : parent.RectSize * (_anchorMax - _anchorMin) + _sizeDelta;
+            _size = parent is null ? _sizeDelta : parent.RectSize * (_anchorMax - _anchorMin) + _sizeDelta;
+            _sizeVersion = version;
+            return _size;
         }
     }
 

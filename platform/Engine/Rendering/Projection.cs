@@ -48,6 +48,15 @@ public readonly struct Projection
         new(false, true, position, rotation, 60f, orthographicSize, near, far, screen);
 
     public float Aspect => ScreenWidth / ScreenHeight;
+
+    /// <summary>Tangent of half the vertical field of view.</summary>
+    internal float TanHalfFov => _tan;
+
+    /// <summary>Whether both map every world point to the same screen point.</summary>
+    internal bool SameAs(in Projection other) =>
+        IsOverlay == other.IsOverlay && Orthographic == other.Orthographic && Position == other.Position && Rotation == other.Rotation
+        && FieldOfView == other.FieldOfView && OrthographicSize == other.OrthographicSize && Near == other.Near && Far == other.Far
+        && ScreenWidth == other.ScreenWidth && ScreenHeight == other.ScreenHeight;
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 ToCameraSpace(Vector3 world) =>

@@ -66,6 +66,29 @@ public sealed class QuadBatcher
         QuadCount++;
     }
 
+    /// <summary>Adds ready-made quads (four vertices each) that share a texture.</summary>
+    public void AddQuads(Texture? texture, ReadOnlySpan<QuadVertex> vertices, int clip = 0)
+    {
+        int quads = vertices.Length / 4;
+        if (quads == 0)
+            return;
+        int needed = (QuadCount + quads) * 4;
+        if (needed > _vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(needed, _vertices.Length * 2));
+        vertices[..(quads * 4)].CopyTo(_vertices.AsSpan(QuadCount * 4));
+        if (BatchCount > 0 && _batches[BatchCount - 1].Texture == texture && _batches[BatchCount - 1].Clip == clip)
+        {
+            _batches[BatchCount - 1].QuadCount += quads;
+        }
+        else
+        {
+            if (BatchCount == _batches.Length)
+                Array.Resize(ref _batches, _batches.Length * 2);
+            _batches[BatchCount++] = new DrawBatch(texture, clip, QuadCount, quads);
+        }
+        QuadCount += quads;
+    }
+
     /// <summary>Adds a quad with its own texture coordinate at each corner.</summary>
     public void Add(Texture? texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color, int clip = 0)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Brinehold.Engine;
 
@@ -190,22 +191,26 @@ internal sealed class UiRenderer
         var components = obj._components;
         for (int i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            var component = components[i];
+            switch (component._info.RenderRole)
             {
-                case Canvas c when c != entry.Canvas && c.Enabled && c.OverrideSorting:
+                case UiRenderRole.None:
+                    break;
+                case UiRenderRole.Canvas when component != entry.Canvas && component.Enabled && Unsafe.As<Canvas>(component).OverrideSorting:
                     return;
-                case CanvasGroup g when g.Enabled:
+                case UiRenderRole.CanvasGroup when component.Enabled:
+                    var g = Unsafe.As<CanvasGroup>(component);
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
                     blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
                     break;
-                case Graphic gr when gr.Enabled && graphic is null:
-                    graphic = gr;
+                case UiRenderRole.Graphic when component.Enabled && graphic is null:
+                    graphic = Unsafe.As<Graphic>(component);
                     break;
-                case Mask m when m.Enabled:
-                    mask = m;
+                case UiRenderRole.Mask when component.Enabled:
+                    mask = Unsafe.As<Mask>(component);
                     break;
-                case DoubleSidedRect d when d.Enabled:
-                    sides = d;
+                case UiRenderRole.DoubleSidedRect when component.Enabled:
+                    sides = Unsafe.As<DoubleSidedRect>(component);
                     break;
             }
         }
@@ -287,29 +292,29 @@ internal sealed class UiRenderer
         }
         if (_mesh.Count == 0 && _mesh.FreeCount == 0)
             return;
-        var m = graphic.Transform.LocalToWorld;
         ref readonly var projection = ref entry.Projection;
-        bool overlay = projection.IsOverlay;
+        var matrix = graphic.Transform.LocalToWorld;
+        var cache = graphic.DrawCache ??= new GraphicDrawCache();
+        if (cache.Matches(_mesh, matrix, projection, tint, a))
+        {
+            cache.Replay(Batcher, clip);
+            return;
+        }
+        int firstQuad = Batcher.QuadCount;
+        var plane = new PlaneProjector(matrix, projection);
+        bool nearClip = !projection.IsOverlay && !projection.Orthographic;
+        float near = projection.Near;
         foreach (ref readonly var q in _mesh.Quads)
         {
             var col = q.Color;
             var color = new Color(col.R * tint.R, col.G * tint.G, col.B * tint.B, col.A * a);
             if (color.A <= 0f)
                 continue;
-            var w0 = Vector3.Transform(new Vector3(q.Min.X, q.Min.Y, 0f), m);
-            var w1 = Vector3.Transform(new Vector3(q.Min.X + q.Skew, q.Max.Y, 0f), m);
-            var w2 = Vector3.Transform(new Vector3(q.Max.X + q.Skew, q.Max.Y, 0f), m);
-            var w3 = Vector3.Transform(new Vector3(q.Max.X, q.Min.Y, 0f), m);
-            if (overlay)
-            {
-                Batcher.Add(q.Texture, new Vector2(w0.X, w0.Y), new Vector2(w1.X, w1.Y), new Vector2(w2.X, w2.Y), new Vector2(w3.X, w3.Y), q.Uv, color, clip);
-                continue;
-            }
-            var s0 = projection.WorldToScreenPoint(w0);
-            var s1 = projection.WorldToScreenPoint(w1);
-            var s2 = projection.WorldToScreenPoint(w2);
-            var s3 = projection.WorldToScreenPoint(w3);
-            if (!projection.Orthographic && (s0.Z < projection.Near || s1.Z < projection.Near || s2.Z < projection.Near || s3.Z < projection.Near))
+            var s0 = plane.ToScreen(q.Min.X, q.Min.Y);
+            var s1 = plane.ToScreen(q.Min.X + q.Skew, q.Max.Y);
+            var s2 = plane.ToScreen(q.Max.X + q.Skew, q.Max.Y);
+            var s3 = plane.ToScreen(q.Max.X, q.Min.Y);
+            if (nearClip && (s0.Z < near || s1.Z < near || s2.Z < near || s3.Z < near))
                 continue;
             Batcher.Add(q.Texture, new Vector2(s0.X, s0.Y), new Vector2(s1.X, s1.Y), new Vector2(s2.X, s2.Y), new Vector2(s3.X, s3.Y), q.Uv, color, clip);
         }
@@ -317,18 +322,14 @@ internal sealed class UiRenderer
         {
             var col = f.Color;
             var color = new Color(col.R * tint.R, col.G * tint.G, col.B * tint.B, col.A * a);
-            var s0 = ToScreen(projection, Vector3.Transform(new Vector3(f.P0, 0f), m));
-            var s1 = ToScreen(projection, Vector3.Transform(new Vector3(f.P1, 0f), m));
-            var s2 = ToScreen(projection, Vector3.Transform(new Vector3(f.P2, 0f), m));
-            var s3 = ToScreen(projection, Vector3.Transform(new Vector3(f.P3, 0f), m));
-            Batcher.Add(f.Texture, s0, s1, s2, s3, f.Uv0, f.Uv1, f.Uv2, f.Uv3, color, clip);
+            var s0 = plane.ToScreen(f.P0.X, f.P0.Y);
+            var s1 = plane.ToScreen(f.P1.X, f.P1.Y);
+            var s2 = plane.ToScreen(f.P2.X, f.P2.Y);
+            var s3 = plane.ToScreen(f.P3.X, f.P3.Y);
+            Batcher.Add(f.Texture, new Vector2(s0.X, s0.Y), new Vector2(s1.X, s1.Y), new Vector2(s2.X, s2.Y), new Vector2(s3.X, s3.Y),
+                f.Uv0, f.Uv1, f.Uv2, f.Uv3, color, clip);
         }
-    }
-
-    private static Vector2 ToScreen(in Projection projection, Vector3 world)
-    {
-        var s = projection.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
+        cache.Store(_mesh, matrix, projection, tint, a, Batcher, firstQuad);
     }
 
     private void AddHit(Graphic graphic, int entryIndex, RectF? clipRect)

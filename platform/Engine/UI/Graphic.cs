@@ -10,6 +10,9 @@ public abstract class Graphic : Component, ILayoutElement
     private float _tintElapsed, _tintDuration;
     private bool _tintUnscaled;
 
+    /// <summary>The renderer's copy of what this graphic drew last.</summary>
+    internal GraphicDrawCache? DrawCache;
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the pointer can hit this graphic.</summary>

@@ -26,6 +26,17 @@ public class Image : Graphic
     public override float PreferredWidth => Sprite?.Rect.Width ?? Texture?.Width ?? 0f;
     public override float PreferredHeight => Sprite?.Rect.Height ?? Texture?.Height ?? 0f;
 
+    // The quads of the last fill and everything they were made from.
+    private record struct MeshKey(Sprite? Sprite, Texture? Texture, int TextureWidth, int TextureHeight, RectF? UvRect, ImageType Type,
+        FillMethod FillMethod, int FillOrigin, float FillAmount, bool FillCenter, bool PreserveAspect, float BorderScale, Color Color, RectF Rect);
+
+    private MeshKey _meshKey;
+    private bool _meshKept;
+    private long _meshStamp;
+    private LocalQuad[] _keptQuads = [];
+    private FreeQuad[] _keptFree = [];
+    private int _keptQuadCount, _keptFreeCount;
+
     protected internal override void Populate(GraphicMesh mesh, RectF rect)
     {
         var texture = Sprite?.Texture ?? Texture;
@@ -34,6 +45,29 @@ public class Image : Graphic
             AssetWarnings.Once("tex:" + (texture.FilePath ?? texture.Name), $"Image on {SceneObject.GetPath()}: missing texture \"{texture.FilePath ?? texture.Name}\"; drawing nothing");
             return;
         }
+        var key = new MeshKey(Sprite, Texture, texture?.Width ?? 0, texture?.Height ?? 0, UvRect, Type, FillMethod, FillOrigin, FillAmount,
+            FillCenter, PreserveAspect, BorderScale, Color, rect);
+        bool empty = mesh.Count == 0 && mesh.FreeCount == 0;
+        if (_meshKept && empty && key == _meshKey)
+        {
+            mesh.AddRange(_keptQuads.AsSpan(0, _keptQuadCount));
+            mesh.AddRange(_keptFree.AsSpan(0, _keptFreeCount));
+            mesh.Stamp = _meshStamp;
+            return;
+        }
+        int first = mesh.Count, firstFree = mesh.FreeCount;
+        Fill(mesh, rect, texture);
+        Keep(mesh.Quads[first..], ref _keptQuads, out _keptQuadCount);
+        Keep(mesh.FreeQuads[firstFree..], ref _keptFree, out _keptFreeCount);
+        _meshKey = key;
+        _meshKept = true;
+        _meshStamp = GraphicMesh.NextStamp();
+        if (empty)
+            mesh.Stamp = _meshStamp;
+    }
+
+    private void Fill(GraphicMesh mesh, RectF rect, Texture? texture)
+    {
         var uv = UvRect ?? Sprite?.UvRect ?? new RectF(0, 0, 1, 1);
         if (PreserveAspect && PreferredWidth > 0 && PreferredHeight > 0)
             rect = FitAspect(rect, PreferredWidth / PreferredHeight);
@@ -49,6 +83,14 @@ public class Image : Graphic
                 SpriteGeometry.Simple(mesh, rect, uv, Color, texture);
                 break;
         }
+    }
+
+    private static void Keep<T>(ReadOnlySpan<T> made, ref T[] kept, out int count)
+    {
+        if (kept.Length < made.Length)
+            kept = new T[made.Length];
+        made.CopyTo(kept);
+        count = made.Length;
     }
 
     private static RectF FitAspect(RectF rect, float aspect)

@@ -14,6 +14,13 @@ public class Text : Graphic
     private LayoutKey _key;
     private bool _valid;
     private TextLayout? _measure;
+    // The glyph quads of the last fill and what they were made from: the layout, the rect and the faces.
+    private LocalQuad[] _glyphQuads = [];
+    private int _glyphQuadCount = -1;
+    private RectF _glyphRect;
+    private IFontFace? _glyphRegular, _glyphBold;
+    private bool _glyphRealBold;
+    private long _glyphStamp;
 
     private record struct LayoutKey(string? Text, bool Rich, TextSettings Settings, Font? Font, IFontMetrics Metrics, bool Bold, bool Italic);
 
@@ -89,6 +96,7 @@ public class Text : Graphic
             _rich = SupportRichText ? RichText.Parse(_value) : RichText.Plaintext(_value ?? string.Empty);
         _key = key;
         _valid = true;
+        _glyphQuadCount = -1;
         _layout.Layout(_rich, key.Settings, key.Metrics);
     }
 
@@ -101,6 +109,15 @@ public class Text : Graphic
         var regular = renderer.FaceFor(EffectiveFont, false);
         bool realBold = renderer.HasRealBold(EffectiveFont);
         var boldFace = realBold ? renderer.FaceFor(EffectiveFont, true) : regular;
+        if (_glyphQuadCount >= 0 && _glyphRect == rect && ReferenceEquals(_glyphRegular, regular) && ReferenceEquals(_glyphBold, boldFace)
+            && _glyphRealBold == realBold)
+        {
+            if (mesh.Count == 0 && mesh.FreeCount == 0)
+                mesh.Stamp = _glyphStamp;
+            mesh.AddRange(_glyphQuads.AsSpan(0, _glyphQuadCount));
+            return;
+        }
+        int first = mesh.Count;
         foreach (ref readonly var g in _layout.Glyphs)
         {
             if (g.Codepoint is ' ' or '\n' or '\t')
@@ -130,5 +147,17 @@ public class Text : Graphic
                 mesh.Add(new LocalQuad(min, max, new RectF(0, 0, 1, 1), g.Color, null, skew));
             }
         }
+        var made = mesh.Quads[first..];
+        if (_glyphQuads.Length < made.Length)
+            _glyphQuads = new LocalQuad[made.Length];
+        made.CopyTo(_glyphQuads);
+        _glyphQuadCount = made.Length;
+        _glyphRect = rect;
+        _glyphRegular = regular;
+        _glyphBold = boldFace;
+        _glyphRealBold = realBold;
+        _glyphStamp = GraphicMesh.NextStamp();
+        if (first == 0 && mesh.FreeCount == 0)
+            mesh.Stamp = _glyphStamp;
     }
 }

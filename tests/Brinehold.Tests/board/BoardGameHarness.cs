@@ -39,7 +39,6 @@ public sealed class BoardGameHarness : IDisposable
     public string PersistentDataPath { get; }
     public int Frames { get; private set; }
     public IReadOnlyList<string> Warnings => m_Warnings;
-    public int KnownLibraryFaults { get; private set; }
 
     public BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
     public BoardSceneBuilder.Parts Parts => BoardSceneBuilder.s_LastBuilt!;
@@ -49,8 +48,9 @@ public sealed class BoardGameHarness : IDisposable
     public bool Settled => BoardReady && Game!.m_AnimationManager!.m_AnimationList.Count == 0
         && Game.m_AnimationManager.m_QueuedAnimationList.Count == 0 && Game.m_GameEventBuffer!.GetEventsRemainingToProcess() == 0;
 
-    public bool WaitsForChoice => Settled && GameOptions.m_OptionCount > 0 && !Game!.m_bWaitingAfterTurn
-        && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0 && !Game.m_Button_Commit!.ActiveSelf;
+    // A list counts once the loading screen is gone and the board has taken it up: a player sees the choices only then.
+    public bool WaitsForChoice => Settled && GameOptions.m_OptionCount > 0 && !GameOptions.s_bNewGameOptions && !Game!.m_bWaitingAfterTurn
+        && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0 && LoadLevelSplashScreen.IsLoadSequenceComplete && !Game.m_Button_Commit!.ActiveSelf;
 
     public float FrameTime { get; set; } = k_FrameTime;
 
@@ -76,13 +76,6 @@ public sealed class BoardGameHarness : IDisposable
 
     private void OnLog(LogLevel level, string message)
     {
-        // Seen with the bundled library, reported to the controller: a second option list reaches the store before
-        // the first was taken up.
-        if (message.Contains("s_bNewGameOptions is true when it should not be", StringComparison.Ordinal))
-        {
-            KnownLibraryFaults++;
-            return;
-        }
         if (level >= LogLevel.Warning)
             lock (m_Warnings)
                 m_Warnings.Add(level + ": " + message);

@@ -156,9 +156,7 @@ public class BoardControllerGameTests : IDisposable
         }
         // Loading raises the overlay for the first player too, then every turn hands over.
         Assert.Equal(2 * ToyGame.k_Rounds * ToyGame.k_AgentsPerRound, handOvers);
-        // With the drawn board and its popups, the toy library can hand a list over while the previous one is still
-        // unread at a hand-over; the option store logs it and takes the newer list, which is what the player sees.
-        Assert.All(m_Log.TakeErrors(), e => Assert.Equal("ERROR: s_bNewGameOptions is true when it should not be!!!!!", e));
+        Assert.Empty(m_Log.TakeErrors());
         Assert.Contains(1, seen);
         Assert.Contains(2, seen);
         Assert.Equal(ToyGame.k_Rounds * ToyGame.k_AgentsPerRound, ToyLibrary.s_Game!.Current.Players[1].Agents);

@@ -79,9 +79,12 @@ public sealed class BoardHarness : IDisposable
         Assert.Fail($"{what} did not happen within {maxFrames} frames");
     }
 
-    /// <summary>True when the board waits for the local player: a list is offered and nothing holds the pump.</summary>
-    public bool WaitsForChoice => BoardReady && GameOptions.m_OptionCount > 0 && !Game!.m_bWaitingAfterTurn
-        && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0;
+    /// <summary>
+    /// True when the board waits for the local player: the loading screen is gone, a list is offered, the board
+    /// has taken it up (a player sees the choices only then) and nothing holds the pump.
+    /// </summary>
+    public bool WaitsForChoice => BoardReady && GameOptions.m_OptionCount > 0 && !GameOptions.s_bNewGameOptions && !Game!.m_bWaitingAfterTurn
+        && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0 && LoadLevelSplashScreen.IsLoadSequenceComplete;
 
     public bool CommitShown => BoardReady && Game!.m_Button_Commit!.ActiveSelf;
 

@@ -21,14 +21,9 @@ public unsafe class StandInGameTests : IDisposable
     {
         BrineholdLib.SetExportTable(null);
         BrineholdLib.ResetBindings();
-        // The bundled library hands the next option list out in the same UpdateGame call that returns the events
-        // of the choice, before the board has run its per-frame check, so the option list logs its "new list while
-        // the flag is set" error on every choice. That is the library's timing, not the board's; any other line fails.
-        Assert.All(m_Log.TakeErrors(), e => Assert.Equal(k_NewListWhileFlagSet, e));
+        Assert.Empty(m_Log.TakeErrors());
         m_Log.Dispose();
     }
-
-    private const string k_NewListWhileFlagSet = "ERROR: s_bNewGameOptions is true when it should not be!!!!!";
 
     public static OfflineGameSetup FourComputers(uint seed = 7) => new()
     {

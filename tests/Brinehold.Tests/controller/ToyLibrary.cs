@@ -332,8 +332,9 @@ public static unsafe class ToyLibrary
                 && s_DeliveredSerial != s_Serial && s_Listener != IntPtr.Zero && !s_bChoiceAwaitsBatch)
                 DeliverOptions(game);
         }
-        // As the real library: a choice's list never comes in the call that follows the choice.
-        s_bChoiceAwaitsBatch = false;
+        // As the stand-in: a choice's list comes only after a call that had nothing to report.
+        if (count == 0)
+            s_bChoiceAwaitsBatch = false;
         return count;
     }
 

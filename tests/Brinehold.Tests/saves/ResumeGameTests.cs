@@ -21,8 +21,7 @@ public class ResumeGameTests : IDisposable
     {
         BrineholdLib.SetExportTable(null);
         BrineholdLib.ResetBindings();
-        // The bundled library's option-list timing; see StandInGameTests.
-        Assert.All(m_Log.TakeErrors(), e => Assert.Equal("ERROR: s_bNewGameOptions is true when it should not be!!!!!", e));
+        Assert.Empty(m_Log.TakeErrors());
         m_Log.Dispose();
     }
 

@@ -76,11 +76,14 @@ public unsafe class SessionFlowTests
         log.AssertLogged("SelectGameOption: no option list is open");
         Assert.Equal(2, toy.Last!.Gold(1));
 
-        // The batch that follows the choice carries its events but never the next list: the client clears its
-        // new-list flag only after handling that batch.
+        // The batch that follows the choice carries its events but never the next list, and neither does the first
+        // call with nothing to report: the client clears its new-list flag only in a frame whose batch is used up
+        // and that holds no flights, and only such a call shows that one has passed.
         client.Pump();
         Assert.Empty(ClientCallbacks.OptionCalls);
         Assert.Single(client.OfCode(4));
+        Assert.Equal(0, client.Pump());
+        Assert.Empty(ClientCallbacks.OptionCalls);
         client.Pump();
         Assert.Equal(["UpdateGame"], ClientCallbacks.OptionCalls);
         Assert.Single(ClientCallbacks.Options);
@@ -189,11 +192,13 @@ public unsafe class SessionFlowTests
         Assert.Equal(2, AbiClient.GetLocalOpponentPlayerIndex(1));
         Assert.Equal(0, AbiClient.GetLocalOpponentPlayerIndex(2));
 
-        // A choice's list comes from the UpdateGame after the one that reports its events.
+        // A choice's list comes from the UpdateGame after the first one with nothing to report.
         AbiClient.SelectGameOption(0);
         client.Pump();
         client.Pump();
+        client.Pump();
         AbiClient.SelectGameOption(0);
+        client.Pump();
         client.Pump();
         client.Pump();
         Assert.Equal(2, AbiClient.GetLocalPlayerIndex());
@@ -215,6 +220,7 @@ public unsafe class SessionFlowTests
             client.StartGame(0, 7, s_local, HarnessClient.Seat(1, HarnessClient.PlayerType_Human, 0, 4, "Second"));
             client.Pump();
             AbiClient.SelectGameOption(2);
+            client.Pump();
             client.Pump();
             client.Pump();
             AbiClient.SelectGameOption(0);

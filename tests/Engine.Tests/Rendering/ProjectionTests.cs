@@ -30,6 +30,25 @@ public sealed class ProjectionTests
         Assert.True(Vector3.Distance(closest, world) < 1e-3f);
     }
 
+    [Theory]
+    [MemberData(nameof(Cameras))]
+    [InlineData("overlay")]
+    public void APlaneProjectorPutsLocalPointsWhereTheMatrixAndCameraDo(string kind)
+    {
+        var p = kind == "overlay" ? Projection.Overlay(Screen) : Make(kind);
+        var m = Matrix4x4.CreateScale(0.02f, 0.03f, 1f) * Matrix4x4.CreateFromQuaternion(Transform.FromEulerAngles(new Vector3(60, 20, 15)))
+            * Matrix4x4.CreateTranslation(0.5f, -1f, 3f);
+        if (kind == "overlay")
+            m *= Matrix4x4.CreateScale(50f);
+        var plane = new PlaneProjector(m, p);
+        foreach (var local in new[] { Vector2.Zero, new Vector2(-50, 20), new Vector2(80, -65.5f), new Vector2(12.25f, 99) })
+        {
+            var expected = p.WorldToScreenPoint(Vector3.Transform(new Vector3(local, 0f), m));
+            var actual = plane.ToScreen(local.X, local.Y);
+            Assert.True(Vector3.Distance(expected, actual) < 1e-2f, $"{kind} {local}: {expected} vs {actual}");
+        }
+    }
+
     [Fact]
     public void TheCameraCentreAndViewportEdges()
     {

@@ -12,10 +12,6 @@ namespace Brinehold.Tests.Popups;
 [Collection(LibraryCollection.Name)]
 public sealed class BoardPopupGameTests : IDisposable
 {
-    // The bundled library hands out the next option list within the call that reports a choice's events; the option
-    // list logs that timing on every choice (see the controller's whole-game tests). Any other line fails.
-    private const string k_NewListWhileFlagSet = "ERROR: s_bNewGameOptions is true when it should not be!!!!!";
-
     private readonly LogWatch m_Log = new();
 
     public BoardPopupGameTests()
@@ -29,7 +25,7 @@ public sealed class BoardPopupGameTests : IDisposable
         BrineholdLib.SetExportTable(null);
         BrineholdLib.ResetBindings();
         // The bare board scene has no card art to load; the card pieces say so and go on without it.
-        var unexpected = m_Log.TakeErrors().Where(e => e != k_NewListWhileFlagSet)
+        var unexpected = m_Log.TakeErrors()
             .Concat(m_Log.TakeWarnings().Where(w => !w.StartsWith("Unable to load resource at path: Cards/", StringComparison.Ordinal))).ToList();
         m_Log.Dispose();
         Assert.True(unexpected.Count == 0, string.Join(" | ", unexpected));
