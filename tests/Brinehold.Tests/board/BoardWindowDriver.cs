@@ -48,7 +48,7 @@ public sealed class BoardWindowDriver : Component
         var warnings = new StringBuilder();
         Logger.AddSink((level, message) =>
         {
-            if (level != LogLevel.Info && !message.Contains("s_bNewGameOptions is true", StringComparison.Ordinal))
+            if (level != LogLevel.Info)
                 lock (warnings)
                     warnings.AppendLine("warning " + message.ReplaceLineEndings(" "));
         });

@@ -14,10 +14,6 @@ public sealed class HintBoard : IDisposable
 {
     public const float k_FrameTime = 1f / 60f;
 
-    // Seen with the bundled library (see the controller's whole-game tests): a list can reach the store before the
-    // last one was taken up.
-    private const string k_NewListWhileFlagSet = "s_bNewGameOptions is true when it should not be";
-
     private readonly HeadlessHost m_Host;
     private readonly List<string> m_Problems = [];
     private readonly List<string> m_Expected = [];
@@ -47,7 +43,7 @@ public sealed class HintBoard : IDisposable
         });
         m_Sink = (level, message) =>
         {
-            if (level >= LogLevel.Warning && !message.Contains(k_NewListWhileFlagSet, StringComparison.Ordinal))
+            if (level >= LogLevel.Warning)
                 lock (m_Problems)
                     m_Problems.Add(level + ": " + message);
         };
