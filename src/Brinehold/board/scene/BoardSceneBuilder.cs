@@ -26,7 +26,9 @@ public static partial class BoardSceneBuilder
         public SceneObject DraggingLayer = null!;
         public Text? QuestPileText, IntriguePileText, BuildingPileText;
         public BrineholdMapMarkers? MapMarkers;
-        public readonly List<BoardPlayerArea> PlayerAreas = [];
+        /// <summary>The local panel first, then one opponent panel per faction.</summary>
+        public readonly List<PlayerData> Panels = [];
+        public PlayerInterface LargeView = null!;
         public Button EndTurn = null!, Undo = null!, Commit = null!, NoAction = null!, Lord = null!;
     }
 
@@ -53,8 +55,8 @@ public static partial class BoardSceneBuilder
         Interface(parts);
         Popups(parts, root);
         Wire(parts);
-        foreach (var area in parts.PlayerAreas)
-            area.m_MapMarkers = parts.MapMarkers;
+        foreach (var view in parts.Interface.SceneObject.GetComponentsInChildren<PlayerInterface>(true))
+            view.m_MapMarker = parts.MapMarkers;
         s_LastBuilt = parts;
         return parts;
     }

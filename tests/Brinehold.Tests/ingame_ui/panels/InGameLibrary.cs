@@ -39,6 +39,7 @@ public static unsafe class InGameLibrary
         ["GetIsOnlineGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsOnlineGame,
         ["GetIsTutorialGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsTutorialGame,
         ["GetIsHotseatGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsHotseatGame,
+        ["HasMandatoryQuest"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&HasMandatoryQuest,
         ["GetCurrentGameID"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&GetCurrentGameID,
         ["GetGameParameters"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetGameParameters,
         ["NetworkGetUserOnlineStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int>)&NetworkGetUserOnlineStatus,
@@ -123,6 +124,9 @@ public static unsafe class InGameLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetIsHotseatGame() => s_bHotseat ? 1 : 0;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int HasMandatoryQuest(int playerIndex) => 0;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static uint GetCurrentGameID() => s_GameID;
