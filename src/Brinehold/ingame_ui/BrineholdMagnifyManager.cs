@@ -140,8 +140,8 @@ public partial class BrineholdMagnifyManager : MagnifyManager
         if (!m_bEnableNeighborButtons || m_MagnifiedCard is not { } current || current.GetComponent<BrineholdCard>() is not { } card || !card || !neighbor)
             return;
         var next = neighbor!;
-        RemoveMagnifiedCard(current);
-        StartMagnifyCard(next);
+        card.Unmagnify(false, true);
+        next.Magnify(false, false);
     }
 
     public void OnMagnifiedCardActionButtonPressed(SceneObject button_pressed)
@@ -159,7 +159,7 @@ public partial class BrineholdMagnifyManager : MagnifyManager
             if (ReferenceEquals(m_MagnifiedCardActionButtons[counter], button_pressed))
             {
                 if (GameOptions.SelectOptionByInstanceIDAndHint(id, hint) && card.GetComponent<BrineholdCard>() is { } boardCard && boardCard)
-                    RemoveMagnifiedCard(card);
+                    boardCard.Unmagnify(false, true);
                 return;
             }
             counter++;

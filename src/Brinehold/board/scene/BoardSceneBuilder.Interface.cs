@@ -49,6 +49,7 @@ public static partial class BoardSceneBuilder
         parts.DraggingLayer = BoardUi.Rect("DraggingLayer", ui, Vector2.Zero, Vector2.Zero);
         // Whatever is carried must let the pointer find the zone below it.
         parts.DraggingLayer.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Magnifier(parts, ui);
         var forfeit = BoardUi.Panel("Popup_Forfeit", ui, Vector2.Zero, new Vector2(640, 260), Color.FromRgba32(30, 30, 40, 245));
         game.m_Popup_Forfeit = forfeit.SceneObject;
         mirror.m_Forfeit = BoardUi.Label("Text", forfeit.SceneObject, new Vector2(0, 40), new Vector2(600, 100), "", 26, Color.White, bBold: true);
@@ -57,11 +58,22 @@ public static partial class BoardSceneBuilder
         forfeit.SceneObject.SetActive(false);
     }
 
-    private static Button Button(SceneObject parent, string name, Vector2 position, string label, Color color)
+    /// <summary>The magnifier over everything but the popups; every card piece reaches it through the card registry.</summary>
+    private static void Magnifier(Parts parts, SceneObject ui)
     {
-        var image = BoardUi.Panel(name, parent, position, k_ButtonSize, color);
+        var magnifier = parts.Game.m_MagnifyManager!;
+        magnifier.m_BrineholdGame = parts.Game;
+        MagnifierBuilder.Build(magnifier, ui);
+        parts.Game.m_CardManager!.m_MagnifyManager = magnifier;
+        parts.Magnifier = magnifier;
+    }
+
+    private static Button Button(SceneObject parent, string name, Vector2 position, string label, Color color, Vector2? size = null)
+    {
+        var extent = size ?? k_ButtonSize;
+        var image = BoardUi.Panel(name, parent, position, extent, color);
         var button = image.SceneObject.AddComponent<Button>();
-        BoardUi.Label("Label", image.SceneObject, Vector2.Zero, k_ButtonSize, label, 22, BoardPalette.InkOn(color), bBold: true);
+        BoardUi.Label("Label", image.SceneObject, Vector2.Zero, extent, label, extent.Y < k_ButtonSize.Y ? 16 : 22, BoardPalette.InkOn(color), bBold: true);
         return button;
     }
 
@@ -106,8 +118,11 @@ public static partial class BoardSceneBuilder
         parts.Panels.Add(panel);
         colorizers.m_localPlayerColorizers = [view.GetComponent<ColorByFaction>()];
         // The player's own quests and intrigue cards stand face up in rows on the bar, so they fly there, not to the icons.
-        LocalRow(view, view.m_ListActiveQuests!, local, k_LocalQuestRow, k_LocalQuestRowSize);
-        LocalRow(view, view.m_ListIntrigueCards!, local, k_LocalIntrigueRow, k_LocalIntrigueRowSize);
+        var quests = LocalRow(view.m_ListActiveQuests!, local, "ActiveQuestTray", k_LocalQuestRow, k_LocalQuestRowSize);
+        var intrigue = LocalRow(view.m_ListIntrigueCards!, local, "IntrigueTray", k_LocalIntrigueRow, k_LocalIntrigueRowSize);
+        float tabY = k_LocalAreaSize.Y * 0.5f + BoardTrays.k_TabSize.Y * 0.5f;
+        game.m_LocalPlayerActiveQuestToggle = BoardTrays.Tab("ActiveQuestTab", local, new Vector2(k_LocalQuestRow.X, tabY), "QUESTS", quests);
+        game.m_LocalPlayerIntrigueCardToggle = BoardTrays.Tab("IntrigueTab", local, new Vector2(k_LocalIntrigueRow.X, tabY), "INTRIGUE", intrigue);
         SceneObject.DestroyImmediate(view.m_IconActiveQuests!.SceneObject);
         SceneObject.DestroyImmediate(view.m_IconIntrigueCards!.SceneObject);
         view.m_IconActiveQuests = view.m_IconIntrigueCards = null;
@@ -124,10 +139,12 @@ public static partial class BoardSceneBuilder
         AgentTray(parts, ui);
     }
 
-    private static void LocalRow(PlayerInterface view, BrineholdAnimationLocator row, SceneObject bar, Vector2 position, Vector2 size)
+    /// <summary>A row of the bar in a tray of its own, open at first.</summary>
+    private static TrayToggle LocalRow(BrineholdAnimationLocator row, SceneObject bar, string trayName, Vector2 position, Vector2 size)
     {
-        row.SceneObject.SetParent(bar, false);
-        row.SceneObject.Rect!.AnchoredPosition = position;
+        var wrapper = BoardUi.Rect(trayName, bar, position, size);
+        row.SceneObject.SetParent(wrapper, false);
+        row.SceneObject.Rect!.AnchoredPosition = Vector2.Zero;
         row.SceneObject.Rect.SizeDelta = size;
         SetLocator(row, k_RowCardScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Selectable);
         row.m_bVisibleToLocalPlayer = true;
@@ -136,6 +153,7 @@ public static partial class BoardSceneBuilder
         layout.Spacing = -CardFaceBuilder.k_CardSize.X * (1 - k_RowCardScale) - 4;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
+        return BoardTrays.Tray(wrapper, row.SceneObject.Name, true);
     }
 
     /// <summary>Display rules of the places a view's cards and agents land on; the plot-quest card shows beside the panel.</summary>
@@ -207,8 +225,15 @@ public static partial class BoardSceneBuilder
         layout.Spacing = k_OpponentGap;
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
-        var large = PlayerPanelBuilder.LargeView(ui, k_LargeViewPosition);
+        // The large view opens as a tray over the map when a panel is tapped, and closes from its own button.
+        var details = BoardUi.Rect("OpponentDetails", ui, k_LargeViewPosition, PlayerPanelBuilder.k_LargeSize);
+        var large = PlayerPanelBuilder.LargeView(details, Vector2.Zero);
+        var tray = BoardTrays.Tray(details, large.SceneObject.Name, false);
         parts.LargeView = large;
+        parts.OpponentDetails = tray;
+        var close = Button(large.SceneObject, "Close", new Vector2(PlayerPanelBuilder.k_LargeSize.X * 0.5f - 50, -PlayerPanelBuilder.k_LargeSize.Y * 0.5f + 20),
+            "HIDE", BoardPalette.k_Parchment, new Vector2(80, 32));
+        close.OnClick.AddListener(tray.ToggleTrayState);
         PanelPlaces(large, new Vector2(-PlayerPanelBuilder.k_LargeSize.X * 0.5f - 90, 0));
         ShowRow(large.m_ListActiveQuests!, large.SceneObject, new Vector2(0, -PlayerPanelBuilder.k_LargeSize.Y * 0.5f - 60));
         game.m_OpponentPlayerData = new PlayerData?[k_FactionCount];
@@ -219,6 +244,9 @@ public static partial class BoardSceneBuilder
             PanelPlaces(panel.m_InterfaceStatic!, new Vector2(-PlayerPanelBuilder.k_CompactSize.X * 0.5f - 90, 0));
             game.m_OpponentPlayerData[f] = panel;
             parts.Panels.Add(panel);
+            var tap = panel.SceneObject.AddComponent<BoardPanelTap>();
+            tap.m_Panel = panel;
+            tap.m_Tray = tray;
         }
     }
 

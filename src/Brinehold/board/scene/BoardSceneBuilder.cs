@@ -29,6 +29,8 @@ public static partial class BoardSceneBuilder
         /// <summary>The local panel first, then one opponent panel per faction.</summary>
         public readonly List<PlayerData> Panels = [];
         public PlayerInterface LargeView = null!;
+        public BrineholdMagnifyManager Magnifier = null!;
+        public TrayToggle OpponentDetails = null!;
         public Button EndTurn = null!, Undo = null!, Commit = null!, NoAction = null!, Lord = null!;
     }
 
