@@ -104,8 +104,9 @@ public static partial class BoardSceneBuilder
     {
         var game = parts.Game;
         var area = BoardUi.Panel("LocalPlayer", ui, k_LocalArea, k_LocalAreaSize, Color.FromRgba32(30, 34, 40, 220));
-        area.RaycastTarget = false;
         var local = area.SceneObject;
+        // The player's own bar is the generic fixed zone.
+        parts.BarZone = local.AddComponent<DragTargetZone>();
         var panel = local.AddComponent<PlayerData>();
         panel.m_AnimationManager = game.m_AnimationManager;
         game.m_LocalPlayerData = panel;
@@ -291,6 +292,8 @@ public static partial class BoardSceneBuilder
         manager.m_BannerReturnAgent = Banner("BannerReturnAgent", "RETURN AGENT", new Vector2(0, 380), white);
         var drag = parts.Game.m_DragManager!;
         drag.m_DragTargetZones = new DragTargetZone?[13];
+        drag.m_DragTargetZones[(int)InterfaceSelectionHints.EDragTargetType.E_DRAGTARGET_GENERIC] = parts.BarZone;
+        drag.m_DragTargetZones[(int)InterfaceSelectionHints.EDragTargetType.E_DRAGTARGET_ASSIGNWORKER] = parts.MapZone;
         drag.m_DragTargetZones[10] = manager.m_BannerReturnAgent.GetComponent<DragTargetZone>();
         drag.m_DragTargetZones[11] = manager.m_BannerSelectRevealedQuest.GetComponent<DragTargetZone>();
         drag.m_DragTargetZones[12] = manager.m_BannerSelectRevealedBuilding.GetComponent<DragTargetZone>();

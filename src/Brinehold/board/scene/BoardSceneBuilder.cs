@@ -31,6 +31,7 @@ public static partial class BoardSceneBuilder
         public PlayerInterface LargeView = null!;
         public BrineholdMagnifyManager Magnifier = null!;
         public TrayToggle OpponentDetails = null!;
+        public DragTargetZone MapZone = null!, BarZone = null!;
         public Button EndTurn = null!, Undo = null!, Commit = null!, NoAction = null!, Lord = null!;
     }
 
@@ -85,7 +86,9 @@ public static partial class BoardSceneBuilder
         obj.Transform.LocalEulerAngles = new Vector3(k_MapTiltDegrees, 0, 0);
         var ground = obj.AddComponent<Image>();
         ground.Texture = BoardArt.CityGround;
-        ground.RaycastTarget = false;
+        // The bare city is the fixed zone for placements named by the piece itself rather than by a space.
+        ground.RaycastTarget = true;
+        parts.MapZone = obj.AddComponent<DragTargetZone>();
         parts.Map = canvas;
     }
 
