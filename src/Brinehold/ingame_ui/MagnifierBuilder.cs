@@ -27,6 +27,8 @@ public static class MagnifierBuilder
         // The device's own pair is chosen when the locator wakes, so every pair takes the magnified scale.
         locator.m_CardDisplayScaleDesktop = locator.m_CardDisplayScaleTablet = locator.m_CardDisplayScalePhone = k_MagnifiedScale;
         locator.SetCardDisplayScale(k_MagnifiedScale);
+        // A magnified card shows its whole face on every device.
+        locator.m_CardDisplayStatePhone = EBrineholdCardDisplayState.DISPLAY_FULL;
         magnifier.m_MagnifyCardLocator = locator;
         magnifier.m_MagnifiedCardButtonLeft = Arrow(ui, "ArrowLeft", "<", -k_ArrowDistance, magnifier.OnMagnifiedCardButtonLeftPressed);
         magnifier.m_MagnifiedCardButtonRight = Arrow(ui, "ArrowRight", ">", k_ArrowDistance, magnifier.OnMagnifiedCardButtonRightPressed);

@@ -125,6 +125,9 @@ public static partial class BoardSceneBuilder
         cards.m_TemplateCardBuilding = BoardTemplates.k_CardBuilding;
         cards.m_TemplateCardLord = BoardTemplates.k_CardLord;
         cards.m_TemplateGlowQuest = cards.m_TemplateGlowIntrigue = cards.m_TemplateGlowBuilding = cards.m_TemplateGlowLord = BoardTemplates.k_Glow;
+        cards.m_TemplateCardQuestHalf = BoardTemplates.k_CardQuestHalf;
+        cards.m_TemplateCardIntrigueHalf = BoardTemplates.k_CardIntrigueHalf;
+        cards.m_TemplateGlowQuestHalf = cards.m_TemplateGlowIntrigueHalf = BoardTemplates.k_GlowHalf;
         cards.m_TemplateIconQuestBonusIndicator = BoardTemplates.k_QuestBonus;
         cards.m_TemplateDampenOverlay = BoardTemplates.k_Dampen;
         cards.m_DragCardScale = 0.8f;
