@@ -9,7 +9,7 @@ namespace Brinehold;
 /// </summary>
 public static class PlayerPanelBuilder
 {
-    public static readonly Vector2 k_CompactSize = new(230, 124);
+    public static readonly Vector2 k_CompactSize = new(216, 124);
     public static readonly Vector2 k_LargeSize = new(420, 240);
     private const int k_ResourceCount = 7;
     private const string k_ResourceNodeName = "Resource";

@@ -10,12 +10,13 @@ public static partial class BoardSceneBuilder
     private static readonly Vector2 k_LocalArea = new(-250, -455);
     private static readonly Vector2 k_LocalAreaSize = new(1000, 150);
     private static readonly Vector2 k_LocalStatsSize = new(300, 150);
+    private static readonly Vector2 k_LordButton = new(450, -480);
     private const int k_LocalFontSize = 16;
     private static readonly Vector2 k_LocalQuestRow = new(-230 + 250, 0), k_LocalQuestRowSize = new(380, 140);
     private static readonly Vector2 k_LocalIntrigueRow = new(110 + 250, 0), k_LocalIntrigueRowSize = new(260, 140);
     private const float k_RowCardScale = 0.45f, k_HiddenCardScale = 0.3f, k_AnnounceCardScale = 0.6f, k_LargeRowCardScale = 0.32f;
     private const float k_PanelAgentScale = 0.6f;
-    private const float k_OpponentColumnX = 840, k_OpponentColumnTop = 392, k_OpponentGap = 4;
+    private const float k_OpponentColumnX = 846, k_OpponentColumnTop = 446, k_OpponentGap = 4;
     private static readonly Vector2 k_LargeViewPosition = new(505, 272);
     private static readonly Vector2 k_ButtonSize = new(170, 56);
 
@@ -134,7 +135,8 @@ public static partial class BoardSceneBuilder
         game.m_LocalPlayerLord = lordSlot;
         view.m_LocatorLordCard = lordSlot;
         PanelPlaces(view, new Vector2(0, k_LocalAreaSize.Y * 0.5f + 120));
-        var lord = Button(local, "LordButton", new Vector2(left - 20, 95), "LORD", BoardPalette.k_LordColor);
+        // Beside the lord's slot, below the map's rim.
+        var lord = Button(local, "LordButton", k_LordButton - k_LocalArea, "LORD", BoardPalette.k_LordColor);
         lord.OnClick.AddListener(game.OnButtonPressedLord);
         parts.Lord = lord;
         AgentTray(parts, ui);

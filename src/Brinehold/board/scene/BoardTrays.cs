@@ -43,5 +43,5 @@ public static class BoardTrays
         return toggle;
     }
 
-    public static readonly System.Numerics.Vector2 k_TabSize = new(130, 28);
+    public static readonly System.Numerics.Vector2 k_TabSize = new(130, 24);
 }
