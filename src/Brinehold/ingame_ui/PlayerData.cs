@@ -54,6 +54,9 @@ public class PlayerData : Component, IPointerClickHandler
     protected override void Update()
     {
         UpdatePlayerData();
+        // A panel without a player shows nothing, and the library would only answer each frame's question about seat 0 with a complaint.
+        if (m_PlayerIndex == 0)
+            return;
         if (BrineholdLib.GetIsOnlineGame())
             UpdatePlayerOnlineState();
         else

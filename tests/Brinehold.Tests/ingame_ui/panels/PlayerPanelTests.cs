@@ -166,6 +166,8 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.False(panel.GetInterfaceStatic()!.m_NodeRoot!.ActiveSelf);
         Assert.Equal(0, m_Scene.Manager.AnimationLocatorCount);
         Assert.Equal(0, InGameLibrary.s_StateReads);
+        // Nor is the library asked about seat 0's computer player.
+        Assert.Equal(0, InGameLibrary.s_AIStateReads);
     }
 
     [Fact]
