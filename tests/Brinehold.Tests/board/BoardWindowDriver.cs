@@ -20,7 +20,7 @@ public sealed class BoardWindowDriver : Component
     public static string s_Capture = "";
     public static bool s_bPlay = true;
     public static float s_WatchSeconds = 20;
-    /// <summary>Instead of playing: open an opponent's details and read an offered quest in the magnifier, then dump.</summary>
+    /// <summary>Instead of playing: open an opponent's details and read an offered quest in the magnifier, then dump the screen.</summary>
     public static bool s_bRead;
 
     private readonly StringBuilder m_Report = new();
@@ -93,7 +93,8 @@ public sealed class BoardWindowDriver : Component
         var game = Game!;
         yield return 0.5f;
         var panel = game.m_OpponentPlayerData!.First(p => p!.GetPlayerIndex() != 0)!;
-        foreach (var target in new[] { panel.GetInterfaceStatic()!.m_NodeRoot!, game.m_LocatorOfferedQuests![0]!.SceneObject })
+        // The details first, then a quest beside them; the last click lands on whichever the screen then shows.
+        foreach (var target in new[] { panel.GetInterfaceStatic()!.m_NodeRoot!, game.m_LocatorOfferedQuests![2]!.SceneObject })
         {
             var (x, y) = Pixel(target);
             m_Pointer.MoveTo(x, y);
