@@ -86,10 +86,10 @@ public sealed class BoardMagnifierTests
         var (min, max) = OnScreen(card.SceneObject);
         Assert.True(max.Y - min.Y > 500, $"the magnified card is {max.Y - min.Y} px high");
         Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1920 && max.Y <= 1080, $"the magnified card spans {min} to {max}");
-        // The board waits while the player reads.
-        int frame = app.Frames;
-        app.Step(30);
+        // The board waits while the player reads, however long that takes.
+        app.Step((int)(3 * BrineholdMagnifyManager.k_UnattendedReadSeconds / BoardGameHarness.k_FrameTime));
         Assert.True(magnifier.PauseForMagnifyManager());
+        Assert.Same(card, magnifier.GetMagnifiedCard());
 
         Click(app, releaseBy == "card" ? (min + max) * 0.5f : new Vector2(40, 540));
         app.StepUntil(() => !card.IsMagnifying() && app.Settled, 600, "the card flying back");
@@ -102,6 +102,23 @@ public sealed class BoardMagnifierTests
             Assert.Equal(place, card.SceneObject.GetSiblingIndex());
         }
         Assert.Equal(before, BoardStateCheck.Differences(app.Game!));
+        Assert.Empty(app.Warnings);
+    }
+
+    [Fact]
+    public void AtABoardOfComputersOnlyAMagnifiedCardGoesBackByItselfAndTheGameGoesOn()
+    {
+        var players = Enumerable.Range(0, 3).Select(i => OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray();
+        using var app = new BoardGameHarness(new OfflineGameSetup { m_Players = players, m_RandomSeed = 9 });
+        app.StepUntil(() => app.Settled, what: "the board");
+        var magnifier = app.Parts.Magnifier;
+        var quest = app.Game!.m_LocatorOfferedQuests![1]!.SceneObject.Children.Select(c => c.GetComponent<BrineholdCard>()).First(c => c != null)!;
+        Assert.True(quest.Magnify(false, false));
+        app.StepUntil(() => !quest.IsMagnifying(), 600, "the card landing in the magnifier");
+        Assert.Same(quest, magnifier.GetMagnifiedCard());
+        app.StepUntil(() => magnifier.GetMagnifiedCard() == null, (int)(2 * BrineholdMagnifyManager.k_UnattendedReadSeconds / BoardGameHarness.k_FrameTime),
+            "the card going back by itself");
+        Assert.False(quest.IsMagnified());
         Assert.Empty(app.Warnings);
     }
 
