@@ -75,8 +75,8 @@ public class CardObject : Component
         int sibling = SceneObject.GetSiblingIndex();
         var position = Transform.Position;
         var scale = Transform.LocalScale;
-        // The magnifier takes the card over once it exists on the board; until then the card stays in its row.
-        m_bMagnifying = false;
+        var magnifier = m_CardManager ? m_CardManager!.GetMagnifyManager() : null;
+        m_bMagnifying = magnifier != null && magnifier && magnifier.StartMagnifyCard(this);
         var placeholder = drag.GetReturnPlaceholder();
         if (placeholder != null)
         {
@@ -95,7 +95,11 @@ public class CardObject : Component
     public virtual bool Unmagnify(bool bTutorialUnmagnify, bool bAllowCancelOption)
     {
         m_bMagnified = false;
-        m_bMagnifying = false;
+        m_bMagnifying = true;
+        var magnifier = m_CardManager ? m_CardManager!.GetMagnifyManager() : null;
+        // A card the magnifier does not hold starts no flight back, and a card left "flying out" would never take a tap again.
+        if (magnifier == null || !magnifier || !magnifier.RemoveMagnifiedCard(this) || GetComponent<DragObject>() == null)
+            m_bMagnifying = false;
         return true;
     }
 }

@@ -76,7 +76,22 @@ public partial class BrineholdGame
     /// <summary>Quest and intrigue choices open the trays that hold their cards; they are never closed here.</summary>
     private void OpenTraysForChoices()
     {
-        // The tray toggles arrive with the interface's widgets; until then there is nothing to open.
+        if (m_LocalPlayerActiveQuestToggle && GameOptions.IsSelectableHint(SelectionHint.COMPLETE_QUEST)
+            && m_LocalPlayerData && m_LocalPlayerData!.GetListActiveQuests() is { } quests && quests)
+        {
+            var row = quests.SceneObject;
+            for (int i = 0; i < row.ChildCount; i++)
+                if (row.GetChild(i).GetComponent<CardObject>() is { } card
+                    && GameOptions.IsSelectableInstanceIDWithHint((ushort)card.GetCardInstanceID(), SelectionHint.COMPLETE_QUEST))
+                {
+                    m_LocalPlayerActiveQuestToggle!.IsOn = true;
+                    break;
+                }
+        }
+        if (m_LocalPlayerActiveQuestToggle && GameOptions.IsSelectableHint(SelectionHint.DISCARD_ACTIVEQUEST))
+            m_LocalPlayerActiveQuestToggle!.IsOn = true;
+        if (m_LocalPlayerIntrigueCardToggle && (GameOptions.IsSelectableHint(SelectionHint.PLAY_INTRIGUE) || GameOptions.IsSelectableHint(SelectionHint.DISCARD_INTRIGUE)))
+            m_LocalPlayerIntrigueCardToggle!.IsOn = true;
     }
 
     private void UpdateTavernTokens()

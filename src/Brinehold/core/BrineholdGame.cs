@@ -33,6 +33,7 @@ public partial class BrineholdGame : Component
     public PlayerData? m_LocalPlayerData;
     public PlayerData?[]? m_OpponentPlayerData;
     public BrineholdWorkerTray? m_LocalPlayerWorkerTray;
+    public Toggle? m_LocalPlayerActiveQuestToggle, m_LocalPlayerIntrigueCardToggle;
     public BrineholdAnimationLocator? m_LocalPlayerLord;
     public SceneObject? m_ActionSpacesGloomdelve;
     public SceneObject? m_ActionSpacesRookhaven;

@@ -19,6 +19,38 @@ public partial class BrineholdMagnifyManager : MagnifyManager
     public bool m_bEnableNeighborButtons = true;
     public bool m_bEnableMagnifyActionButtons = true;
 
+    /// <summary>Seconds a card stays forward when no one sits at the board to put it back.</summary>
+    public const float k_UnattendedReadSeconds = 2f;
+    private const int k_AIStateBufferSize = 64;
+    private float m_UnattendedTimer;
+
+    /// <summary>
+    /// The board waits while a card is forward; at a board whose own seat is a computer (a game of computers only)
+    /// no one would ever put it back, so the card goes back by itself after a moment.
+    /// </summary>
+    protected override void Update()
+    {
+        if (m_MagnifiedCard is not CardObject card || !card || card.IsMagnifying() || !NoOneAtTheBoard())
+        {
+            m_UnattendedTimer = 0;
+            return;
+        }
+        m_UnattendedTimer += Time.DeltaTime;
+        if (m_UnattendedTimer < k_UnattendedReadSeconds)
+            return;
+        m_UnattendedTimer = 0;
+        card.Unmagnify(false, true);
+    }
+
+    private bool NoOneAtTheBoard()
+    {
+        if (!m_BrineholdGame || m_BrineholdGame!.m_LocalPlayerIndex == 0)
+            return false;
+        Span<byte> buffer = stackalloc byte[k_AIStateBufferSize];
+        BrineholdLib.GetGamePlayerAIState(m_BrineholdGame.m_LocalPlayerIndex, buffer, k_AIStateBufferSize);
+        return NativeRecords.Read<GamePlayerAIState>(buffer).isAIPlayer != 0;
+    }
+
     public void SetEnableNeighborButtons(bool bEnable) => m_bEnableNeighborButtons = bEnable;
 
     public void SetEnableMagnifyActionButtons(bool bEnable) => m_bEnableMagnifyActionButtons = bEnable;
@@ -140,8 +172,8 @@ public partial class BrineholdMagnifyManager : MagnifyManager
         if (!m_bEnableNeighborButtons || m_MagnifiedCard is not { } current || current.GetComponent<BrineholdCard>() is not { } card || !card || !neighbor)
             return;
         var next = neighbor!;
-        RemoveMagnifiedCard(current);
-        StartMagnifyCard(next);
+        card.Unmagnify(false, true);
+        next.Magnify(false, false);
     }
 
     public void OnMagnifiedCardActionButtonPressed(SceneObject button_pressed)
@@ -159,7 +191,7 @@ public partial class BrineholdMagnifyManager : MagnifyManager
             if (ReferenceEquals(m_MagnifiedCardActionButtons[counter], button_pressed))
             {
                 if (GameOptions.SelectOptionByInstanceIDAndHint(id, hint) && card.GetComponent<BrineholdCard>() is { } boardCard && boardCard)
-                    RemoveMagnifiedCard(card);
+                    boardCard.Unmagnify(false, true);
                 return;
             }
             counter++;

@@ -16,12 +16,19 @@ public static class MagnifierBuilder
     {
         var backdrop = UiFactory.Stretched("MagnifyBackdrop", ui);
         backdrop.AddComponent<Image>().Color = FactionStyle.k_Backdrop;
+        backdrop.AddComponent<BrineholdMagnifyManager.Backdrop>().m_Magnifier = magnifier;
         magnifier.m_MagnifyCardPanel = backdrop;
+        // The card flies in a layer of its own above the backdrop, whatever layer the rest of the interface uses.
+        var layer = UiFactory.Rect("MagnifyLayer", ui, Vector2.Zero, Vector2.Zero);
         var place = UiFactory.Rect("MagnifyCardLocator", ui, new Vector2(0, 40), new Vector2(120, 170));
         var locator = place.AddComponent<BrineholdAnimationLocator>();
         locator.m_bVisibleToLocalPlayer = true;
+        locator.m_OverrideAnimationLayer = layer;
+        // The device's own pair is chosen when the locator wakes, so every pair takes the magnified scale.
+        locator.m_CardDisplayScaleDesktop = locator.m_CardDisplayScaleTablet = locator.m_CardDisplayScalePhone = k_MagnifiedScale;
         locator.SetCardDisplayScale(k_MagnifiedScale);
-        place.Transform.LocalScale = new Vector3(k_MagnifiedScale, k_MagnifiedScale, 1f);
+        // A magnified card shows its whole face on every device.
+        locator.m_CardDisplayStatePhone = EBrineholdCardDisplayState.DISPLAY_FULL;
         magnifier.m_MagnifyCardLocator = locator;
         magnifier.m_MagnifiedCardButtonLeft = Arrow(ui, "ArrowLeft", "<", -k_ArrowDistance, magnifier.OnMagnifiedCardButtonLeftPressed);
         magnifier.m_MagnifiedCardButtonRight = Arrow(ui, "ArrowRight", ">", k_ArrowDistance, magnifier.OnMagnifiedCardButtonRightPressed);

@@ -54,6 +54,9 @@ public class PlayerData : Component, IPointerClickHandler
     protected override void Update()
     {
         UpdatePlayerData();
+        // A panel without a player shows nothing, and the library would only answer each frame's question about seat 0 with a complaint.
+        if (m_PlayerIndex == 0)
+            return;
         if (BrineholdLib.GetIsOnlineGame())
             UpdatePlayerOnlineState();
         else
@@ -100,46 +103,13 @@ public class PlayerData : Component, IPointerClickHandler
     private void SubtractInFlight(ref GamePlayerState state)
     {
         var manager = m_AnimationManager!;
-        SubtractAnimatingResources(manager, ref state, (int)EAnimationLocation.E_ANIMLOC_PLAYERRESOURCES, m_PlayerInstanceID);
+        manager.SubtractAnimatingResources(ref state, (int)EAnimationLocation.E_ANIMLOC_PLAYERRESOURCES, m_PlayerInstanceID);
         state.cardCountActiveQuests = Math.Max(0, state.cardCountActiveQuests
             - manager.CountCurrentAnimationEntriesToDestination((int)EAnimationLocation.E_ANIMLOC_ACTIVEQUESTS, m_PlayerInstanceID));
         state.cardCountCompletedQuests = Math.Max(0, state.cardCountCompletedQuests
             - manager.CountCurrentAnimationEntriesToDestination((int)EAnimationLocation.E_ANIMLOC_COMPLETEDQUESTS, m_PlayerInstanceID));
         state.cardCountIntrigue = Math.Max(0, state.cardCountIntrigue
             - manager.CountCurrentAnimationEntriesToDestination((int)EAnimationLocation.E_ANIMLOC_INTRIGUECARDS, m_PlayerInstanceID));
-    }
-
-    /// <summary>
-    /// Resource tokens flying to (code, player) and the player's waiting plot-quest rewards, taken off the counts
-    /// (not floored). Each token counts one of its type.
-    /// </summary>
-    public static void SubtractAnimatingResources(AnimationManager manager, ref GamePlayerState state, int destinationCode, int playerInstanceID)
-    {
-        foreach (var list in new[] { manager.m_AnimationList, manager.m_QueuedAnimationList })
-            foreach (var entry in list)
-            {
-                if (entry.m_DestinationLocatorIndex != destinationCode || entry.m_DestinationLocatorInstanceID != playerInstanceID)
-                    continue;
-                if (entry.m_AnimateObject && entry.m_AnimateObject!.GetComponent<BrineholdResource>() is { } token && token)
-                    AddResource(ref state, token.m_ResourceType, -1);
-            }
-        foreach (var pending in manager.m_PlotQuestEffectPendingResourcesList)
-            if (pending.owner_instance_id == playerInstanceID)
-                AddResource(ref state, pending.resource_type, -pending.resource_count);
-    }
-
-    private static void AddResource(ref GamePlayerState s, int type, int amount)
-    {
-        switch (type)
-        {
-            case 0: s.resourceCountGold += amount; break;
-            case 1: s.resourceCountCleric += amount; break;
-            case 2: s.resourceCountFighter += amount; break;
-            case 3: s.resourceCountRogue += amount; break;
-            case 4: s.resourceCountWizard += amount; break;
-            case 5: s.resourceCountVP += amount; break;
-            case 6: s.resourceCountCorruption += amount; break;
-        }
     }
 
     public void UpdatePlayerAIState()

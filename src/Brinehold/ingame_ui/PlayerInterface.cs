@@ -12,6 +12,7 @@ public class PlayerInterface : Component
     public Text? m_TextResourceGold, m_TextResourceCleric, m_TextResourceFighter, m_TextResourceRogue, m_TextResourceWizard, m_TextResourceCorruption;
     public SceneObject?[]? m_AnimationNodeResources;
     public Text? m_TextWorkerCount;
+    public BrineholdMapMarkers? m_MapMarker;
     public Text? m_TextIntrigueCardCount, m_TextActiveQuestCount, m_TextCompletedQuestCount;
     public Text? m_TextOwnedBuildingCount;
     public SceneObject? m_FirstPlayerMarker, m_AmbassadorMarker, m_ActivePlayerObj;
@@ -43,6 +44,10 @@ public class PlayerInterface : Component
     }
 
     private bool m_bSortersSet;
+    // What the name and building texts last showed, so an unchanged state writes (and allocates) nothing.
+    private NativeText32 m_ShownName;
+    private bool m_bNameShown;
+    private int m_ShownBuildingCount = int.MinValue;
 
     protected override void Awake() => SetSortFunctions();
 
@@ -114,9 +119,16 @@ public class PlayerInterface : Component
 
     public void SetPlayerData(in GamePlayerState player_data)
     {
-        SetText(m_TextPlayerName, player_data.displayName.ToString());
+        if (m_TextPlayerName && !(m_bNameShown && SameText(in m_ShownName, in player_data.displayName)))
+        {
+            m_ShownName = player_data.displayName;
+            m_bNameShown = true;
+            SetText(m_TextPlayerName, player_data.displayName.ToString());
+        }
         if (m_Avatar)
             m_Avatar!.SetAvatar(player_data.playerAvatar, true);
+        if (m_MapMarker)
+            m_MapMarker!.UpdateMap(player_data.playerFaction, player_data.resourceCountVP);
         if (GetComponent<ColorByFaction>() is { } colorizer)
             colorizer.Colorize((uint)player_data.playerFaction);
         SetNumber(m_TextVictoryPoints, player_data.resourceCountVP);
@@ -130,7 +142,11 @@ public class PlayerInterface : Component
         SetNumber(m_TextIntrigueCardCount, player_data.cardCountIntrigue);
         SetNumber(m_TextActiveQuestCount, player_data.cardCountActiveQuests);
         SetNumber(m_TextCompletedQuestCount, player_data.cardCountCompletedQuests);
-        SetText(m_TextOwnedBuildingCount, player_data.ownedBuildingCount + k_OwnedBuildingSuffix);
+        if (m_TextOwnedBuildingCount && m_ShownBuildingCount != player_data.ownedBuildingCount)
+        {
+            m_ShownBuildingCount = player_data.ownedBuildingCount;
+            SetText(m_TextOwnedBuildingCount, player_data.ownedBuildingCount + k_OwnedBuildingSuffix);
+        }
         Show(m_FirstPlayerMarker, player_data.firstPlayer != 0);
         Show(m_AmbassadorMarker, player_data.hasAmbassador != 0);
         Show(m_ActivePlayerObj, player_data.activePlayer != 0);
@@ -301,6 +317,18 @@ public class PlayerInterface : Component
         if (element.GetComponent<AnimatePlaceholder>() is { } placeholder && placeholder.GetOwner() is { } owner && owner)
             return owner.GetComponent<BrineholdCard>() is { } ownerCard && ownerCard ? ownerCard : null;
         return null;
+    }
+
+    private static bool SameText(in NativeText32 a, in NativeText32 b)
+    {
+        for (int i = 0; i < 32; i++)
+        {
+            if (a[i] != b[i])
+                return false;
+            if (a[i] == 0)
+                return true;
+        }
+        return true;
     }
 
     private static void SetText(Text? text, string value)

@@ -9,7 +9,7 @@ namespace Brinehold;
 /// </summary>
 public static class PlayerPanelBuilder
 {
-    public static readonly Vector2 k_CompactSize = new(230, 124);
+    public static readonly Vector2 k_CompactSize = new(216, 124);
     public static readonly Vector2 k_LargeSize = new(420, 240);
     private const int k_ResourceCount = 7;
     private const string k_ResourceNodeName = "Resource";
@@ -18,12 +18,12 @@ public static class PlayerPanelBuilder
     public static PlayerData Panel(string name, SceneObject parent, Vector2 position, int faction, PlayerInterface? largeView)
     {
         var root = UiFactory.Rect(name, parent, position, k_CompactSize);
-        var back = root.AddComponent<Image>();
-        back.Color = FactionStyle.k_PanelBack;
         var panel = root.AddComponent<PlayerData>();
         panel.SetFactionIndex(faction);
         panel.m_InterfaceStatic = View("View", root, k_CompactSize, 15);
         panel.m_InterfaceActivated = largeView;
+        // The plate belongs to the view's content, so a panel without a player shows nothing at all; it also takes the taps.
+        panel.m_InterfaceStatic.m_NodeRoot!.AddComponent<Image>().Color = FactionStyle.k_PanelBack;
         return panel;
     }
 
@@ -129,6 +129,11 @@ public static class PlayerPanelBuilder
         view.m_ListActiveQuests = UiFactory.Rect("ActiveQuests", trays, Vector2.Zero, Vector2.Zero).AddComponent<BrineholdAnimationLocatorActiveQuests>();
         view.m_ListCompletedQuests = UiFactory.Rect("CompletedQuests", trays, Vector2.Zero, Vector2.Zero).AddComponent<BrineholdAnimationLocatorCompletedQuests>();
         view.SetSortFunctions();
+        // A card or agent flies to the icon and is then kept in its tray, which shows nothing on the panel itself.
+        Park(view.m_IconIntrigueCards, view.m_ListIntrigueCards);
+        Park(view.m_IconActiveQuests, view.m_ListActiveQuests);
+        Park(view.m_IconCompletedQuests, view.m_ListCompletedQuests);
+        Park(view.m_ReturnWorker, UiFactory.Rect("ReturnedAgents", trays, Vector2.Zero, Vector2.Zero).AddComponent<BrineholdAnimationLocator>());
         return view;
     }
 
@@ -158,6 +163,16 @@ public static class PlayerPanelBuilder
         image.RaycastTarget = false;
         image.SceneObject.SetActive(false);
         return image.SceneObject;
+    }
+
+    public const float k_IconCardScale = 0.2f;
+
+    private static void Park(BrineholdAnimationLocator? icon, BrineholdAnimationLocator? tray)
+    {
+        if (icon == null || tray == null)
+            return;
+        icon.m_OverridePlaceLocator = tray;
+        icon.m_CardDisplayScaleDesktop = icon.m_CardDisplayScaleTablet = icon.m_CardDisplayScalePhone = icon.m_CardDisplayScale = k_IconCardScale;
     }
 
     /// <summary>A landing place at the centre of the element that shows what lands there.</summary>

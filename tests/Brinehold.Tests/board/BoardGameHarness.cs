@@ -54,6 +54,16 @@ public sealed class BoardGameHarness : IDisposable
 
     public float FrameTime { get; set; } = k_FrameTime;
 
+    /// <summary>Gives back a card that has come to rest in the magnifier, as a player's click does; true when none is left there.</summary>
+    public bool PutBackMagnifiedCard()
+    {
+        if (!BoardReady || Game!.m_MagnifyManager is not { } magnifier || magnifier.GetMagnifiedCard() is not CardObject card)
+            return true;
+        if (!card.IsMagnifying())
+            card.Unmagnify(false, true);
+        return false;
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

@@ -57,6 +57,8 @@ public sealed class BoardWholeGameTests
         for (int frame = 0; frame < 200000 && !app.Game.m_Popup_EndGame!.GetEndGameHasStarted(); frame++)
         {
             app.Step();
+            // The board waits while a card is shown large (a lord revealed by blackmail); the watcher puts it back.
+            app.PutBackMagnifiedCard();
             // Now and then, whenever the board has settled, the pieces must stand where the library puts them.
             if (frame - lastCheck >= 300 && app.Settled)
             {
@@ -67,7 +69,7 @@ public sealed class BoardWholeGameTests
             }
         }
         Assert.True(app.Game.m_Popup_EndGame!.GetEndGameHasStarted(), "the game did not end");
-        app.StepUntil(() => app.Settled, what: "the last flights");
+        app.StepUntil(() => app.PutBackMagnifiedCard() && app.Settled, what: "the last flights");
         Assert.Empty(BoardStateCheck.Differences(app.Game));
         Assert.True(flights > 200, $"only {flights} flights in a whole game");
         Assert.True(checks > 3, $"only {checks} settled boards seen");

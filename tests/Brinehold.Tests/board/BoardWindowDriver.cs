@@ -20,6 +20,8 @@ public sealed class BoardWindowDriver : Component
     public static string s_Capture = "";
     public static bool s_bPlay = true;
     public static float s_WatchSeconds = 20;
+    /// <summary>Instead of playing: open an opponent's details and read an offered quest in the magnifier, then dump the screen.</summary>
+    public static bool s_bRead;
 
     private readonly StringBuilder m_Report = new();
     private XTestPointer? m_Pointer;
@@ -35,7 +37,8 @@ public sealed class BoardWindowDriver : Component
         int i = Array.IndexOf(args, Flag);
         if (i < 0 || i + 5 >= args.Length)
             return;
-        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] == "play"));
+        s_bRead = args[i + 5] == "read";
+        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] is "play" or "read"));
     }
 
     private static int Run(string report, string capture, int seats, ushort gameType, bool bPlay)
@@ -76,7 +79,35 @@ public sealed class BoardWindowDriver : Component
     private static bool Waits(BrineholdGame g) => g.m_bInitialized && GameOptions.m_OptionCount > 0 && !g.m_bWaitingAfterTurn
         && g.m_AnimationManager!.m_AnimationList.Count == 0 && g.m_GameEventBuffer!.GetEventsRemainingToProcess() == 0;
 
-    protected override void Start() => m_Script = s_bPlay ? Play() : Watch();
+    protected override void Start() => m_Script = s_bRead ? Read() : s_bPlay ? Play() : Watch();
+
+    private IEnumerator<float> Read()
+    {
+        m_Pointer = new XTestPointer();
+        float waited = 0;
+        while ((Game is not { } g || !Waits(g)) && waited < 60)
+        {
+            waited += 0.1f;
+            yield return 0.1f;
+        }
+        var game = Game!;
+        yield return 0.5f;
+        var panel = game.m_OpponentPlayerData!.First(p => p!.GetPlayerIndex() != 0)!;
+        // The details first, then a quest beside them; the last click lands on whichever the screen then shows.
+        foreach (var target in new[] { panel.GetInterfaceStatic()!.m_NodeRoot!, game.m_LocatorOfferedQuests![2]!.SceneObject })
+        {
+            var (x, y) = Pixel(target);
+            m_Pointer.MoveTo(x, y);
+            yield return 0.15f;
+            m_Pointer.Button(true);
+            yield return 0.1f;
+            m_Pointer.Button(false);
+            yield return 1.2f;
+        }
+        m_Report.AppendLine("details " + (BoardSceneBuilder.s_LastBuilt!.LargeView.SceneObject.ActiveInHierarchy ? "open" : "closed"));
+        m_Report.AppendLine("magnified " + (game.m_MagnifyManager!.GetMagnifiedCard()?.SceneObject.Name ?? "nothing"));
+        Dump();
+    }
 
     protected override void Update()
     {

@@ -64,7 +64,18 @@ public sealed class BoardHarness : IDisposable
         {
             m_Host.Step(k_FrameTime);
             Frames++;
+            PutBackMagnifiedCard();
         }
+    }
+
+    /// <summary>
+    /// The board waits while a card is shown large (the lords revealed at the end of the game); the test's player
+    /// reads it at once and puts it back, as a click would.
+    /// </summary>
+    private void PutBackMagnifiedCard()
+    {
+        if (BoardReady && Game!.m_MagnifyManager is { } magnifier && magnifier && magnifier.GetMagnifiedCard() is CardObject card && !card.IsMagnifying())
+            card.Unmagnify(false, true);
     }
 
     /// <summary>Steps until the condition holds; fails the test after the given number of frames.</summary>

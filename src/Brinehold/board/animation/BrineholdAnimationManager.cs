@@ -56,8 +56,6 @@ public class BrineholdAnimationManager : AnimationManager
         }
         if (m_LocatorAnnounceHidden)
             SetAnimationLocator(k_Announce, 2, m_LocatorAnnounceHidden);
-        // The board's own seat areas register their places first; panels that draw their own rows register after.
-        BoardPlayerArea.RebuildAll(this, m_CardManager);
     }
 
     public void SetPendingResourceAnimation(BrineholdResource? pending_resource) => m_PendingResourceAnimation = pending_resource;

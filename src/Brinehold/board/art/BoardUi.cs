@@ -50,6 +50,8 @@ public static class BoardUi
     /// A centred row of resource icons, each with its count beside it; "any N" shows as a "?" cube. Returns the row
     /// object (empty when every count is 0).
     /// </summary>
+    public const float k_IconRowMaxWidth = 212;
+
     public static SceneObject IconRow(string name, SceneObject parent, Vector2 position, int[] counts, float iconSize, Color ink)
     {
         var row = Rect(name, parent, position, new Vector2(0, iconSize));
@@ -58,6 +60,12 @@ public static class BoardUi
             if (counts[i] != 0)
                 n++;
         float step = iconSize * 1.6f;
+        // A long row closes up and shrinks its icons a little so that it stays on the card.
+        if (n * step > k_IconRowMaxWidth)
+        {
+            step = k_IconRowMaxWidth / n;
+            iconSize = MathF.Min(iconSize, step / 1.45f);
+        }
         float x = -(n - 1) * step * 0.5f;
         for (int i = 0; i < counts.Length; i++)
         {

@@ -72,6 +72,42 @@ public static class CardFaceBuilder
         return face;
     }
 
+    /// <summary>The half-size face of a quest or intrigue card for small screens: the title and what it needs and gives.</summary>
+    public static SceneObject BuildHalfFace(SceneObject? parent, string title, int cardType, int questType, CardArtEntry? entry)
+    {
+        var color = KindColor(cardType, questType);
+        var frame = BoardUi.Panel("CardBase", parent, Vector2.Zero, k_HalfCardSize, color);
+        var face = frame.SceneObject;
+        var ink = BoardPalette.InkOn(color);
+        float top = k_HalfCardSize.Y * 0.5f;
+        BoardUi.Panel("TitleBand", face, new Vector2(0, top - 30), new Vector2(200, 48), BoardPalette.k_Parchment).RaycastTarget = false;
+        var titleText = BoardUi.Label("Title", face, new Vector2(0, top - 30), new Vector2(188, 44), title, 18, BoardPalette.k_Ink, bBold: true);
+        titleText.BestFit = true;
+        titleText.MinSize = 11;
+        titleText.MaxSize = 18;
+        if (entry == null)
+            return face;
+        // Cost on the left half, reward on the right, at the full face's icon size so both stay readable at a glance.
+        bool bCost = entry.m_Cost.Any(c => c != 0), bReward = entry.m_Reward.Any(c => c != 0);
+        if (bCost)
+            BoardUi.IconRow("Cost", face, new Vector2(bReward ? -55 : 0, -top + 44), entry.m_Cost, k_HalfIconSize, ink);
+        if (bReward)
+            BoardUi.IconRow("Reward", face, new Vector2(bCost ? 55 : 0, -top + 44), entry.m_Reward, k_HalfIconSize, ink);
+        return face;
+    }
+
+    public static readonly Vector2 k_HalfCardSize = new(220, 150);
+    public const float k_HalfIconSize = 30;
+    public const string k_HalfArtSuffix = "_HH";
+
+    /// <summary>The half-size back.</summary>
+    public static SceneObject BuildHalfBack(SceneObject? parent, int cardType)
+    {
+        var back = BoardUi.Panel("CardBack", parent, Vector2.Zero, k_HalfCardSize, KindColor(cardType, cardType == 0 ? 2 : 0) * new Color(0.6f, 0.6f, 0.6f));
+        BoardUi.Image("Emblem", back.SceneObject, Vector2.Zero, new Vector2(64, 64), Color.White, BoardArt.TowerIcon).RaycastTarget = false;
+        return back.SceneObject;
+    }
+
     /// <summary>The back: the kind's colour with its name and a faction-neutral emblem.</summary>
     public static SceneObject BuildBack(SceneObject? parent, int cardType)
     {
@@ -135,6 +171,15 @@ public static class CardFaceBuilder
                 BuildFace(art, e.m_Name, k, q, e);
                 return art;
             });
+            // Quests and intrigue cards also have a half-size face, which only devices that load half cards ask for.
+            if (k <= 1)
+                Templates.Register(ArtPath(e.m_Art + k_HalfArtSuffix), () =>
+                {
+                    var art = new SceneObject("Art: " + e.m_Name + k_HalfArtSuffix);
+                    art.AddRect().SizeDelta = k_HalfCardSize;
+                    BuildHalfFace(art, e.m_Name, k, q, e);
+                    return art;
+                });
         }
     }
 }

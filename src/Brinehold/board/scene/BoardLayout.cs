@@ -9,8 +9,11 @@ public static class BoardLayout
     public const float k_MapTiltDegrees = 15f;
     public const float k_MapScale = 0.01f;
     public const float k_CameraDistance = 11.6f;
-    /// <summary>The camera looks a little right of and above the map's centre, so the map clears the seat column and the player's bar.</summary>
-    public static readonly System.Numerics.Vector3 k_CameraOffset = new(1.0f, -0.9f, 0);
+    /// <summary>
+    /// The camera looks a little right of and below the map's centre, so the map clears the seat column and stands
+    /// just under the prompt, leaving the bar's tray tabs off the score track.
+    /// </summary>
+    public static readonly System.Numerics.Vector3 k_CameraOffset = new(1.05f, -1.25f, 0);
     public const float k_InterfacePlaneDistance = 6f;
 
     public static readonly Vector2 k_SpaceSize = new(200, 130);

@@ -9,9 +9,15 @@ public static partial class BoardSceneBuilder
     private static readonly Vector2 k_TrayPosition = new(-850, -455);
     private static readonly Vector2 k_LocalArea = new(-250, -455);
     private static readonly Vector2 k_LocalAreaSize = new(1000, 150);
-    private static readonly Vector2 k_OpponentFirst = new(850, 330);
-    private static readonly Vector2 k_OpponentSize = new(210, 118);
-    private const float k_OpponentStep = 124;
+    private static readonly Vector2 k_LocalStatsSize = new(300, 150);
+    private static readonly Vector2 k_LordButton = new(450, -480);
+    private const int k_LocalFontSize = 16;
+    private static readonly Vector2 k_LocalQuestRow = new(-230 + 250, 0), k_LocalQuestRowSize = new(380, 140);
+    private static readonly Vector2 k_LocalIntrigueRow = new(110 + 250, 0), k_LocalIntrigueRowSize = new(260, 140);
+    private const float k_RowCardScale = 0.45f, k_HiddenCardScale = 0.3f, k_AnnounceCardScale = 0.6f, k_LargeRowCardScale = 0.32f;
+    private const float k_PanelAgentScale = 0.6f;
+    private const float k_OpponentColumnX = 846, k_OpponentColumnTop = 446, k_OpponentGap = 4;
+    private static readonly Vector2 k_LargeViewPosition = new(505, 272);
     private static readonly Vector2 k_ButtonSize = new(170, 56);
 
     private static void Interface(Parts parts)
@@ -44,6 +50,7 @@ public static partial class BoardSceneBuilder
         parts.DraggingLayer = BoardUi.Rect("DraggingLayer", ui, Vector2.Zero, Vector2.Zero);
         // Whatever is carried must let the pointer find the zone below it.
         parts.DraggingLayer.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Magnifier(parts, ui);
         var forfeit = BoardUi.Panel("Popup_Forfeit", ui, Vector2.Zero, new Vector2(640, 260), Color.FromRgba32(30, 30, 40, 245));
         game.m_Popup_Forfeit = forfeit.SceneObject;
         mirror.m_Forfeit = BoardUi.Label("Text", forfeit.SceneObject, new Vector2(0, 40), new Vector2(600, 100), "", 26, Color.White, bBold: true);
@@ -52,11 +59,22 @@ public static partial class BoardSceneBuilder
         forfeit.SceneObject.SetActive(false);
     }
 
-    private static Button Button(SceneObject parent, string name, Vector2 position, string label, Color color)
+    /// <summary>The magnifier over everything but the popups; every card piece reaches it through the card registry.</summary>
+    private static void Magnifier(Parts parts, SceneObject ui)
     {
-        var image = BoardUi.Panel(name, parent, position, k_ButtonSize, color);
+        var magnifier = parts.Game.m_MagnifyManager!;
+        magnifier.m_BrineholdGame = parts.Game;
+        MagnifierBuilder.Build(magnifier, ui);
+        parts.Game.m_CardManager!.m_MagnifyManager = magnifier;
+        parts.Magnifier = magnifier;
+    }
+
+    private static Button Button(SceneObject parent, string name, Vector2 position, string label, Color color, Vector2? size = null)
+    {
+        var extent = size ?? k_ButtonSize;
+        var image = BoardUi.Panel(name, parent, position, extent, color);
         var button = image.SceneObject.AddComponent<Button>();
-        BoardUi.Label("Label", image.SceneObject, Vector2.Zero, k_ButtonSize, label, 22, BoardPalette.InkOn(color), bBold: true);
+        BoardUi.Label("Label", image.SceneObject, Vector2.Zero, extent, label, extent.Y < k_ButtonSize.Y ? 16 : 22, BoardPalette.InkOn(color), bBold: true);
         return button;
     }
 
@@ -87,19 +105,87 @@ public static partial class BoardSceneBuilder
     {
         var game = parts.Game;
         var area = BoardUi.Panel("LocalPlayer", ui, k_LocalArea, k_LocalAreaSize, Color.FromRgba32(30, 34, 40, 220));
-        area.RaycastTarget = false;
         var local = area.SceneObject;
-        game.m_LocalPlayerData = local.AddComponent<PlayerData>();
-        game.m_colorizerList = local.AddComponent<ColorByFactionMasterList>();
-        var view = local.AddComponent<BoardPlayerArea>();
-        view.m_bLocal = true;
-        view.Build(area.SceneObject, k_LocalAreaSize);
-        parts.PlayerAreas.Add(view);
-        game.m_LocalPlayerLord = view.m_LordSlot;
-        var lord = Button(local, "LordButton", new Vector2(-k_LocalAreaSize.X * 0.5f - 20, 95), "LORD", BoardPalette.k_LordColor);
+        // The player's own bar is the generic fixed zone.
+        parts.BarZone = local.AddComponent<DragTargetZone>();
+        var panel = local.AddComponent<PlayerData>();
+        panel.m_AnimationManager = game.m_AnimationManager;
+        game.m_LocalPlayerData = panel;
+        var colorizers = local.AddComponent<ColorByFactionMasterList>();
+        game.m_colorizerList = colorizers;
+        float left = -k_LocalAreaSize.X * 0.5f;
+        var stats = BoardUi.Rect("Stats", local, new Vector2(left + k_LocalStatsSize.X * 0.5f, 0), k_LocalStatsSize);
+        var view = PlayerPanelBuilder.View("View", stats, k_LocalStatsSize, k_LocalFontSize);
+        panel.m_InterfaceStatic = view;
+        parts.Panels.Add(panel);
+        colorizers.m_localPlayerColorizers = [view.GetComponent<ColorByFaction>()];
+        // The player's own quests and intrigue cards stand face up in rows on the bar, so they fly there, not to the icons.
+        var quests = LocalRow(view.m_ListActiveQuests!, local, "ActiveQuestTray", k_LocalQuestRow, k_LocalQuestRowSize);
+        var intrigue = LocalRow(view.m_ListIntrigueCards!, local, "IntrigueTray", k_LocalIntrigueRow, k_LocalIntrigueRowSize);
+        float tabY = k_LocalAreaSize.Y * 0.5f + BoardTrays.k_TabSize.Y * 0.5f;
+        game.m_LocalPlayerActiveQuestToggle = BoardTrays.Tab("ActiveQuestTab", local, new Vector2(k_LocalQuestRow.X, tabY), "QUESTS", quests);
+        game.m_LocalPlayerIntrigueCardToggle = BoardTrays.Tab("IntrigueTab", local, new Vector2(k_LocalIntrigueRow.X, tabY), "INTRIGUE", intrigue);
+        SceneObject.DestroyImmediate(view.m_IconActiveQuests!.SceneObject);
+        SceneObject.DestroyImmediate(view.m_IconIntrigueCards!.SceneObject);
+        view.m_IconActiveQuests = view.m_IconIntrigueCards = null;
+        SetLocator(view.m_ListCompletedQuests!, k_RowCardScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
+        view.m_ListCompletedQuests!.m_bVisibleToLocalPlayer = true;
+        var lordSlot = Locator(local, "LordSlot", new Vector2(-left + 55, 0), CardFaceBuilder.k_CardSize * k_RowCardScale, k_RowCardScale);
+        lordSlot.m_bVisibleToLocalPlayer = true;
+        game.m_LocalPlayerLord = lordSlot;
+        view.m_LocatorLordCard = lordSlot;
+        PanelPlaces(view, new Vector2(0, k_LocalAreaSize.Y * 0.5f + 120));
+        // Beside the lord's slot, below the map's rim.
+        var lord = Button(local, "LordButton", k_LordButton - k_LocalArea, "LORD", BoardPalette.k_LordColor);
         lord.OnClick.AddListener(game.OnButtonPressedLord);
         parts.Lord = lord;
-        // The agent tray: the piece the player may drag now, with the faction's emblem under it.
+        AgentTray(parts, ui);
+    }
+
+    /// <summary>A row of the bar in a tray of its own, open at first.</summary>
+    private static TrayToggle LocalRow(BrineholdAnimationLocator row, SceneObject bar, string trayName, Vector2 position, Vector2 size)
+    {
+        var wrapper = BoardUi.Rect(trayName, bar, position, size);
+        row.SceneObject.SetParent(wrapper, false);
+        row.SceneObject.Rect!.AnchoredPosition = Vector2.Zero;
+        row.SceneObject.Rect.SizeDelta = size;
+        SetLocator(row, k_RowCardScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Selectable);
+        row.m_bVisibleToLocalPlayer = true;
+        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        // Cards are drawn at a fraction of their size, so most of their unscaled width is overlap.
+        layout.Spacing = -CardFaceBuilder.k_CardSize.X * (1 - k_RowCardScale) - 4;
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        return BoardTrays.Tray(wrapper, row.SceneObject.Name, true);
+    }
+
+    /// <summary>Display rules of the places a view's cards and agents land on; the plot-quest card shows beside the panel.</summary>
+    private static void PanelPlaces(PlayerInterface view, Vector2 plotAnnounce)
+    {
+        SetLocator(view.m_ListActiveQuests!, view.m_ListActiveQuests!.m_CardDisplayScale, ELocatorHiddenStatus.VISIBLE, view.m_ListActiveQuests.m_CardDragType);
+        if (view.m_IconIntrigueCards)
+            SetLocator(view.m_ListIntrigueCards!, k_HiddenCardScale, ELocatorHiddenStatus.HIDDEN, ECardDragType.Never);
+        if (view.m_IconActiveQuests)
+            SetLocator(view.m_ListActiveQuests!, k_HiddenCardScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
+        if (view.m_IconCompletedQuests && !view.m_ListCompletedQuests!.m_bVisibleToLocalPlayer)
+            SetLocator(view.m_ListCompletedQuests, k_HiddenCardScale, ELocatorHiddenStatus.CUSTOM, ECardDragType.Never);
+        foreach (var icon in new[] { view.m_IconIntrigueCards, view.m_IconActiveQuests, view.m_IconCompletedQuests })
+            if (icon)
+                SetLocator(icon!, PlayerPanelBuilder.k_IconCardScale, icon!.m_HiddenStatus, ECardDragType.Never);
+        SetLocator(view.m_IconWorker!, k_PanelAgentScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
+        SetLocator(view.m_ReturnWorker!, k_PanelAgentScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
+        var announce = view.m_PlotQuestAnnounceLocator!;
+        announce.SceneObject.Rect!.AnchoredPosition = plotAnnounce;
+        announce.SceneObject.Rect.SizeDelta = CardFaceBuilder.k_CardSize * k_AnnounceCardScale;
+        SetLocator(announce, k_AnnounceCardScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
+        SetLocator(view.m_LocatorLordCard!, k_RowCardScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
+        view.m_LocatorLordCard!.m_bVisibleToLocalPlayer = true;
+    }
+
+    /// <summary>The agent tray: the piece the player may drag now, with the faction's emblem under it; and the tavern tokens.</summary>
+    private static void AgentTray(Parts parts, SceneObject ui)
+    {
+        var game = parts.Game;
         var tray = BoardUi.Panel("AgentTray", ui, k_TrayPosition, new Vector2(200, 150), Color.FromRgba32(30, 34, 40, 230));
         tray.RaycastTarget = false;
         var workerTray = tray.SceneObject.AddComponent<BrineholdWorkerTray>();
@@ -128,24 +214,56 @@ public static partial class BoardSceneBuilder
         game.m_LocatorTavernCorruption = BoardUi.Rect("TavernCorruption", ui, new Vector2(320 + 4 * 54, -330), BoardTemplates.k_TokenSize);
     }
 
+    /// <summary>
+    /// One compact panel per faction in a column down the right edge, bound seats first (the controller orders them),
+    /// and the large view that shows one opponent at a time beside the column.
+    /// </summary>
     private static void Opponents(Parts parts, SceneObject ui)
     {
         var game = parts.Game;
-        var opponents = BoardUi.Rect("Opponents", ui, Vector2.Zero, Vector2.Zero);
-        var large = new SceneObject("PlayerInterface", ui).AddComponent<PlayerInterface>();
+        float height = k_FactionCount * PlayerPanelBuilder.k_CompactSize.Y + (k_FactionCount - 1) * k_OpponentGap;
+        var column = BoardUi.Rect("Opponents", ui, new Vector2(k_OpponentColumnX, k_OpponentColumnTop - height * 0.5f),
+            new Vector2(PlayerPanelBuilder.k_CompactSize.X, height));
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = k_OpponentGap;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        // The large view opens as a tray over the map when a panel is tapped, and closes from its own button.
+        var details = BoardUi.Rect("OpponentDetails", ui, k_LargeViewPosition, PlayerPanelBuilder.k_LargeSize);
+        var large = PlayerPanelBuilder.LargeView(details, Vector2.Zero);
+        var tray = BoardTrays.Tray(details, large.SceneObject.Name, false);
+        parts.LargeView = large;
+        parts.OpponentDetails = tray;
+        var close = Button(large.SceneObject, "Close", new Vector2(PlayerPanelBuilder.k_LargeSize.X * 0.5f - 50, -PlayerPanelBuilder.k_LargeSize.Y * 0.5f + 20),
+            "HIDE", BoardPalette.k_Parchment, new Vector2(80, 32));
+        close.OnClick.AddListener(tray.ToggleTrayState);
+        PanelPlaces(large, new Vector2(-PlayerPanelBuilder.k_LargeSize.X * 0.5f - 90, 0));
+        ShowRow(large.m_ListActiveQuests!, large.SceneObject, new Vector2(0, -PlayerPanelBuilder.k_LargeSize.Y * 0.5f - 60));
         game.m_OpponentPlayerData = new PlayerData?[k_FactionCount];
         for (int f = 0; f < k_FactionCount; f++)
         {
-            var panel = BoardUi.Panel("Opponent" + f, opponents, k_OpponentFirst - new Vector2(0, f * k_OpponentStep), k_OpponentSize, Color.FromRgba32(30, 34, 40, 220));
-            panel.RaycastTarget = false;
-            var data = panel.SceneObject.AddComponent<PlayerData>();
-            data.SetFactionIndex(f);
-            data.m_InterfaceActivated = large;
-            game.m_OpponentPlayerData[f] = data;
-            var view = panel.SceneObject.AddComponent<BoardPlayerArea>();
-            view.Build(panel.SceneObject, k_OpponentSize);
-            parts.PlayerAreas.Add(view);
+            var panel = PlayerPanelBuilder.Panel("Opponent" + f, column, Vector2.Zero, f, large);
+            panel.m_AnimationManager = game.m_AnimationManager;
+            PanelPlaces(panel.m_InterfaceStatic!, new Vector2(-PlayerPanelBuilder.k_CompactSize.X * 0.5f - 90, 0));
+            game.m_OpponentPlayerData[f] = panel;
+            parts.Panels.Add(panel);
+            var tap = panel.SceneObject.AddComponent<BoardPanelTap>();
+            tap.m_Panel = panel;
+            tap.m_Tray = tray;
         }
+    }
+
+    /// <summary>The large view's active quests stand face up under it, since an opponent's quests are no secret.</summary>
+    private static void ShowRow(BrineholdAnimationLocator row, SceneObject view, Vector2 position)
+    {
+        row.SceneObject.SetParent(view, false);
+        row.SceneObject.Rect!.AnchoredPosition = position;
+        row.SceneObject.Rect.SizeDelta = new Vector2(PlayerPanelBuilder.k_LargeSize.X, CardFaceBuilder.k_CardSize.Y * k_LargeRowCardScale);
+        SetLocator(row, k_LargeRowCardScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
+        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = -CardFaceBuilder.k_CardSize.X * (1 - k_LargeRowCardScale) + 2;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
     }
 
     private static void Banners(Parts parts, SceneObject ui)
@@ -176,6 +294,8 @@ public static partial class BoardSceneBuilder
         manager.m_BannerReturnAgent = Banner("BannerReturnAgent", "RETURN AGENT", new Vector2(0, 380), white);
         var drag = parts.Game.m_DragManager!;
         drag.m_DragTargetZones = new DragTargetZone?[13];
+        drag.m_DragTargetZones[(int)InterfaceSelectionHints.EDragTargetType.E_DRAGTARGET_GENERIC] = parts.BarZone;
+        drag.m_DragTargetZones[(int)InterfaceSelectionHints.EDragTargetType.E_DRAGTARGET_ASSIGNWORKER] = parts.MapZone;
         drag.m_DragTargetZones[10] = manager.m_BannerReturnAgent.GetComponent<DragTargetZone>();
         drag.m_DragTargetZones[11] = manager.m_BannerSelectRevealedQuest.GetComponent<DragTargetZone>();
         drag.m_DragTargetZones[12] = manager.m_BannerSelectRevealedBuilding.GetComponent<DragTargetZone>();

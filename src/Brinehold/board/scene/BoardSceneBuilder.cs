@@ -26,7 +26,12 @@ public static partial class BoardSceneBuilder
         public SceneObject DraggingLayer = null!;
         public Text? QuestPileText, IntriguePileText, BuildingPileText;
         public BrineholdMapMarkers? MapMarkers;
-        public readonly List<BoardPlayerArea> PlayerAreas = [];
+        /// <summary>The local panel first, then one opponent panel per faction.</summary>
+        public readonly List<PlayerData> Panels = [];
+        public PlayerInterface LargeView = null!;
+        public BrineholdMagnifyManager Magnifier = null!;
+        public TrayToggle OpponentDetails = null!;
+        public DragTargetZone MapZone = null!, BarZone = null!;
         public Button EndTurn = null!, Undo = null!, Commit = null!, NoAction = null!, Lord = null!;
     }
 
@@ -53,8 +58,8 @@ public static partial class BoardSceneBuilder
         Interface(parts);
         Popups(parts, root);
         Wire(parts);
-        foreach (var area in parts.PlayerAreas)
-            area.m_MapMarkers = parts.MapMarkers;
+        foreach (var view in parts.Interface.SceneObject.GetComponentsInChildren<PlayerInterface>(true))
+            view.m_MapMarker = parts.MapMarkers;
         s_LastBuilt = parts;
         return parts;
     }
@@ -81,7 +86,9 @@ public static partial class BoardSceneBuilder
         obj.Transform.LocalEulerAngles = new Vector3(k_MapTiltDegrees, 0, 0);
         var ground = obj.AddComponent<Image>();
         ground.Texture = BoardArt.CityGround;
-        ground.RaycastTarget = false;
+        // The bare city is the fixed zone for placements named by the piece itself rather than by a space.
+        ground.RaycastTarget = true;
+        parts.MapZone = obj.AddComponent<DragTargetZone>();
         parts.Map = canvas;
     }
 
@@ -118,6 +125,9 @@ public static partial class BoardSceneBuilder
         cards.m_TemplateCardBuilding = BoardTemplates.k_CardBuilding;
         cards.m_TemplateCardLord = BoardTemplates.k_CardLord;
         cards.m_TemplateGlowQuest = cards.m_TemplateGlowIntrigue = cards.m_TemplateGlowBuilding = cards.m_TemplateGlowLord = BoardTemplates.k_Glow;
+        cards.m_TemplateCardQuestHalf = BoardTemplates.k_CardQuestHalf;
+        cards.m_TemplateCardIntrigueHalf = BoardTemplates.k_CardIntrigueHalf;
+        cards.m_TemplateGlowQuestHalf = cards.m_TemplateGlowIntrigueHalf = BoardTemplates.k_GlowHalf;
         cards.m_TemplateIconQuestBonusIndicator = BoardTemplates.k_QuestBonus;
         cards.m_TemplateDampenOverlay = BoardTemplates.k_Dampen;
         cards.m_DragCardScale = 0.8f;

@@ -12,6 +12,7 @@ public static class BoardTemplates
     public const string k_CardQuest = "Board/Card/Quest", k_CardMandatory = "Board/Card/MandatoryQuest", k_CardIntrigue = "Board/Card/Intrigue";
     public const string k_CardBuilding = "Board/Card/Building", k_CardLord = "Board/Card/Lord", k_Glow = "Board/Card/Glow";
     public const string k_QuestBonus = "Board/Card/QuestBonus", k_Dampen = "Board/Card/Dampen";
+    public const string k_CardQuestHalf = "Board/Card/QuestHalf", k_CardIntrigueHalf = "Board/Card/IntrigueHalf", k_GlowHalf = "Board/Card/GlowHalf";
     public const string k_Agent = "Board/Agent", k_Building = "Board/Building", k_VPToken = "Board/VPToken", k_VPConnector = "Board/VPConnector";
     public const string k_MapTray = "Board/MapTray", k_OwnedTray = "Board/OwnedTray";
     public const string k_TokenPrefix = "Board/Token/", k_HitPrefix = "Board/Hit/", k_MarkerPrefix = "Board/ScoreMarker/";
@@ -30,6 +31,9 @@ public static class BoardTemplates
         Templates.Register(k_CardBuilding, () => CardBody(2));
         Templates.Register(k_CardLord, () => CardBody(3));
         Templates.Register(k_Glow, CardGlow);
+        Templates.Register(k_CardQuestHalf, () => HalfBody(0));
+        Templates.Register(k_CardIntrigueHalf, () => HalfBody(1));
+        Templates.Register(k_GlowHalf, HalfGlow);
         Templates.Register(k_QuestBonus, () =>
         {
             var icon = BoardUi.Image("QuestBonus", null, new Vector2(88, 132), new Vector2(36, 36), Color.White, BoardArt.ResourceIcon(5));
@@ -87,6 +91,25 @@ public static class BoardTemplates
         piece.m_CardFrontParent = front;
         piece.m_CardBackFullCard = back;
         return card;
+    }
+
+    /// <summary>A half-size body: the registry takes only its back ("Rotation/CardBack").</summary>
+    private static SceneObject HalfBody(int kind)
+    {
+        var card = BoardUi.Rect("CardHalf", null, Vector2.Zero, CardFaceBuilder.k_HalfCardSize);
+        var rotation = BoardUi.Rect("Rotation", card, Vector2.Zero, CardFaceBuilder.k_HalfCardSize);
+        var back = CardFaceBuilder.BuildHalfBack(rotation, kind);
+        back.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        return card;
+    }
+
+    private static SceneObject HalfGlow()
+    {
+        var glow = BoardUi.Image("GlowHalf", null, Vector2.Zero, CardFaceBuilder.k_HalfCardSize + new Vector2(48, 48), Color.White, sprite: BoardArt.GlowSprite);
+        glow.RaycastTarget = false;
+        var adjust = glow.SceneObject.AddComponent<GlowColorAdjust>();
+        adjust.m_GlowImageList = [glow];
+        return glow.SceneObject;
     }
 
     private static SceneObject CardGlow()

@@ -11,6 +11,7 @@ public sealed class MagnifierTests : IDisposable
 {
     private readonly MotionHost m_Host;
     private readonly BrineholdMagnifyManager m_Magnifier;
+    private readonly CardManager m_Registry;
     private readonly BrineholdAnimationManager m_Manager;
     private readonly SceneObject m_Row;
     private readonly SceneObject m_Layer;
@@ -27,6 +28,8 @@ public sealed class MagnifierTests : IDisposable
         m_Row = UiFactory.Rect("Row", ui, new Vector2(0, -300), new Vector2(600, 100));
         m_Magnifier = new SceneObject("Magnifier", ui).AddComponent<BrineholdMagnifyManager>();
         MagnifierBuilder.Build(m_Magnifier, ui);
+        m_Registry = new SceneObject("Cards").AddComponent<CardManager>();
+        m_Registry.m_MagnifyManager = m_Magnifier;
         m_Magnifier.AddOnMagnifyCallback(card => m_Heard.Add("magnify " + card!.Name));
         m_Magnifier.AddOnUnmagnifyCallback(card => m_Heard.Add("unmagnify " + card!.Name));
     }
@@ -49,19 +52,14 @@ public sealed class MagnifierTests : IDisposable
         var card = obj.AddComponent<BrineholdCard>();
         card.m_CardInstanceID = id;
         card.m_bShowingCardBack = bFaceDown;
-        obj.AddComponent<AnimateObject>().SetAnimationManager(m_Manager);
+        // As on the board: the card is also its drag part, and reaches the magnifier through its registry.
+        obj.AddComponent<DragObject>().SetAnimationManager(m_Manager);
+        card.m_CardManager = m_Registry;
         return card;
     }
 
     /// <summary>What a card piece does when tapped: magnify, then leave its return placeholder at its place in the row.</summary>
-    private void Magnify(BrineholdCard card)
-    {
-        int at = card.SceneObject.GetSiblingIndex();
-        m_Magnifier.StartMagnifyCard(card);
-        var placeholder = new SceneObject("[placeholder] " + card.Name, m_Row);
-        placeholder.AddComponent<AnimatePlaceholder>().SetOwner(card.GetComponent<AnimateObject>());
-        placeholder.SetSiblingIndex(at);
-    }
+    private void Magnify(BrineholdCard card) => Assert.True(card.Magnify(false, false));
 
     private bool Left => m_Magnifier.m_MagnifiedCardButtonLeft!.ActiveSelf;
     private bool Right => m_Magnifier.m_MagnifiedCardButtonRight!.ActiveSelf;

@@ -20,7 +20,7 @@ public static unsafe class InGameLibrary
     public static bool s_bOnline, s_bTutorial, s_bHotseat;
     public static uint s_GameID;
     public static readonly List<string> s_Calls = [];
-    public static int s_StateReads;
+    public static int s_StateReads, s_AIStateReads;
     private static readonly GameParameters* s_Parameters = (GameParameters*)NativeMemory.AllocZeroed(GameParameters.k_Size);
 
     public static ushort GameType
@@ -39,6 +39,7 @@ public static unsafe class InGameLibrary
         ["GetIsOnlineGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsOnlineGame,
         ["GetIsTutorialGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsTutorialGame,
         ["GetIsHotseatGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsHotseatGame,
+        ["HasMandatoryQuest"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&HasMandatoryQuest,
         ["GetCurrentGameID"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&GetCurrentGameID,
         ["GetGameParameters"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetGameParameters,
         ["NetworkGetUserOnlineStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int>)&NetworkGetUserOnlineStatus,
@@ -62,7 +63,7 @@ public static unsafe class InGameLibrary
         s_bOnline = s_bTutorial = s_bHotseat = false;
         s_GameID = 0;
         s_LocalUserID = 1;
-        s_StateReads = 0;
+        s_StateReads = s_AIStateReads = 0;
         GameType = 0;
         for (int seat = 1; seat <= k_Seats; seat++)
         {
@@ -96,7 +97,11 @@ public static unsafe class InGameLibrary
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int GetGamePlayerAIState(int seat, byte* buffer, int size) => Write(s_AIStates, seat, buffer, size);
+    private static int GetGamePlayerAIState(int seat, byte* buffer, int size)
+    {
+        s_AIStateReads++;
+        return Write(s_AIStates, seat, buffer, size);
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetGamePlayerTimer(int seat, byte* buffer, int size) => Write(s_Timers, seat, buffer, size);
@@ -123,6 +128,9 @@ public static unsafe class InGameLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetIsHotseatGame() => s_bHotseat ? 1 : 0;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int HasMandatoryQuest(int playerIndex) => 0;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static uint GetCurrentGameID() => s_GameID;

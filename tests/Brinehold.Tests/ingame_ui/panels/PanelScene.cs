@@ -43,10 +43,12 @@ public sealed class PanelScene
     {
         var obj = UiFactory.Rect("Token" + resourceType, Layer, new Vector2(0, 0), new Vector2(30, 30));
         obj.Transform.Position = near.Transform.Position + new Vector3(6, 0, 0);
-        obj.AddComponent<BrineholdResource>().m_ResourceType = resourceType;
-        var piece = obj.AddComponent<AnimateObject>();
-        piece.SetAnimationManager(Manager);
-        return piece;
+        var token = obj.AddComponent<BrineholdResource>();
+        token.SetResourceValue(resourceType, 1);
+        // The manager counts the tokens it made, as it does for the board's resource flights.
+        Manager.m_AnimateResourceList.Add(token);
+        token.SetAnimationManager(Manager);
+        return token;
     }
 
     /// <summary>A card piece in the animation layer.</summary>

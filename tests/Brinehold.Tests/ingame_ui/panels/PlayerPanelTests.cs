@@ -100,6 +100,25 @@ public sealed class PlayerPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_token_worth_several_holds_back_its_whole_value_until_it_lands()
+    {
+        State(3).resourceCountGold = 7;
+        var panel = m_Scene.Bind(3);
+        var gold = panel.GetAnimationNodeResources(0)!;
+        var fiveCoins = m_Scene.Token(0, gold);
+        fiveCoins.GetComponent<BrineholdResource>()!.SetResourceValue(0, 5);
+        Assert.True(m_Scene.Manager.StartAnimationToPlaceholder(fiveCoins, Landing(gold), k_PlayerResources, panel.GetPlayerInstanceID(), 0f, 0f, 0));
+        m_Host.Step();
+
+        var view = panel.GetInterfaceStatic()!;
+        Assert.Equal("2", view.m_TextResourceGold!.Value);
+        m_Host.StepUntil(() => m_Scene.Manager.m_AnimationList.Count == 0, what: "the token landing");
+        m_Scene.Manager.m_AnimateResourceList.Clear();
+        m_Host.Step();
+        Assert.Equal("7", view.m_TextResourceGold.Value);
+    }
+
+    [Fact]
     public void Cards_in_flight_lower_the_card_counts_but_never_below_zero()
     {
         State(4).cardCountActiveQuests = 2;
@@ -147,6 +166,8 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.False(panel.GetInterfaceStatic()!.m_NodeRoot!.ActiveSelf);
         Assert.Equal(0, m_Scene.Manager.AnimationLocatorCount);
         Assert.Equal(0, InGameLibrary.s_StateReads);
+        // Nor is the library asked about seat 0's computer player.
+        Assert.Equal(0, InGameLibrary.s_AIStateReads);
     }
 
     [Fact]
