@@ -58,6 +58,7 @@ public static partial class BoardSceneBuilder
         Interface(parts);
         Popups(parts, root);
         Wire(parts);
+        BoardTooltips.Build(parts);
         foreach (var view in parts.Interface.SceneObject.GetComponentsInChildren<PlayerInterface>(true))
             view.m_MapMarker = parts.MapMarkers;
         s_LastBuilt = parts;

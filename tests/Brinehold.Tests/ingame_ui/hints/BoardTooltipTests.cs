@@ -1,0 +1,87 @@
+using Brinehold.Engine;
+using Brinehold.Tests.Core;
+
+namespace Brinehold.Tests.InGameUi.Hints;
+
+/// <summary>The board's tips: held still on a control, the shared box explains it; a short press stays a press.</summary>
+[Collection(LibraryCollection.Name)]
+public sealed class BoardTooltipTests
+{
+    private const uint k_Seed = 41;
+
+    private static Tooltip_Object Box => SceneObject.Find(Tooltip_Location.k_TooltipPath)!.GetComponent<Tooltip_Object>()!;
+
+    public static TheoryData<string> Controls() => new() { "End Turn", "Lord", "Gold of the bar", "Wizards of the details view", "Opponent panel", "Quest pile" };
+
+    private static PlayerData Opponent(HintBoard board) =>
+        board.Parts.Panels.First(p => p != board.Game.m_LocalPlayerData && p.m_InterfaceStatic!.m_NodeRoot!.ActiveInHierarchy);
+
+    private static SceneObject Control(HintBoard board, string name)
+    {
+        var parts = board.Parts;
+        var opponent = Opponent(board);
+        return name switch
+        {
+            "End Turn" => parts.EndTurn.SceneObject,
+            "Lord" => parts.Lord.SceneObject,
+            "Gold of the bar" => board.Game.m_LocalPlayerData!.m_InterfaceStatic!.m_AnimationNodeResources![0]!,
+            "Wizards of the details view" => parts.LargeView.m_AnimationNodeResources![4]!,
+            "Opponent panel" => opponent.m_InterfaceStatic!.m_NodeRoot!,
+            "Quest pile" => parts.QuestPileText!.SceneObject,
+            _ => throw new ArgumentException(name),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Controls))]
+    public void Holding_the_pointer_still_on_a_control_shows_its_tip_until_it_is_let_go(string name)
+    {
+        using var board = new HintBoard(k_Seed);
+        if (name == "Wizards of the details view")
+        {
+            board.Click(Opponent(board).m_InterfaceStatic!.m_NodeRoot!);
+            board.StepSeconds(0.5f);
+        }
+        if (name == "End Turn")
+            board.Parts.EndTurn.SceneObject.SetActive(true);
+        var control = Control(board, name);
+        var tip = control.GetComponentInParent<Tooltip_Location>();
+        Assert.NotNull(tip);
+        Assert.False(string.IsNullOrEmpty(tip!.m_tooltipText));
+
+        board.Step();
+        InputSimulator.MoveMouse(HintBoard.ScreenPoint(control));
+        board.Step();
+        InputSimulator.PressMouse();
+        board.Step();
+        Assert.Same(tip, Box.m_currentLocation);
+        board.StepSeconds(Box.m_delayTimer + 0.1f);
+        Assert.True(Box.m_bDisplaying, "the tip shows after the hold time");
+        Assert.True(Box.m_displayText!.Enabled);
+        Assert.Equal(tip.m_tooltipText, Box.m_displayText.Value);
+
+        InputSimulator.ReleaseMouse();
+        board.Step();
+        Assert.False(Box.m_bDisplaying);
+        Assert.Null(Box.m_currentLocation);
+    }
+
+    [Fact]
+    public void A_quick_press_on_an_opponent_panel_with_a_tip_still_opens_their_details()
+    {
+        using var board = new HintBoard(k_Seed);
+        var opponent = Opponent(board);
+        Assert.False(board.Parts.OpponentDetails.m_TrayOpen);
+        board.Click(opponent.m_InterfaceStatic!.m_NodeRoot!);
+        Assert.True(board.Parts.OpponentDetails.m_TrayOpen);
+        Assert.False(Box.m_bDisplaying);
+    }
+
+    [Fact]
+    public void The_tip_box_never_takes_the_pointer()
+    {
+        using var board = new HintBoard(k_Seed);
+        foreach (var graphic in Box.SceneObject.GetComponentsInChildren<Graphic>(true))
+            Assert.False(graphic.RaycastTarget, graphic.SceneObject.GetPath());
+    }
+}
