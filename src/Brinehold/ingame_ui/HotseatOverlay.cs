@@ -73,6 +73,15 @@ public class HotseatOverlay : Component
             m_bIsHidden = true;
             m_HideRoutine = StartRoutine(Hide());
         }
+        SetBlocksTaps(!m_bIsHidden);
+    }
+
+    // While it fades out the board below is already the next player's: the sheet must not eat their first drag.
+    private void SetBlocksTaps(bool bBlocks)
+    {
+        var group = m_Animator ? m_Animator!.SceneObject.GetComponent<CanvasGroup>() : null;
+        if (group != null)
+            group.BlocksRaycasts = bBlocks;
     }
 
     private IEnumerator Show()
