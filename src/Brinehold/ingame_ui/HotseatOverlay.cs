@@ -10,6 +10,8 @@ public class HotseatOverlay : Component
     public const string k_TapText = "TAP TO BEGIN YOUR TURN";
     public const string k_RoundPrefix = "ROUND ";
     public const int k_SortingOrder = 60;
+    // Opaque: the hands of both players lie beneath the sheet while the device changes hands.
+    public static readonly Color k_SheetColor = Color.FromRgba32(10, 10, 14, 255);
 
     public SceneObject? m_HotseatBase;
     public Animator? m_Animator;
@@ -73,6 +75,15 @@ public class HotseatOverlay : Component
             m_bIsHidden = true;
             m_HideRoutine = StartRoutine(Hide());
         }
+        SetBlocksTaps(!m_bIsHidden);
+    }
+
+    // While it fades out the board below is already the next player's: the sheet must not eat their first drag.
+    private void SetBlocksTaps(bool bBlocks)
+    {
+        var group = m_Animator ? m_Animator!.SceneObject.GetComponent<CanvasGroup>() : null;
+        if (group != null)
+            group.BlocksRaycasts = bBlocks;
     }
 
     private IEnumerator Show()
@@ -119,7 +130,7 @@ public class HotseatOverlay : Component
         canvas.SortingOrder = k_SortingOrder;
         var sheet = UiFactory.Stretched("Sheet", canvas.SceneObject);
         var back = sheet.AddComponent<Image>();
-        back.Color = FactionStyle.k_Backdrop;
+        back.Color = k_SheetColor;
         sheet.AddComponent<Button>().OnClick.AddListener(OnOverlayPressed);
         m_HotseatBase = SceneObject;
         m_Animator = InGameAnimations.Attach(canvas.SceneObject, "HotseatOverlay");
