@@ -101,7 +101,8 @@ public static partial class BoardSceneBuilder
         {
             var frame = BoardUi.Panel("HallSlotFrame" + i, map, k_HallSlots[i], CardFaceBuilder.k_CardSize * k_HallScale + new Vector2(8, 8), new Color(0, 0, 0, 0.3f));
             frame.RaycastTarget = false;
-            buildings.m_BuilderHallLocations[i] = Locator(map, "BuildersHallSlot" + i, k_HallSlots[i], CardFaceBuilder.k_CardSize * k_HallScale, k_HallScale);
+            buildings.m_BuilderHallLocations[i] = Locator(map, "BuildersHallSlot" + i, k_HallSlots[i], CardFaceBuilder.k_CardSize * k_HallScale, k_HallScale,
+                dragType: ECardDragType.Selectable);
         }
     }
 
@@ -115,7 +116,8 @@ public static partial class BoardSceneBuilder
         {
             var frame = BoardUi.Panel("OfferedQuestFrame" + i, map, k_OfferedQuestSlots[i], CardFaceBuilder.k_CardSize * k_OfferedQuestScale + new Vector2(8, 8), new Color(0, 0, 0, 0.3f));
             frame.RaycastTarget = false;
-            var slot = Locator(map, "OfferedQuest" + i, k_OfferedQuestSlots[i], CardFaceBuilder.k_CardSize * k_OfferedQuestScale, k_OfferedQuestScale);
+            var slot = Locator(map, "OfferedQuest" + i, k_OfferedQuestSlots[i], CardFaceBuilder.k_CardSize * k_OfferedQuestScale, k_OfferedQuestScale,
+                dragType: ECardDragType.Selectable);
             slot.SceneObject.AddComponent<BrineholdQuestBonusIndicator>();
             slots[i] = slot;
         }
