@@ -37,8 +37,9 @@ public static class BoardLayout
     public static readonly Vector2[] k_HallSlots = [new(470, -235), new(630, -235), new(790, -235)];
     public static readonly Vector2 k_ResolvePosition = new(215, -230);
     public const float k_OwnedScale = 0.45f;
-    public static readonly Vector2 k_OwnedRow = new(190, -410);
-    public static readonly Vector2 k_OwnedRowSize = new(1420, 140);
+    /// <summary>Bought buildings stand in a row along the south edge, east of the bay and clear of the score track.</summary>
+    public static readonly Vector2 k_OwnedRow = new(290, -405);
+    public static readonly Vector2 k_OwnedRowSize = new(1220, 140);
 
     public const float k_DeckScale = 0.5f;
     public static readonly Vector2 k_QuestDeck = new(-820, 330), k_IntrigueDeck = new(-690, 330), k_BuildingDeck = new(-560, 330);

@@ -185,6 +185,7 @@ public static class BoardTemplates
         var locator = obj.AddComponent<BrineholdAnimationLocator>();
         locator.m_HiddenStatus = ELocatorHiddenStatus.VISIBLE;
         locator.m_OverrideAnimationLayer = s_AnimationLayer;
+        locator.m_bPlaceBeneath = true;
         obj.AddComponent<DragTargetZone>();
         var building = obj.AddComponent<BrineholdBuilding>();
         SpaceParts(obj, building, new Vector2(0, -96), k_BuildingSize);
