@@ -55,7 +55,9 @@ public sealed class AgentDropTests
         Assert.DoesNotContain(space.GetBuildingInstanceID(), GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false));
         var agent = tray.m_CurrentWorker!;
         var scale = agent.Transform.LocalScale;
-        pointer.Drag(agent.SceneObject, space.SceneObject);
+        // Let go right over the agent already standing there.
+        var occupant = space.GetWorkerLocator()!.SceneObject.GetComponentInChildren<BrineholdWorker>()!;
+        pointer.Drag(agent.SceneObject, occupant.SceneObject);
         app.StepUntil(() => app.Settled, what: "the agent's return");
         app.Step(120);
         Assert.False(agent.GetComponent<DragObject>()!.IsDragging());
