@@ -386,6 +386,11 @@ public class BrineholdBuildingManager : Component
         foreach (var building in m_ActiveBuildingList)
             if (building)
                 building.UpdateSelectionState(bHighlight);
+        // A revealed building comes straight from the deck and is offered by its building ID before it is in play:
+        // the building, made on this first reference, ties its card to that ID and makes the card selectable.
+        foreach (int id in GameOptions.GetSelectionIDsForHint(SelectionHint.SELECT_REVEALEDBUILDING, false))
+            if (GetBuildingByInstanceID(id, true) is { } revealed && revealed && !m_ActiveBuildingList.Contains(revealed))
+                revealed.UpdateSelectionState(bHighlight);
     }
 
     private static BrineholdBuilding? Resolve(SceneObject? child)

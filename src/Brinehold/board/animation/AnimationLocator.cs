@@ -9,6 +9,8 @@ public class AnimationLocator : Component
     public AnimationLocator? m_OverridePlaceLocator;
     public AudioClip? m_audio;
     public AnimationManager? m_AnimationManager;
+    /// <summary>Pieces land beneath the locator's own children (a building's card under its agent space and marks).</summary>
+    public bool m_bPlaceBeneath;
 
     /// <summary>A flight starts here: the piece jumps to the locator.</summary>
     public virtual void AnimateFromLocator(AnimateObject? animate_object)
@@ -24,6 +26,8 @@ public class AnimationLocator : Component
         if (!placeholder)
             return;
         placeholder!.SetParent(SceneObject, false);
+        if (m_bPlaceBeneath)
+            placeholder.SetAsFirstSibling();
         placeholder.Transform.Position = Transform.Position;
     }
 
@@ -37,7 +41,7 @@ public class AnimationLocator : Component
         if (!animate_object)
             return;
         bool wasActive = animate_object!.SceneObject.ActiveInHierarchy;
-        animate_object.PlaceOnAnimationLocator(this, bSetPosition, bSetRotation, -1);
+        animate_object.PlaceOnAnimationLocator(this, bSetPosition, bSetRotation, m_bPlaceBeneath ? 0 : -1);
         if (!wasActive)
             animate_object.ResetCurrentScale();
     }

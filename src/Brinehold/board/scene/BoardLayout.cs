@@ -25,8 +25,9 @@ public static class BoardLayout
     [
         ("Castle Brinehold", "base", 0, 0), ("Field of Valor", "base", 1, 0), ("The Cloister", "base", 2, 0), ("Stormstaff Tower", "base", 3, 0),
         ("The Laughing Eel Tavern", "base", 0, 1), ("Maribel's Curio Shop", "base", 1, 1), ("Gullcrest Inn A", "base", 2, 1), ("Gullcrest Inn B", "base", 3, 1),
-        ("Gullcrest Inn C", "base", 0, 2), ("Builder's Hall", "base", 1, 2),
-        ("Hall of Echoes", "gloomdelve", 2, 2), ("Sunken Well", "gloomdelve", 3, 2), ("The Weeping Statue", "gloomdelve", 0, 3),
+        // Each expansion's district fills the east of one row of its own.
+        ("Gullcrest Inn C", "base", 0, 2), ("Builder's Hall", "base", 0, 3),
+        ("Hall of Echoes", "gloomdelve", 1, 2), ("Sunken Well", "gloomdelve", 2, 2), ("The Weeping Statue", "gloomdelve", 3, 2),
         ("Hall of Whispers", "rookhaven", 1, 3), ("Smugglers' Market", "rookhaven", 2, 3), ("Bone Isle", "rookhaven", 3, 3),
         ("Brinehold Harbor 1", "base", 0, 4), ("Brinehold Harbor 2", "base", 1, 4), ("Brinehold Harbor 3", "base", 2, 4),
     ];
@@ -37,12 +38,15 @@ public static class BoardLayout
     public static readonly Vector2[] k_HallSlots = [new(470, -235), new(630, -235), new(790, -235)];
     public static readonly Vector2 k_ResolvePosition = new(215, -230);
     public const float k_OwnedScale = 0.45f;
-    public static readonly Vector2 k_OwnedRow = new(190, -410);
-    public static readonly Vector2 k_OwnedRowSize = new(1420, 140);
+    /// <summary>Bought buildings stand in a row along the south edge, east of the bay and clear of the score track.</summary>
+    public static readonly Vector2 k_OwnedRow = new(290, -405);
+    public static readonly Vector2 k_OwnedRowSize = new(1220, 140);
 
     public const float k_DeckScale = 0.5f;
-    public static readonly Vector2 k_QuestDeck = new(-820, 330), k_IntrigueDeck = new(-690, 330), k_BuildingDeck = new(-560, 330);
-    public static readonly Vector2 k_QuestDiscard = new(-820, 140), k_IntrigueDiscard = new(-690, 140), k_BuildingDiscard = new(-560, 140);
+    // The piles stand west of the first column of spaces, the discards low enough for their title under the deck counts.
+    public static readonly Vector2 k_QuestDeck = new(-845, 330), k_IntrigueDeck = new(-727, 330), k_BuildingDeck = new(-609, 330);
+    public static readonly Vector2 k_QuestDiscard = new(-845, 110), k_IntrigueDiscard = new(-727, 110), k_BuildingDiscard = new(-609, 110);
+    public static readonly Vector2 k_DiscardTitle = new(-727, 205);
 
     public static readonly Vector2 k_CorruptionTrack = new(-700, -240);
     public const int k_CorruptionSpaces = 9;

@@ -11,7 +11,7 @@ public static partial class BoardSceneBuilder
         var map = parts.Map.SceneObject;
         var game = parts.Game;
         ScoreTrack(parts, map);
-        var gloomdelve = DistrictPanel(map, "ActionSpacesGloomdelve", "GLOOMDELVE", 2, 2, 3, 3, BoardPalette.k_Gloomdelve);
+        var gloomdelve = DistrictPanel(map, "ActionSpacesGloomdelve", "GLOOMDELVE", 1, 2, 3, 3, BoardPalette.k_Gloomdelve);
         var rookhaven = DistrictPanel(map, "ActionSpacesRookhaven", "ROOKHAVEN", 1, 3, 3, 3, BoardPalette.k_Rookhaven);
         game.m_ActionSpacesGloomdelve = gloomdelve;
         game.m_ActionSpacesRookhaven = rookhaven;
@@ -53,7 +53,8 @@ public static partial class BoardSceneBuilder
     {
         // The district's backdrop spans its spaces; the spaces themselves are its children.
         var obj = BoardUi.Rect(name, map, Vector2.Zero, k_MapSize);
-        var label = BoardUi.Label("Title", obj, new Vector2(k_Columns[column] - 95, k_Rows[row] + 78), new Vector2(200, 24), title, 18, color * new Color(1.6f, 1.6f, 1.6f), TextAnchor.MiddleLeft, true);
+        // The title sits in the gap above the district's first space, between two rows.
+        var label = BoardUi.Label("Title", obj, new Vector2(k_Columns[column], k_Rows[row] + k_SpaceSize.Y * 0.5f + 10), new Vector2(k_SpaceSize.X, 20), title, 17, color * new Color(1.6f, 1.6f, 1.6f), TextAnchor.MiddleLeft, true);
         label.RaycastTarget = false;
         return obj;
     }
@@ -101,7 +102,8 @@ public static partial class BoardSceneBuilder
         {
             var frame = BoardUi.Panel("HallSlotFrame" + i, map, k_HallSlots[i], CardFaceBuilder.k_CardSize * k_HallScale + new Vector2(8, 8), new Color(0, 0, 0, 0.3f));
             frame.RaycastTarget = false;
-            buildings.m_BuilderHallLocations[i] = Locator(map, "BuildersHallSlot" + i, k_HallSlots[i], CardFaceBuilder.k_CardSize * k_HallScale, k_HallScale);
+            buildings.m_BuilderHallLocations[i] = Locator(map, "BuildersHallSlot" + i, k_HallSlots[i], CardFaceBuilder.k_CardSize * k_HallScale, k_HallScale,
+                dragType: ECardDragType.Selectable);
         }
     }
 
@@ -115,7 +117,8 @@ public static partial class BoardSceneBuilder
         {
             var frame = BoardUi.Panel("OfferedQuestFrame" + i, map, k_OfferedQuestSlots[i], CardFaceBuilder.k_CardSize * k_OfferedQuestScale + new Vector2(8, 8), new Color(0, 0, 0, 0.3f));
             frame.RaycastTarget = false;
-            var slot = Locator(map, "OfferedQuest" + i, k_OfferedQuestSlots[i], CardFaceBuilder.k_CardSize * k_OfferedQuestScale, k_OfferedQuestScale);
+            var slot = Locator(map, "OfferedQuest" + i, k_OfferedQuestSlots[i], CardFaceBuilder.k_CardSize * k_OfferedQuestScale, k_OfferedQuestScale,
+                dragType: ECardDragType.Selectable);
             slot.SceneObject.AddComponent<BrineholdQuestBonusIndicator>();
             slots[i] = slot;
         }
@@ -143,7 +146,7 @@ public static partial class BoardSceneBuilder
         tray.m_TextQuestDiscardPileCount = PileCount(map, k_QuestDiscard);
         tray.m_TextIntrigueDiscardPileCount = PileCount(map, k_IntrigueDiscard);
         tray.m_TextBuildingDiscardPileCount = PileCount(map, k_BuildingDiscard);
-        BoardUi.Label("DiscardTitle", map, new Vector2(-690, 240), new Vector2(400, 22), "DISCARDS", 16, Color.White, bBold: true);
+        BoardUi.Label("DiscardTitle", map, k_DiscardTitle, new Vector2(360, 20), "DISCARDS", 16, Color.White, bBold: true);
     }
 
     private static BrineholdAnimationLocator Pile(SceneObject map, string name, Vector2 position, int kind, string title, out Text count)

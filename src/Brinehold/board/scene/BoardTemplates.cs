@@ -185,6 +185,7 @@ public static class BoardTemplates
         var locator = obj.AddComponent<BrineholdAnimationLocator>();
         locator.m_HiddenStatus = ELocatorHiddenStatus.VISIBLE;
         locator.m_OverrideAnimationLayer = s_AnimationLayer;
+        locator.m_bPlaceBeneath = true;
         obj.AddComponent<DragTargetZone>();
         var building = obj.AddComponent<BrineholdBuilding>();
         SpaceParts(obj, building, new Vector2(0, -96), k_BuildingSize);
@@ -214,7 +215,8 @@ public static class BoardTemplates
         plus.RaycastTarget = false;
         plus.SceneObject.SetActive(false);
         building.m_NodeResourceIcon = plus.SceneObject;
-        building.m_NodeResourceTray = BoardUi.Rect("PlacedResourceTray", obj, new Vector2(0, -size.Y * 0.5f - 26), new Vector2(10, 10));
+        // Inside the space's lower edge: hung below it, the tray covered the next row's names.
+        building.m_NodeResourceTray = BoardUi.Rect("PlacedResourceTray", obj, new Vector2(0, -size.Y * 0.5f + 16), new Vector2(10, 10));
         var heap = BoardUi.Panel("Accumulated", obj, new Vector2(-size.X * 0.5f + 26, -size.Y * 0.5f + 22), new Vector2(44, 30), BoardPalette.k_Parchment);
         heap.RaycastTarget = false;
         building.m_AccumulateResourceText = BoardUi.Label("Count", heap.SceneObject, Vector2.Zero, new Vector2(44, 30), "0", 20, BoardPalette.k_Ink, bBold: true);
@@ -224,17 +226,19 @@ public static class BoardTemplates
 
     private static SceneObject Tray(bool bOwned)
     {
-        var tray = BoardUi.Panel(bOwned ? "OwnedTray" : "MapTray", null, Vector2.Zero, new Vector2(7 * 46, 44), new Color(0.1f, 0.1f, 0.1f, 0.7f));
+        // Narrow enough to sit inside a space (or a bought building's card) of the map.
+        float step = bOwned ? 30 : 27, icon = bOwned ? 28 : 24;
+        var tray = BoardUi.Panel(bOwned ? "OwnedTray" : "MapTray", null, Vector2.Zero, new Vector2(7 * step, icon + 6), new Color(0.1f, 0.1f, 0.1f, 0.7f));
         tray.RaycastTarget = false;
         var component = tray.SceneObject.AddComponent<BrineholdResourceTray>();
         component.m_ResourceNodes = new SceneObject?[7];
         component.m_ResourceCountText = new Text?[7];
         for (int i = 0; i < 7; i++)
         {
-            var icon = BoardUi.Image("Res" + i, tray.SceneObject, new Vector2(-138 + i * 46, 0), new Vector2(34, 34), Color.White, BoardArt.ResourceIcon(i));
-            icon.RaycastTarget = false;
-            component.m_ResourceNodes[i] = icon.SceneObject;
-            component.m_ResourceCountText[i] = BoardUi.Label("Count", icon.SceneObject, new Vector2(12, -10), new Vector2(24, 20), "0", 16, Color.White, bBold: true);
+            var image = BoardUi.Image("Res" + i, tray.SceneObject, new Vector2((i - 3) * step, 0), new Vector2(icon, icon), Color.White, BoardArt.ResourceIcon(i));
+            image.RaycastTarget = false;
+            component.m_ResourceNodes[i] = image.SceneObject;
+            component.m_ResourceCountText[i] = BoardUi.Label("Count", image.SceneObject, new Vector2(icon * 0.35f, -icon * 0.3f), new Vector2(20, 16), "0", 13, Color.White, bBold: true);
         }
         return tray.SceneObject;
     }

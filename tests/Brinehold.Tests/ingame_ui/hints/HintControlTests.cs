@@ -170,17 +170,13 @@ public sealed class HintControlTests
     private const string k_OfferedQuest = "SELECT_OFFEREDQUEST: an offered quest dragged onto its banner";
     private const string k_BuildingForSale = "SELECT_BUILDING_TOBUILD: a building for sale dragged onto its banner";
 
-    // The drawn board's inn and Builder's Hall slots give the cards that arrive there the drag type Never, so no
-    // player can drag them yet; the rows stand ready for the slots that allow it.
-    private const string k_SlotsRefuseDrags = "the board's inn and Builder's Hall slots make their cards undraggable";
-
     public static TheoryData<string> Rows() => new(s_Rows.Keys.Except([k_OfferedQuest, k_BuildingForSale]));
 
     [Theory]
     [MemberData(nameof(Rows))]
     public void The_board_sends_the_option_its_control_was_played_for(string row) => Play(row);
 
-    [Theory(Skip = k_SlotsRefuseDrags)]
+    [Theory]
     [InlineData(k_OfferedQuest)]
     [InlineData(k_BuildingForSale)]
     public void A_card_of_the_inn_or_the_hall_dragged_onto_its_banner_sends_its_option(string row) => Play(row);
