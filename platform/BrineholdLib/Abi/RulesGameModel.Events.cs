@@ -216,13 +216,22 @@ internal sealed partial class RulesGameModel
     }
 
     // Offered quests keep their board slot while the others are taken; a new quest fills the first empty slot.
-    // After a rebuild the slots are the list's order again.
+    // After a load the slots are the list's order again; an undo restores those of the last commit.
     private void SyncOfferedSlots()
     {
         Array.Clear(_offeredSlots);
         var offered = State.OfferedQuests;
         for (int i = 0; i < offered.Count && i < _offeredSlots.Length; i++)
             _offeredSlots[i] = GameState.CardId(offered[i]);
+    }
+
+    private void KeepCommittedSlots() => _offeredSlots.CopyTo(_committedSlots, 0);
+
+    private void RestoreCommittedSlots()
+    {
+        _committedSlots.CopyTo(_offeredSlots, 0);
+        if (!OfferedSlotsMatch())
+            SyncOfferedSlots();
     }
 
     private int LeaveOfferedSlot(int cardId, int fallback)

@@ -12,6 +12,8 @@ internal sealed partial class RulesGameModel : IGameModel
     private readonly ComputerSeats _computers;
     private readonly AchievementTracker _achievements;
     private readonly int[] _offeredSlots = new int[GameState.OfferedQuestSlots];
+    // The slots as they stood at the last commit: an undo puts the row back as it was, not in the list's order.
+    private readonly int[] _committedSlots = new int[GameState.OfferedQuestSlots];
     private long _serial;
     private int _lastDecider;
 
@@ -25,6 +27,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _game.TakeEvents();
         _lastDecider = State.DecisionSeat + 1;
         SyncOfferedSlots();
+        KeepCommittedSlots();
         SyncDiscards();
     }
 
@@ -82,7 +85,10 @@ internal sealed partial class RulesGameModel : IGameModel
         Translate();
         // Ending a turn commits it inside the game.
         if (!_game.HasPendingMoves)
+        {
             _achievements.Commit();
+            KeepCommittedSlots();
+        }
         return true;
     }
 
@@ -106,6 +112,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _serial++;
         Translate();
         _achievements.Commit();
+        KeepCommittedSlots();
     }
 
     public void Revert()
@@ -114,7 +121,7 @@ internal sealed partial class RulesGameModel : IGameModel
         _serial++;
         _game.TakeEvents();
         _achievements.Revert();
-        SyncOfferedSlots();
+        RestoreCommittedSlots();
         SyncDiscards();
         _flightsSincePause = false;
         _lastDecider = State.DecisionSeat + 1;

@@ -395,6 +395,20 @@ public partial class BrineholdGame : Component
 
     public void ResumeButtonPressed() => m_bPaused = false;
 
+    /// <summary>
+    /// The library's game has been exited: until the front end replaces this scene, in the next frame, neither the
+    /// controller nor any board piece may pump or query it.
+    /// </summary>
+    public void OnGameLeft()
+    {
+        m_bInitialized = false;
+        var scene = SceneObject.Scene;
+        if (scene == Scenes.PersistentScene)
+            return;
+        foreach (var root in scene.GetRootObjects())
+            root.SetActive(false);
+    }
+
     public void SummaryScreenStart()
     {
     }

@@ -122,6 +122,9 @@ public class ScreenManager : Component
     public void GoToFrontEndScreens(bool bSupressLoadingScreen, float minLoadTime, bool bManualSceneActivation)
     {
         AchievementManagerWrapper.instance.ClearQueue();
+        // Every way off the board has exited the library's game by now; the board still updates in this frame.
+        if (SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>() is { } game && game)
+            game.OnGameLeft();
         m_bInputBlocked = true;
         var loading = LoadingScreen;
         if (!loading)

@@ -154,6 +154,50 @@ public unsafe class WholeGameTests
     }
 
     [Fact]
+    public void AnUndoLeavesTheOfferedQuestsInTheSlotsOfTheLastCommit()
+    {
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 314, Local(), Computer(1), Computer(2), Computer(3));
+        var chooser = new HarnessChooser(9);
+        int[] Offered()
+        {
+            var ids = new int[8];
+            int n;
+            fixed (int* p = ids)
+                n = AbiClient.GetInstanceList(7, 0, p, 8);
+            return ids[..n];
+        }
+        int[] committed = [];
+        int pendingLists = 0, undos = 0;
+        client.Play(options =>
+        {
+            if (AbiClient.HasTemporaryMoveBuffer() == 0)
+                committed = Offered();
+            // Every other list with moves pending is undone, so that the game still goes on.
+            else if (pendingLists++ % 2 == 0)
+            {
+                AbiClient.RevertTemporaryMoveBuffer();
+                Assert.Equal(committed, Offered());
+                undos++;
+                ClientCallbacks.NewOptions = false;
+                AbiClient.ResendGameOptionsList();
+                return -1;
+            }
+            // Taking offered quests empties slots in the middle of the row.
+            int quest = options.ToList().FindIndex(o => o.SelectionHint == 0xA004);
+            if (quest >= 0)
+                AbiClient.SelectGameOption(quest);
+            else
+                chooser.Choose(options);
+            return -1;
+        });
+        Assert.True(client.GameOver);
+        Assert.True(undos > 20, $"only {undos} undos");
+        log.AssertNone();
+    }
+
+    [Fact]
     public void EveryPlayersCardsCanBeFollowedFromTheCardFlights()
     {
         using var log = new LogCapture();
