@@ -153,7 +153,8 @@ public static partial class PopupSceneBuilder
         card.finalVP = Label(face.SceneObject, "Total", new Vector2(60, -160), new Vector2(120, 50), "", 40, ink);
         // The faction's colour on its emblem and the card's edge.
         obj.AddComponent<ColorByFaction>().AddFactionColorEntry([card.m_factionImage, face], [], PopupPalette.Faction);
-        var result = Label(face.SceneObject, "Result", new Vector2(0, -120), new Vector2(260, 36), "", 26, PopupPalette.k_Winner);
+        // Beside the lord card, clear of the counted lines; the winner's look shows it.
+        var result = Label(face.SceneObject, "Result", new Vector2(-68, 58), new Vector2(150, 36), "WINNER", 26, PopupPalette.k_Winner);
         result.SceneObject.Parent!.SetActive(false);
         obj.AddComponent<CanvasGroup>();
         card.m_animator = obj.AddComponent<Animator>();

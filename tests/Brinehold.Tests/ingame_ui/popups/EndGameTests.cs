@@ -165,6 +165,9 @@ public sealed class EndGameTests : IDisposable
         Assert.Equal(["10", "11", "12", "13"], Results.m_scoreTallyNodes.Select(c => c.finalVP!.Value));
         m_Scene.Host.Step(3);
         Assert.Equal(["Loser", "Loser", "Loser", "Winner"], Results.m_scoreTallyNodes.Select(c => c.m_animator!.CurrentStateName));
+        var shownResults = Results.m_scoreTallyNodes.Select(c => c.SceneObject.FindChild("Base/Result")!)
+            .Select(r => r.ActiveSelf ? r.GetComponentInChildren<Text>()!.Value : "");
+        Assert.Equal(["", "", "", "WINNER"], shownResults);
         Assert.False(Results.m_skipButton!.ActiveSelf);
         m_Scene.Host.StepSeconds(5f);
         Assert.All(Results.m_scoreTallyNodes, c => Assert.True(c.m_bEnded));
