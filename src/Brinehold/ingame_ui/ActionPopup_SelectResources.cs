@@ -78,6 +78,9 @@ public partial class ActionPopup_SelectResources : PopupBase
     public Text? m_TitleText;
     public const string k_TitleChoice = "MAKE YOUR CHOICE";
     public const string k_TitleStatus = "WAITING FOR EVERY ANSWER";
+    public const string k_TitleAllAnswered = "EVERY ANSWER IS IN";
+    public const string k_TitleNotAllAnswered = "NOT EVERY PLAYER COULD ANSWER";
+    public const string k_TitleNoAnswers = "NO ONE CAN ANSWER";
 
     // While hidden, the content fades out and only the restore control shows.
     public CanvasGroup? m_ContentGroup;
@@ -126,6 +129,12 @@ public partial class ActionPopup_SelectResources : PopupBase
         else
         {
             m_CountdownTimer -= Time.DeltaTime;
+        }
+        // A card the board has taken elsewhere (to its discard, at the end of a choice) leaves no empty frame behind.
+        if (m_ResolvingCard && !HoldsResolvingCard(m_ResolvingCard!))
+        {
+            m_ResolvingCard = null;
+            ShowFrames(-1);
         }
         if (m_ContentGroup)
         {
@@ -591,6 +600,10 @@ public partial class ActionPopup_SelectResources : PopupBase
     public void UpdatePlayerChoiceStatus(in GameEvent.PlayerChoiceStatus game_event, bool bAnimateResolvingCard)
     {
         int count = Math.Clamp(game_event.choice_count, 0, k_MaxPlayers);
+        // The library ends a choice with an empty status. The rows on show are its outcome: they stay for the
+        // closing countdown instead of giving way to an empty popup.
+        bool bEndsShownStatus = count == 0 && m_PlayerChoiceCount > 0 && m_SelectHint == 0;
+        bool bAllAnswered = !m_PlayerChoice.AsSpan(0, m_PlayerChoiceCount).Contains(-1);
         m_PlayerChoiceCount = count;
         m_PlayerChoiceHint = game_event.choice_hint;
         for (int i = 0; i < k_MaxPlayers; i++)
@@ -600,12 +613,30 @@ public partial class ActionPopup_SelectResources : PopupBase
         }
         if (m_SelectHint != 0)
             return;
+        if (bEndsShownStatus)
+        {
+            SetTitleText(bAllAnswered ? k_TitleAllAnswered : k_TitleNotAllAnswered);
+            StartExitTimer();
+            return;
+        }
         if (!m_ResolvingCard && m_BrineholdGame)
         {
             UpdateAnimationLocators();
             SetResolvingCard(m_BrineholdGame!.GetLocatorResolvePosition(), bAnimateResolvingCard);
         }
         BuildPlayerChoiceStatus();
+    }
+
+    private void SetTitleText(string title)
+    {
+        if (m_TitleText)
+            m_TitleText!.Value = title;
+    }
+
+    private void StartExitTimer()
+    {
+        m_bExitTimer = true;
+        m_CountdownTimer = k_ExitTime;
     }
 
     public void BuildPlayerChoiceStatus()
@@ -615,14 +646,11 @@ public partial class ActionPopup_SelectResources : PopupBase
         SetObjectActive(m_PanelTop, true);
         SetObjectActive(m_PanelBottom, false);
         SetObjectActive(m_ActionButton_Confirm, false);
-        if (m_TitleText)
-            m_TitleText!.Value = k_TitleStatus;
-        bool bMissing = false;
+        bool bMissing = m_PlayerChoice.AsSpan(0, m_PlayerChoiceCount).Contains(-1);
+        SetTitleText(bMissing ? k_TitleStatus : m_PlayerChoiceCount > 0 ? k_TitleAllAnswered : k_TitleNoAnswers);
         for (int i = 0; i < m_PlayerChoiceCount; i++)
         {
             int answer = m_PlayerChoice[i];
-            if (answer == -1)
-                bMissing = true;
             var panel = m_BrineholdGame ? m_BrineholdGame!.GetPlayerInterfaceByInstanceID(m_PlayerChoiceInstanceID[i]) : null;
             if (!panel)
                 continue;
@@ -648,8 +676,7 @@ public partial class ActionPopup_SelectResources : PopupBase
         }
         else
         {
-            m_bExitTimer = true;
-            m_CountdownTimer = k_ExitTime;
+            StartExitTimer();
         }
     }
 

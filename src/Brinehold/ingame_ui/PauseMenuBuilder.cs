@@ -16,6 +16,7 @@ public static class PauseMenuBuilder
     public static readonly Vector2 k_ButtonSize = new(240, 56);
     public static readonly Vector2 k_SlotSize = new(440, 62);
     private const int k_Font = 24;
+    private const float k_SliderLabelWidth = 180;
 
     private static Sprite? s_Gear;
 
@@ -71,9 +72,9 @@ public static class PauseMenuBuilder
         pause.m_effectsVolumeSlider = LabelledSlider(s, "EffectsVolume", "EFFECTS", new Vector2(x, top - 190), 0f, 1f);
         pause.m_animationSpeedSlider = LabelledSlider(s, "AnimationSpeed", "ANIMATION SPEED", new Vector2(x, top - 260), 0f, 2f);
         pause.m_animationSpeedSlider.OnValueChanged.AddListener(_ => pause.OnAnimSpeedChanged());
-        pause.m_animSpeedSlow = SpeedLabel(s, "Slow", "SLOW", new Vector2(x + 190, top - 260));
-        pause.m_animSpeedMed = SpeedLabel(s, "Medium", "MEDIUM", new Vector2(x + 190, top - 260));
-        pause.m_animSpeedFast = SpeedLabel(s, "Fast", "FAST", new Vector2(x + 190, top - 260));
+        pause.m_animSpeedSlow = SpeedLabel(s, "Slow", "SLOW", new Vector2(x + 240, top - 260));
+        pause.m_animSpeedMed = SpeedLabel(s, "Medium", "MEDIUM", new Vector2(x + 240, top - 260));
+        pause.m_animSpeedFast = SpeedLabel(s, "Fast", "FAST", new Vector2(x + 240, top - 260));
         pause.m_confirmationsToggle = Toggle(s, "Confirmations", "CONFIRMATIONS", new Vector2(x, top - 330));
         pause.m_ambientSoundsToggle = Toggle(s, "AmbientSounds", "AMBIENT SOUNDS", new Vector2(x, top - 380));
         pause.m_mapParallaxToggle = Toggle(s, "MapParallax", "MAP PARALLAX", new Vector2(x, top - 430));
@@ -96,9 +97,9 @@ public static class PauseMenuBuilder
 
         // The screen buttons and the ways out along the bottom.
         float bottom = -top + 50;
-        Button(s, "Resume", "RESUME", new Vector2(-420, bottom + 70), Color.FromRgba32(60, 140, 70), pause.OnResumeButtonPressed);
-        Button(s, "CardGalleryButton", "CARD GALLERY", new Vector2(-140, bottom + 70), FactionStyle.k_PanelBack, pause.OnCardGalleryButtonPressed);
-        Button(s, "RulebookButton", "RULEBOOK", new Vector2(140, bottom + 70), FactionStyle.k_PanelBack, pause.OnRulebookButtonPressed);
+        Button(s, "Resume", "RESUME", new Vector2(-280, bottom + 70), Color.FromRgba32(60, 140, 70), pause.OnResumeButtonPressed);
+        Button(s, "CardGalleryButton", "CARD GALLERY", new Vector2(0, bottom + 70), FactionStyle.k_PanelBack, pause.OnCardGalleryButtonPressed);
+        Button(s, "RulebookButton", "RULEBOOK", new Vector2(280, bottom + 70), FactionStyle.k_PanelBack, pause.OnRulebookButtonPressed);
         Button(s, "ExitGame", "EXIT GAME", new Vector2(-140, bottom), Color.FromRgba32(150, 110, 50), pause.OnExitGamePressed);
         Button(s, "Forfeit", "FORFEIT", new Vector2(140, bottom), Color.FromRgba32(150, 40, 40), pause.OnForfeitButtonPressed);
 
@@ -159,14 +160,18 @@ public static class PauseMenuBuilder
         return animator;
     }
 
+    /// <summary>The question over a dimmed menu that takes every click, so that only its own two buttons answer.</summary>
     private static void ForfeitPopup(BrineholdPause pause, SceneObject menu)
     {
-        var popup = UiFactory.Image("ConfirmForfeit", menu, Vector2.Zero, new Vector2(600, 240), FactionStyle.k_PanelBack);
-        pause.m_confirmForfeitPopup = popup.SceneObject;
-        UiFactory.Label("Text", UiFactory.Rect("TextRect", popup.SceneObject, new Vector2(0, 50), new Vector2(560, 90)), "Forfeit this game?", 26, Color.White);
-        Button(popup.SceneObject, "Confirm", "FORFEIT", new Vector2(-140, -60), Color.FromRgba32(150, 40, 40), pause.OnForfeitConfirmPressed);
-        Button(popup.SceneObject, "Cancel", "CANCEL", new Vector2(140, -60), Color.FromRgba32(110, 110, 110), pause.OnForfeitCancelPressed);
-        popup.SceneObject.SetActive(false);
+        var popup = UiFactory.Stretched("ConfirmForfeit", menu);
+        popup.AddComponent<Image>().Color = FactionStyle.k_Backdrop;
+        pause.m_confirmForfeitPopup = popup;
+        var face = UiFactory.Image("Face", popup, Vector2.Zero, new Vector2(600, 240), FactionStyle.k_PanelBack.WithAlpha(1f));
+        face.RaycastTarget = false;
+        UiFactory.Label("Text", UiFactory.Rect("TextRect", popup, new Vector2(0, 50), new Vector2(560, 90)), "Forfeit this game?", 26, Color.White);
+        Button(popup, "Confirm", "FORFEIT", new Vector2(-140, -60), Color.FromRgba32(150, 40, 40), pause.OnForfeitConfirmPressed);
+        Button(popup, "Cancel", "CANCEL", new Vector2(140, -60), Color.FromRgba32(110, 110, 110), pause.OnForfeitCancelPressed);
+        popup.SetActive(false);
     }
 
     private static void Title(SceneObject parent, string text, Vector2 position) =>
@@ -177,8 +182,8 @@ public static class PauseMenuBuilder
 
     private static Slider LabelledSlider(SceneObject parent, string name, string label, Vector2 position, float min, float max)
     {
-        UiFactory.Label(name + "Label", UiFactory.Rect(name + "LabelRect", parent, position + new Vector2(-170, 0), new Vector2(200, 30)), label, 20, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
-        var slider = UiFactory.Slider(name, parent, position + new Vector2(40, 0), new Vector2(220, 24), FactionStyle.k_PanelBack, FactionStyle.k_ScoreGem, Color.White);
+        UiFactory.Label(name + "Label", UiFactory.Rect(name + "LabelRect", parent, position + new Vector2(-145, 0), new Vector2(k_SliderLabelWidth, 30)), label, 20, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
+        var slider = UiFactory.Slider(name, parent, position + new Vector2(70, 0), new Vector2(220, 24), FactionStyle.k_PanelBack, FactionStyle.k_ScoreGem, Color.White);
         slider.MinValue = min;
         slider.MaxValue = max;
         return slider;

@@ -9,10 +9,11 @@ public static partial class PopupSceneBuilder
     public static readonly Vector2 k_ScoreCardSize = new(300, 400);
     public static readonly Vector2 k_BreakdownSize = new(1500, 620);
     public const float k_BreakdownRowHeight = 72;
+    public const float k_ScoreCardLineHeight = 44;
 
     private static readonly (string Header, float X)[] s_BreakdownColumns =
     [
-        ("PLAYER", -560), ("QUESTS", -340), ("QUEST VP", -230), ("GOLD", -120), ("GOLD VP", -20), ("ADVENTURERS", 100),
+        ("PLAYER", -560), ("QUESTS", -340), ("IN-PLAY VP", -230), ("GOLD", -120), ("GOLD VP", -20), ("ADVENTURERS", 100),
         ("ADV. VP", 210), ("CORRUPTION", 310), ("CORR. VP", 410), ("LORD VP", 500), ("TOTAL", 590),
     ];
 
@@ -128,12 +129,23 @@ public static partial class PopupSceneBuilder
         string[] lines = ["ADVENTURERS", "GOLD", "CORRUPTION", "LORD"];
         var counts = new Text[4];
         var points = new Text[4];
+        // A column of lines, so that a game without corruption closes the gap of the line it hides.
+        var column = UiFactory.Rect("Lines", face.SceneObject, new Vector2(0, -56), new Vector2(280, 4 * k_ScoreCardLineHeight));
+        var stack = column.AddComponent<VerticalLayoutGroup>();
+        stack.ChildAlignment = TextAnchor.UpperCenter;
+        stack.ChildControlWidth = stack.ChildControlHeight = false;
+        stack.ChildForceExpandWidth = stack.ChildForceExpandHeight = false;
         for (int i = 0; i < lines.Length; i++)
         {
-            float y = 10 - i * 44;
-            Label(face.SceneObject, "Line" + i, new Vector2(-70, y), new Vector2(140, 36), lines[i], 16, ink);
-            counts[i] = Label(face.SceneObject, "Count" + i, new Vector2(30, y), new Vector2(60, 36), "", 22, ink, false);
-            points[i] = Label(face.SceneObject, "Points" + i, new Vector2(100, y), new Vector2(70, 36), "", 22, Color.FromRgba32(40, 120, 60));
+            var line = UiFactory.Rect("Line" + i, column, Vector2.Zero, new Vector2(280, k_ScoreCardLineHeight));
+            var size = line.AddComponent<LayoutElement>();
+            size.PreferredWidth = 280;
+            size.PreferredHeight = k_ScoreCardLineHeight;
+            Label(line, "Caption", new Vector2(-70, 0), new Vector2(140, 36), lines[i], 20, ink);
+            counts[i] = Label(line, "Count", new Vector2(30, 0), new Vector2(60, 36), "", 26, ink, false);
+            points[i] = Label(line, "Points", new Vector2(100, 0), new Vector2(70, 36), "", 26, Color.FromRgba32(40, 120, 60));
+            if (i == 2)
+                card.m_corruptionLine = line;
         }
         (card.adventurers, card.gold, card.corruption, card.lord) = (counts[0], counts[1], counts[2], counts[3]);
         (card.adventurersVP, card.goldVP, card.corruptionVP, card.lordVP) = (points[0], points[1], points[2], points[3]);
@@ -141,7 +153,8 @@ public static partial class PopupSceneBuilder
         card.finalVP = Label(face.SceneObject, "Total", new Vector2(60, -160), new Vector2(120, 50), "", 40, ink);
         // The faction's colour on its emblem and the card's edge.
         obj.AddComponent<ColorByFaction>().AddFactionColorEntry([card.m_factionImage, face], [], PopupPalette.Faction);
-        var result = Label(face.SceneObject, "Result", new Vector2(0, -120), new Vector2(260, 36), "", 26, PopupPalette.k_Winner);
+        // Beside the lord card, clear of the counted lines; the winner's look shows it.
+        var result = Label(face.SceneObject, "Result", new Vector2(-68, 58), new Vector2(150, 36), "WINNER", 26, PopupPalette.k_Winner);
         result.SceneObject.Parent!.SetActive(false);
         obj.AddComponent<CanvasGroup>();
         card.m_animator = obj.AddComponent<Animator>();

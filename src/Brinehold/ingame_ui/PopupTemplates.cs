@@ -49,13 +49,13 @@ public static class PopupTemplates
         Register(k_PayForVP, () => Token("PayForVP", "PAY FOR 10 VP", [(2, 4)], PopupPalette.k_Parchment, bCube: true));
         Register(k_ReturnCorruption, () => Token("ReturnCorruption", "RETURN", [], PopupPalette.k_Parchment, corruptionIcons: true));
         Register(k_RemoveCorruption, () => Token("RemoveCorruption", "REMOVE", [], PopupPalette.k_Parchment, corruptionIcons: true));
-        Register(k_TwoGold, () => Token("TwoGold", "", [(0, 2)], PopupPalette.k_Parchment));
-        Register(k_FourGold, () => Token("FourGold", "", [(0, 4)], PopupPalette.k_Parchment));
-        Register(k_FiveGold, () => Token("FiveGold", "", [(0, 5)], PopupPalette.k_Parchment));
-        Register(k_TwoFighters, () => Token("TwoFighters", "", [(2, 2)], PopupPalette.k_Parchment));
-        Register(k_TwoRogues, () => Token("TwoRogues", "", [(3, 2)], PopupPalette.k_Parchment));
-        Register(k_FighterAndRogue, () => Token("FighterAndRogue", "", [(2, 1), (3, 1)], PopupPalette.k_Parchment));
-        Register(k_Corruption, () => Token("Corruption", "", [(6, 1)], PopupPalette.k_Parchment));
+        Register(k_TwoGold, () => Token("TwoGold", "GOLD", [(0, 2)], PopupPalette.k_Parchment));
+        Register(k_FourGold, () => Token("FourGold", "GOLD", [(0, 4)], PopupPalette.k_Parchment));
+        Register(k_FiveGold, () => Token("FiveGold", "GOLD", [(0, 5)], PopupPalette.k_Parchment));
+        Register(k_TwoFighters, () => Token("TwoFighters", "FIGHTERS", [(2, 2)], PopupPalette.k_Parchment));
+        Register(k_TwoRogues, () => Token("TwoRogues", "ROGUES", [(3, 2)], PopupPalette.k_Parchment));
+        Register(k_FighterAndRogue, () => Token("FighterAndRogue", "ONE EACH", [(2, 1), (3, 1)], PopupPalette.k_Parchment));
+        Register(k_Corruption, () => Token("Corruption", "CORRUPTION", [(6, 1)], PopupPalette.k_Parchment));
         Register(k_Pay10GFor3F3R, () => Token("Pay10GFor3F3R", "PAY 10 GOLD", [(2, 3), (3, 3)], PopupPalette.k_Parchment));
         Register(k_Take4G1X, () => Token("Take4G1X", "TAKE", [(0, 4), (6, 1)], PopupPalette.k_Parchment));
         Register(k_Take1C1X, () => Token("Take1C1X", "TAKE", [(1, 1), (6, 1)], PopupPalette.k_Parchment));
@@ -145,10 +145,12 @@ public static class PopupTemplates
         if (corruptionIcons)
         {
             token.m_Icons = new SceneObject?[k_MaxCorruptionIcons];
-            float iconWidth = 14;
+            // The board's skull, so that one token reads as corruption and not as a bare bar.
+            var skull = BoardArt.SpriteOf(BoardArt.SkullIcon);
+            float iconWidth = 15;
             for (int i = 0; i < k_MaxCorruptionIcons; i++)
             {
-                var icon = UiFactory.Image("Skull" + i, faceImage.SceneObject, new Vector2(-30 + i * iconWidth, -10), new Vector2(12, 18), PopupPalette.Resource(6));
+                var icon = UiFactory.Image("Skull" + i, faceImage.SceneObject, new Vector2(-30 + i * iconWidth, -10), new Vector2(18, 18), Color.White, skull);
                 icon.RaycastTarget = false;
                 token.m_Icons[i] = icon.SceneObject;
             }

@@ -104,6 +104,11 @@ public partial class Popup_EndGame : PopupBase
                     continue;
                 }
                 obj.SetParent(parent, true);
+                // The template is made at the world's origin; on a canvas that stands in front of a camera the kept
+                // depth and turn would leave the card off the canvas plane, drawn far behind it and small.
+                var local = obj.Transform.LocalPosition;
+                obj.Transform.LocalPosition = new Vector3(local.X, local.Y, 0);
+                obj.Transform.LocalRotation = Quaternion.Identity;
                 obj.Transform.LocalScale = Vector3.One;
                 card!.Init(this, row, m_tickClip);
                 m_scoreTallyNodes.Add(card);

@@ -21,6 +21,8 @@ public class UIP_EndGameScoreTallyCard : Component
     public SceneObject? expansionQuestsAndBuildings, iconGloomdelve, iconRookhaven, iconCorruption, iconBuilding, questCardFan, questCardFanTenPlusIcon;
     public Image? questCardOneToColor, questCardTwoToColor;
     public Animator? m_animator;
+    // The corruption count and points, shown only in a game that uses corruption.
+    public SceneObject? m_corruptionLine;
 
     public float m_stepTime = 0.15f;
     public float m_totalTime = 2.0f;
@@ -85,6 +87,7 @@ public class UIP_EndGameScoreTallyCard : Component
         m_currentStep = -1;
         if (!m_parent!.GetUseCorruption() && m_animator)
             m_animator!.SetTrigger("AdvanceSkipCorruption");
+        SetShown(m_corruptionLine, m_parent.GetUseCorruption());
         var score = row.scoreState;
         SetText(adventurers, "+0");
         SetText(gold, "+0");

@@ -271,11 +271,35 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Every_label_of_the_pause_screen_keeps_clear_of_the_sheets_edges()
+    {
+        m_Pause.Init(false);
+        Open();
+        var sheet = Find("Menu/PauseScreen");
+        var edge = sheet.Rect!.GetWorldCorners();
+        float margin = (edge[2].X - edge[0].X) * 16f / PauseMenuBuilder.k_SheetSize.X;
+        var texts = sheet.GetComponentsInChildren<Text>().Where(t => t.Value.Length > 0).ToList();
+        Assert.NotEmpty(texts);
+        foreach (var text in texts)
+        {
+            var c = text.SceneObject.Rect!.GetWorldCorners();
+            Assert.True(c[0].X - edge[0].X >= margin && edge[2].X - c[2].X >= margin,
+                $"\"{text.Value}\" runs from {c[0].X:0} to {c[2].X:0} on a sheet from {edge[0].X:0} to {edge[2].X:0}");
+        }
+    }
+
+    [Fact]
     public void Cancelling_the_forfeit_leaves_the_game_running()
     {
         m_Pause.Init(false);
         Open();
         m_Pointer.Click(Find("Menu/PauseScreen/Forfeit"));
+        // The question is solid and takes the clicks meant for the menu behind it.
+        Assert.Equal(1f, Find("Menu/ConfirmForfeit/Face").GetComponent<Image>()!.Color.A);
+        m_Pointer.Click(Find("Menu/PauseScreen/Resume"));
+        m_Host.StepSeconds(0.6f);
+        Assert.True(m_Pause.IsOpen);
+        Assert.True(m_Pause.m_confirmForfeitPopup!.ActiveSelf);
         m_Pointer.Click(Find("Menu/ConfirmForfeit/Cancel"));
         Assert.False(m_Pause.m_confirmForfeitPopup!.ActiveSelf);
         Assert.Empty(InGameLibrary.s_Calls);

@@ -120,6 +120,7 @@ public sealed class AdventurerPickerTests : IDisposable
     {
         OpenPicker(packed);
         Assert.Equal(row, m_Scene.BottomTokens.Select(t => t.SceneObject.Name));
+        Assert.All(m_Scene.BottomTokens, t => Assert.True(PopupScene.Words(t) != "", t.SceneObject.Name + " has no words"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brinehold.Engine;
 using Brinehold.Tests.Core;
 
@@ -86,6 +87,7 @@ public sealed class EndGameTests : IDisposable
         Assert.Equal(AudioSettingsHandler.k_WinnerTrack, ResultsAudio()?.m_PlayingTrack ?? AudioSettingsHandler.k_WinnerTrack);
         // Without corruption in the game, no card ever counts it.
         Assert.All(cards, c => Assert.Equal("+0", c.corruption!.Value));
+        Assert.All(cards, c => Assert.False(c.m_corruptionLine!.ActiveSelf));
         Assert.Equal([1, 3], Results.m_winnerIDs);
         Assert.Equal((local.Index, third.Index), (1, 3));
         Assert.True(frames > 0);
@@ -128,6 +130,26 @@ public sealed class EndGameTests : IDisposable
         Assert.Equal("20", card.finalVP.Value);
         Assert.Equal("+0", card.corruptionVP.Value);
         Assert.True(Results.m_breakdownNodes[0]!.corruptionBase!.ActiveSelf);
+        Assert.True(card.m_corruptionLine!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Cards_lie_flat_in_their_rows_on_a_canvas_standing_in_front_of_a_camera()
+    {
+        // As on the board, whose interface stands at a distance from the camera and is turned towards it.
+        Results.SceneObject.Transform.LocalPosition = new Vector3(0, 0, -400);
+        Results.SceneObject.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.2f, 0, 0);
+        for (int f = 0; f < 4; f++)
+            Seat(f, "P" + f, 10, 0);
+        Start();
+        // The first card is already in its step, which swells it a little.
+        foreach (var card in Results.m_scoreTallyNodes.Skip(1))
+        {
+            var row = card.SceneObject.Parent!.Transform;
+            Assert.Equal(0, card.SceneObject.Transform.LocalPosition.Z);
+            Assert.Equal(row.LossyScale.X, card.SceneObject.Transform.LossyScale.X, 3);
+            Assert.Equal(row.Rotation, card.SceneObject.Transform.Rotation);
+        }
     }
 
     [Fact]
@@ -143,6 +165,9 @@ public sealed class EndGameTests : IDisposable
         Assert.Equal(["10", "11", "12", "13"], Results.m_scoreTallyNodes.Select(c => c.finalVP!.Value));
         m_Scene.Host.Step(3);
         Assert.Equal(["Loser", "Loser", "Loser", "Winner"], Results.m_scoreTallyNodes.Select(c => c.m_animator!.CurrentStateName));
+        var shownResults = Results.m_scoreTallyNodes.Select(c => c.SceneObject.FindChild("Base/Result")!)
+            .Select(r => r.ActiveSelf ? r.GetComponentInChildren<Text>()!.Value : "");
+        Assert.Equal(["", "", "", "WINNER"], shownResults);
         Assert.False(Results.m_skipButton!.ActiveSelf);
         m_Scene.Host.StepSeconds(5f);
         Assert.All(Results.m_scoreTallyNodes, c => Assert.True(c.m_bEnded));

@@ -57,6 +57,34 @@ public sealed class PlayerChoiceStatusTests : IDisposable
         Assert.False(m_Scene.Manager.BlockGameUpdate());
     }
 
+    public static TheoryData<int, string> EndingStatuses => new()
+    {
+        // the last answer of the second player before the library ends the choice, the title it ends with
+        { 1, ActionPopup_SelectResources.k_TitleAllAnswered },
+        { -1, ActionPopup_SelectResources.k_TitleNotAllAnswered },
+    };
+
+    [Theory]
+    [MemberData(nameof(EndingStatuses))]
+    public void The_empty_status_that_ends_a_choice_keeps_its_outcome_on_show_then_closes(int lastAnswer, string title)
+    {
+        Receive(Status(3, (1, 0), (2, lastAnswer)));
+        var outcome = Row;
+        Receive(new GameEvent.PlayerChoiceStatus());
+        Assert.Equal(outcome, Row);
+        Assert.Equal(title, m_Scene.Choice.m_TitleText!.Value);
+        Assert.Equal(0, m_Scene.Choice.m_PlayerChoiceCount);
+        m_Scene.Host.StepSeconds(1.9f);
+        Assert.True(m_Scene.Manager.BlockGameUpdate());
+        m_Scene.Host.StepSeconds(0.2f);
+        Assert.Equal(EPopups.NONE, m_Scene.Manager.GetActivePopup());
+
+        // A choice nobody has to answer says so.
+        Receive(new GameEvent.PlayerChoiceStatus());
+        Assert.Empty(Row);
+        Assert.Equal(ActionPopup_SelectResources.k_TitleNoAnswers, m_Scene.Choice.m_TitleText!.Value);
+    }
+
     public static TheoryData<int, int, string> Answers => new()
     {
         { 0, 0, "QuestionMark" }, { 0, 1, "None" }, { 1, 0, "Give0" }, { 5, 0, "Give4" }, { 7, 0, "One2" }, { 7, 1, "None" },

@@ -92,6 +92,10 @@ public sealed class PopupScene : IDisposable
     public List<BrineholdResource> BottomTokens => Tokens(Choice.m_PanelBottomContent);
     public List<BrineholdResource> TopTokens => Tokens(Choice.m_PanelTopContent);
 
+    /// <summary>The words a token shows: its caption and big text, not the counts on its chips.</summary>
+    public static string Words(Component token) =>
+        string.Concat(token.GetComponentsInChildren<Text>().Where(t => t.SceneObject.Name != "Count").Select(t => t.Value)).Trim();
+
     public bool ConfirmShown => Choice.m_ActionButton_Confirm!.ActiveInHierarchy;
 
     public static Vector2 ScreenPoint(SceneObject obj)

@@ -70,6 +70,7 @@ public sealed class ResolvingCardReturnTests : IDisposable
         {
             choice.m_ResolvingCard = card;
             choice.m_ResolvingCardQuestLocator!.PlaceAnimateObject(card, true, true, false);
+            choice.m_ResolvingCardQuestRoot!.SetActive(true);
         }
         else
         {
@@ -89,6 +90,10 @@ public sealed class ResolvingCardReturnTests : IDisposable
                 Assert.True(m_Animation.StartAnimationToLocator(card, m_DiscardPile, (int)EAnimationLocation.E_ANIMLOC_DISCARDPILE, null, 0f, 0f));
                 break;
         }
+        m_Host.Step();
+        // A frame whose card has left is not left standing empty.
+        if (popup is ActionPopup_SelectResources shown)
+            Assert.Equal(fate == Fate.StaysInThePopup, shown.m_ResolvingCardQuestRoot!.ActiveSelf);
         m_Stack.SetPopup(EPopups.NONE);
         Assert.False(popup.SceneObject.ActiveSelf);
 

@@ -1,3 +1,4 @@
+using Brinehold.Engine;
 using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Popups;
@@ -38,6 +39,10 @@ public sealed class ResourceChoiceTests : IDisposable
 
         var buttons = m_Scene.BottomTokens;
         Assert.True(expectedButtons == buttons.Count, name);
+        // Every answer names itself in words, and corruption shows as the board's skulls, not as bare bars.
+        Assert.All(buttons, b => Assert.True(PopupScene.Words(b) != "", $"{name}: {b.SceneObject.Name} has no words"));
+        Assert.All(buttons.SelectMany(b => b.GetComponentsInChildren<Image>()).Where(i => i.SceneObject.Name.StartsWith("Skull")),
+            skull => Assert.NotNull(skull.Sprite));
         Assert.Equal(EPopups.SELECT_RESOURCES, m_Scene.Manager.GetActivePopup());
         Assert.False(m_Scene.ConfirmShown);
         m_Scene.Click(buttons[click]);
