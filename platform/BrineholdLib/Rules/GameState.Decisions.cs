@@ -84,7 +84,7 @@ public sealed partial class GameState
                 }
                 break;
             case WorkKind.PickAdventurers:
-                prompt = (w.B & PickFromTavern) != 0 ? $"Return {w.D} Adventurers" : $"Select {w.D} Adventurers";
+                prompt = AdventurerPrompt((w.B & PickFromTavern) != 0, w.D);
                 list.Add(new GameOption(SelectionHint.SelectAdventurers, (ushort)w.A, prompt));
                 break;
             case WorkKind.ChooseOption:
@@ -486,4 +486,8 @@ public sealed partial class GameState
         }
         Push(new Work(WorkKind.RunEffects, seat, 0, (int)EffectSource.BuildingVisitor, b, spaceId));
     }
+
+    /// <summary>The picker's prompt, in the singular for one adventurer.</summary>
+    public static string AdventurerPrompt(bool returning, int count) =>
+        $"{(returning ? "Return" : "Select")} {count} {(count == 1 ? "Adventurer" : "Adventurers")}";
 }
