@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Brinehold.Engine.Tests;
 
 /// <summary>The X display a window test draws on: $DISPLAY, or a private Xvfb started here and stopped on dispose.</summary>
-public sealed class XDisplay : IDisposable
+public sealed partial class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
@@ -23,7 +25,7 @@ public sealed class XDisplay : IDisposable
         int first = 90 + Environment.ProcessId % 40;
         for (int n = first; n < first + 60; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            if (InUse(n))
                 continue;
             var p = Process.Start(new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
             {
@@ -62,9 +64,38 @@ public sealed class XDisplay : IDisposable
     {
         if (_xvfb is { HasExited: false })
         {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
+            // A polite stop lets the server remove its lock file and socket; a killed one leaves both behind.
+            _ = kill(_xvfb.Id, SigTerm);
+            if (!_xvfb.WaitForExit(5000))
+            {
+                _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
         }
         _xvfb?.Dispose();
     }
+
+    // A display is taken while its lock file names a running server; a stale lock the server itself replaces.
+    private static bool InUse(int display)
+    {
+        string lockFile = $"/tmp/.X{display}-lock";
+        if (!File.Exists(lockFile))
+            return File.Exists($"/tmp/.X11-unix/X{display}");
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int pid))
+                return true;
+            return kill(pid, 0) == 0 || Marshal.GetLastPInvokeError() != NoSuchProcess;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private const int SigTerm = 15;
+    private const int NoSuchProcess = 3;
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
 }
