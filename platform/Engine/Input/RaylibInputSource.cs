@@ -30,6 +30,12 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         for (int b = 0; b < s_buttons.Length; b++)
             _taps.Apply(raw, b, Raylib.IsMouseButtonDown(s_buttons[b]));
         raw.AddWheel(Raylib.GetMouseWheelMoveV());
+        // A key pressed and released within one poll is missing from the held state but still in the press queue.
+        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+        {
+            if (k < RawInput.KeyCount && Enum.IsDefined((KeyCode)k))
+                raw.SetKey((KeyCode)k, true);
+        }
         foreach (var key in s_keys)
             raw.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key));
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())

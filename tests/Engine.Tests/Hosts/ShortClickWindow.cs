@@ -6,7 +6,7 @@ namespace Brinehold.Engine.Tests;
 
 /// <summary>
 /// "dotnet Engine.Tests.dll --short-click folder" opens a window filled by one clickable object, writes "ready"
-/// with the window's place once it is drawn, and appends each pointer event (and logged warning) it gets to
+/// with the window's place once it is drawn, and appends each pointer event, Escape key edge and logged warning it gets to
 /// "events" until "done" appears in the folder.
 /// </summary>
 public static class ShortClickWindow
@@ -44,6 +44,10 @@ public static class ShortClickWindow
             int frames = 0, written = 0;
             EngineLoop.AddSystem(FramePhase.EndOfFrame, new FrameSystem(() =>
             {
+                if (Input.GetKeyDown(KeyCode.Escape))
+                    log.Add("KeyDown:Escape");
+                if (Input.GetKeyUp(KeyCode.Escape))
+                    log.Add("KeyUp:Escape");
                 if (++frames == 5)
                 {
                     var at = Raylib.GetWindowPosition();

@@ -3,14 +3,16 @@ using System.Globalization;
 
 namespace Brinehold.Engine.Tests;
 
-/// <summary>A click with no time between press and release, sent through the X server to a real window.</summary>
+/// <summary>A click and a key with no time between press and release, sent through the X server to a real window.</summary>
 public sealed class ShortClickWindowTests
 {
+    private const ulong EscapeKeysym = 0xff1b;
+
     [WindowFact]
-    public void AZeroMillisecondClickIsAClick()
+    public void ZeroMillisecondClicksAndKeysCount()
     {
         using var display = new XDisplay();
-        using var mouse = new XTestMouse(display.Name);
+        using var devices = new XTestInput(display.Name);
         string folder = Path.Combine(Path.GetTempPath(), "brinehold-short-click-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var info = new ProcessStartInfo("dotnet", [typeof(ShortClickWindow).Assembly.Location, ShortClickWindow.Flag, folder])
@@ -32,11 +34,13 @@ public sealed class ShortClickWindowTests
             if (child.HasExited)
                 Assert.Fail($"the window closed: {stderr.Result} {stdout.Result}");
             var place = File.ReadAllText(ready).Split(' ').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
-            mouse.MoveTo(place[0] + place[2] / 2, place[1] + place[3] / 2);
+            devices.MoveTo(place[0] + place[2] / 2, place[1] + place[3] / 2);
             Assert.True(WaitFor(() => Lines(events).Contains("Enter:Button"), 10), "the pointer never entered the window");
-            mouse.Click();
+            devices.Click();
             WaitFor(() => Lines(events).Any(l => l.StartsWith("Click", StringComparison.Ordinal)), 10);
-            Assert.Equal(["Enter:Button", "Down:Button", "Up:Button", "Click:Button:Left"], Lines(events));
+            devices.TapKey(EscapeKeysym);
+            WaitFor(() => Lines(events).Contains("KeyUp:Escape"), 10);
+            Assert.Equal(["Enter:Button", "Down:Button", "Up:Button", "Click:Button:Left", "KeyDown:Escape", "KeyUp:Escape"], Lines(events));
         }
         finally
         {

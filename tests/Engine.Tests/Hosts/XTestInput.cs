@@ -2,12 +2,12 @@ using System.Runtime.InteropServices;
 
 namespace Brinehold.Engine.Tests;
 
-/// <summary>Real left-button events through the X server (the XTest extension), as a mouse or touchpad sends them.</summary>
-public sealed partial class XTestMouse : IDisposable
+/// <summary>Real pointer and key events through the X server (the XTest extension), as a mouse, touchpad or keyboard sends them.</summary>
+public sealed partial class XTestInput : IDisposable
 {
     private readonly IntPtr _display;
 
-    public XTestMouse(string display)
+    public XTestInput(string display)
     {
         _display = XOpenDisplay(display);
         if (_display == IntPtr.Zero)
@@ -29,6 +29,15 @@ public sealed partial class XTestMouse : IDisposable
         _ = XFlush(_display);
     }
 
+    /// <summary>A key pressed and released together, by its X keysym.</summary>
+    public void TapKey(ulong keysym)
+    {
+        uint keycode = XKeysymToKeycode(_display, keysym);
+        _ = XTestFakeKeyEvent(_display, keycode, 1, 0);
+        _ = XTestFakeKeyEvent(_display, keycode, 0, 0);
+        _ = XFlush(_display);
+    }
+
     public void Dispose() => _ = XCloseDisplay(_display);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
@@ -39,6 +48,12 @@ public sealed partial class XTestMouse : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFlush(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(IntPtr display, ulong keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
