@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Brinehold.Engine.Tests;
 
 /// <summary>
-/// "dotnet Engine.Tests.dll --short-click folder" opens a window filled by one clickable object, writes "ready"
+/// "dotnet Engine.Tests.dll --short-click folder" opens a window filled by one button, writes "ready"
 /// with the window's place once it is drawn, and appends each pointer event, Escape key edge and logged warning it gets to
 /// "events" until "done" appears in the folder.
 /// </summary>
@@ -41,6 +41,7 @@ public static class ShortClickWindow
             button.AddRect().SizeDelta = new Vector2(8000, 8000);
             button.AddComponent<Image>();
             button.AddComponent<PointerRecorder>().Log = log;
+            button.AddComponent<Button>().OnClick.AddListener(() => log.Add("Pressed:Button"));
             int frames = 0, written = 0;
             EngineLoop.AddSystem(FramePhase.EndOfFrame, new FrameSystem(() =>
             {

@@ -40,7 +40,7 @@ public sealed class ShortClickWindowTests
             WaitFor(() => Lines(events).Any(l => l.StartsWith("Click", StringComparison.Ordinal)), 10);
             devices.TapKey(EscapeKeysym);
             WaitFor(() => Lines(events).Contains("KeyUp:Escape"), 10);
-            Assert.Equal(["Enter:Button", "Down:Button", "Up:Button", "Click:Button:Left", "KeyDown:Escape", "KeyUp:Escape"], Lines(events));
+            Assert.Equal(["Enter:Button", "Down:Button", "Up:Button", "Click:Button:Left", "Pressed:Button", "KeyDown:Escape", "KeyUp:Escape"], Lines(events));
         }
         finally
         {
