@@ -34,11 +34,15 @@ public sealed partial class XDisplay : IDisposable
                 UseShellExecute = false,
             })!;
             var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
+            // A stale socket may still be in place, so the server is up only once it answers.
+            while (DateTime.UtcNow < deadline && !p.HasExited && !Answers($":{n}"))
                 Thread.Sleep(50);
-            if (p.HasExited)
+            if (p.HasExited || !Answers($":{n}"))
+            {
+                Stop(p);
+                p.Dispose();
                 continue;
-            Thread.Sleep(200);
+            }
             _xvfb = p;
             Name = $":{n}";
             break;
@@ -62,17 +66,31 @@ public sealed partial class XDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is { HasExited: false })
-        {
-            // A polite stop lets the server remove its lock file and socket; a killed one leaves both behind.
-            _ = kill(_xvfb.Id, SigTerm);
-            if (!_xvfb.WaitForExit(5000))
-            {
-                _xvfb.Kill();
-                _xvfb.WaitForExit(5000);
-            }
-        }
+        if (_xvfb is not null)
+            Stop(_xvfb);
         _xvfb?.Dispose();
+    }
+
+    private static void Stop(Process xvfb)
+    {
+        if (xvfb.HasExited)
+            return;
+        // A polite stop lets the server remove its lock file and socket; a killed one leaves both behind.
+        _ = kill(xvfb.Id, SigTerm);
+        if (!xvfb.WaitForExit(5000))
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+    }
+
+    private static bool Answers(string display)
+    {
+        IntPtr handle = XOpenDisplay(display);
+        if (handle == IntPtr.Zero)
+            return false;
+        _ = XCloseDisplay(handle);
+        return true;
     }
 
     // A display is taken while its lock file names a running server; a stale lock the server itself replaces.
@@ -95,6 +113,12 @@ public sealed partial class XDisplay : IDisposable
 
     private const int SigTerm = 15;
     private const int NoSuchProcess = 3;
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int kill(int pid, int signal);
