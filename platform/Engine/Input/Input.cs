@@ -166,6 +166,7 @@ public static class Input
     internal static void Reset()
     {
         Raw = new RawInput();
+        (Source as IDisposable)?.Dispose();
         Source = null;
         Array.Clear(s_buttons); Array.Clear(s_buttonsDown); Array.Clear(s_buttonsUp);
         Array.Clear(s_keys); Array.Clear(s_keysDown); Array.Clear(s_keysUp);

@@ -4,9 +4,14 @@ using Raylib_cs;
 namespace Brinehold.Engine;
 
 /// <summary>Reads the window's mouse, wheel and keyboard each frame (positions flipped to Y up).</summary>
-internal sealed class RaylibInputSource : IInputSource
+internal sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private static readonly KeyCode[] s_keys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
+    private static readonly MouseButton[] s_buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    // Raylib keeps only the button state at each poll, so a click shorter than a frame needs the X server's log.
+    private readonly X11ButtonLog? _buttonLog = X11ButtonLog.TryOpen();
+    private readonly ButtonTapRecovery _taps = new();
 
     internal static void EnsureAttached()
     {
@@ -18,10 +23,19 @@ internal sealed class RaylibInputSource : IInputSource
     {
         var m = Raylib.GetMousePosition();
         raw.MousePosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
-        raw.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        raw.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        raw.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        if (_buttonLog is not null)
+        {
+            _buttonLog.Drain(_taps, Raylib.IsCursorOnScreen());
+        }
+        for (int b = 0; b < s_buttons.Length; b++)
+            _taps.Apply(raw, b, Raylib.IsMouseButtonDown(s_buttons[b]));
         raw.AddWheel(Raylib.GetMouseWheelMoveV());
+        // A key pressed and released within one poll is missing from the held state but still in the press queue.
+        for (int k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+        {
+            if (k < RawInput.KeyCount && Enum.IsDefined((KeyCode)k))
+                raw.SetKey((KeyCode)k, true);
+        }
         foreach (var key in s_keys)
             raw.SetKey(key, Raylib.IsKeyDown((KeyboardKey)(int)key));
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
@@ -32,4 +46,6 @@ internal sealed class RaylibInputSource : IInputSource
                 raw.AddTyped(char.ConvertFromUtf32(c));
         }
     }
+
+    public void Dispose() => _buttonLog?.Dispose();
 }

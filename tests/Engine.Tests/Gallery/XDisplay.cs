@@ -1,9 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Brinehold.Engine.Tests;
 
 /// <summary>The X display a window test draws on: $DISPLAY, or a private Xvfb started here and stopped on dispose.</summary>
-public sealed class XDisplay : IDisposable
+public sealed partial class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
 
@@ -23,7 +25,7 @@ public sealed class XDisplay : IDisposable
         int first = 90 + Environment.ProcessId % 40;
         for (int n = first; n < first + 60; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))
+            if (InUse(n))
                 continue;
             var p = Process.Start(new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
             {
@@ -32,11 +34,15 @@ public sealed class XDisplay : IDisposable
                 UseShellExecute = false,
             })!;
             var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
+            // A stale socket may still be in place, so the server is up only once it answers.
+            while (DateTime.UtcNow < deadline && !p.HasExited && !Answers($":{n}"))
                 Thread.Sleep(50);
-            if (p.HasExited)
+            if (p.HasExited || !Answers($":{n}"))
+            {
+                Stop(p);
+                p.Dispose();
                 continue;
-            Thread.Sleep(200);
+            }
             _xvfb = p;
             Name = $":{n}";
             break;
@@ -60,11 +66,60 @@ public sealed class XDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is { HasExited: false })
-        {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
-        }
+        if (_xvfb is not null)
+            Stop(_xvfb);
         _xvfb?.Dispose();
     }
+
+    private static void Stop(Process xvfb)
+    {
+        if (xvfb.HasExited)
+            return;
+        // A polite stop lets the server remove its lock file and socket; a killed one leaves both behind.
+        _ = kill(xvfb.Id, SigTerm);
+        if (!xvfb.WaitForExit(5000))
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+    }
+
+    private static bool Answers(string display)
+    {
+        IntPtr handle = XOpenDisplay(display);
+        if (handle == IntPtr.Zero)
+            return false;
+        _ = XCloseDisplay(handle);
+        return true;
+    }
+
+    // A display is taken while its lock file names a running server; a stale lock the server itself replaces.
+    private static bool InUse(int display)
+    {
+        string lockFile = $"/tmp/.X{display}-lock";
+        if (!File.Exists(lockFile))
+            return File.Exists($"/tmp/.X11-unix/X{display}");
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int pid))
+                return true;
+            return kill(pid, 0) == 0 || Marshal.GetLastPInvokeError() != NoSuchProcess;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private const int SigTerm = 15;
+    private const int NoSuchProcess = 3;
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int kill(int pid, int signal);
 }
