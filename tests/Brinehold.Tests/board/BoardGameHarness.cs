@@ -91,16 +91,7 @@ public sealed class BoardGameHarness : IDisposable
                 m_Warnings.Add(level + ": " + message);
     }
 
-    private static void Reset()
-    {
-        ScreenManager.s_shortFilename = "";
-        ScreenManager.s_fullFilename = "";
-        ScreenManager.s_onStartScreen = "Main Menu";
-        BrineholdGame.m_LoadingScreenHoldUpdateCount = 0;
-        AchievementManagerWrapper.ResetInstance();
-        GameOptions.Reset();
-        CardArtCatalog.Reset();
-    }
+    private static void Reset() => AppStatics.Reset();
 
     public void Dispose()
     {

@@ -6,15 +6,7 @@ namespace Brinehold.Tests.Board;
 /// <summary>Drives the board as a player does: presses, drags and clicks by screen position, a frame per step.</summary>
 public sealed class BoardPlayerPointer(BoardGameHarness app)
 {
-    public static Vector2 ScreenPoint(SceneObject obj)
-    {
-        var rect = obj.Rect ?? throw new ArgumentException($"{obj} has no rect");
-        var local = (rect.LocalMin + rect.LocalMax) * 0.5f;
-        var world = obj.Transform.TransformPoint(new Vector3(local, 0f));
-        var canvas = obj.GetComponentInParent<Canvas>() ?? throw new ArgumentException($"{obj} is not in a canvas");
-        var s = canvas.GetProjection().WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public static Vector2 ScreenPoint(SceneObject obj) => Brinehold.Tests.InGameUi.Panels.UiPointer.ScreenPoint(obj);
 
     public void Drag(SceneObject from, SceneObject to, int steps = 12)
     {

@@ -101,15 +101,7 @@ public sealed class BoardHarness : IDisposable
 
     public bool GameOver => BoardReady && Game!.m_Popup_EndGame!.GetEndGameHasStarted();
 
-    private static void ResetRun()
-    {
-        ScreenManager.s_shortFilename = "";
-        ScreenManager.s_fullFilename = "";
-        ScreenManager.s_onStartScreen = "Main Menu";
-        BrineholdGame.m_LoadingScreenHoldUpdateCount = 0;
-        AchievementManagerWrapper.ResetInstance();
-        GameOptions.Reset();
-    }
+    private static void ResetRun() => AppStatics.Reset();
 
     public void Dispose()
     {

@@ -150,15 +150,7 @@ public sealed class HintBoard : IDisposable
 
     // ---- the pointer ----
 
-    public static Vector2 ScreenPoint(SceneObject obj)
-    {
-        var rect = obj.Rect ?? throw new ArgumentException($"{obj} has no rect");
-        var local = (rect.LocalMin + rect.LocalMax) * 0.5f;
-        var world = obj.Transform.TransformPoint(new Vector3(local, 0f));
-        var canvas = obj.GetComponentInParent<Canvas>() ?? throw new ArgumentException($"{obj} is not in a canvas");
-        var s = canvas.GetProjection().WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
+    public static Vector2 ScreenPoint(SceneObject obj) => Brinehold.Tests.InGameUi.Panels.UiPointer.ScreenPoint(obj);
 
     public void Click(SceneObject obj)
     {
@@ -193,16 +185,7 @@ public sealed class HintBoard : IDisposable
         Step();
     }
 
-    private static void ResetStatics()
-    {
-        ScreenManager.s_shortFilename = "";
-        ScreenManager.s_fullFilename = "";
-        ScreenManager.s_onStartScreen = "Main Menu";
-        BrineholdGame.m_LoadingScreenHoldUpdateCount = 0;
-        AchievementManagerWrapper.ResetInstance();
-        GameOptions.Reset();
-        CardArtCatalog.Reset();
-    }
+    private static void ResetStatics() => AppStatics.Reset();
 
     public void Dispose()
     {
