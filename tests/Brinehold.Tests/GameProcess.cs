@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brinehold.Engine;
 
 namespace Brinehold.Tests;
 
@@ -8,7 +9,7 @@ public sealed class GameProcess : IDisposable
     private readonly List<string> _stdout = [];
     private readonly List<string> _stderr = [];
     private readonly Process _process;
-    private readonly Process? _xvfb;
+    private readonly XDisplay? _xvfb;
 
     public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
@@ -42,7 +43,10 @@ public sealed class GameProcess : IDisposable
         {
             display = Environment.GetEnvironmentVariable("DISPLAY");
             if (string.IsNullOrEmpty(display))
-                (_xvfb, display) = StartXvfb();
+            {
+                _xvfb = new XDisplay(1600, 900, bPrivate: true);
+                display = _xvfb.Name;
+            }
         }
         Display = display;
         var info = new ProcessStartInfo("dotnet", [GamePath])
@@ -121,26 +125,6 @@ public sealed class GameProcess : IDisposable
         return output;
     }
 
-    private static (Process, string) StartXvfb()
-    {
-        // -displayfd makes Xvfb pick a free display and print its number once it accepts connections.
-        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1600x900x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
-        xvfb.ErrorDataReceived += (_, _) => { };
-        xvfb.BeginErrorReadLine();
-        var read = xvfb.StandardOutput.ReadLineAsync();
-        if (!read.Wait(TimeSpan.FromSeconds(15)) || read.Result is null)
-        {
-            xvfb.Kill();
-            throw new InvalidOperationException("Xvfb did not start");
-        }
-        return (xvfb, ":" + read.Result.Trim());
-    }
-
     public void Dispose()
     {
         try
@@ -154,11 +138,6 @@ public sealed class GameProcess : IDisposable
         finally
         {
             _process.Dispose();
-            if (_xvfb is { HasExited: false })
-            {
-                _xvfb.Kill();
-                _xvfb.WaitForExit();
-            }
             _xvfb?.Dispose();
         }
     }

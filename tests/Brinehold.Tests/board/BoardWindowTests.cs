@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brinehold.Engine;
 
 namespace Brinehold.Tests.Board;
 
@@ -13,18 +14,9 @@ public sealed class BoardWindowTests
     {
         string root = Path.Combine(Path.GetTempPath(), "brinehold-boardwin-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
-        var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
+        var display = new XDisplay(1920, 1080, bPrivate: true);
         try
         {
-            xvfb.ErrorDataReceived += (_, _) => { };
-            xvfb.BeginErrorReadLine();
-            var number = xvfb.StandardOutput.ReadLineAsync();
-            Assert.True(number.Wait(TimeSpan.FromSeconds(15)) && number.Result is not null, "Xvfb did not start");
             string report = Path.Combine(root, "report.txt"), capture = Path.Combine(root, "board.xwd");
             var info = new ProcessStartInfo("dotnet", [typeof(BoardWindowDriver).Assembly.Location, BoardWindowDriver.Flag, report, capture,
                 seats.ToString(), gameType.ToString(), bPlay ? "play" : "watch"])
@@ -33,7 +25,7 @@ public sealed class BoardWindowTests
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            info.Environment["DISPLAY"] = ":" + number.Result!.Trim();
+            info.Environment["DISPLAY"] = display.Name;
             info.Environment.Remove("WAYLAND_DISPLAY");
             using var child = Process.Start(info)!;
             var stderr = child.StandardError.ReadToEndAsync();
@@ -52,9 +44,7 @@ public sealed class BoardWindowTests
         }
         finally
         {
-            if (!xvfb.HasExited)
-                xvfb.Kill();
-            xvfb.Dispose();
+            display.Dispose();
             try { Directory.Delete(root, recursive: true); } catch (IOException) { }
         }
     }

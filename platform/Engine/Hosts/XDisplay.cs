@@ -2,9 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Brinehold.Engine.Tests;
+namespace Brinehold.Engine;
 
-/// <summary>The X display a window test draws on: $DISPLAY, or a private Xvfb started here and stopped on dispose.</summary>
+/// <summary>
+/// The X display a window run draws on when no desktop is at hand: $DISPLAY, or a private Xvfb started here on a free
+/// display number and stopped politely on dispose. Used by the tools and tests that open real windows without a desktop.
+/// </summary>
 public sealed partial class XDisplay : IDisposable
 {
     private readonly Process? _xvfb;
@@ -13,10 +16,11 @@ public sealed partial class XDisplay : IDisposable
 
     public static bool CanOpen => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindTool("Xvfb") is not null;
 
-    public XDisplay(int width = 1920, int height = 1080)
+    /// <param name="bPrivate">always start an own server, even with $DISPLAY set (a run that needs its own screen size)</param>
+    public XDisplay(int width = 1920, int height = 1080, bool bPrivate = false)
     {
         var current = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(current))
+        if (!bPrivate && !string.IsNullOrEmpty(current))
         {
             Name = current;
             return;
