@@ -10,7 +10,7 @@ namespace Brinehold.Engine;
 /// </summary>
 public sealed partial class XDisplay : IDisposable
 {
-    private readonly Process? _xvfb;
+    private Process? _xvfb;
 
     public static bool IsCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
@@ -26,6 +26,15 @@ public sealed partial class XDisplay : IDisposable
             return;
         }
         var xvfb = FindTool("Xvfb") ?? throw new InvalidOperationException("Xvfb is not installed");
+        // One start at a time in this process; across processes the server's own lock file decides who holds a number.
+        lock (s_StartGate)
+            Name = Start(xvfb, width, height) ?? throw new InvalidOperationException("no Xvfb display could be started");
+    }
+
+    private static readonly object s_StartGate = new();
+
+    private string? Start(string xvfb, int width, int height)
+    {
         int first = 90 + Environment.ProcessId % 40;
         for (int n = first; n < first + 60; n++)
         {
@@ -41,21 +50,32 @@ public sealed partial class XDisplay : IDisposable
             // A stale socket may still be in place, so the server is up only once it answers.
             while (DateTime.UtcNow < deadline && !p.HasExited && !Answers($":{n}"))
                 Thread.Sleep(50);
-            if (p.HasExited || !Answers($":{n}"))
+            // Another server may have taken the number first and be the one answering: only a lock of our own counts.
+            if (p.HasExited || !Answers($":{n}") || LockHolder(n) != p.Id)
             {
                 Stop(p);
                 p.Dispose();
                 continue;
             }
             _xvfb = p;
-            Name = $":{n}";
-            break;
+            return $":{n}";
         }
-        if (Name is null)
-            throw new InvalidOperationException("no Xvfb display could be started");
+        return null;
     }
 
     public string Name { get; } = null!;
+
+    private static int LockHolder(int display)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{display}-lock").Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int pid) ? pid : -1;
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
+    }
 
     public static string? FindTool(string name)
     {
