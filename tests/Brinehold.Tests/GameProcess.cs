@@ -25,16 +25,7 @@ public sealed class GameProcess : IDisposable
         return missing;
     }
 
-    public static string? FindTool(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var path = Path.Combine(dir, name);
-            if (File.Exists(path))
-                return path;
-        }
-        return null;
-    }
+    public static string? FindTool(string name) => XDisplay.FindTool(name);
 
     /// <summary>Starts the game; display null = a private Xvfb unless $DISPLAY is set, "" = no display at all.</summary>
     public GameProcess(string dataFolder, string? display = null)
