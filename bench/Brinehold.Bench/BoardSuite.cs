@@ -24,7 +24,7 @@ public sealed class BoardSuite : IBenchSuite
             return;
         }
         Headless();
-        Figure.Print("board.fps_xvfb_1080p", WindowFps(), "fps", "report");
+        Figure.Print("board.fps_xvfb_1080p", WindowFps.Measure("board", FpsChild), "fps", "report");
     }
 
     private static OfflineGameSetup Setup(bool bLocal) => new()
@@ -90,58 +90,6 @@ public sealed class BoardSuite : IBenchSuite
         {
             BrineholdLib.SetExportTable(null);
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
-    }
-
-    private static double WindowFps()
-    {
-        Process? xvfb = null;
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        try
-        {
-            if (string.IsNullOrEmpty(display))
-            {
-                xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
-                {
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = true,
-                    UseShellExecute = false,
-                })!;
-                xvfb.ErrorDataReceived += (_, _) => { };
-                xvfb.BeginErrorReadLine();
-                var number = xvfb.StandardOutput.ReadLineAsync();
-                if (!number.Wait(TimeSpan.FromSeconds(15)) || number.Result is null)
-                    return double.NaN;
-                display = ":" + number.Result.Trim();
-            }
-            var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), "board", FpsChild])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            info.Environment["DISPLAY"] = display;
-            using var child = Process.Start(info)!;
-            string output = child.StandardOutput.ReadToEnd();
-            child.WaitForExit();
-            foreach (var line in output.Split('\n'))
-                if (line.StartsWith("fps=", StringComparison.Ordinal))
-                    return double.Parse(line[4..], CultureInfo.InvariantCulture);
-            Console.Error.WriteLine("board: the window run reported no frame rate: " + child.StandardError.ReadToEnd());
-            return double.NaN;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            Console.Error.WriteLine("board: no Xvfb: " + e.Message);
-            return double.NaN;
-        }
-        finally
-        {
-            if (xvfb is { HasExited: false })
-            {
-                xvfb.Kill();
-                xvfb.WaitForExit();
-            }
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class RenderSuite : IBenchSuite
             return;
         }
         Headless();
-        Figure.Print("render.fps_xvfb_1080p", WindowFps(), "fps", "aim 60");
+        Figure.Print("render.fps_xvfb_1080p", WindowFps.Measure("render", FpsChild), "fps", "aim 60");
     }
 
     private static void Headless()
@@ -67,61 +67,6 @@ public sealed class RenderSuite : IBenchSuite
         finally
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        }
-    }
-
-    // The window runs in a child process so that it can be given a private Xvfb display.
-    private static double WindowFps()
-    {
-        Process? xvfb = null;
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        try
-        {
-            if (string.IsNullOrEmpty(display))
-            {
-                int n = 700 + Environment.ProcessId % 200;
-                while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-                    n++;
-                display = ":" + n;
-                xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1920x1080x24 -nolisten tcp")
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                });
-                // A loaded machine can take a few seconds to bring the server up.
-                var deadline = DateTime.UtcNow.AddSeconds(10);
-                while (DateTime.UtcNow < deadline && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                    Thread.Sleep(50);
-                Thread.Sleep(300);
-            }
-            var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), "render", FpsChild])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            info.Environment["DISPLAY"] = display;
-            using var child = Process.Start(info)!;
-            string output = child.StandardOutput.ReadToEnd();
-            child.WaitForExit();
-            foreach (var line in output.Split('\n'))
-                if (line.StartsWith("fps=", StringComparison.Ordinal))
-                    return double.Parse(line[4..], CultureInfo.InvariantCulture);
-            Console.Error.WriteLine("render: the window run reported no frame rate: " + child.StandardError.ReadToEnd());
-            return double.NaN;
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            Console.Error.WriteLine("render: no Xvfb: " + e.Message);
-            return double.NaN;
-        }
-        finally
-        {
-            if (xvfb is { HasExited: false })
-            {
-                xvfb.Kill();
-                xvfb.WaitForExit();
-            }
         }
     }
 

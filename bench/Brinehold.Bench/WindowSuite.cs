@@ -22,33 +22,21 @@ public sealed class WindowSuite : IBenchSuite
             Console.Error.WriteLine($"window: {game} not found");
             return;
         }
-        Process? xvfb = null;
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
         string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            if (string.IsNullOrEmpty(display))
-            {
-                display = ":" + (200 + Environment.ProcessId % 500);
-                xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x720x24 -nolisten tcp")
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                });
-                Thread.Sleep(1000);
-            }
+            using var display = new XDisplay(1280, 720);
             double best = double.MaxValue;
             for (int i = 0; i < Runs; i++)
-                best = Math.Min(best, FirstFrame(game, display!, data));
+                best = Math.Min(best, FirstFrame(game, display.Name, data));
             Figure.Print("window.first_frame_ms", best, "ms", "<= 1000 ms");
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("window: no display: " + e.Message);
         }
         finally
         {
-            if (xvfb is { HasExited: false })
-            {
-                xvfb.Kill();
-                xvfb.WaitForExit();
-            }
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
