@@ -15,8 +15,12 @@ public static partial class DisplayCheck
         if (!OperatingSystem.IsLinux())
             return true;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
-            return false;
+        return !string.IsNullOrEmpty(display) && Answers(display);
+    }
+
+    /// <summary>True when an X server answers on the named display.</summary>
+    public static bool Answers(string display)
+    {
         try
         {
             IntPtr handle = XOpenDisplay(display);

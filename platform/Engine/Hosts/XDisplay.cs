@@ -48,10 +48,10 @@ public sealed partial class XDisplay : IDisposable
             })!;
             var deadline = DateTime.UtcNow.AddSeconds(10);
             // A stale socket may still be in place, so the server is up only once it answers.
-            while (DateTime.UtcNow < deadline && !p.HasExited && !Answers($":{n}"))
+            while (DateTime.UtcNow < deadline && !p.HasExited && !DisplayCheck.Answers($":{n}"))
                 Thread.Sleep(50);
             // Another server may have taken the number first and be the one answering: only a lock of our own counts.
-            if (p.HasExited || !Answers($":{n}") || LockHolder(n) != p.Id)
+            if (p.HasExited || !DisplayCheck.Answers($":{n}") || LockHolder(n) != p.Id)
             {
                 Stop(p);
                 p.Dispose();
@@ -108,15 +108,6 @@ public sealed partial class XDisplay : IDisposable
         }
     }
 
-    private static bool Answers(string display)
-    {
-        IntPtr handle = XOpenDisplay(display);
-        if (handle == IntPtr.Zero)
-            return false;
-        _ = XCloseDisplay(handle);
-        return true;
-    }
-
     // A display is taken while its lock file names a running server; a stale lock the server itself replaces.
     private static bool InUse(int display)
     {
@@ -137,12 +128,6 @@ public sealed partial class XDisplay : IDisposable
 
     private const int SigTerm = 15;
     private const int NoSuchProcess = 3;
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int kill(int pid, int signal);
