@@ -269,9 +269,13 @@ public class BrineholdAnimationManager : AnimationManager
             Debug.LogError("   OutputEventAnimationResource destination not found: " + anim_destination_location + ", " + anim_destination_instance_id);
             return;
         }
+        if (resource_count == 0)
+            return;
         int left = resource_count;
         int k = delay_count;
-        while (left != 0)
+        // A dropped token worth more than the flight carries takes the count below zero: nothing is left then. A
+        // negative count (a VP penalty) still flies its one token.
+        do
         {
             string tokenTemplate = template;
             int value = 1;
@@ -354,6 +358,7 @@ public class BrineholdAnimationManager : AnimationManager
                 token.AddOnEndAnimationCallback(EndResourceAnimationAudioCallback);
             k++;
         }
+        while (left > 0);
     }
 
     public void EndResourceAnimationCallback(AnimateObject animateObject, AnimationLocator? sourceLocator, AnimationLocator? destinationLocator)
