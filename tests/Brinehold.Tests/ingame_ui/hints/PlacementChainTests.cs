@@ -7,7 +7,7 @@ namespace Brinehold.Tests.InGameUi.Hints;
 
 /// <summary>
 /// Cards that have the player place several tokens one after the other: each token dragged from the tray onto a
-/// space flies there and the tray offers the next one, until the turn can be committed.
+/// space flies there and the tray offers the next one, until the turn goes on.
 /// </summary>
 [Collection(LibraryCollection.Name)]
 public sealed class PlacementChainTests
@@ -15,6 +15,7 @@ public sealed class PlacementChainTests
     // A deal in which seat 1 places first in round 1 holding "Salted Cache" (take 4 gold, place 2 gold).
     private const uint k_SaltedCacheSeed = 83;
     private const string k_SaltedCache = "Salted Cache";
+    private const uint k_ScriptedSeed = 41;
 
     [Theory]
     [InlineData(1)]
@@ -31,6 +32,7 @@ public sealed class PlacementChainTests
 
         var tray = game.m_LocalPlayerWorkerTray!;
         var placed = new List<BrineholdResource>();
+        var spaces = new List<BrineholdBuilding>();
         foreach (var space in new[] { "Stormstaff Tower", "Field of Valor" })
         {
             StepToChoice(app);
@@ -42,6 +44,7 @@ public sealed class PlacementChainTests
             Drag(app, token.SceneObject, building.SceneObject);
             Assert.True(token.WasDragToTarget(), "the drop on " + space + " chose nothing");
             placed.Add(token);
+            spaces.Add(building);
         }
         app.StepUntil(() => app.WaitsForChoice, 1200, "the choice after both placements");
         // The turn goes on: it may end now, or the placements be undone.
@@ -50,7 +53,78 @@ public sealed class PlacementChainTests
         // The dropped tokens flew to their spaces and are gone; the tray offers nothing more to place.
         Assert.All(placed, token => Assert.False(token, "a dropped token is still on the board"));
         Assert.False(tray.m_CurrentResource, "the tray still offers a token");
+        Assert.All(spaces, space => Assert.Equal("1", space.m_AuxiliaryResourceTray!.m_ResourceCountText[0]!.Value));
         Assert.Empty(app.Warnings);
+    }
+
+    /// <summary>Two place lists in a row: one resource twice, or two resources one after the other.</summary>
+    public static TheoryData<ushort, ushort> PlaceChains() => new()
+    {
+        { SelectionHint.PLACE_GOLD, SelectionHint.PLACE_GOLD }, { SelectionHint.PLACE_CLERIC, SelectionHint.PLACE_CLERIC },
+        { SelectionHint.PLACE_FIGHTER, SelectionHint.PLACE_FIGHTER }, { SelectionHint.PLACE_ROGUE, SelectionHint.PLACE_ROGUE },
+        { SelectionHint.PLACE_WIZARD, SelectionHint.PLACE_WIZARD }, { SelectionHint.PLACE_CORRUPTION, SelectionHint.PLACE_CORRUPTION },
+        { SelectionHint.PLACE_FIGHTER, SelectionHint.PLACE_ROGUE }, { SelectionHint.PLACE_ROGUE, SelectionHint.PLACE_GOLD },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlaceChains))]
+    public void Two_place_lists_in_a_row_each_get_a_tray_token_that_flies_to_its_space(ushort firstHint, ushort secondHint)
+    {
+        using var board = new HintBoard(k_ScriptedSeed);
+        var spaces = board.Parts.PrintedSpaces.Where(s => s.SceneObject.ActiveInHierarchy && s.GetBuildingInstanceID() != 0).ToList();
+        var tray = board.Game.m_LocalPlayerWorkerTray!;
+        var dropped = new List<BrineholdResource>();
+        for (int n = 1; n <= 2; n++)
+        {
+            ushort hint = n == 1 ? firstHint : secondHint;
+            int resource = hint == SelectionHint.PLACE_CORRUPTION ? 6 : hint - SelectionHint.PLACE_GOLD;
+            var target = spaces[n];
+            board.Offer((spaces[0].GetBuildingInstanceID(), hint), (target.GetBuildingInstanceID(), hint));
+            var token = tray.m_CurrentResource;
+            Assert.True(token, $"no token in the tray for placement {n}");
+            Assert.DoesNotContain(token, dropped);
+            Assert.Equal(resource, token!.GetResourceType());
+            board.Drag(token.SceneObject, target.SceneObject);
+            Assert.Equal((1, (uint?)null), board.Sent);
+            dropped.Add(token);
+            // The library moves one unit from the supply onto the space; the dropped token is that flight's token.
+            ScriptedLibrary.Inject(GameEvent.EventType.OutputEventAnimationResource, new GameEvent.OutputEventAnimationResource
+            {
+                animation_source_location = (uint)EAnimationLocation.E_ANIMLOC_ANNOUNCE,
+                animation_destination_location = (uint)EAnimationLocation.E_ANIMLOC_AGENTSPACE,
+                animation_destination_instance_id = (uint)target.GetBuildingInstanceID(),
+                animation_card_instance_id = (uint)resource | (1u << 16),
+            });
+            board.StepUntil(() => !token, 600, $"the token of placement {n} landing");
+            Assert.Empty(board.Game.m_AnimationManager!.m_AnimateResourceList);
+        }
+    }
+
+    [Theory]
+    // A gold token stands for two units: it carries a flight of one or two alone, and the first two of a longer one.
+    [InlineData(SelectionHint.PLACE_GOLD, 0, 1, 1)]
+    [InlineData(SelectionHint.PLACE_GOLD, 0, 2, 1)]
+    [InlineData(SelectionHint.PLACE_GOLD, 0, 3, 2)]
+    [InlineData(SelectionHint.PLACE_FIGHTER, 2, 2, 2)]
+    // A flight of another resource still starts with the dropped token, which counts as one unit of it.
+    [InlineData(SelectionHint.PLACE_GOLD, 2, 2, 2)]
+    public void The_next_flight_starts_with_the_dropped_token_and_flies_as_many_more_as_its_units_need(
+        ushort hint, int flightResource, int units, int tokens)
+    {
+        using var board = new HintBoard(k_ScriptedSeed);
+        var space = board.Parts.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy && s.GetBuildingInstanceID() != 0);
+        board.Offer((space.GetBuildingInstanceID(), hint));
+        var token = board.Game.m_LocalPlayerWorkerTray!.m_CurrentResource!;
+        board.Drag(token.SceneObject, space.SceneObject);
+        var manager = board.Game.m_AnimationManager!;
+        Assert.Same(token, manager.m_PendingResourceAnimation);
+
+        manager.StartAnimationResource(flightResource, units, (int)EAnimationLocation.E_ANIMLOC_ANNOUNCE, 0,
+            (int)EAnimationLocation.E_ANIMLOC_AGENTSPACE, space.GetBuildingInstanceID(), 0);
+        Assert.Equal(tokens, manager.m_AnimateResourceList.Count);
+        Assert.Same(token, manager.m_AnimateResourceList[0]);
+        Assert.Null(manager.m_PendingResourceAnimation);
+        board.StepUntil(() => manager.m_AnimateResourceList.Count == 0 && !token, 600, "the tokens landing");
     }
 
     private static OfflineGameSetup Setup(uint seed, int localSeats) => new()
