@@ -12,37 +12,49 @@ namespace Brinehold.Tests.InGameUi.Hints;
 [Collection(LibraryCollection.Name)]
 public sealed class PlacementChainTests
 {
-    // A deal in which seat 1 places first in round 1 holding "Salted Cache" (take 4 gold, place 2 gold).
-    private const uint k_SaltedCacheSeed = 83;
-    private const string k_SaltedCache = "Salted Cache";
     private const uint k_ScriptedSeed = 41;
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Both_gold_tokens_of_a_card_are_placed_from_the_tray_and_the_turn_goes_on(int localSeats)
+    /// <summary>
+    /// Intrigue cards that place two tokens, each with a deal in which the card is in the hand of seat 1, who places
+    /// first in round 1; in hotseat (two local seats) and against a computer.
+    /// </summary>
+    public static TheoryData<string, ushort, uint, ushort, int> PlacingCards() => new()
     {
-        using var app = new BoardGameHarness(Setup(k_SaltedCacheSeed, localSeats));
+        { "Salted Cache", (ushort)EScenario.STANDARD, 83, SelectionHint.PLACE_GOLD, 2 },
+        { "Salted Cache", (ushort)EScenario.STANDARD, 83, SelectionHint.PLACE_GOLD, 1 },
+        { "Bait the Trap", (ushort)EScenario.STANDARD, 81, SelectionHint.PLACE_FIGHTER, 2 },
+        { "Salt the Stairs", (ushort)EScenario.GLOOMDELVE, 55, SelectionHint.PLACE_ROGUE, 1 },
+        { "Tainting Influence", (ushort)EScenario.ROOKHAVEN, 15, SelectionHint.PLACE_CORRUPTION, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlacingCards))]
+    public void Both_tokens_of_a_placing_card_are_placed_from_the_tray_and_the_turn_goes_on(string cardName, ushort gameType, uint seed, ushort hint, int localSeats)
+    {
+        using var app = new BoardGameHarness(Setup(seed, gameType, localSeats));
         StepToChoice(app);
         var game = app.Game!;
-        int card = IntrigueCardNamed(k_SaltedCache);
+        int card = IntrigueCardNamed(cardName);
         Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(OptionNamed(SelectionHint.ASSIGN_WORKER, "Brinehold Harbor"), SelectionHint.ASSIGN_WORKER));
         StepToChoice(app);
         Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(card, SelectionHint.PLAY_INTRIGUE));
 
+        int resource = hint == SelectionHint.PLACE_CORRUPTION ? 6 : hint - SelectionHint.PLACE_GOLD;
         var tray = game.m_LocalPlayerWorkerTray!;
         var placed = new List<BrineholdResource>();
         var spaces = new List<BrineholdBuilding>();
-        foreach (var space in new[] { "Stormstaff Tower", "Field of Valor" })
+        for (int n = 0; n < 2; n++)
         {
             StepToChoice(app);
-            Assert.True(GameOptions.IsSelectableHint(SelectionHint.PLACE_GOLD), "no gold to place; offered: " + Offered());
+            var targets = GameOptions.GetSelectionIDsForHint(hint, false);
+            Assert.True(targets.Count > n, $"placement {n + 1} not offered; offered: " + Offered());
             var token = tray.m_CurrentResource;
-            Assert.True(token, "no gold token in the tray");
-            Assert.Equal((0, 2), (token!.GetResourceType(), token.GetResourceValue()));
-            var building = game.m_BuildingManager!.GetBuildingByInstanceID(OptionNamed(SelectionHint.PLACE_GOLD, space), false)!;
+            Assert.True(token, $"no token in the tray for placement {n + 1}");
+            Assert.Equal(resource, token!.GetResourceType());
+            // A different space each time: the first offered one, then the last.
+            var building = game.m_BuildingManager!.GetBuildingByInstanceID(n == 0 ? targets[0] : targets[^1], false)!;
             Drag(app, token.SceneObject, building.SceneObject);
-            Assert.True(token.WasDragToTarget(), "the drop on " + space + " chose nothing");
+            Assert.True(token.WasDragToTarget(), $"the drop on {building.SceneObject.Name} chose nothing");
             placed.Add(token);
             spaces.Add(building);
         }
@@ -50,10 +62,10 @@ public sealed class PlacementChainTests
         // The turn goes on: it may end now, or the placements be undone.
         Assert.True(GameOptions.IsSelectableHint(SelectionHint.END_TURN), "offered: " + Offered());
         Assert.True(game.m_Button_EndTurn!.ActiveInHierarchy && game.m_Button_Undo!.ActiveInHierarchy, "no End Turn or Undo to go on with");
-        // The dropped tokens flew to their spaces and are gone; the tray offers nothing more to place.
+        // The dropped tokens flew to their spaces and are gone; each space shows what lies on it.
         Assert.All(placed, token => Assert.False(token, "a dropped token is still on the board"));
         Assert.False(tray.m_CurrentResource, "the tray still offers a token");
-        Assert.All(spaces, space => Assert.Equal("1", space.m_AuxiliaryResourceTray!.m_ResourceCountText[0]!.Value));
+        Assert.All(spaces, space => Assert.Equal("1", space.m_AuxiliaryResourceTray!.m_ResourceCountText[resource]!.Value));
         Assert.Empty(app.Warnings);
     }
 
@@ -127,10 +139,10 @@ public sealed class PlacementChainTests
         board.StepUntil(() => manager.m_AnimateResourceList.Count == 0 && !token, 600, "the tokens landing");
     }
 
-    private static OfflineGameSetup Setup(uint seed, int localSeats) => new()
+    private static OfflineGameSetup Setup(uint seed, ushort gameType, int localSeats) => new()
     {
         m_RandomSeed = seed,
-        m_GameType = (ushort)EScenario.STANDARD,
+        m_GameType = gameType,
         m_Players =
         [
             OfflineGameSetup.Seat("Player 1", AppPlayerData.PlayerType.PlayerType_Local, 0),
