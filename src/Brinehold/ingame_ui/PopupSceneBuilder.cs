@@ -132,7 +132,7 @@ public static partial class PopupSceneBuilder
         var panel = Panel("Panel", content, Vector2.Zero, k_ChoiceSize, PopupPalette.k_Panel);
         ShowAnimation(panel.SceneObject);
         popup.m_TitleText = Label(panel.SceneObject, "Title", new Vector2(-60, k_ChoiceSize.Y / 2 - 34), new Vector2(700, 40), ActionPopup_SelectResources.k_TitleChoice, 26, PopupPalette.k_Parchment);
-        popup.m_ReasonText = Label(panel.SceneObject, "Reason", new Vector2(-60, k_ChoiceSize.Y / 2 - 66), new Vector2(700, 26), "", 18, PopupPalette.k_Parchment);
+        popup.m_ReasonText = Label(panel.SceneObject, "Reason", new Vector2(-60, k_ChoiceSize.Y / 2 - 74), new Vector2(680, 26), "", 18, PopupPalette.k_Parchment);
         popup.m_ReasonText.BestFit = true;
         popup.m_ReasonText.MinSize = 12;
         popup.m_ReasonText.MaxSize = 18;

@@ -24,6 +24,8 @@ public sealed class BoardWindowDriver : Component
     public static bool s_bRead;
     /// <summary>Instead of playing on: take an offered quest by dragging it onto the bar's quest row, with a shot in mid-drag.</summary>
     public static bool s_bTakeQuest;
+    /// <summary>Instead of playing on: send the agent to the harbour and play an intrigue card by dragging it up out of the hand.</summary>
+    public static bool s_bPlayIntrigue;
 
     private readonly StringBuilder m_Report = new();
     private XTestPointer? m_Pointer;
@@ -41,7 +43,8 @@ public sealed class BoardWindowDriver : Component
             return;
         s_bRead = args[i + 5] == "read";
         s_bTakeQuest = args[i + 5] == "quest";
-        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] is "play" or "read" or "quest"));
+        s_bPlayIntrigue = args[i + 5] == "intrigue";
+        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] is "play" or "read" or "quest" or "intrigue"));
     }
 
     private static int Run(string report, string capture, int seats, ushort gameType, bool bPlay)
@@ -82,12 +85,12 @@ public sealed class BoardWindowDriver : Component
     private static bool Waits(BrineholdGame g) => g.m_bInitialized && GameOptions.m_OptionCount > 0 && !g.m_bWaitingAfterTurn
         && g.m_AnimationManager!.m_AnimationList.Count == 0 && g.m_GameEventBuffer!.GetEventsRemainingToProcess() == 0;
 
-    protected override void Start() => m_Script = s_bRead ? Read() : s_bTakeQuest ? TakeQuest() : s_bPlay ? Play() : Watch();
+    protected override void Start() => m_Script = s_bRead ? Read() : s_bTakeQuest || s_bPlayIntrigue ? DropCard() : s_bPlay ? Play() : Watch();
 
     /// <summary>The mid-drag shot of a quest run, beside the final one.</summary>
     public static string DragCapture(string capture) => capture + ".drag.xwd";
 
-    private IEnumerator<float> TakeQuest()
+    private IEnumerator<float> DropCard()
     {
         m_Pointer = new XTestPointer();
         float waited = 0;
@@ -105,38 +108,48 @@ public sealed class BoardWindowDriver : Component
         yield return 0.5f;
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
-        var inn = BoardSceneBuilder.s_LastBuilt!.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy
-            && ids.Contains(s.GetBuildingInstanceID()) && s.GetBuildingName().StartsWith("Gullcrest Inn", StringComparison.Ordinal));
-        foreach (var step in Drag(Pixel(agent.SceneObject), Pixel(inn.SceneObject)))
+        string target = s_bTakeQuest ? "Gullcrest Inn" : "Brinehold Harbor";
+        var space = BoardSceneBuilder.s_LastBuilt!.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy
+            && ids.Contains(s.GetBuildingInstanceID()) && s.GetBuildingName().StartsWith(target, StringComparison.Ordinal));
+        foreach (var step in Drag(Pixel(agent.SceneObject), Pixel(space.SceneObject)))
             yield return step;
         m_Pointer.Button(false);
+        ushort hint = s_bTakeQuest ? SelectionHint.SELECT_OFFEREDQUEST : SelectionHint.PLAY_INTRIGUE;
         waited = 0;
-        while (!(Waits(game) && GameOptions.IsSelectableHint(SelectionHint.SELECT_OFFEREDQUEST)) && waited < 20)
+        while (!(Waits(game) && GameOptions.IsSelectableHint(hint)) && waited < 20)
         {
             waited += 0.1f;
             yield return 0.1f;
         }
         yield return 0.5f;
-        var quests = GameOptions.GetSelectionIDsForHint(SelectionHint.SELECT_OFFEREDQUEST, false);
-        if (quests.Count == 0)
+        var cards = GameOptions.GetSelectionIDsForHint(hint, false);
+        if (cards.Count == 0)
         {
-            m_Report.AppendLine("no quest offered");
+            m_Report.AppendLine($"nothing offered for {hint:X4}");
             yield break;
         }
-        var card = game.m_CardManager!.GetCardFromInstanceID(quests[0], false)!;
-        var row = game.m_LocalPlayerData!.GetInterfaceStatic()!.m_ListActiveQuests!.SceneObject;
+        var card = game.m_CardManager!.GetCardFromInstanceID(cards[0], false)!;
+        var view = game.m_LocalPlayerData!.GetInterfaceStatic()!;
+        var row = s_bTakeQuest ? view.m_ListActiveQuests!.SceneObject : view.m_ListIntrigueCards!.SceneObject;
+        var from = card.Parent;
         var (cx, cy) = Pixel(card);
-        // Over the middle of the board first, where the banners must leave the city in sight, then onto the hand.
-        foreach (var step in Drag((cx, cy), (960, 480)))
+        // A quest goes over the middle of the board first, where the banners must leave the city in sight, then
+        // onto the hand; an intrigue card is lifted out of the hand just far enough to reach its banner.
+        (int X, int Y) over = s_bTakeQuest ? (960, 480) : Pixel(game.m_ActionBannerManager!.m_BannerPlayIntrigue!);
+        foreach (var step in Drag((cx, cy), over))
             yield return step;
         yield return 0.5f;
         Dump(DragCapture(s_Capture));
-        foreach (var step in Drag((960, 480), Pixel(row), bPress: false))
-            yield return step;
+        if (s_bTakeQuest)
+            foreach (var step in Drag(over, Pixel(row), bPress: false))
+                yield return step;
         yield return 0.4f;
         m_Pointer.Button(false);
         yield return 3f;
-        m_Report.AppendLine("quest " + (card.Parent == row ? "taken" : "on " + (card.Parent?.GetPath() ?? "nothing")));
+        if (s_bTakeQuest)
+            m_Report.AppendLine("quest " + (card.Parent == row ? "taken" : "on " + (card.Parent?.GetPath() ?? "nothing")));
+        else
+            m_Report.AppendLine("intrigue " + (card.Parent != from ? "played" : "still in the hand"));
         Dump(s_Capture);
     }
 
