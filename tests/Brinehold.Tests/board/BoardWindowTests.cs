@@ -7,8 +7,12 @@ namespace Brinehold.Tests.Board;
 /// The board in a real window under Xvfb: the opening played through real pointer events (an agent dragged onto a
 /// space, End Turn pressed), the computers answer, and the captured screen shows the board.
 /// </summary>
+[Collection(k_Collection)]
 public sealed class BoardWindowTests
 {
+    /// <summary>The window runs of the board take turns: each starts a private X server and a whole game.</summary>
+    public const string k_Collection = "Board window";
+
     /// <summary>Runs the window program of the test assembly on a private 1920x1080 Xvfb; returns its report lines.</summary>
     public static (string[] Report, XwdImage? Image) RunWindow(int seats, ushort gameType, bool bPlay, string? keepPng = null) =>
         RunWindow(seats, gameType, bPlay ? "play" : "watch", keepPng);

@@ -4,6 +4,7 @@ namespace Brinehold.Tests.Board;
 /// The action banners in a real window: an offered quest taken by dropping it on the hand, and an intrigue card
 /// played by lifting it out of the hand onto its banner.
 /// </summary>
+[Collection(BoardWindowTests.k_Collection)]
 public sealed class BannerWindowTests
 {
     [WindowFact]
