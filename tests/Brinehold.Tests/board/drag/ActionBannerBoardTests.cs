@@ -60,18 +60,10 @@ public sealed class ActionBannerBoardTests
         var cards = board.Game.m_LocatorOfferedQuests!.Where(l => l).SelectMany(l => l!.SceneObject.GetComponentsInChildren<BrineholdCard>()).Select(c => c.SceneObject).ToList();
         Assert.True(cards.Count >= 2);
         var ids = cards.Take(2).Select(c => (int)c.GetComponent<DragObject>()!.GetDragSelectionID()).ToList();
-        board.Offer((ids[0], SelectionHint.SELECT_OFFEREDQUEST), (ids[1], SelectionHint.SELECT_OFFEREDQUEST));
         var banner = board.Game.m_ActionBannerManager!.m_BannerAcquireQuest!;
         var glow = banner.GetComponent<DragTargetZone>()!.m_dragOverGlow!;
-        var piece = cards[1].GetComponent<DragObject>()!;
         var row = ScreenPoint(board.Game.m_LocalPlayerData!.GetInterfaceStatic()!.m_ListActiveQuests!.SceneObject);
         var middle = new Vector2(Screen.Size.X * 0.5f, Screen.Size.Y * 0.55f);
-
-        var pointer = ScreenPoint(cards[1]);
-        InputSimulator.MoveMouse(pointer);
-        board.Step();
-        InputSimulator.PressMouse();
-        board.Step();
         // (where the pointer goes, the banner's glow state and the piece's hint once it is there)
         var path = new (Vector2 At, string Glow, ushort Hint)[]
         {
@@ -80,18 +72,30 @@ public sealed class ActionBannerBoardTests
             (middle, BoardSceneBuilder.k_GlowNormalState, 0),
             (row, BoardSceneBuilder.k_GlowHighlightedState, SelectionHint.SELECT_OFFEREDQUEST),
         };
-        foreach (var (at, state, hint) in path)
+        // The second drag shows that what the first drop left on the glow does not carry over.
+        foreach (int taken in new[] { 1, 0 })
         {
-            MoveTo(board, pointer, at);
-            pointer = at;
-            board.Step(3);
-            Assert.True(banner.ActiveInHierarchy);
-            Assert.Equal((state, hint), (glow.CurrentStateName, piece.GetDragSelectionHint()));
+            board.Offer((ids[0], SelectionHint.SELECT_OFFEREDQUEST), (ids[1], SelectionHint.SELECT_OFFEREDQUEST));
+            var piece = cards[taken].GetComponent<DragObject>()!;
+            var pointer = ScreenPoint(cards[taken]);
+            InputSimulator.MoveMouse(pointer);
+            board.Step();
+            InputSimulator.PressMouse();
+            board.Step();
+            foreach (var (at, state, hint) in path)
+            {
+                MoveTo(board, pointer, at);
+                pointer = at;
+                board.Step(3);
+                Assert.True(banner.ActiveInHierarchy);
+                Assert.Equal((state, hint), (glow.CurrentStateName, piece.GetDragSelectionHint()));
+            }
+            InputSimulator.ReleaseMouse();
+            board.Step(2);
+            Assert.False(banner.ActiveInHierarchy);
+            Assert.Equal((taken, (uint?)null), board.Sent);
+            board.StepSeconds(0.5f);
         }
-        InputSimulator.ReleaseMouse();
-        board.Step(2);
-        Assert.False(banner.ActiveInHierarchy);
-        Assert.Equal((1, (uint?)null), board.Sent);
     }
 
     /// <summary>Moves the pointer there in a few steps, as a hand would.</summary>
