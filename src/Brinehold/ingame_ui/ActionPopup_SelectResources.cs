@@ -328,6 +328,7 @@ public partial class ActionPopup_SelectResources : PopupBase
         BuildButtons(playerIndex, selectHint);
         ClearSelection();
         SetTitle(GameOptions.m_OptionPrompt);
+        SetReason(GetOwnerRewardReason(playerIndex));
     }
 
     private void SetTitle(string prompt)
@@ -629,6 +630,7 @@ public partial class ActionPopup_SelectResources : PopupBase
 
     private void SetTitleText(string title)
     {
+        SetReason("");
         if (m_TitleText)
             m_TitleText!.Value = title;
     }

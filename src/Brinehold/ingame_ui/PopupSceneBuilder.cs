@@ -132,6 +132,11 @@ public static partial class PopupSceneBuilder
         var panel = Panel("Panel", content, Vector2.Zero, k_ChoiceSize, PopupPalette.k_Panel);
         ShowAnimation(panel.SceneObject);
         popup.m_TitleText = Label(panel.SceneObject, "Title", new Vector2(-60, k_ChoiceSize.Y / 2 - 34), new Vector2(700, 40), ActionPopup_SelectResources.k_TitleChoice, 26, PopupPalette.k_Parchment);
+        popup.m_ReasonText = Label(panel.SceneObject, "Reason", new Vector2(-60, k_ChoiceSize.Y / 2 - 74), new Vector2(680, 26), "", 18, PopupPalette.k_Parchment);
+        popup.m_ReasonText.BestFit = true;
+        popup.m_ReasonText.MinSize = 12;
+        popup.m_ReasonText.MaxSize = 18;
+        popup.m_ReasonText.SceneObject.SetActive(false);
         var frames = UiFactory.Rect("CardFrames", panel.SceneObject, new Vector2(-k_ChoiceSize.X / 2 + 130, 20), k_ChoiceCardFrame);
         (popup.m_ResolvingCardQuestRoot, popup.m_ResolvingCardQuestLocator) = CardFrame(frames, "QuestFrame", Color.FromRgba32(98, 64, 170), game);
         (popup.m_ResolvingCardIntrigueRoot, popup.m_ResolvingCardIntrigueLocator) = CardFrame(frames, "IntrigueFrame", Color.FromRgba32(150, 30, 60), game);

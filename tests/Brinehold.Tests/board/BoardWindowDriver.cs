@@ -22,6 +22,10 @@ public sealed class BoardWindowDriver : Component
     public static float s_WatchSeconds = 20;
     /// <summary>Instead of playing: open an opponent's details and read an offered quest in the magnifier, then dump the screen.</summary>
     public static bool s_bRead;
+    /// <summary>Instead of playing on: take an offered quest by dragging it onto the bar's quest row, with a shot in mid-drag.</summary>
+    public static bool s_bTakeQuest;
+    /// <summary>Instead of playing on: send the agent to the harbour and play an intrigue card by dragging it up out of the hand.</summary>
+    public static bool s_bPlayIntrigue;
 
     private readonly StringBuilder m_Report = new();
     private XTestPointer? m_Pointer;
@@ -38,7 +42,9 @@ public sealed class BoardWindowDriver : Component
         if (i < 0 || i + 5 >= args.Length)
             return;
         s_bRead = args[i + 5] == "read";
-        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] is "play" or "read"));
+        s_bTakeQuest = args[i + 5] == "quest";
+        s_bPlayIntrigue = args[i + 5] == "intrigue";
+        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] is "play" or "read" or "quest" or "intrigue"));
     }
 
     private static int Run(string report, string capture, int seats, ushort gameType, bool bPlay)
@@ -79,7 +85,91 @@ public sealed class BoardWindowDriver : Component
     private static bool Waits(BrineholdGame g) => g.m_bInitialized && GameOptions.m_OptionCount > 0 && !g.m_bWaitingAfterTurn
         && g.m_AnimationManager!.m_AnimationList.Count == 0 && g.m_GameEventBuffer!.GetEventsRemainingToProcess() == 0;
 
-    protected override void Start() => m_Script = s_bRead ? Read() : s_bPlay ? Play() : Watch();
+    protected override void Start() => m_Script = s_bRead ? Read() : s_bTakeQuest || s_bPlayIntrigue ? DropCard() : s_bPlay ? Play() : Watch();
+
+    /// <summary>The mid-drag shot of a quest run, beside the final one.</summary>
+    public static string DragCapture(string capture) => capture + ".drag.xwd";
+
+    private IEnumerator<float> DropCard()
+    {
+        m_Pointer = new XTestPointer();
+        float waited = 0;
+        while (Game is not { } g || !Waits(g) || !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
+        {
+            waited += 0.1f;
+            if (waited > 60)
+            {
+                m_Report.AppendLine("no placement offered");
+                yield break;
+            }
+            yield return 0.1f;
+        }
+        var game = Game!;
+        yield return 0.5f;
+        var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
+        var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
+        string target = s_bTakeQuest ? "Gullcrest Inn" : "Brinehold Harbor";
+        var space = BoardSceneBuilder.s_LastBuilt!.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy
+            && ids.Contains(s.GetBuildingInstanceID()) && s.GetBuildingName().StartsWith(target, StringComparison.Ordinal));
+        foreach (var step in Drag(Pixel(agent.SceneObject), Pixel(space.SceneObject)))
+            yield return step;
+        m_Pointer.Button(false);
+        ushort hint = s_bTakeQuest ? SelectionHint.SELECT_OFFEREDQUEST : SelectionHint.PLAY_INTRIGUE;
+        waited = 0;
+        while (!(Waits(game) && GameOptions.IsSelectableHint(hint)) && waited < 20)
+        {
+            waited += 0.1f;
+            yield return 0.1f;
+        }
+        yield return 0.5f;
+        var cards = GameOptions.GetSelectionIDsForHint(hint, false);
+        if (cards.Count == 0)
+        {
+            m_Report.AppendLine($"nothing offered for {hint:X4}");
+            yield break;
+        }
+        var card = game.m_CardManager!.GetCardFromInstanceID(cards[0], false)!;
+        var view = game.m_LocalPlayerData!.GetInterfaceStatic()!;
+        var row = s_bTakeQuest ? view.m_ListActiveQuests!.SceneObject : view.m_ListIntrigueCards!.SceneObject;
+        var from = card.Parent;
+        var (cx, cy) = Pixel(card);
+        // A quest goes over the middle of the board first, where the banners must leave the city in sight, then
+        // onto the hand; an intrigue card is lifted out of the hand just far enough to reach its banner.
+        (int X, int Y) over = s_bTakeQuest ? (960, 480) : Pixel(game.m_ActionBannerManager!.m_BannerPlayIntrigue!);
+        foreach (var step in Drag((cx, cy), over))
+            yield return step;
+        yield return 0.5f;
+        Dump(DragCapture(s_Capture));
+        if (s_bTakeQuest)
+            foreach (var step in Drag(over, Pixel(row), bPress: false))
+                yield return step;
+        yield return 0.4f;
+        m_Pointer.Button(false);
+        yield return 3f;
+        if (s_bTakeQuest)
+            m_Report.AppendLine("quest " + (card.Parent == row ? "taken" : "on " + (card.Parent?.GetPath() ?? "nothing")));
+        else
+            m_Report.AppendLine("intrigue " + (card.Parent != from ? "played" : "still in the hand"));
+        Dump(s_Capture);
+    }
+
+    /// <summary>Presses at the start (unless already pressed) and moves to the end in small steps; the button stays down.</summary>
+    private IEnumerable<float> Drag((int X, int Y) from, (int X, int Y) to, bool bPress = true)
+    {
+        if (bPress)
+        {
+            m_Pointer!.MoveTo(from.X, from.Y);
+            yield return 0.15f;
+            m_Pointer.Button(true);
+            yield return 0.15f;
+        }
+        for (int i = 1; i <= 20; i++)
+        {
+            m_Pointer!.MoveTo(from.X + (to.X - from.X) * i / 20, from.Y + (to.Y - from.Y) * i / 20);
+            yield return 0.03f;
+        }
+        yield return 0.2f;
+    }
 
     private IEnumerator<float> Read()
     {
@@ -214,11 +304,13 @@ public sealed class BoardWindowDriver : Component
         Dump();
     }
 
-    private void Dump()
+    private void Dump() => Dump(s_Capture);
+
+    private void Dump(string capture)
     {
-        var xwd = Process.Start(new ProcessStartInfo("xwd", ["-root", "-silent", "-out", s_Capture]) { UseShellExecute = false })!;
+        var xwd = Process.Start(new ProcessStartInfo("xwd", ["-root", "-silent", "-out", capture]) { UseShellExecute = false })!;
         xwd.WaitForExit(20000);
-        m_Report.AppendLine("captured " + (File.Exists(s_Capture) ? new FileInfo(s_Capture).Length : 0));
+        m_Report.AppendLine("captured " + (File.Exists(capture) ? new FileInfo(capture).Length : 0));
     }
 
     protected override void OnDestroy() => m_Pointer?.Dispose();

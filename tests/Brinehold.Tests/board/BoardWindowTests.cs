@@ -7,10 +7,18 @@ namespace Brinehold.Tests.Board;
 /// The board in a real window under Xvfb: the opening played through real pointer events (an agent dragged onto a
 /// space, End Turn pressed), the computers answer, and the captured screen shows the board.
 /// </summary>
+[Collection(k_Collection)]
 public sealed class BoardWindowTests
 {
+    /// <summary>The window runs of the board take turns: each starts a private X server and a whole game.</summary>
+    public const string k_Collection = "Board window";
+
     /// <summary>Runs the window program of the test assembly on a private 1920x1080 Xvfb; returns its report lines.</summary>
-    public static (string[] Report, XwdImage? Image) RunWindow(int seats, ushort gameType, bool bPlay, string? keepPng = null)
+    public static (string[] Report, XwdImage? Image) RunWindow(int seats, ushort gameType, bool bPlay, string? keepPng = null) =>
+        RunWindow(seats, gameType, bPlay ? "play" : "watch", keepPng);
+
+    /// <summary>The same with the driver's mode by name ("play", "watch", "read", "quest"); a mid-drag shot is kept beside keepPng.</summary>
+    public static (string[] Report, XwdImage? Image) RunWindow(int seats, ushort gameType, string mode, string? keepPng)
     {
         string root = Path.Combine(Path.GetTempPath(), "brinehold-boardwin-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
@@ -19,7 +27,7 @@ public sealed class BoardWindowTests
         {
             string report = Path.Combine(root, "report.txt"), capture = Path.Combine(root, "board.xwd");
             var info = new ProcessStartInfo("dotnet", [typeof(BoardWindowDriver).Assembly.Location, BoardWindowDriver.Flag, report, capture,
-                seats.ToString(), gameType.ToString(), bPlay ? "play" : "watch"])
+                seats.ToString(), gameType.ToString(), mode])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -40,6 +48,8 @@ public sealed class BoardWindowTests
             XwdImage? image = File.Exists(capture) ? XwdImage.Parse(File.ReadAllBytes(capture)) : null;
             if (keepPng != null && File.Exists(capture))
                 Process.Start("convert", [capture, keepPng])?.WaitForExit(30000);
+            if (keepPng != null && File.Exists(BoardWindowDriver.DragCapture(capture)))
+                Process.Start("convert", [BoardWindowDriver.DragCapture(capture), Path.ChangeExtension(keepPng, ".drag.png")])?.WaitForExit(30000);
             return (lines, image);
         }
         finally

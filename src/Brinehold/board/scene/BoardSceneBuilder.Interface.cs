@@ -266,32 +266,34 @@ public static partial class BoardSceneBuilder
         layout.ChildControlWidth = layout.ChildControlHeight = false;
     }
 
+    // Banners for cards taken from the board lie over the bar's rows, where the player keeps what he takes; those
+    // for cards played from the hand lie in a strip just above the bar, so a card is lifted out of the hand before
+    // it is over one. Neither covers a space of the city.
+    private static readonly Vector2 k_TakeBanner = new(-235, -455), k_TakeBannerSize = new(430, 150);
+    private static readonly Vector2 k_DiscardBuildingBanner = new(125, -455), k_DiscardBuildingBannerSize = new(250, 150);
+    private static readonly Vector2 k_HandActionBanner = new(-235, -265), k_HandDiscardBanner = new(215, -265), k_HandBannerSize = new(430, 170);
+    private const float k_BannerIdleGlow = 0.35f;
+    public const string k_GlowNormalState = "Normal", k_GlowHighlightedState = "Highlighted";
+
     private static void Banners(Parts parts, SceneObject ui)
     {
         var manager = ui.AddComponent<ActionBannerManager>();
         parts.Game.m_ActionBannerManager = manager;
         manager.m_DragManager = parts.Game.m_DragManager;
-        SceneObject Banner(string name, string text, Vector2 position, Color color)
-        {
-            var banner = BoardUi.Panel(name, ui, position, new Vector2(300, 70), color);
-            banner.SceneObject.AddComponent<DragTargetZone>();
-            BoardUi.Label("Label", banner.SceneObject, Vector2.Zero, new Vector2(290, 66), text, 22, Color.White, bBold: true);
-            banner.SceneObject.SetActive(false);
-            return banner.SceneObject;
-        }
-        var green = Color.FromRgba32(40, 130, 60, 235);
-        var red = Color.FromRgba32(150, 40, 40, 235);
-        var white = Color.FromRgba32(90, 90, 100, 235);
-        manager.m_BannerPlayIntrigue = Banner("BannerPlayIntrigue", "PLAY INTRIGUE", new Vector2(-330, 380), white);
-        manager.m_BannerDiscardIntrigue = Banner("BannerDiscardIntrigue", "DISCARD INTRIGUE", new Vector2(0, 380), red);
-        manager.m_BannerAcquireQuest = Banner("BannerAcquireQuest", "TAKE QUEST", new Vector2(-330, 280), green);
-        manager.m_BannerCompleteQuest = Banner("BannerCompleteQuest", "COMPLETE QUEST", new Vector2(0, 280), Color.FromRgba32(120, 55, 160, 235));
-        manager.m_BannerSelectRevealedQuest = Banner("BannerSelectRevealedQuest", "TAKE QUEST", new Vector2(330, 280), green);
-        manager.m_BannerDiscardQuest = Banner("BannerDiscardQuest", "DISCARD QUEST", new Vector2(330, 380), red);
-        manager.m_BannerSelectBuilding = Banner("BannerSelectBuilding", "BUILD", new Vector2(-330, 180), green);
-        manager.m_BannerSelectRevealedBuilding = Banner("BannerSelectRevealedBuilding", "TAKE BUILDING", new Vector2(0, 180), green);
-        manager.m_BannerDiscardBuilding = Banner("BannerDiscardBuilding", "DISCARD BUILDING", new Vector2(330, 180), red);
-        manager.m_BannerReturnAgent = Banner("BannerReturnAgent", "RETURN AGENT", new Vector2(0, 380), white);
+        var green = Color.FromRgba32(40, 130, 60, 225);
+        var red = Color.FromRgba32(150, 40, 40, 225);
+        var white = Color.FromRgba32(90, 90, 100, 225);
+        var purple = Color.FromRgba32(120, 55, 160, 225);
+        manager.m_BannerPlayIntrigue = Banner(ui, "BannerPlayIntrigue", "PLAY INTRIGUE", "drop the card here to play it", k_HandActionBanner, k_HandBannerSize, white);
+        manager.m_BannerDiscardIntrigue = Banner(ui, "BannerDiscardIntrigue", "DISCARD INTRIGUE", "drop the card here to discard it", k_HandDiscardBanner, k_HandBannerSize, red);
+        manager.m_BannerAcquireQuest = Banner(ui, "BannerAcquireQuest", "TAKE QUEST", "drop the quest here to take it", k_TakeBanner, k_TakeBannerSize, green);
+        manager.m_BannerCompleteQuest = Banner(ui, "BannerCompleteQuest", "COMPLETE QUEST", "drop the quest here to complete it", k_HandActionBanner, k_HandBannerSize, purple);
+        manager.m_BannerSelectRevealedQuest = Banner(ui, "BannerSelectRevealedQuest", "TAKE QUEST", "drop the quest here to take it", k_TakeBanner, k_TakeBannerSize, green);
+        manager.m_BannerDiscardQuest = Banner(ui, "BannerDiscardQuest", "DISCARD QUEST", "drop the quest here to discard it", k_HandDiscardBanner, k_HandBannerSize, red);
+        manager.m_BannerSelectBuilding = Banner(ui, "BannerSelectBuilding", "BUILD", "drop the building here to choose it", k_TakeBanner, k_TakeBannerSize, green);
+        manager.m_BannerSelectRevealedBuilding = Banner(ui, "BannerSelectRevealedBuilding", "TAKE BUILDING", "drop the building here to take it", k_TakeBanner, k_TakeBannerSize, green);
+        manager.m_BannerDiscardBuilding = Banner(ui, "BannerDiscardBuilding", "DISCARD BUILDING", "drop the building here", k_DiscardBuildingBanner, k_DiscardBuildingBannerSize, red);
+        manager.m_BannerReturnAgent = Banner(ui, "BannerReturnAgent", "RETURN AGENT", "drop the agent here to return it", k_TakeBanner, k_TakeBannerSize, white);
         var drag = parts.Game.m_DragManager!;
         drag.m_DragTargetZones = new DragTargetZone?[13];
         drag.m_DragTargetZones[(int)InterfaceSelectionHints.EDragTargetType.E_DRAGTARGET_GENERIC] = parts.BarZone;
@@ -300,6 +302,34 @@ public static partial class BoardSceneBuilder
         drag.m_DragTargetZones[11] = manager.m_BannerSelectRevealedQuest.GetComponent<DragTargetZone>();
         drag.m_DragTargetZones[12] = manager.m_BannerSelectRevealedBuilding.GetComponent<DragTargetZone>();
     }
+
+    /// <summary>A drop zone with its action and an instruction, and a rim that glows faintly while shown and fully while a piece is over it.</summary>
+    private static SceneObject Banner(SceneObject ui, string name, string action, string instruction, Vector2 position, Vector2 size, Color color)
+    {
+        var banner = BoardUi.Panel(name, ui, position, size, color);
+        var zone = banner.SceneObject.AddComponent<DragTargetZone>();
+        var glow = BoardUi.Image("Glow", banner.SceneObject, Vector2.Zero, size + new Vector2(36, 36), Color.FromRgba32(255, 236, 150), sprite: BoardArt.GlowSprite);
+        glow.RaycastTarget = false;
+        glow.SceneObject.AddComponent<CanvasGroup>().Alpha = k_BannerIdleGlow;
+        BoardUi.Label("Label", banner.SceneObject, new Vector2(0, 18), new Vector2(size.X - 20, 40), action, 28, Color.White, bBold: true);
+        BoardUi.Label("Instruction", banner.SceneObject, new Vector2(0, -24), new Vector2(size.X - 20, 30), instruction, 18, Color.White);
+        var animator = banner.SceneObject.AddComponent<Animator>();
+        animator.Controller = s_BannerGlow;
+        zone.m_dragOverGlow = animator;
+        banner.SceneObject.SetActive(false);
+        return banner.SceneObject;
+    }
+
+    // The zone only ever sets "Highlighted" or "Normal"; as triggers they are used up by the state they lead to,
+    // and one that arrives while its state already plays is used up in place, so it cannot fire later.
+    private static readonly AnimatorController s_BannerGlow = new AnimatorController("BannerGlow")
+        .Trigger("Highlighted").Trigger("Normal")
+        .State(k_GlowNormalState, new AnimationClip(k_GlowNormalState, 0.1f).Alpha("Glow", k_BannerIdleGlow, k_BannerIdleGlow).Scale("", Vector3.One, Vector3.One), isDefault: true)
+        .State(k_GlowHighlightedState, new AnimationClip(k_GlowHighlightedState, 0.1f).Alpha("Glow", 1f, 1f).Scale("", new Vector3(1.03f), new Vector3(1.03f)))
+        .Transition(k_GlowNormalState, k_GlowHighlightedState, t => t.WhenTrigger("Highlighted"))
+        .Transition(k_GlowNormalState, k_GlowNormalState, t => t.WhenTrigger("Normal"))
+        .Transition(k_GlowHighlightedState, k_GlowNormalState, t => t.WhenTrigger("Normal"))
+        .Transition(k_GlowHighlightedState, k_GlowHighlightedState, t => t.WhenTrigger("Highlighted"));
 
     private static void Popups(Parts parts, SceneObject root)
     {
