@@ -120,7 +120,7 @@ internal sealed partial class RulesGameModel
             {
                 HoldForFlights();
                 var c = new PlayerChoiceStatus();
-                FillChoiceStatus(ref c);
+                FillChoiceStatus(e, ref c);
                 _events.ChoiceStatus(c);
                 break;
             }
@@ -285,6 +285,21 @@ internal sealed partial class RulesGameModel
     private static int CardExtra(in GameEvent e)
     {
         return e.To is Rules.AnimationLocation.ResolvePosition or Rules.AnimationLocation.CompletedQuests ? EventWriter.ExtraShowFace : 0;
+    }
+
+    // The status the event carries, not the state's: by the time a move's events are written its choice may be over.
+    private static unsafe void FillChoiceStatus(in GameEvent e, ref PlayerChoiceStatus r)
+    {
+        r.ChoiceCount = ChoiceStatusWords.Count(e.Value1);
+        if (r.ChoiceCount == 0)
+            return;
+        r.SourcePlayerInstanceId = e.Owner;
+        r.ChoiceHint = ChoiceStatusWords.Code(e.Value1);
+        for (int i = 0; i < r.ChoiceCount; i++)
+        {
+            r.ChoicePlayerInstanceId[i] = GameState.PlayerId(ChoiceStatusWords.Seat(e.Value1, i));
+            r.PlayerChoice[i] = ChoiceStatusWords.Answer(e.Value2, i);
+        }
     }
 
     // A popup or announcement waits until the pieces it follows have landed.

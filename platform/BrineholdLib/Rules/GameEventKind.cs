@@ -33,7 +33,7 @@ public enum GameEventKind
     /// <summary>A reveal popup opens or closes: Id resolving card, Value1 1 bidding war, 2 rapid expansion, 0 close.</summary>
     RevealedCards,
 
-    /// <summary>The multi-player choice status changed (read it from the state).</summary>
+    /// <summary>The multi-player choice status changed: Owner the actor, Value1 and Value2 the status as <see cref="ChoiceStatusWords"/> packs it.</summary>
     PlayerChoiceStatus,
 
     /// <summary>A lord card was revealed: Owner player, Id lord card.</summary>

@@ -302,11 +302,14 @@ public sealed partial class GameState
                 break;
             }
             case WorkKind.PickAdventurers:
+            {
+                int picked = 0;
                 for (int kind = 1; kind <= 4; kind++)
                 {
                     int n = (int)(data >> (4 * (4 - kind))) & 0xF;
                     if (n == 0)
                         continue;
+                    picked = kind;
                     if ((w.B & PickQuestCost) != 0)
                         m_paid[kind] += n;
                     if ((w.B & PickFromTavern) != 0)
@@ -314,9 +317,11 @@ public sealed partial class GameState
                     else
                         Gain(seat, kind, n, 0);
                 }
+                // A multi-player pick is one adventurer: its answer names the kind (1 cleric to 4 wizard).
                 if ((w.B & PickAnswer) != 0)
-                    Answer(w.C, 0);
+                    Answer(w.C, picked);
                 break;
+            }
             case WorkKind.ChooseOption:
                 GainAll(seat, ResourceOptions.Rewards[w.A][option.Arg], 0);
                 break;

@@ -116,7 +116,7 @@ public sealed partial class GameState
                     ChoicePlayers.Add((seat + k) % PlayerCount);
                     ChoiceAnswers.Add(-1);
                 }
-                Emit(new GameEvent(GameEventKind.PlayerChoiceStatus, Owner: PlayerId(seat)));
+                EmitChoiceStatus();
                 Push(self with { Kind = WorkKind.MultiChoiceNext, D = 0 });
                 break;
             }
@@ -150,7 +150,7 @@ public sealed partial class GameState
             ChoiceSource = -1;
             ChoicePlayers.Clear();
             ChoiceAnswers.Clear();
-            Emit(new GameEvent(GameEventKind.PlayerChoiceStatus));
+            EmitChoiceStatus();
             return;
         }
         int p = ChoicePlayers[i];
@@ -209,8 +209,15 @@ public sealed partial class GameState
         if (i >= 0 && i < ChoiceAnswers.Count)
         {
             ChoiceAnswers[i] = answer;
-            Emit(new GameEvent(GameEventKind.PlayerChoiceStatus, Owner: ChoiceSource >= 0 ? PlayerId(ChoiceSource) : (ushort)0));
+            EmitChoiceStatus();
         }
+    }
+
+    private void EmitChoiceStatus()
+    {
+        var (value1, value2) = ChoiceStatusWords.Pack(ChoiceCode, ChoicePlayers, ChoiceAnswers);
+        Emit(new GameEvent(GameEventKind.PlayerChoiceStatus, Owner: ChoiceSource >= 0 ? PlayerId(ChoiceSource) : (ushort)0,
+            Value1: value1, Value2: value2));
     }
 
     /// <summary>Bidding war and rapid expansion: D = 0 reveals, then D = k asks the k-th player from the actor.</summary>

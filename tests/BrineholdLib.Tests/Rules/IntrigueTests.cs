@@ -68,7 +68,7 @@ public class IntrigueTests
         Assert.Equal(1, game.Decision!.Seat);
         Assert.Equal(0x111F, Option(game, SelectionHint.SelectAdventurers).SelectionId);
         Pick(game, SelectionHint.SelectAdventurers, data: 0x0100);
-        Assert.Equal([0, -1], game.State.ChoiceAnswers);
+        Assert.Equal([2, -1], game.State.ChoiceAnswers);
         game.Commit();
         Pick(game, SelectionHint.SelectAdventurers, data: 0x0010);
         Assert.Equal(0, game.State.ChoiceCode);

@@ -172,6 +172,9 @@ public static partial class BoardSceneBuilder
         foreach (var icon in new[] { view.m_IconIntrigueCards, view.m_IconActiveQuests, view.m_IconCompletedQuests })
             if (icon)
                 SetLocator(icon!, PlayerPanelBuilder.k_IconCardScale, icon!.m_HiddenStatus, ECardDragType.Never);
+        // A rival's hand is secret: cards drawn into it pass the hidden announce point and fly face down.
+        if (view.m_IconIntrigueCards)
+            view.m_IconIntrigueCards!.m_HiddenStatus = ELocatorHiddenStatus.HIDDEN;
         SetLocator(view.m_IconWorker!, k_PanelAgentScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
         SetLocator(view.m_ReturnWorker!, k_PanelAgentScale, ELocatorHiddenStatus.VISIBLE, ECardDragType.Never);
         var announce = view.m_PlotQuestAnnounceLocator!;
