@@ -11,7 +11,7 @@ public sealed class BoardTooltipTests
 
     private static Tooltip_Object Box => SceneObject.Find(Tooltip_Location.k_TooltipPath)!.GetComponent<Tooltip_Object>()!;
 
-    public static TheoryData<string> Controls() => new() { "End Turn", "Lord", "Gold of the bar", "Wizards of the details view", "Opponent panel", "Quest pile" };
+    public static TheoryData<string> Controls() => new() { "End Turn", "Lord", "Gold of the bar", "Wizards of the details view", "Opponent panel", "Quest pile", "Quest pile card", "Intrigue pile card", "Building pile card" };
 
     private static PlayerData Opponent(HintBoard board) =>
         board.Parts.Panels.First(p => p != board.Game.m_LocalPlayerData && p.m_InterfaceStatic!.m_NodeRoot!.ActiveInHierarchy);
@@ -28,6 +28,9 @@ public sealed class BoardTooltipTests
             "Wizards of the details view" => parts.LargeView.m_AnimationNodeResources![4]!,
             "Opponent panel" => opponent.m_InterfaceStatic!.m_NodeRoot!,
             "Quest pile" => parts.QuestPileText!.SceneObject,
+            "Quest pile card" => BoardTooltips.PileBack(board.Game.m_LocatorQuestDrawPile)!,
+            "Intrigue pile card" => BoardTooltips.PileBack(board.Game.m_LocatorIntrigueDrawPile)!,
+            "Building pile card" => BoardTooltips.PileBack(board.Game.m_LocatorBuildingDrawPile)!,
             _ => throw new ArgumentException(name),
         };
     }
