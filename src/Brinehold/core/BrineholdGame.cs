@@ -93,6 +93,7 @@ public partial class BrineholdGame : Component
     public bool m_bEndGameWaitingForCommit;
     /// <summary>A choice of this board's players stands uncommitted: the library's buffer also holds the computers' moves.</summary>
     public bool m_bLocalMovesPending;
+    private BrineholdCard? m_ShownLordCard;
     public bool m_bForfeitLastPlayer;
     public float m_PauseSimulationTimer;
     public Tutorial? m_Tutorial;
@@ -266,6 +267,7 @@ public partial class BrineholdGame : Component
 
         if (m_OnlineGameID != 0 && !IsShown(m_Popup_Forfeit) && LoadLevelSplashScreen.IsLoadSequenceComplete)
             WatchForForfeits();
+        PutAwayShownLordCard();
 
         if (m_MagnifyManager && m_MagnifyManager!.PauseForMagnifyManager())
             return;
