@@ -30,7 +30,7 @@ public sealed class UndoButtonTests
             }
         }
 
-        // Seat 1 is the player's and the computers go first with this seed.
+        // With this seed the computers place before the player.
         WatchComputers(() => app.WaitsForChoice);
         var game = app.Game!;
         Assert.True(computerFramesWithBuffer > 0, "the computers' moves are held uncommitted for a while");
