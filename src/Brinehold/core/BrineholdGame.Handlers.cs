@@ -187,7 +187,23 @@ public partial class BrineholdGame
             return;
         cardObject.SetActive(true);
         cardObject.GetComponent<AnimateObject>()?.PlaceAnimateObject(m_LocalPlayerLord, true, true, true);
-        card!.Magnify(bAllowShowingCardBack: true, bTutorialMagnify: false);
+        if (card!.Magnify(bAllowShowingCardBack: true, bTutorialMagnify: false))
+            m_ShownLordCard = card;
+    }
+
+    /// <summary>
+    /// The lord's slot is only where the magnifier takes the card from: once the card has flown back there it is put
+    /// away, so it does not linger beside the bar, and the next press of the lord button can show it again.
+    /// </summary>
+    private void PutAwayShownLordCard()
+    {
+        if (m_ShownLordCard is not { } card)
+            return;
+        if (card && (card.IsMagnified() || card.IsMagnifying()))
+            return;
+        m_ShownLordCard = null;
+        if (card && m_LocalPlayerLord && ReferenceEquals(card.SceneObject.Parent, m_LocalPlayerLord!.SceneObject))
+            card.SceneObject.SetActive(false);
     }
 
     public void HandleEventRoundAnnounce(IntPtr pEventData, GameEventFeedback feedback)

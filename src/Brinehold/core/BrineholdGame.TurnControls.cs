@@ -240,6 +240,8 @@ public partial class BrineholdGame
         GameOptions.SelectOptionByHint(SelectionHint.END_TURN);
         BrineholdLib.CommitTemporaryMoveBuffer();
         AchievementManagerWrapper.instance.CommitQueue();
+        // The computers' moves that follow in the same frame fill the buffer again, but they are not the player's to undo.
+        m_bLocalMovesPending = false;
     }
 
     public void OnButtonPressedCommit()
@@ -248,6 +250,7 @@ public partial class BrineholdGame
         SetOptionPrompt(true, "");
         BrineholdLib.CommitTemporaryMoveBuffer();
         AchievementManagerWrapper.instance.CommitQueue();
+        m_bLocalMovesPending = false;
     }
 
     public void OnButtonPressedUndo()
@@ -259,6 +262,7 @@ public partial class BrineholdGame
         m_GameEventBuffer?.Reset();
         GameOptions.Reset();
         BrineholdLib.RevertTemporaryMoveBuffer();
+        m_bLocalMovesPending = false;
         RebuildGame();
         AchievementManagerWrapper.instance.ClearQueue();
         GameOptions.ResendGameOptionsList();

@@ -83,7 +83,9 @@ public partial class BrineholdGame
     internal static void NotifyGameOptionSelection()
     {
         var board = SceneObject.Find(k_ObjectPath)?.GetComponent<BrineholdGame>();
-        if (board)
-            board!.HandleTutorialGameOptionSelection();
+        if (!board)
+            return;
+        board!.m_bLocalMovesPending = true;
+        board.HandleTutorialGameOptionSelection();
     }
 }

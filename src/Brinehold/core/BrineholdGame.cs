@@ -91,6 +91,9 @@ public partial class BrineholdGame : Component
     public bool m_bInitialized;
     public bool m_bWaitingAfterTurn;
     public bool m_bEndGameWaitingForCommit;
+    /// <summary>A choice of this board's players stands uncommitted: the library's buffer also holds the computers' moves.</summary>
+    public bool m_bLocalMovesPending;
+    private BrineholdCard? m_ShownLordCard;
     public bool m_bForfeitLastPlayer;
     public float m_PauseSimulationTimer;
     public Tutorial? m_Tutorial;
@@ -264,6 +267,7 @@ public partial class BrineholdGame : Component
 
         if (m_OnlineGameID != 0 && !IsShown(m_Popup_Forfeit) && LoadLevelSplashScreen.IsLoadSequenceComplete)
             WatchForForfeits();
+        PutAwayShownLordCard();
 
         if (m_MagnifyManager && m_MagnifyManager!.PauseForMagnifyManager())
             return;
@@ -307,9 +311,11 @@ public partial class BrineholdGame : Component
 
         if (m_Button_Undo)
         {
+            if (!BrineholdLib.HasTemporaryMoveBuffer())
+                m_bLocalMovesPending = false;
             bool bShowUndo = TutorialRunning()
                 ? (m_Tutorial!.GetCurrentStep()?.m_StepFlags & TutorialStep.ShowButtonUndo) != 0
-                : BrineholdLib.HasTemporaryMoveBuffer() && !(m_DragManager && m_DragManager!.IsDraggingObject());
+                : m_bLocalMovesPending && !(m_DragManager && m_DragManager!.IsDraggingObject());
             SetShown(m_Button_Undo, bShowUndo);
         }
         if (IsShown(m_Button_Commit) && !BrineholdLib.HasTemporaryMoveBuffer())

@@ -41,9 +41,10 @@ public static class BoardTooltips
         Add(parts.Commit.SceneObject, box, "Lock in your decision; it can no longer be taken back.", s_AboveLeft);
         Add(parts.NoAction.SceneObject, box, "Pass on this choice and take nothing.", s_AboveLeft);
         Add(parts.Lord.SceneObject, box, "Show your secret lord, who brings bonus points at the end of the game.", s_Above);
-        AddPile(parts.QuestPileText, box, "Quests left in the deck.");
-        AddPile(parts.IntriguePileText, box, "Intrigue cards left in the deck.");
-        AddPile(parts.BuildingPileText, box, "Buildings left in the deck.");
+        var game = parts.Game;
+        AddPile(game.m_LocatorQuestDrawPile, parts.QuestPileText, box, "Quests left in the deck.");
+        AddPile(game.m_LocatorIntrigueDrawPile, parts.IntriguePileText, box, "Intrigue cards left in the deck.");
+        AddPile(game.m_LocatorBuildingDrawPile, parts.BuildingPileText, box, "Buildings left in the deck.");
         foreach (var panel in parts.Panels)
         {
             if (panel == parts.Game.m_LocalPlayerData)
@@ -82,8 +83,17 @@ public static class BoardTooltips
         return tip;
     }
 
-    private static void AddPile(Text? count, Tooltip_Object box, string text)
+    /// <summary>The deck's card back beside its locator, where a player holds the pile.</summary>
+    public static SceneObject? PileBack(BrineholdAnimationLocator? pile) =>
+        pile ? pile!.SceneObject.Parent?.Transform.Find(pile.SceneObject.Name + k_PileBackSuffix) : null;
+
+    public const string k_PileBackSuffix = "Back";
+
+    // The tip goes on the card back as well as on its small count: players hold the pile, not the number under it.
+    private static void AddPile(BrineholdAnimationLocator? pile, Text? count, Tooltip_Object box, string text)
     {
+        if (PileBack(pile) is { } back)
+            Add(back, box, text, s_BelowRight);
         if (count == null)
             return;
         count.RaycastTarget = true;

@@ -34,7 +34,13 @@ public class Tooltip_Location : Component, IPointerDownHandler, IPointerUpHandle
             m_tooltip!.SetCurrentTooltipLocation(this);
     }
 
-    public void OnPointerUp(PointerEventData eventData) => Release();
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        // A press held until the tip showed was for reading it: letting go must not also press the control.
+        if (HasTip && m_tooltip!.m_bDisplaying && ReferenceEquals(m_tooltip.m_currentLocation, this))
+            eventData.EligibleForClick = false;
+        Release();
+    }
 
     public void OnPointerExit(PointerEventData eventData) => Release();
 

@@ -18,6 +18,9 @@ public static class BoardTrays
         var toggle = wrapper.AddComponent<TrayToggle>();
         toggle.tray = animator;
         toggle.m_TrayOpen = bOpen;
+        // A tray holding a row of cards keeps every card of a growing hand inside it.
+        if (wrapper.Transform.Find(contentName) is { } content && content.GetComponent<HorizontalLayoutGroup>() != null)
+            content.AddComponent<CardRowFit>();
         return toggle;
     }
 

@@ -11,7 +11,7 @@ public sealed class BoardTooltipTests
 
     private static Tooltip_Object Box => SceneObject.Find(Tooltip_Location.k_TooltipPath)!.GetComponent<Tooltip_Object>()!;
 
-    public static TheoryData<string> Controls() => new() { "End Turn", "Lord", "Gold of the bar", "Wizards of the details view", "Opponent panel", "Quest pile" };
+    public static TheoryData<string> Controls() => new() { "End Turn", "Lord", "Gold of the bar", "Wizards of the details view", "Opponent panel", "Quest pile", "Quest pile card", "Intrigue pile card", "Building pile card" };
 
     private static PlayerData Opponent(HintBoard board) =>
         board.Parts.Panels.First(p => p != board.Game.m_LocalPlayerData && p.m_InterfaceStatic!.m_NodeRoot!.ActiveInHierarchy);
@@ -28,6 +28,9 @@ public sealed class BoardTooltipTests
             "Wizards of the details view" => parts.LargeView.m_AnimationNodeResources![4]!,
             "Opponent panel" => opponent.m_InterfaceStatic!.m_NodeRoot!,
             "Quest pile" => parts.QuestPileText!.SceneObject,
+            "Quest pile card" => BoardTooltips.PileBack(board.Game.m_LocatorQuestDrawPile)!,
+            "Intrigue pile card" => BoardTooltips.PileBack(board.Game.m_LocatorIntrigueDrawPile)!,
+            "Building pile card" => BoardTooltips.PileBack(board.Game.m_LocatorBuildingDrawPile)!,
             _ => throw new ArgumentException(name),
         };
     }
@@ -64,6 +67,56 @@ public sealed class BoardTooltipTests
         board.Step();
         Assert.False(Box.m_bDisplaying);
         Assert.Null(Box.m_currentLocation);
+    }
+
+    public static TheoryData<string> Pressables() => new() { "Undo", "End Turn", "Lord", "Opponent panel" };
+
+    [Theory]
+    [MemberData(nameof(Pressables))]
+    public void Letting_go_after_the_tip_showed_does_not_press_the_control_but_a_quick_press_still_does(string name)
+    {
+        using var board = new HintBoard(k_Seed);
+        var parts = board.Parts;
+        SceneObject control;
+        Func<bool> acted;
+        if (name == "Opponent panel")
+        {
+            control = Opponent(board).m_InterfaceStatic!.m_NodeRoot!;
+            acted = () => parts.OpponentDetails.m_TrayOpen;
+        }
+        else
+        {
+            var button = name switch { "Undo" => parts.Undo, "End Turn" => parts.EndTurn, _ => parts.Lord };
+            int presses = 0;
+            button.OnClick.AddListener(() => presses++);
+            control = button.SceneObject;
+            acted = () => presses > 0;
+        }
+        if (name == "Undo")
+        {
+            // A move of the player's own, so that there is something the press would take back.
+            var spaces = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
+            Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(spaces[0], SelectionHint.ASSIGN_WORKER));
+            board.StepUntil(() => parts.Undo.SceneObject.ActiveSelf, 600, "UNDO after the placement");
+        }
+        if (name == "End Turn")
+            parts.EndTurn.SceneObject.SetActive(true);
+
+        board.Step();
+        InputSimulator.MoveMouse(HintBoard.ScreenPoint(control));
+        board.Step();
+        InputSimulator.PressMouse();
+        board.StepSeconds(Box.m_delayTimer + 0.1f);
+        Assert.True(Box.m_bDisplaying, "the tip shows after the hold time");
+        InputSimulator.ReleaseMouse();
+        board.Step();
+        Assert.False(Box.m_bDisplaying);
+        Assert.False(acted(), "letting go after reading the tip pressed the control");
+        if (name == "Undo")
+            Assert.True(BrineholdLib.HasTemporaryMoveBuffer(), "the placement was taken back");
+
+        board.Click(control);
+        Assert.True(acted(), "a quick press after the hold does nothing");
     }
 
     [Fact]

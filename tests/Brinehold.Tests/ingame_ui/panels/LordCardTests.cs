@@ -1,0 +1,31 @@
+using Brinehold.Engine;
+using Brinehold.Tests.Core;
+using Brinehold.Tests.InGameUi.Hints;
+
+namespace Brinehold.Tests.InGameUi.Panels;
+
+/// <summary>The LORD button shows the secret lord in the magnifier; closing the view puts the card away again.</summary>
+[Collection(LibraryCollection.Name)]
+public sealed class LordCardTests
+{
+    [Fact]
+    public void Closing_the_lord_view_puts_the_card_away_and_the_button_shows_it_again()
+    {
+        using var board = new HintBoard(41, computers: 3);
+        var game = board.Game;
+        var magnifier = game.m_MagnifyManager!;
+        var lord = game.m_CardManager!.GetCardFromInstanceID(BrineholdLib.GetGamePlayerLordCard(game.m_LocalPlayerIndex), true)!
+            .GetComponent<BrineholdCard>()!;
+        for (int press = 1; press <= 2; press++)
+        {
+            board.Click(board.Parts.Lord.SceneObject);
+            board.StepUntil(() => ReferenceEquals(magnifier.GetMagnifiedCard(), lord) && !lord.IsMagnifying(), 300, $"the lord in the magnifier (press {press})");
+
+            board.Click(lord.SceneObject);
+            board.StepUntil(() => !lord.IsMagnified() && !lord.IsMagnifying(), 300, "the lord's flight back");
+            board.Step(2);
+            Assert.Null(magnifier.GetMagnifiedCard());
+            Assert.False(lord.SceneObject.ActiveInHierarchy, "the lord card stays on view beside the bar");
+        }
+    }
+}
