@@ -54,6 +54,17 @@ public class UIP_EndGameScoreTallyCard : Component
         m_startingVP = row.StartingScore;
         SetText(finalVP, m_startingVP.ToString());
         ShowLordImage(row.lordIndexOneBased);
+        // The cards waiting for their turn already show whose they are and which lines they will count.
+        SetShown(m_corruptionLine, parent.GetUseCorruption());
+        ShowFaction();
+    }
+
+    private void ShowFaction()
+    {
+        if (m_factionImage && m_arrayIndex >= 0 && m_arrayIndex < m_parent!.m_factionImages.Length)
+            m_factionImage!.Sprite = m_parent.m_factionImages[m_arrayIndex];
+        if (GetComponent<ColorByFaction>() is { } colorizer && colorizer && m_arrayIndex is >= 0 and < ColorByFaction.k_numFactions)
+            colorizer.Colorize((uint)m_arrayIndex);
     }
 
     private static void SetText(Text? text, string value)
@@ -97,10 +108,7 @@ public class UIP_EndGameScoreTallyCard : Component
         SetText(goldVP, "+" + score.vp_from_gold);
         SetText(corruptionVP, score.vp_from_corruption.ToString());
         SetText(lordVP, "+" + score.vp_from_lord);
-        if (m_factionImage && m_arrayIndex < m_parent.m_factionImages.Length)
-            m_factionImage!.Sprite = m_parent.m_factionImages[m_arrayIndex];
-        if (GetComponent<ColorByFaction>() is { } colorizer && colorizer && m_arrayIndex < ColorByFaction.k_numFactions)
-            colorizer.Colorize((uint)m_arrayIndex);
+        ShowFaction();
         ShowLordImage(row.lordIndexOneBased);
         Decorate(row.lordIndexOneBased);
         CountComplete();
