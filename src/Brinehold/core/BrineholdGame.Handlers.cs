@@ -179,6 +179,8 @@ public partial class BrineholdGame
 
     public static string LordRevealPrompt(string ownerName) => ownerName + "'s Lord - Click the Card to Continue";
 
+    private static bool IsLordRevealPrompt(string text) => text.Length > 0 && text.EndsWith(LordRevealPrompt(""), StringComparison.Ordinal);
+
     /// <summary>
     /// A revealed lord holds the board until the player puts the card away: the prompt says whose lord it is and how
     /// to go on, and gives way again when the card is released.
@@ -192,8 +194,12 @@ public partial class BrineholdGame
         string name = NativeRecords.Read<GamePlayerState>(buffer).displayName.ToString();
         if (name.Length == 0)
             return;
-        m_LordRevealPromptHeld = m_OptionPromptText;
-        m_bLordRevealPromptHeldHidden = m_bOptionPromptHidden;
+        // Lords revealed one after another keep what the prompt said before the first.
+        if (!IsLordRevealPrompt(m_OptionPromptText))
+        {
+            m_LordRevealPromptHeld = m_OptionPromptText;
+            m_bLordRevealPromptHeldHidden = m_bOptionPromptHidden;
+        }
         SetOptionPrompt(false, LordRevealPrompt(name));
         m_MagnifyManager.RemoveOnUnmagnifyCallback(EndLordRevealPrompt);
         m_MagnifyManager.AddOnUnmagnifyCallback(EndLordRevealPrompt);
@@ -204,7 +210,7 @@ public partial class BrineholdGame
         if (m_MagnifyManager)
             m_MagnifyManager!.RemoveOnUnmagnifyCallback(EndLordRevealPrompt);
         // Put back what the prompt said before, unless something else has written it since.
-        if (m_OptionPromptText.EndsWith(LordRevealPrompt("")))
+        if (IsLordRevealPrompt(m_OptionPromptText))
             SetOptionPrompt(m_bLordRevealPromptHeldHidden, m_LordRevealPromptHeld);
     }
 
