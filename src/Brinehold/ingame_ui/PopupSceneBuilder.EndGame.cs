@@ -108,7 +108,7 @@ public static partial class PopupSceneBuilder
             popup.m_breakdownNodes[f] = row;
         }
         popup.m_breakdownColumns = [.. columns.Select(c => c.ToArray())];
-        popup.m_tieBreakNote = Label(table, "TieBreak", new Vector2(0, -k_BreakdownSize.Y / 2 + 45), new Vector2(k_BreakdownSize.X - 80, 40), "", 22, PopupPalette.k_Winner, false);
+        popup.m_tieBreakNote = Label(table, "TieBreak", new Vector2(0, -k_BreakdownSize.Y / 2 + 60), new Vector2(k_BreakdownSize.X - 80, 90), "", 22, PopupPalette.k_Winner, false);
         table.SetActive(false);
         return table;
     }

@@ -228,21 +228,25 @@ public partial class Popup_EndGame : PopupBase
                 SetShown(row.winnerMark, row.playerID != 0 && m_winnerIDs.Contains(row.playerID));
     }
 
-    /// <summary>When the best total is shared, says how gold left settled it, or that the win is shared.</summary>
+    /// <summary>For every total shared by several players, says how gold left settled it, or that they stay level.</summary>
     private void ShowTieBreak()
     {
-        var ordered = RowsInFinishingOrder();
-        var tied = ordered.Count > 0 ? ordered.Where(r => r.scoreState.total_vp == ordered[0].scoreState.total_vp).ToList() : [];
-        string note = "";
-        if (tied.Count > 1)
+        var lines = new List<string>();
+        foreach (var tied in RowsInFinishingOrder().GroupBy(r => r.scoreState.total_vp).Where(g => g.Count() > 1).Select(g => g.ToList()))
         {
             var winners = tied.Where(r => m_winnerIDs.Contains(r.playerID)).Select(r => r.playerName).ToList();
             int total = tied[0].scoreState.total_vp;
-            note = winners.Count == tied.Count
-                ? $"Tied on {total} VP and {tied[0].scoreState.gold_tiebreaker} gold left: {JoinNames(winners)} share the win."
-                : $"Tied on {total} VP, gold left breaks the tie ({string.Join(", ", tied.Select(r => r.playerName + " " + r.scoreState.gold_tiebreaker))}): "
-                    + (winners.Count == 1 ? winners[0] + " wins." : JoinNames(winners) + " share the win.");
+            bool bLevel = tied.All(r => r.scoreState.gold_tiebreaker == tied[0].scoreState.gold_tiebreaker);
+            string outcome = winners.Count == 0 ? "" : winners.Count == 1 ? " " + winners[0] + " wins." : " " + JoinNames(winners) + " share the win.";
+            if (bLevel)
+                lines.Add(winners.Count > 0
+                    ? $"Tied on {total} VP and {tied[0].scoreState.gold_tiebreaker} gold left:{outcome}"
+                    : $"{JoinNames(tied.Select(r => r.playerName).ToList())} are level on {total} VP and {tied[0].scoreState.gold_tiebreaker} gold left.");
+            else
+                lines.Add($"Tied on {total} VP, gold left breaks the tie ({string.Join(", ", tied.Select(r => r.playerName + ": " + r.scoreState.gold_tiebreaker))})"
+                    + (winners.Count > 0 ? ":" + outcome : "."));
         }
+        string note = string.Join("\n", lines);
         SetText(m_tieBreakNote, note);
         SetShown(m_tieBreakNote?.SceneObject.Parent, note.Length > 0);
     }

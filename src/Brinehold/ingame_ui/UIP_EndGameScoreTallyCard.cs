@@ -57,6 +57,8 @@ public class UIP_EndGameScoreTallyCard : Component
         // The cards waiting for their turn already show whose they are and which lines they will count.
         SetShown(m_corruptionLine, parent.GetUseCorruption());
         ShowFaction();
+        ShowStartingLines(row.scoreState);
+        Decorate(row.lordIndexOneBased, bReportUnknown: false);
     }
 
     private void ShowFaction()
@@ -99,7 +101,15 @@ public class UIP_EndGameScoreTallyCard : Component
         if (!m_parent!.GetUseCorruption() && m_animator)
             m_animator!.SetTrigger("AdvanceSkipCorruption");
         SetShown(m_corruptionLine, m_parent.GetUseCorruption());
-        var score = row.scoreState;
+        ShowStartingLines(row.scoreState);
+        ShowFaction();
+        ShowLordImage(row.lordIndexOneBased);
+        Decorate(row.lordIndexOneBased, bReportUnknown: true);
+        CountComplete();
+    }
+
+    private void ShowStartingLines(in GamePlayerScoreState score)
+    {
         SetText(adventurers, "+0");
         SetText(gold, "+0");
         SetText(corruption, "+0");
@@ -108,13 +118,9 @@ public class UIP_EndGameScoreTallyCard : Component
         SetText(goldVP, "+" + score.vp_from_gold);
         SetText(corruptionVP, score.vp_from_corruption.ToString());
         SetText(lordVP, "+" + score.vp_from_lord);
-        ShowFaction();
-        ShowLordImage(row.lordIndexOneBased);
-        Decorate(row.lordIndexOneBased);
-        CountComplete();
     }
 
-    private void Decorate(int lord)
+    private void Decorate(int lord, bool bReportUnknown)
     {
         SetShown(expansionQuestsAndBuildings, false);
         SetShown(iconGloomdelve, false);
@@ -145,7 +151,10 @@ public class UIP_EndGameScoreTallyCard : Component
             case 15: Pair(p.questColorSorcery, p.questColorTrade); break;
             case 16: SetShown(iconCorruption, true); break;
             case 17: SetShown(expansionQuestsAndBuildings, true); SetShown(iconRookhaven, true); break;
-            default: Debug.LogError("Unknown lord ID: " + lord); break;
+            default:
+                if (bReportUnknown)
+                    Debug.LogError("Unknown lord ID: " + lord);
+                break;
         }
     }
 

@@ -36,9 +36,12 @@ public sealed class EndGameTests : IDisposable
     {
         // totals, gold tie-breakers, winners, lowest, the table's rows from the top (player indices from 1), the note
         { [40, 52, 52], [3, 5, 5], [2, 3], [1], [2, 3, 1], "Tied on 52 VP and 5 gold left: P1 and P2 share the win." },
-        { [52, 52, 30], [6, 4, 1], [1], [3], [1, 2, 3], "Tied on 52 VP, gold left breaks the tie (P0 6, P1 4): P0 wins." },
-        { [30, 30, 30, 30], [1, 2, 2, 1], [2, 3], [1, 4], [2, 3, 1, 4], "Tied on 30 VP, gold left breaks the tie (P1 2, P2 2, P0 1, P3 1): P1 and P2 share the win." },
+        { [52, 52, 30], [6, 4, 1], [1], [3], [1, 2, 3], "Tied on 52 VP, gold left breaks the tie (P0: 6, P1: 4): P0 wins." },
+        { [30, 30, 30, 30], [1, 2, 2, 1], [2, 3], [1, 4], [2, 3, 1, 4], "Tied on 30 VP, gold left breaks the tie (P1: 2, P2: 2, P0: 1, P3: 1): P1 and P2 share the win." },
         { [10, 20], [0, 0], [2], [1], [2, 1], "" },
+        // Ties below the top are settled the same way, each on a line of its own.
+        { [66, 56, 56, 58, 40, 40], [18, 2, 3, 15, 1, 1], [1], [5, 6], [1, 4, 3, 2, 5, 6],
+            "Tied on 56 VP, gold left breaks the tie (P2: 3, P1: 2).\nP4 and P5 are level on 40 VP and 1 gold left." },
     };
 
     [Theory]
@@ -84,6 +87,8 @@ public sealed class EndGameTests : IDisposable
         Assert.Equal(bCorruption, waiting.m_corruptionLine!.ActiveSelf);
         Assert.Same(Results.m_factionImages[3], waiting.m_factionImage!.Sprite);
         Assert.Equal(PopupPalette.Faction(3), waiting.m_factionImage.Color);
+        // Its lord's decoration is already the lord's own (lord 1: two quest colours), not every icon at once.
+        Assert.Equal([false, false, true, true], new[] { waiting.iconBuilding!, waiting.questCardFan!, waiting.questCardOneToColor!.SceneObject, waiting.questCardTwoToColor!.SceneObject }.Select(o => o.ActiveSelf));
 
         Results.ShowBreakdown();
         bool bRated = false;
