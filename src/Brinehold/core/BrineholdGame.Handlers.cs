@@ -6,12 +6,12 @@ namespace Brinehold;
 public partial class BrineholdGame
 {
     public const string k_TextCommitYourDecision = "Commit Your Decision";
+    public const string k_QuestDrillCastleGuards = "Drill Castle Guards";
+    public const float k_LoadFinished = 2.0f;
 
     // What the option prompt said before a lord reveal took it over.
     private string m_LordRevealPromptHeld = "";
     private bool m_bLordRevealPromptHeldHidden = true;
-    public const string k_QuestDrillCastleGuards = "Drill Castle Guards";
-    public const float k_LoadFinished = 2.0f;
 
     public void HandleEventPause(IntPtr pEventData, GameEventFeedback feedback)
     {
