@@ -9,6 +9,10 @@ public partial class BrineholdGame
     public const string k_QuestDrillCastleGuards = "Drill Castle Guards";
     public const float k_LoadFinished = 2.0f;
 
+    // What the option prompt said before a lord reveal took it over.
+    private string m_LordRevealPromptHeld = "";
+    private bool m_bLordRevealPromptHeldHidden = true;
+
     public void HandleEventPause(IntPtr pEventData, GameEventFeedback feedback)
     {
         var e = NativeRecords.Read<GameEvent.OutputEventPause>(pEventData);
@@ -157,6 +161,7 @@ public partial class BrineholdGame
         if (e.reveal_player_instance_id == m_LocalPlayerInstanceID)
         {
             MagnifyLordCard();
+            PromptLordReveal(m_LocalPlayerIndex);
             return;
         }
         if (m_OpponentPlayerData == null)
@@ -166,9 +171,47 @@ public partial class BrineholdGame
             if (panel && panel!.GetPlayerInstanceID() == e.reveal_player_instance_id)
             {
                 panel.MagnifyLordCard(e.reveal_card_instance_id);
+                PromptLordReveal(panel.GetPlayerIndex());
                 return;
             }
         }
+    }
+
+    public static string LordRevealPrompt(string ownerName) => ownerName + "'s Lord - Click the Card to Continue";
+
+    private static bool IsLordRevealPrompt(string text) => text.Length > 0 && text.EndsWith(LordRevealPrompt(""), StringComparison.Ordinal);
+
+    /// <summary>
+    /// A revealed lord holds the board until the player puts the card away: the prompt says whose lord it is and how
+    /// to go on, and gives way again when the card is released.
+    /// </summary>
+    private void PromptLordReveal(int playerIndex)
+    {
+        if (!m_MagnifyManager || m_MagnifyManager!.GetMagnifiedCard() == null)
+            return;
+        var buffer = new byte[k_maxDataSize];
+        BrineholdLib.GetGamePlayerState(playerIndex, buffer, k_maxDataSize);
+        string name = NativeRecords.Read<GamePlayerState>(buffer).displayName.ToString();
+        if (name.Length == 0)
+            return;
+        // Lords revealed one after another keep what the prompt said before the first.
+        if (!IsLordRevealPrompt(m_OptionPromptText))
+        {
+            m_LordRevealPromptHeld = m_OptionPromptText;
+            m_bLordRevealPromptHeldHidden = m_bOptionPromptHidden;
+        }
+        SetOptionPrompt(false, LordRevealPrompt(name));
+        m_MagnifyManager.RemoveOnUnmagnifyCallback(EndLordRevealPrompt);
+        m_MagnifyManager.AddOnUnmagnifyCallback(EndLordRevealPrompt);
+    }
+
+    private void EndLordRevealPrompt(SceneObject? card)
+    {
+        if (m_MagnifyManager)
+            m_MagnifyManager!.RemoveOnUnmagnifyCallback(EndLordRevealPrompt);
+        // Put back what the prompt said before, unless something else has written it since.
+        if (IsLordRevealPrompt(m_OptionPromptText))
+            SetOptionPrompt(m_bLordRevealPromptHeldHidden, m_LordRevealPromptHeld);
     }
 
     /// <summary>Shows the local player's lord card magnified in its slot; also the lord button's action.</summary>

@@ -10,6 +10,9 @@ public static partial class PopupSceneBuilder
     public static readonly Vector2 k_BreakdownSize = new(1500, 620);
     public const float k_BreakdownRowHeight = 72;
     public const float k_ScoreCardLineHeight = 44;
+    private static readonly Color k_ResultRibbon = Color.FromRgba32(58, 36, 20);
+
+    private const float k_RatingColumnX = 680;
 
     private static readonly (string Header, float X)[] s_BreakdownColumns =
     [
@@ -55,33 +58,47 @@ public static partial class PopupSceneBuilder
     {
         var table = Panel("ScoreBreakdown", parent, new Vector2(0, 20), k_BreakdownSize, PopupPalette.k_Panel).SceneObject;
         float top = k_BreakdownSize.Y / 2 - 40;
-        foreach (var (header, x) in s_BreakdownColumns)
-            Label(table, "Header" + header, new Vector2(x, top), new Vector2(140, 30), header, 16, PopupPalette.k_Parchment);
-        Label(table, "HeaderRating", new Vector2(680, top), new Vector2(120, 30), "RATING", 16, PopupPalette.k_Parchment);
+        int columnCount = s_BreakdownColumns.Length + 1;
+        var columns = new List<SceneObject?>[columnCount];
+        for (int c = 0; c < columnCount; c++)
+            columns[c] = [];
+        for (int c = 0; c < s_BreakdownColumns.Length; c++)
+            columns[c].Add(Header(table, s_BreakdownColumns[c].Header, s_BreakdownColumns[c].X, top));
+        columns[Popup_EndGame.k_RatingColumn].Add(Header(table, "RATING", k_RatingColumnX, top));
+        popup.m_breakdownColumnX = [.. s_BreakdownColumns.Select(c => c.X), k_RatingColumnX];
+        popup.m_breakdownRowY = new float[Popup_EndGame.k_FactionCount];
         for (int f = 0; f < Popup_EndGame.k_FactionCount; f++)
         {
             float y = top - 50 - f * (k_BreakdownRowHeight + 6);
+            popup.m_breakdownRowY[f] = y;
             var rowObj = UiFactory.Image("Row" + f, table, new Vector2(0, y), new Vector2(k_BreakdownSize.X - 40, k_BreakdownRowHeight), PopupPalette.Faction(f).WithAlpha(0.35f));
             rowObj.RaycastTarget = false;
             var r = rowObj.SceneObject;
             var row = new Popup_EndGame.PlayerScoreBreakdown { baseNode = r };
+            row.winnerMark = WinnerMark(r);
             UiFactory.Image("Faction", r, new Vector2(-700, 0), new Vector2(40, 40), PopupPalette.Faction(f), FactionStyle.Emblem(f)).RaycastTarget = false;
             row.avatar = UiFactory.Rect("Avatar", r, new Vector2(-650, 0), new Vector2(40, 40)).AddComponent<Avatar_UI>();
-            Text Cell(int column, bool bBold = false) =>
-                Label(r, "Cell" + column, new Vector2(s_BreakdownColumns[column].X, 0), new Vector2(column == 0 ? 220 : 110, 40), "", column == 0 ? 22 : 24, PopupPalette.k_Parchment, bBold);
-            row.name = Cell(0, true);
-            row.numQuests = Cell(1);
-            row.questsVp = Cell(2);
-            row.gold = Cell(3);
-            row.goldVp = Cell(4);
-            row.adventurers = Cell(5);
-            row.adventurersVp = Cell(6);
+            Text Cell(SceneObject cellParent, int column, bool bBold = false)
+            {
+                var text = Label(cellParent, "Cell" + column, new Vector2(s_BreakdownColumns[column].X, column == 0 ? 10 : 0), new Vector2(column == 0 ? 220 : 110, 40), "",
+                    column == 0 ? 22 : 24, PopupPalette.k_Parchment, bBold);
+                columns[column].Add(text.SceneObject.Parent);
+                return text;
+            }
+            row.name = Cell(r, 0, true);
+            row.numQuests = Cell(r, 1);
+            row.questsVp = Cell(r, 2);
+            row.gold = Cell(r, 3);
+            row.goldVp = Cell(r, 4);
+            row.adventurers = Cell(r, 5);
+            row.adventurersVp = Cell(r, 6);
             row.corruptionBase = UiFactory.Rect("Corruption", r, Vector2.Zero, Vector2.Zero);
-            row.corruption = Label(row.corruptionBase, "Count", new Vector2(s_BreakdownColumns[7].X, 0), new Vector2(110, 40), "", 24, PopupPalette.k_Parchment, false);
-            row.corruptionVp = Label(row.corruptionBase, "VP", new Vector2(s_BreakdownColumns[8].X, 0), new Vector2(110, 40), "", 24, PopupPalette.k_Parchment, false);
-            row.lordVp = Cell(9);
-            row.finalVp = Cell(10, true);
-            var rating = UiFactory.Rect("Rating", r, new Vector2(680, 0), new Vector2(140, 60));
+            row.corruption = Cell(row.corruptionBase, 7);
+            row.corruptionVp = Cell(row.corruptionBase, 8);
+            row.lordVp = Cell(r, 9);
+            row.finalVp = Cell(r, 10, true);
+            var rating = UiFactory.Rect("Rating", r, new Vector2(k_RatingColumnX, 0), new Vector2(140, 60));
+            columns[Popup_EndGame.k_RatingColumn].Add(rating);
             row.ratingBase = rating;
             row.oldRating = Label(rating, "Old", new Vector2(-45, 0), new Vector2(60, 30), "", 18, PopupPalette.k_Parchment, false);
             row.newRating = Label(rating, "New", new Vector2(45, 0), new Vector2(60, 30), "", 18, PopupPalette.k_Parchment);
@@ -90,8 +107,34 @@ public static partial class PopupSceneBuilder
             row.ratingNoChangeArrow = Label(rating, "Same", Vector2.Zero, new Vector2(30, 30), "=", 18, PopupPalette.k_Parchment).SceneObject.Parent;
             popup.m_breakdownNodes[f] = row;
         }
+        popup.m_breakdownColumns = [.. columns.Select(c => c.ToArray())];
+        popup.m_tieBreakNote = Label(table, "TieBreak", new Vector2(0, -k_BreakdownSize.Y / 2 + 60), new Vector2(k_BreakdownSize.X - 80, 90), "", 22, PopupPalette.k_Winner, false);
         table.SetActive(false);
         return table;
+    }
+
+    private static SceneObject Header(SceneObject table, string header, float x, float top)
+    {
+        var text = Label(table, "Header" + header, new Vector2(x, top), new Vector2(140, 30), header, 16, PopupPalette.k_Parchment);
+        text.Wrap = false;
+        return text.SceneObject.Parent!;
+    }
+
+    /// <summary>A gold frame round the row and a tag under the player's name.</summary>
+    private static SceneObject WinnerMark(SceneObject row)
+    {
+        var size = new Vector2(k_BreakdownSize.X - 40, k_BreakdownRowHeight);
+        var mark = UiFactory.Rect("Winner", row, Vector2.Zero, size);
+        const float edge = 4;
+        foreach (var (position, extent) in new[]
+        {
+            (new Vector2(0, (size.Y - edge) / 2), new Vector2(size.X, edge)), (new Vector2(0, -(size.Y - edge) / 2), new Vector2(size.X, edge)),
+            (new Vector2(-(size.X - edge) / 2, 0), new Vector2(edge, size.Y)), (new Vector2((size.X - edge) / 2, 0), new Vector2(edge, size.Y)),
+        })
+            UiFactory.Image("Edge", mark, position, extent, PopupPalette.k_Winner).RaycastTarget = false;
+        Label(mark, "Tag", new Vector2(s_BreakdownColumns[0].X, -20), new Vector2(220, 24), "WINNER", 15, PopupPalette.k_Winner);
+        mark.SetActive(false);
+        return mark;
     }
 
     private static void RegisterScoreCardTemplate()
@@ -141,7 +184,10 @@ public static partial class PopupSceneBuilder
             var size = line.AddComponent<LayoutElement>();
             size.PreferredWidth = 280;
             size.PreferredHeight = k_ScoreCardLineHeight;
-            Label(line, "Caption", new Vector2(-70, 0), new Vector2(140, 36), lines[i], 20, ink);
+            // Left-aligned on one line: the longest caption, ADVENTURERS, must not break into two.
+            var caption = Label(line, "Caption", new Vector2(-62, 0), new Vector2(156, 36), lines[i], 17, ink);
+            caption.Wrap = false;
+            caption.Alignment = TextAnchor.MiddleLeft;
             counts[i] = Label(line, "Count", new Vector2(30, 0), new Vector2(60, 36), "", 26, ink, false);
             points[i] = Label(line, "Points", new Vector2(100, 0), new Vector2(70, 36), "", 26, Color.FromRgba32(40, 120, 60));
             if (i == 2)
@@ -153,9 +199,12 @@ public static partial class PopupSceneBuilder
         card.finalVP = Label(face.SceneObject, "Total", new Vector2(60, -160), new Vector2(120, 50), "", 40, ink);
         // The faction's colour on its emblem and the card's edge.
         obj.AddComponent<ColorByFaction>().AddFactionColorEntry([card.m_factionImage, face], [], PopupPalette.Faction);
-        // Beside the lord card, clear of the counted lines; the winner's look shows it.
-        var result = Label(face.SceneObject, "Result", new Vector2(-68, 58), new Vector2(150, 36), "WINNER", 26, PopupPalette.k_Winner);
-        result.SceneObject.Parent!.SetActive(false);
+        // Beside the lord card, clear of the counted lines; the winner's look shows it. Gold on a dark ribbon, since
+        // gold straight on the parchment face is too pale to read.
+        var result = UiFactory.Image("Result", face.SceneObject, new Vector2(-68, 58), new Vector2(150, 40), k_ResultRibbon);
+        result.RaycastTarget = false;
+        Label(result.SceneObject, "Label", Vector2.Zero, new Vector2(150, 40), "WINNER", 26, PopupPalette.k_Winner);
+        result.SceneObject.SetActive(false);
         obj.AddComponent<CanvasGroup>();
         card.m_animator = obj.AddComponent<Animator>();
         card.m_animator.Controller = TallyAnimator(result);
@@ -166,9 +215,9 @@ public static partial class PopupSceneBuilder
     /// Idle, then a state per step entered as "NextStep" names it (with the corruption steps jumped over when the
     /// card says so), and the final "Winner" or "Loser" look, reached also straight after a skip.
     /// </summary>
-    private static AnimatorController TallyAnimator(Text result)
+    private static AnimatorController TallyAnimator(Image result)
     {
-        string resultPath = "Base/" + result.SceneObject.Parent!.Name;
+        string resultPath = "Base/" + result.SceneObject.Name;
         var c = new AnimatorController("ScoreTally")
             .Int("NextStep")
             .Trigger("AdvanceSkipCorruption")

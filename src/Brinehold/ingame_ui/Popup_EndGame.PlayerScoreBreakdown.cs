@@ -14,6 +14,7 @@ public partial class Popup_EndGame
         public SceneObject? ratingBase;
         public Text? oldRating, newRating;
         public SceneObject? ratingUpArrow, ratingDownArrow, ratingNoChangeArrow;
+        public SceneObject? winnerMark;
 
         public int playerID;
         public GamePlayerScoreState scoreState;

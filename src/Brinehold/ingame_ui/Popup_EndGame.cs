@@ -13,6 +13,11 @@ public partial class Popup_EndGame : PopupBase
     public const int k_FactionCount = 6;
     public const string k_StartScreenOnline = "Online Lobby";
     public const string k_StartScreenOffline = "Offline Games";
+    public const int k_CorruptionColumn = 7;
+    public const int k_CorruptionVpColumn = 8;
+    public const int k_RatingColumn = 11;
+    // Where the columns spread when some are hidden: from the first figure column to the last place in use.
+    private const float k_LastColumnXWithoutRating = 620;
 
     public SceneObject? m_breakdownBase;
     public SceneObject? m_scoreTallyBase;
@@ -26,6 +31,13 @@ public partial class Popup_EndGame : PopupBase
     public AudioSettingsHandler? m_audio;
     public AudioSource? m_tickClip;
     public PlayerScoreBreakdown?[] m_breakdownNodes = new PlayerScoreBreakdown?[k_FactionCount];
+    // The table's layout: per column its header and cells, the columns' places with every column shown, the rows'
+    // places from the top, and the line under the rows that tells how a tie for the win was settled.
+    public SceneObject?[][] m_breakdownColumns = [];
+    public float[] m_breakdownColumnX = [];
+    public float[] m_breakdownRowY = [];
+    public Text? m_tieBreakNote;
+    public bool m_bRatingsShown;
 
     public int m_LocalPlayerIndex;
     public int m_localPlayerBreakdownIndex = -1;
@@ -81,6 +93,7 @@ public partial class Popup_EndGame : PopupBase
     public void StartEndGameSequence(bool bJumpToBreakdown)
     {
         m_bJumpToBreakdown = bJumpToBreakdown;
+        PutAwayMagnifiedCard();
         if (!m_audio)
             m_audio = SceneObject.FindObjectOfType<AudioSettingsHandler>();
         PopulateBreakdown();
@@ -125,6 +138,17 @@ public partial class Popup_EndGame : PopupBase
         }
         if (bJumpToBreakdown || m_bForfeit)
             ShowBreakdown();
+    }
+
+    /// <summary>
+    /// The last lord revealed at the end may still be held up large when the results open: it would sit behind the
+    /// results, half seen through the backdrop, so it goes back to its place.
+    /// </summary>
+    private static void PutAwayMagnifiedCard()
+    {
+        var magnifier = SceneObject.FindObjectOfType<BrineholdMagnifyManager>();
+        if (magnifier && magnifier!.GetMagnifiedCard() is CardObject card && card)
+            card.Unmagnify(false, true);
     }
 
     private static void SetShown(SceneObject? obj, bool bShown)
@@ -178,6 +202,89 @@ public partial class Popup_EndGame : PopupBase
         SetShown(m_backButton, false);
         if (!UpdatePlayerRating())
             ClearPlayerRating();
+        ArrangeBreakdownRows();
+        ShowTieBreak();
+    }
+
+    /// <summary>The shown rows from the top in finishing order: most points, then most gold left, then faction.</summary>
+    public List<PlayerScoreBreakdown> RowsInFinishingOrder() =>
+        [.. m_breakdownNodes.Select((row, faction) => (row, faction))
+            .Where(r => r.row is { playerID: not 0 })
+            .OrderByDescending(r => r.row!.scoreState.total_vp)
+            .ThenByDescending(r => r.row!.scoreState.gold_tiebreaker)
+            .ThenBy(r => r.faction)
+            .Select(r => r.row!)];
+
+    private void ArrangeBreakdownRows()
+    {
+        var ordered = RowsInFinishingOrder();
+        for (int i = 0; i < ordered.Count && i < m_breakdownRowY.Length; i++)
+        {
+            if (ordered[i].baseNode?.Rect is { } rect)
+                rect.AnchoredPosition = rect.AnchoredPosition with { Y = m_breakdownRowY[i] };
+        }
+        foreach (var row in m_breakdownNodes)
+            if (row != null)
+                SetShown(row.winnerMark, row.playerID != 0 && m_winnerIDs.Contains(row.playerID));
+    }
+
+    /// <summary>For every total shared by several players, says how gold left settled it, or that they stay level.</summary>
+    private void ShowTieBreak()
+    {
+        var lines = new List<string>();
+        foreach (var tied in RowsInFinishingOrder().GroupBy(r => r.scoreState.total_vp).Where(g => g.Count() > 1).Select(g => g.ToList()))
+        {
+            var winners = tied.Where(r => m_winnerIDs.Contains(r.playerID)).Select(r => r.playerName).ToList();
+            int total = tied[0].scoreState.total_vp;
+            bool bLevel = tied.All(r => r.scoreState.gold_tiebreaker == tied[0].scoreState.gold_tiebreaker);
+            string outcome = winners.Count == 0 ? "" : winners.Count == 1 ? " " + winners[0] + " wins." : " " + JoinNames(winners) + " share the win.";
+            if (bLevel)
+                lines.Add(winners.Count > 0
+                    ? $"Tied on {total} VP and {tied[0].scoreState.gold_tiebreaker} gold left:{outcome}"
+                    : $"{JoinNames(tied.Select(r => r.playerName).ToList())} are level on {total} VP and {tied[0].scoreState.gold_tiebreaker} gold left.");
+            else
+                lines.Add($"Tied on {total} VP, gold left breaks the tie ({string.Join(", ", tied.Select(r => r.playerName + ": " + r.scoreState.gold_tiebreaker))})"
+                    + (winners.Count > 0 ? ":" + outcome : "."));
+        }
+        string note = string.Join("\n", lines);
+        SetText(m_tieBreakNote, note);
+        SetShown(m_tieBreakNote?.SceneObject.Parent, note.Length > 0);
+    }
+
+    private static string JoinNames(List<string> names) =>
+        names.Count < 2 ? string.Join("", names) : string.Join(", ", names.Take(names.Count - 1)) + " and " + names[^1];
+
+    /// <summary>
+    /// Shows the columns this game fills (corruption only where it is used, ratings once an online game has them)
+    /// and spreads them over the table, so that hidden columns leave no gap.
+    /// </summary>
+    private void ArrangeBreakdownColumns()
+    {
+        if (m_breakdownColumns.Length != m_breakdownColumnX.Length || m_breakdownColumnX.Length <= k_RatingColumn)
+            return;
+        bool Shown(int column) => column switch
+        {
+            k_CorruptionColumn or k_CorruptionVpColumn => m_bUseCorruption,
+            k_RatingColumn => m_bRatingsShown,
+            _ => true,
+        };
+        var shown = Enumerable.Range(1, m_breakdownColumns.Length - 1).Where(Shown).ToList();
+        bool bAll = shown.Count == m_breakdownColumns.Length - 1;
+        float first = m_breakdownColumnX[1];
+        float last = m_bRatingsShown ? m_breakdownColumnX[k_RatingColumn] : k_LastColumnXWithoutRating;
+        for (int column = 1; column < m_breakdownColumns.Length; column++)
+        {
+            int place = shown.IndexOf(column);
+            var cells = m_breakdownColumns[column];
+            if (cells.Length > 0)
+                SetShown(cells[0], place >= 0);
+            if (place < 0)
+                continue;
+            float x = bAll ? m_breakdownColumnX[column] : first + (last - first) * place / Math.Max(1, shown.Count - 1);
+            foreach (var cell in cells)
+                if (cell?.Rect is { } rect)
+                    rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+        }
     }
 
     private void FillRow(PlayerScoreBreakdown row, int index, in GamePlayerState state, in GamePlayerScoreState score)
@@ -279,6 +386,8 @@ public partial class Popup_EndGame : PopupBase
             SetShown(row.ratingNoChangeArrow, entry.updatedRating == entry.initialRating);
         }
         m_bHasPlayerRatings = true;
+        m_bRatingsShown = true;
+        ArrangeBreakdownColumns();
         return true;
     }
 
@@ -295,6 +404,8 @@ public partial class Popup_EndGame : PopupBase
             SetText(row.oldRating, "");
             SetText(row.newRating, "");
         }
+        m_bRatingsShown = false;
+        ArrangeBreakdownColumns();
     }
 
     // ---- views ----

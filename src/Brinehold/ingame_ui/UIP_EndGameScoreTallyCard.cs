@@ -54,6 +54,19 @@ public class UIP_EndGameScoreTallyCard : Component
         m_startingVP = row.StartingScore;
         SetText(finalVP, m_startingVP.ToString());
         ShowLordImage(row.lordIndexOneBased);
+        // The cards waiting for their turn already show whose they are and which lines they will count.
+        SetShown(m_corruptionLine, parent.GetUseCorruption());
+        ShowFaction();
+        ShowStartingLines(row.scoreState);
+        Decorate(row.lordIndexOneBased, bReportUnknown: false);
+    }
+
+    private void ShowFaction()
+    {
+        if (m_factionImage && m_arrayIndex >= 0 && m_arrayIndex < m_parent!.m_factionImages.Length)
+            m_factionImage!.Sprite = m_parent.m_factionImages[m_arrayIndex];
+        if (GetComponent<ColorByFaction>() is { } colorizer && colorizer && m_arrayIndex is >= 0 and < ColorByFaction.k_numFactions)
+            colorizer.Colorize((uint)m_arrayIndex);
     }
 
     private static void SetText(Text? text, string value)
@@ -88,7 +101,15 @@ public class UIP_EndGameScoreTallyCard : Component
         if (!m_parent!.GetUseCorruption() && m_animator)
             m_animator!.SetTrigger("AdvanceSkipCorruption");
         SetShown(m_corruptionLine, m_parent.GetUseCorruption());
-        var score = row.scoreState;
+        ShowStartingLines(row.scoreState);
+        ShowFaction();
+        ShowLordImage(row.lordIndexOneBased);
+        Decorate(row.lordIndexOneBased, bReportUnknown: true);
+        CountComplete();
+    }
+
+    private void ShowStartingLines(in GamePlayerScoreState score)
+    {
         SetText(adventurers, "+0");
         SetText(gold, "+0");
         SetText(corruption, "+0");
@@ -97,16 +118,9 @@ public class UIP_EndGameScoreTallyCard : Component
         SetText(goldVP, "+" + score.vp_from_gold);
         SetText(corruptionVP, score.vp_from_corruption.ToString());
         SetText(lordVP, "+" + score.vp_from_lord);
-        if (m_factionImage && m_arrayIndex < m_parent.m_factionImages.Length)
-            m_factionImage!.Sprite = m_parent.m_factionImages[m_arrayIndex];
-        if (GetComponent<ColorByFaction>() is { } colorizer && colorizer && m_arrayIndex < ColorByFaction.k_numFactions)
-            colorizer.Colorize((uint)m_arrayIndex);
-        ShowLordImage(row.lordIndexOneBased);
-        Decorate(row.lordIndexOneBased);
-        CountComplete();
     }
 
-    private void Decorate(int lord)
+    private void Decorate(int lord, bool bReportUnknown)
     {
         SetShown(expansionQuestsAndBuildings, false);
         SetShown(iconGloomdelve, false);
@@ -137,7 +151,10 @@ public class UIP_EndGameScoreTallyCard : Component
             case 15: Pair(p.questColorSorcery, p.questColorTrade); break;
             case 16: SetShown(iconCorruption, true); break;
             case 17: SetShown(expansionQuestsAndBuildings, true); SetShown(iconRookhaven, true); break;
-            default: Debug.LogError("Unknown lord ID: " + lord); break;
+            default:
+                if (bReportUnknown)
+                    Debug.LogError("Unknown lord ID: " + lord);
+                break;
         }
     }
 

@@ -32,18 +32,21 @@ public sealed class EndGameTests : IDisposable
         return seat;
     }
 
-    public static TheoryData<int[], int[], int[], int[]> Rankings => new()
+    public static TheoryData<int[], int[], int[], int[], int[], string> Rankings => new()
     {
-        // totals, gold tie-breakers, winners, lowest (player indices from 1)
-        { [40, 52, 52], [3, 5, 5], [2, 3], [1] },
-        { [52, 52, 30], [6, 4, 1], [1], [3] },
-        { [30, 30, 30, 30], [2, 2, 1, 1], [1, 2], [3, 4] },
-        { [10, 20], [0, 0], [2], [1] },
+        // totals, gold tie-breakers, winners, lowest, the table's rows from the top (player indices from 1), the note
+        { [40, 52, 52], [3, 5, 5], [2, 3], [1], [2, 3, 1], "Tied on 52 VP and 5 gold left: P1 and P2 share the win." },
+        { [52, 52, 30], [6, 4, 1], [1], [3], [1, 2, 3], "Tied on 52 VP, gold left breaks the tie (P0: 6, P1: 4): P0 wins." },
+        { [30, 30, 30, 30], [1, 2, 2, 1], [2, 3], [1, 4], [2, 3, 1, 4], "Tied on 30 VP, gold left breaks the tie (P1: 2, P2: 2, P0: 1, P3: 1): P1 and P2 share the win." },
+        { [10, 20], [0, 0], [2], [1], [2, 1], "" },
+        // Ties below the top are settled the same way, each on a line of its own.
+        { [66, 56, 56, 58, 40, 40], [18, 2, 3, 15, 1, 1], [1], [5, 6], [1, 4, 3, 2, 5, 6],
+            "Tied on 56 VP, gold left breaks the tie (P2: 3, P1: 2).\nP4 and P5 are level on 40 VP and 1 gold left." },
     };
 
     [Theory]
     [MemberData(nameof(Rankings))]
-    public void Most_points_then_most_gold_wins_and_a_tie_on_both_shares_the_win(int[] totals, int[] gold, int[] winners, int[] lowest)
+    public void Most_points_then_most_gold_wins_and_a_tie_on_both_shares_the_win(int[] totals, int[] gold, int[] winners, int[] lowest, int[] rows, string note)
     {
         for (int i = 0; i < totals.Length; i++)
             Seat(i, "P" + i, totals[i], gold[i]);
@@ -52,6 +55,65 @@ public sealed class EndGameTests : IDisposable
         Assert.Equal(lowest, Results.m_lowestScoreIDs);
         Assert.Equal(winners.Contains(1), Results.m_bLocalPlayerWon);
         Assert.Equal(totals.Length, Results.m_numPlayers);
+        // The table lists the players in finishing order, marks every winner and says how a tie for the win went.
+        var shown = Results.m_breakdownNodes.Where(r => r!.playerID != 0).OrderByDescending(r => r!.baseNode!.Rect!.AnchoredPosition.Y);
+        Assert.Equal(rows, shown.Select(r => r!.playerID));
+        Assert.Equal(winners, shown.Where(r => r!.winnerMark!.ActiveSelf).Select(r => r!.playerID).Order());
+        Assert.Equal(note, Results.m_tieBreakNote!.Value);
+        Assert.Equal(note.Length > 0, Results.m_tieBreakNote.SceneObject.Parent!.ActiveSelf);
+    }
+
+    public static TheoryData<ushort, bool, bool> GameKinds => new()
+    {
+        // game type, online, corruption shown
+        { 0, false, false },
+        { (ushort)EScenario.ROOKHAVEN, false, true },
+        { 0, true, false },
+        { (ushort)EScenario.ROOKHAVEN, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameKinds))]
+    public void Only_the_columns_and_lines_the_game_fills_are_shown_from_the_start(ushort gameType, bool bOnline, bool bCorruption)
+    {
+        PopupLibrary.s_GameType = gameType;
+        PopupLibrary.s_bOnline = bOnline;
+        Seat(0, "Player", 20, 0);
+        Seat(3, "AI Player 1", 10, 0);
+        Start();
+        // The second card waits for its turn, but already shows its faction and only the lines it will count.
+        var waiting = Results.m_scoreTallyNodes[1];
+        Assert.Equal(-1, waiting.m_currentStep);
+        Assert.Equal(bCorruption, waiting.m_corruptionLine!.ActiveSelf);
+        Assert.Same(Results.m_factionImages[3], waiting.m_factionImage!.Sprite);
+        Assert.Equal(PopupPalette.Faction(3), waiting.m_factionImage.Color);
+        // Its lord's decoration is already the lord's own (lord 1: two quest colours), not every icon at once.
+        Assert.Equal([false, false, true, true], new[] { waiting.iconBuilding!, waiting.questCardFan!, waiting.questCardOneToColor!.SceneObject, waiting.questCardTwoToColor!.SceneObject }.Select(o => o.ActiveSelf));
+
+        Results.ShowBreakdown();
+        bool bRated = false;
+        for (int pass = 0; pass < (bOnline ? 2 : 1); pass++)
+        {
+            var headers = Results.m_breakdownColumns.Select(c => c[0]!).ToArray();
+            Assert.Equal(bCorruption, headers[Popup_EndGame.k_CorruptionColumn].ActiveSelf);
+            Assert.Equal(bCorruption, headers[Popup_EndGame.k_CorruptionVpColumn].ActiveSelf);
+            Assert.Equal(bRated, headers[Popup_EndGame.k_RatingColumn].ActiveSelf);
+            Assert.Equal(bRated, Results.m_breakdownNodes[0]!.ratingBase!.ActiveSelf);
+            // The shown columns run left to right without a gap where a hidden one would stand, each cell under its header.
+            var xs = headers.Skip(1).Where(h => h.ActiveSelf).Select(h => h.Rect!.AnchoredPosition.X).ToArray();
+            var gaps = xs.Zip(xs.Skip(1), (a, b) => b - a).ToArray();
+            Assert.All(gaps, g => Assert.InRange(g, 80f, 150f));
+            var cellX = Results.m_breakdownNodes[0]!.finalVp!.SceneObject.Parent!.Rect!.AnchoredPosition.X;
+            Assert.Equal(headers[10].Rect!.AnchoredPosition.X, cellX);
+            if (!bOnline)
+                break;
+            var data = new NetworkGameResultData();
+            data.result_player_data[0] = new NetworkGameResultPlayerData { userID = 1, initialRating = 1500, updatedRating = 1510 };
+            data.result_player_data[1] = new NetworkGameResultPlayerData { userID = 2, initialRating = 1500, updatedRating = 1490 };
+            PopupLibrary.s_Results = data;
+            m_Scene.Host.Step();
+            bRated = true;
+        }
     }
 
     [Fact]
