@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Brinehold.Engine;
 
 /// <summary>Reads the window's mouse, wheel and keyboard each frame (positions flipped to Y up).</summary>
-internal sealed class RaylibInputSource : IInputSource, IDisposable
+internal sealed class RaylibInputSource : IInputSource, IFrameSystem, IDisposable
 {
     private static readonly KeyCode[] s_keys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None).ToArray();
     private static readonly MouseButton[] s_buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
@@ -15,18 +15,26 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
 
     internal static void EnsureAttached()
     {
-        if (Input.Source is null)
-            Input.Source = new RaylibInputSource();
+        if (Input.Source is not null)
+            return;
+        var source = new RaylibInputSource();
+        Input.Source = source;
+        // The window takes its events when the frame is presented, after the draw phase.
+        if (source._buttonLog is not null)
+            EngineLoop.AddSystem(FramePhase.Draw, source);
     }
+
+    /// <summary>
+    /// Takes the device log before the window takes its events, so that the window's state at the next poll is
+    /// never older than a logged click: a click logged after the window's events (during a stall at the end of
+    /// a frame) would otherwise be replayed where the pointer was before it moved to click.
+    /// </summary>
+    public void Run() => _buttonLog?.Drain(_taps, Raylib.IsCursorOnScreen());
 
     public void Poll(RawInput raw)
     {
         var m = Raylib.GetMousePosition();
         raw.MousePosition = new Vector2(m.X, Raylib.GetScreenHeight() - m.Y);
-        if (_buttonLog is not null)
-        {
-            _buttonLog.Drain(_taps, Raylib.IsCursorOnScreen());
-        }
         for (int b = 0; b < s_buttons.Length; b++)
             _taps.Apply(raw, b, Raylib.IsMouseButtonDown(s_buttons[b]));
         raw.AddWheel(Raylib.GetMouseWheelMoveV());
@@ -47,5 +55,11 @@ internal sealed class RaylibInputSource : IInputSource, IDisposable
         }
     }
 
-    public void Dispose() => _buttonLog?.Dispose();
+    public void Dispose()
+    {
+        if (_buttonLog is null)
+            return;
+        EngineLoop.RemoveSystem(FramePhase.Draw, this);
+        _buttonLog.Dispose();
+    }
 }

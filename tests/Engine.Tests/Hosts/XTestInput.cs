@@ -29,6 +29,15 @@ public sealed partial class XTestInput : IDisposable
         _ = XFlush(_display);
     }
 
+    /// <summary>Moves to (x, y) and clicks there, the release following the press after holdMs, all sent at once.</summary>
+    public void MoveAndClick(int x, int y, int holdMs)
+    {
+        _ = XTestFakeMotionEvent(_display, -1, x, y, 0);
+        _ = XTestFakeButtonEvent(_display, 1, 1, 0);
+        _ = XTestFakeButtonEvent(_display, 1, 0, (ulong)holdMs);
+        _ = XFlush(_display);
+    }
+
     /// <summary>A key pressed and released together, by its X keysym.</summary>
     public void TapKey(ulong keysym)
     {
