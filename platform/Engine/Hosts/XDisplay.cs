@@ -40,7 +40,9 @@ public sealed partial class XDisplay : IDisposable
         {
             if (InUse(n))
                 continue;
-            var p = Process.Start(new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
+            // -noreset: by default the server starts over whenever its last client leaves. The probe below and the
+            // window's own display check are such clients, and a window opening during that restart is refused.
+            var p = Process.Start(new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
