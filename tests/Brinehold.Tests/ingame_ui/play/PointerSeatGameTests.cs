@@ -1,4 +1,5 @@
 using Brinehold.Tests.Core;
+using Brinehold.Tests.InGameUi.Hints;
 using Xunit.Abstractions;
 
 namespace Brinehold.Tests.InGameUi.Play;
@@ -33,5 +34,27 @@ public sealed class PointerSeatGameTests(ITestOutputHelper output)
         Assert.Contains("ASSIGN_WORKER", seat.HintCounts.Keys);
         if (people > 1)
             Assert.True(seat.HandOvers > 8, $"only {seat.HandOvers} hand-overs");
+    }
+
+    [Fact]
+    public void A_choice_whose_piece_the_board_does_not_show_stops_the_seat_with_what_it_saw()
+    {
+        using var board = new Brinehold.Tests.InGameUi.Hints.HintBoard(41);
+        // A quest of the deck, revealed by no popup: nothing on the board can be dragged for it.
+        int hidden = Enumerable.Range(0x1000, 400).First(id => board.CardType(id) == 0 && board.Game.m_CardManager!.GetCardFromInstanceID(id, false) == null);
+        board.Offer("Take a Revealed Quest", (hidden, SelectionHint.SELECT_REVEALEDQUEST));
+        var seat = new PointerSeat(new SimulatedHand(), 41) { ShowFrames = 30 };
+        var run = seat.Play();
+        var stuck = Assert.Throws<PointerSeatStuckException>(() =>
+        {
+            for (int i = 0; i < 600 && run.MoveNext(); i++)
+                board.Step(run.Current);
+        });
+        output.WriteLine(stuck.Message);
+        Assert.Contains("seed 41, round 1", stuck.Message);
+        Assert.Contains("SELECT_REVEALEDQUEST is offered but the revealed quest is not shown (no card carries the ID)", stuck.Message);
+        Assert.Contains($"offered: #0 SELECT_REVEALEDQUEST id {hidden}", stuck.Message);
+        Assert.Contains("prompt 'Take a Revealed Quest'", stuck.Message);
+        Assert.Empty(ScriptedLibrary.s_Selections);
     }
 }
