@@ -11,7 +11,8 @@ namespace Brinehold.Tests.Board;
 /// window and plays the opening as a player would, through real pointer events: it drags the agent from the tray
 /// onto a free space, ends the turn, waits for the computers, and dumps the screen. Without pointer play it only
 /// lets computers play a while and dumps the screen (the board of 2, 4 or 6 seats). In autoplay a pointer seat plays
-/// every person's seat of a whole game through real pointer events, dumps the screen of the tally and reports the game.
+/// every person's seat of a whole game through real pointer events, dumps the screen of the tally and reports the game
+/// (arguments after the mode: the number of people sharing the device, the seed, then cards the seat does not play).
 /// </summary>
 public sealed class BoardWindowDriver : Component
 {
@@ -27,6 +28,8 @@ public sealed class BoardWindowDriver : Component
     public static bool s_bAutoplay;
     public static int s_People = 1;
     public static uint s_Seed = 4;
+    /// <summary>Cards the pointer seat does not play while anything else is offered.</summary>
+    public static string[] s_Avoid = [];
 
     private Brinehold.Tests.InGameUi.Play.PointerSeat? m_Seat;
     private IEnumerator<int>? m_SeatRun;
@@ -52,6 +55,8 @@ public sealed class BoardWindowDriver : Component
             s_People = int.Parse(args[i + 6]);
         if (s_bAutoplay && i + 7 < args.Length)
             s_Seed = uint.Parse(args[i + 7]);
+        if (s_bAutoplay)
+            s_Avoid = args.Skip(i + 8).ToArray();
         Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] is "play" or "read" or "autoplay"));
     }
 
@@ -108,6 +113,7 @@ public sealed class BoardWindowDriver : Component
             {
                 OnTally = Dump,
             };
+            m_Seat.Avoid.UnionWith(s_Avoid);
             m_SeatRun = m_Seat.Play();
             return;
         }

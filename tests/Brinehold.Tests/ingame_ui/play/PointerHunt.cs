@@ -32,9 +32,27 @@ public static class PointerHunt
         {
             string line;
             var started = DateTime.UtcNow;
+            PointerSeat? playing = null;
+            int lastFrames = -1;
+            uint hunted = seed;
+            // A game that stops stepping altogether (a hang outside the seat) is told with where it stood.
+            using var watchdog = new Timer(_ =>
+            {
+                if (playing == null || playing.Frames != lastFrames)
+                {
+                    lastFrames = playing?.Frames ?? -1;
+                    return;
+                }
+                Console.WriteLine($"seed {hunted}: HUNG, no frame for 60 s at frame {playing.Frames}, {playing.Context}");
+                Environment.Exit(2);
+            }, null, 60000, 60000);
             try
             {
-                var seat = PointerGame.Play(PointerGame.Setup(seed, gameType, people, computers), s => s.Avoid.UnionWith(avoid));
+                var seat = PointerGame.Play(PointerGame.Setup(seed, gameType, people, computers), s =>
+                {
+                    s.Avoid.UnionWith(avoid);
+                    playing = s;
+                });
                 line = $"seed {seed}: played through, {seat.Summary().ReplaceLineEndings(" / ")}";
             }
             catch (Exception e)

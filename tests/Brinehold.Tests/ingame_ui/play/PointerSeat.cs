@@ -21,6 +21,8 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
     /// <summary>Frames a control may take to show once its choice is offered.</summary>
     public int ShowFrames = 240;
     public int MaxUndos = 3;
+    /// <summary>Frames a whole game may take; a regular one takes 20,000 to 35,000.</summary>
+    public int MaxFrames = 200000;
     /// <summary>Option texts never chosen while anything else is offered (cards with a fault still open).</summary>
     public readonly HashSet<string> Avoid = [];
     /// <summary>Called once the tally has counted to its end, before NEXT is pressed (the window dumps the screen).</summary>
@@ -79,6 +81,8 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
     private int Wait(int frames)
     {
         Frames += frames;
+        if (Frames > MaxFrames)
+            throw Stuck($"the game did not end within {MaxFrames} frames");
         return frames;
     }
 
