@@ -22,6 +22,7 @@ public sealed class PointerSeatGameTests(ITestOutputHelper output)
     [InlineData(302u, (ushort)EScenario.STANDARD, 1, 3)]
     // Two people sharing the device: each turn is handed over on the sheet.
     [InlineData(300u, (ushort)EScenario.STANDARD, 2, 0)]
+    [InlineData(405u, (ushort)EScenario.ROOKHAVEN, 1, 2)]
     // Both expansions make the long game.
     [InlineData(302u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), 1, 2)]
     public void A_whole_game_is_played_to_the_tally_by_mouse_alone(uint seed, ushort gameType, int people, int computers)
