@@ -112,6 +112,8 @@ public sealed class BoardWindowDriver : Component
             m_Seat = new Brinehold.Tests.InGameUi.Play.PointerSeat(new Brinehold.Tests.InGameUi.Play.XTestHand(m_Pointer), s_Seed, framesPerMove: 3)
             {
                 OnTally = Dump,
+                // About a minute of a 60 fps window: a frozen board is told while the run is still worth watching.
+                IdleFrames = 3600,
             };
             m_Seat.Avoid.UnionWith(s_Avoid);
             m_SeatRun = m_Seat.Play();

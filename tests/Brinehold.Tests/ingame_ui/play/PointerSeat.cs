@@ -215,7 +215,7 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
                 throw Stuck("Undo was pressed but the library was not reverted");
             yield break;
         }
-        var allowed = options.Where(o => !Avoid.Contains(o.Text)).ToList();
+        var allowed = options.Where(o => !Avoid.Contains(o.Text) && !(o.Hint == SelectionHint.ASSIGN_WORKER && LeadsOnlyToAvoidedCards(o.Text))).ToList();
         var pick = (allowed.Count > 0 ? allowed : options)[m_Random.Next(allowed.Count > 0 ? allowed.Count : options.Count)];
         Decisions++;
         string name = HintName(pick.Hint);
@@ -235,6 +235,21 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
         bool bSame = got.Hint == pick.Hint && (got.ID == pick.ID || pick.Hint == SelectionHint.SELECT_ADVENTURERS);
         if (!bSame)
             throw Stuck($"the choice {pick} was played by {m_Gesture}, but the board sent #{got.Index} {HintName(got.Hint)} id {got.ID} '{got.Text}'", options, pick);
+    }
+
+    /// <summary>A harbour space makes the player play an intrigue card: avoided when only avoided cards are in hand.</summary>
+    private bool LeadsOnlyToAvoidedCards(string space)
+    {
+        if (Avoid.Count == 0 || !space.StartsWith("Brinehold Harbor", StringComparison.Ordinal))
+            return false;
+        var ids = new int[64];
+        int n = BrineholdLib.GetInstanceList((int)InstanceType.PlayerIntrigueCards, Board.m_LocalPlayerIndex, ids, ids.Length);
+        var buffer = new byte[512];
+        var names = new List<string>();
+        for (int i = 0; i < n && i < ids.Length; i++)
+            if (BrineholdLib.GetInstanceData((int)InstanceType.Card, ids[i], buffer, buffer.Length) > 0)
+                names.Add(NativeRecords.Read<GameData.CardData>(buffer).card_name.ToString());
+        return names.All(Avoid.Contains);
     }
 
     private IEnumerable<int> Perform(Pick pick, List<Pick> options)
