@@ -51,6 +51,7 @@ public static class PointerHunt
                 var seat = PointerGame.Play(PointerGame.Setup(seed, gameType, people, computers), s =>
                 {
                     s.Avoid.UnionWith(avoid);
+                    s.MaxFrames = 80000;
                     playing = s;
                 });
                 line = $"seed {seed}: played through, {seat.Summary().ReplaceLineEndings(" / ")}";
