@@ -21,6 +21,13 @@ public static class PointerHunt
         int i = Array.IndexOf(args, Flag);
         if (i < 0 || i + 6 >= args.Length)
             return;
+        // Off the module initializer: until it returns, any other thread that touches this assembly (a log sink,
+        // the watchdog) would wait for it. The foreground thread keeps the process alive after the empty entry point.
+        new Thread(() => Hunt(args, i)) { IsBackground = false, Name = "pointer hunt" }.Start();
+    }
+
+    private static void Hunt(string[] args, int i)
+    {
         int people = int.Parse(args[i + 1]), computers = int.Parse(args[i + 2]);
         ushort gameType = ushort.Parse(args[i + 3]);
         uint first = uint.Parse(args[i + 4]);
@@ -41,6 +48,7 @@ public static class PointerHunt
                 if (playing == null || playing.Frames != lastFrames)
                 {
                     lastFrames = playing?.Frames ?? -1;
+                    Console.Error.WriteLine($"seed {hunted}: at frame {lastFrames}, {playing?.Context}");
                     return;
                 }
                 Console.WriteLine($"seed {hunted}: HUNG, no frame for 60 s at frame {playing.Frames}, {playing.Context}");
