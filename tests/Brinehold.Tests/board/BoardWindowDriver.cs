@@ -10,7 +10,9 @@ namespace Brinehold.Tests.Board;
 /// The test assembly doubles as a window program: with the flag it runs the whole application in a 1920x1080
 /// window and plays the opening as a player would, through real pointer events: it drags the agent from the tray
 /// onto a free space, ends the turn, waits for the computers, and dumps the screen. Without pointer play it only
-/// lets computers play a while and dumps the screen (the board of 2, 4 or 6 seats).
+/// lets computers play a while and dumps the screen (the board of 2, 4 or 6 seats). In autoplay a pointer seat plays
+/// every person's seat of a whole game through real pointer events, dumps the screen of the tally and reports the game
+/// (arguments after the mode: the number of people sharing the device, the seed, then cards the seat does not play).
 /// </summary>
 public sealed class BoardWindowDriver : Component
 {
@@ -26,6 +28,16 @@ public sealed class BoardWindowDriver : Component
     public static bool s_bTakeQuest;
     /// <summary>Instead of playing on: send the agent to the harbour and play an intrigue card by dragging it up out of the hand.</summary>
     public static bool s_bPlayIntrigue;
+    /// <summary>A whole game played by a pointer seat; the people sharing the device come first, computers after.</summary>
+    public static bool s_bAutoplay;
+    public static int s_People = 1;
+    public static uint s_Seed = 4;
+    /// <summary>Cards the pointer seat does not play while anything else is offered.</summary>
+    public static string[] s_Avoid = [];
+
+    private Brinehold.Tests.InGameUi.Play.PointerSeat? m_Seat;
+    private IEnumerator<int>? m_SeatRun;
+    private int m_FrameWait;
 
     private readonly StringBuilder m_Report = new();
     private XTestPointer? m_Pointer;
@@ -44,7 +56,14 @@ public sealed class BoardWindowDriver : Component
         s_bRead = args[i + 5] == "read";
         s_bTakeQuest = args[i + 5] == "quest";
         s_bPlayIntrigue = args[i + 5] == "intrigue";
-        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] is "play" or "read" or "quest" or "intrigue"));
+        s_bAutoplay = args[i + 5] == "autoplay";
+        if (s_bAutoplay && i + 6 < args.Length)
+            s_People = int.Parse(args[i + 6]);
+        if (s_bAutoplay && i + 7 < args.Length)
+            s_Seed = uint.Parse(args[i + 7]);
+        if (s_bAutoplay)
+            s_Avoid = args.Skip(i + 8).ToArray();
+        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] is "play" or "read" or "quest" or "intrigue" or "autoplay"));
     }
 
     private static int Run(string report, string capture, int seats, ushort gameType, bool bPlay)
@@ -65,11 +84,16 @@ public sealed class BoardWindowDriver : Component
         for (int s = 0; s < seats; s++)
             players.Add(s == 0 && bPlay
                 ? OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0)
-                : OfflineGameSetup.Seat("Computer " + s, AppPlayerData.PlayerType.PlayerType_AI, s));
-        OfflineGameSetup.s_LastSetup = new OfflineGameSetup { m_Players = players.ToArray(), m_GameType = gameType, m_RandomSeed = 4 };
+                : s_bAutoplay && s < s_People
+                    ? OfflineGameSetup.Seat("Player " + (s + 1), AppPlayerData.PlayerType.PlayerType_Human, s)
+                    : OfflineGameSetup.Seat("Computer " + s, AppPlayerData.PlayerType.PlayerType_AI, s));
+        OfflineGameSetup.s_LastSetup = new OfflineGameSetup { m_Players = players.ToArray(), m_GameType = gameType, m_RandomSeed = s_bAutoplay ? s_Seed : 4 };
         int code = WindowHost.Run(() =>
         {
-            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+            // Autoplay watches every choice on its way to the library, to tell whether a gesture reached it.
+            BrineholdLib.SetExportTable(s_bAutoplay
+                ? Brinehold.Tests.InGameUi.Play.SelectionTap.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport)
+                : Brinehold.StandInLib.Abi.NativeExports.GetExport);
             StartupScenes.Start();
             var driver = new SceneObject("BoardWindowDriver");
             SceneObject.DontDestroyOnLoad(driver);
@@ -85,7 +109,24 @@ public sealed class BoardWindowDriver : Component
     private static bool Waits(BrineholdGame g) => g.m_bInitialized && GameOptions.m_OptionCount > 0 && !g.m_bWaitingAfterTurn
         && g.m_AnimationManager!.m_AnimationList.Count == 0 && g.m_GameEventBuffer!.GetEventsRemainingToProcess() == 0;
 
-    protected override void Start() => m_Script = s_bRead ? Read() : s_bTakeQuest || s_bPlayIntrigue ? DropCard() : s_bPlay ? Play() : Watch();
+    protected override void Start()
+    {
+        if (s_bAutoplay)
+        {
+            m_Pointer = new XTestPointer();
+            // A frame between pointer events at least, so the engine sees every press and release of its own.
+            m_Seat = new Brinehold.Tests.InGameUi.Play.PointerSeat(new Brinehold.Tests.InGameUi.Play.XTestHand(m_Pointer), s_Seed, framesPerMove: 3)
+            {
+                OnTally = Dump,
+                // About a minute of a 60 fps window: a frozen board is told while the run is still worth watching.
+                IdleFrames = 3600,
+            };
+            m_Seat.Avoid.UnionWith(s_Avoid);
+            m_SeatRun = m_Seat.Play();
+            return;
+        }
+        m_Script = s_bRead ? Read() : s_bTakeQuest || s_bPlayIntrigue ? DropCard() : s_bPlay ? Play() : Watch();
+    }
 
     /// <summary>The mid-drag shot of a quest run, beside the final one.</summary>
     public static string DragCapture(string capture) => capture + ".drag.xwd";
@@ -171,6 +212,38 @@ public sealed class BoardWindowDriver : Component
         yield return 0.2f;
     }
 
+    /// <summary>One step of the pointer seat per frame it asks for; the report once the game is left or the seat is stuck.</summary>
+    private void Autoplay()
+    {
+        if (m_FrameWait-- > 0)
+            return;
+        bool bGoesOn;
+        string? stuck = null;
+        try
+        {
+            bGoesOn = m_SeatRun!.MoveNext();
+        }
+        catch (Exception e)
+        {
+            bGoesOn = false;
+            stuck = e.Message;
+        }
+        if (bGoesOn)
+        {
+            m_FrameWait = m_SeatRun!.Current - 1;
+            return;
+        }
+        m_SeatRun = null;
+        m_Report.AppendLine(stuck == null ? "played to the end" : "STUCK " + stuck);
+        m_Report.Append(m_Seat!.Summary());
+        m_Report.AppendLine($"rounds reached {m_Seat.Round}");
+        m_Report.AppendLine($"reached the front end {m_Seat.bReachedFrontEnd}");
+        if (stuck != null)
+            Dump();
+        File.WriteAllText(s_Report, m_Report.ToString());
+        Application.Quit();
+    }
+
     private IEnumerator<float> Read()
     {
         m_Pointer = new XTestPointer();
@@ -201,6 +274,11 @@ public sealed class BoardWindowDriver : Component
 
     protected override void Update()
     {
+        if (m_SeatRun != null)
+        {
+            Autoplay();
+            return;
+        }
         if (m_Script == null)
             return;
         m_Wait -= Time.DeltaTime;

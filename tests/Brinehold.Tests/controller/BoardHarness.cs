@@ -50,6 +50,9 @@ public sealed class BoardHarness : IDisposable
 
     public HeadlessHost Host => m_Host;
 
+    /// <summary>Off for a player who puts a magnified card back with the pointer.</summary>
+    public bool bPutBackMagnifiedCards = true;
+
     public BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
 
     public bool BoardReady => Game is { } g && g && g.m_bInitialized;
@@ -74,7 +77,7 @@ public sealed class BoardHarness : IDisposable
     /// </summary>
     private void PutBackMagnifiedCard()
     {
-        if (BoardReady && Game!.m_MagnifyManager is { } magnifier && magnifier && magnifier.GetMagnifiedCard() is CardObject card && !card.IsMagnifying())
+        if (bPutBackMagnifiedCards && BoardReady && Game!.m_MagnifyManager is { } magnifier && magnifier && magnifier.GetMagnifiedCard() is CardObject card && !card.IsMagnifying())
             card.Unmagnify(false, true);
     }
 

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Brinehold.Engine;
+using Brinehold.Tests.Board;
+
+namespace Brinehold.Tests.InGameUi.Play;
+
+/// <summary>Real pointer events through the X server, for a window that fills the screen from its top-left corner.</summary>
+public sealed class XTestHand(XTestPointer pointer) : IPointerHand
+{
+    // The engine counts rows from the bottom, X from the top.
+    public void MoveTo(Vector2 screen) => pointer.MoveTo((int)MathF.Round(screen.X), (int)MathF.Round(Screen.Size.Y - screen.Y));
+
+    public void Button(bool bDown) => pointer.Button(bDown);
+}
