@@ -15,7 +15,7 @@ public sealed class PointerSeatGameTests(ITestOutputHelper output)
     /// Cards the seats do not play while anything else is offered: the revealed cards of the first two cannot yet be
     /// dragged out of their popup, and the second gold of the third never comes to the tray.
     /// </summary>
-    public static readonly string[] s_OpenFaults = ["Bidding War", "Rapid Expansion", "Salted Cache"];
+    public static readonly string[] s_OpenFaults = ["Bidding War", "Rapid Expansion"];
 
     [Theory]
     // One person against three computers, the base game.
