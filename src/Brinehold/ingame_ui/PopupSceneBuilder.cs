@@ -13,6 +13,7 @@ public static partial class PopupSceneBuilder
     public static readonly Vector2 k_ChoiceSize = new(980, 560);
     public static readonly Vector2 k_ChoiceCardFrame = new(190, 260);
     public static readonly Vector2 k_CardSize = new(150, 210);
+    public const float k_ChoiceCardScale = 0.8f;
     // Room for seven revealed cards (six players and one more) beside the card being resolved, between the
     // board's action banners above and the local player's bar below.
     public static readonly Vector2 k_RevealedSize = new(1480, 340);
@@ -165,6 +166,8 @@ public static partial class PopupSceneBuilder
         var frame = Panel(name, parent, Vector2.Zero, k_ChoiceCardFrame, color);
         frame.RaycastTarget = false;
         var locator = Locator(frame.SceneObject, "Card", Vector2.Zero, k_CardSize, game.m_AnimationManager);
+        // Small enough that the frame's colour, which tells the card's kind, shows around it.
+        SetCardScale(locator, k_ChoiceCardScale);
         frame.SceneObject.SetActive(false);
         return (frame.SceneObject, locator);
     }

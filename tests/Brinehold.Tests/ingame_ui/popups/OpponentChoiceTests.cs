@@ -42,10 +42,11 @@ public sealed class OpponentChoiceTests
         var piece = board.Game.m_CardManager!.GetCardFromInstanceID(card, false)!;
         Assert.Equal(choice.m_ResolvingCardIntrigueLocator!.SceneObject, piece.Parent);
         Assert.True(choice.m_ResolvingCardIntrigueRoot!.ActiveInHierarchy, "the intrigue frame is hidden");
-        var panel = ScreenRect(choice.m_ContentGroup!.SceneObject.GetChild(0));
+        // Inside its frame, whose colour around it tells the card's kind, and so inside the popup.
+        var frame = ScreenRect(choice.m_ResolvingCardIntrigueRoot);
         var shown = ScreenRect(piece);
-        Assert.True(shown.Min.X >= panel.Min.X && shown.Max.X <= panel.Max.X && shown.Min.Y >= panel.Min.Y && shown.Max.Y <= panel.Max.Y,
-            $"the card {shown} is not inside the popup {panel}");
+        Assert.True(shown.Min.X > frame.Min.X && shown.Max.X < frame.Max.X && shown.Min.Y > frame.Min.Y && shown.Max.Y < frame.Max.Y,
+            $"the card {shown} is not inside its frame {frame}");
     }
 
     [Fact]
