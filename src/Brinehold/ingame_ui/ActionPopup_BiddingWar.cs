@@ -122,10 +122,9 @@ public class ActionPopup_BiddingWar : PopupBase
             var card = m_CardManager!.GetCardFromInstanceID(m_RevealedIDs[i], true);
             if (!card || card!.Parent == list.SceneObject || card.GetComponent<AnimateObject>() is not { } animate || !animate)
                 continue;
-            // A flight still queued resolves the location when it starts, which now leads here.
-            if (m_AnimationManager && m_AnimationManager!.m_QueuedAnimationList.Exists(e => e.m_AnimateObject == animate))
-                continue;
-            if (animate.IsAnimating() && animate.m_DestinationLocator == list)
+            // A flight still queued resolves the location when it starts, which now leads here; a card in flight
+            // goes where the board sent it.
+            if (animate.IsAnimating() || (m_AnimationManager && m_AnimationManager!.m_QueuedAnimationList.Exists(e => e.m_AnimateObject == animate)))
                 continue;
             if (bAnimate && m_AnimationManager && card.ActiveInHierarchy)
                 m_AnimationManager!.StartAnimationToLocator(animate, list, (int)EAnimationLocation.E_ANIMLOC_REVEALEDQUESTS, null, 0f, 0f);

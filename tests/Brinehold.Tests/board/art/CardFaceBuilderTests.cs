@@ -1,9 +1,12 @@
 using System.Numerics;
 using Brinehold.Engine;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Board.Art;
 
 /// <summary>The drawn card faces: the parts of a face must not cover one another.</summary>
+// A face is built in the scene for new objects, which a scene load elsewhere would clear while it is read.
+[Collection(LibraryCollection.Name)]
 public sealed class CardFaceBuilderTests
 {
     // Owner's and visitor's rewards as resource counts (gold, cleric, fighter, rogue, wizard, VP, corruption); the
