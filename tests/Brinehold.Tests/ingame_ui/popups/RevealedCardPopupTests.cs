@@ -21,18 +21,21 @@ public sealed class RevealedCardPopupTests
         AfterTheOtherPopup,
     }
 
-    public static TheoryData<int, Opening> Cases => new()
+    // The kind (1 bidding war, 2 rapid expansion), when the popup is named, and how many cards it reveals (seven
+    // in a game of six).
+    public static TheoryData<int, Opening, int> Cases => new()
     {
-        { 2, Opening.AfterTheCards },
-        { 2, Opening.BeforeTheCards },
-        { 1, Opening.AfterTheCards },
-        { 1, Opening.AfterTheOtherPopup },
-        { 2, Opening.AfterTheOtherPopup },
+        { 2, Opening.AfterTheCards, 5 },
+        { 2, Opening.AfterTheCards, 7 },
+        { 2, Opening.BeforeTheCards, 3 },
+        { 1, Opening.AfterTheCards, 7 },
+        { 1, Opening.AfterTheOtherPopup, 4 },
+        { 2, Opening.AfterTheOtherPopup, 4 },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Revealed_cards_sit_whole_in_the_popup_body_and_drag_onto_their_banner(int enableList, Opening opening)
+    public void Revealed_cards_sit_whole_in_the_popup_body_and_drag_onto_their_banner(int enableList, Opening opening, int count)
     {
         using var board = new HintBoard(41);
         bool bQuests = enableList == 1;
@@ -45,7 +48,8 @@ public sealed class RevealedCardPopupTests
             ScriptedLibrary.Inject(GameEvent.EventType.RevealedCardList, new GameEvent.RevealedCardList { enable_list = 0 });
             board.StepUntil(() => board.Popups.GetActivePopup() == EPopups.NONE, 120, "the first popup closing");
         }
-        var revealed = own.Take(5).ToList();
+        var revealed = own.Take(count).ToList();
+        Assert.Equal(count, revealed.Count);
         var popup = Reveal(board, enableList, revealed.Select(c => c.Card).ToList(), opening == Opening.BeforeTheCards);
 
         var panel = popup.m_ContentGroup!.SceneObject.GetChild(0);
