@@ -85,6 +85,7 @@ public class ActionPopup_BiddingWar : PopupBase
         m_ActiveCardInstanceID = activeCardInstanceID;
         m_ResolvingCard = null;
         UpdateAnimationLocators();
+        GatherRevealedCards(bAnimateResolvingCard);
         if (activeCardInstanceID == 0 || !m_AnimationManager || !m_CardManager)
             return;
         var card = m_CardManager!.GetCardFromInstanceID(activeCardInstanceID, true);
@@ -101,6 +102,38 @@ public class ActionPopup_BiddingWar : PopupBase
                 (int)EAnimationLocation.E_ANIMLOC_RESOLVINGCARD, 0, 0, 0f, 0f);
         else if (m_ResolvingCardLocator)
             m_ResolvingCardLocator!.PlaceAnimateObject(m_ResolvingCard, true, true, false);
+    }
+
+    /// <summary>
+    /// Brings into the list the revealed cards that are neither in it nor on their way to it. The library reveals
+    /// the cards before it names the popup, so their flights to the revealed list set out while this instance did
+    /// not yet own that location: they stopped where they were (the announce point) or went to the other
+    /// instance's list.
+    /// </summary>
+    private void GatherRevealedCards(bool bAnimate)
+    {
+        if (!m_CardManager || !m_RevealedQuestList)
+            return;
+        var list = m_RevealedQuestList!;
+        Array.Clear(m_RevealedIDs);
+        int count = Math.Min(BrineholdLib.GetInstanceList((int)InstanceType.RevealedCards, 0, m_RevealedIDs, k_maxRevealedCardCount), k_maxRevealedCardCount);
+        for (int i = 0; i < count; i++)
+        {
+            var card = m_CardManager!.GetCardFromInstanceID(m_RevealedIDs[i], true);
+            if (!card || card!.Parent == list.SceneObject || card.GetComponent<AnimateObject>() is not { } animate || !animate)
+                continue;
+            // A flight still queued resolves the location when it starts, which now leads here; a card in flight
+            // goes where the board sent it.
+            if (animate.IsAnimating() || (m_AnimationManager && m_AnimationManager!.m_QueuedAnimationList.Exists(e => e.m_AnimateObject == animate)))
+                continue;
+            if (bAnimate && m_AnimationManager && card.ActiveInHierarchy)
+                m_AnimationManager!.StartAnimationToLocator(animate, list, (int)EAnimationLocation.E_ANIMLOC_REVEALEDQUESTS, null, 0f, 0f);
+            else
+            {
+                card.SetActive(true);
+                list.PlaceAnimateObject(animate, true, true, false);
+            }
+        }
     }
 
     public override void RebuildPopup()

@@ -136,6 +136,10 @@ public partial class ActionPopup_SelectResources : PopupBase
             m_ResolvingCard = null;
             ShowFrames(-1);
         }
+        // A card played just before its choice is often still on its way to the resolve position when the choice
+        // opens the popup: it comes into the frame once it is bound there.
+        else if (!m_ResolvingCard && m_SelectHint != 0 && !m_bIsHidden && m_BrineholdGame)
+            SetResolvingCard(m_BrineholdGame!.GetLocatorResolvePosition(), true);
         if (m_ContentGroup)
         {
             m_ContentGroup!.Alpha = m_bIsHidden ? 0f : 1f;
@@ -472,8 +476,19 @@ public partial class ActionPopup_SelectResources : PopupBase
             bool bHidden = GameOptions.IsOptionIndexHidden(index);
             int faction = panel.GetFactionIndex();
             var template = faction >= 0 && faction < m_PlayerIcons.Length ? m_PlayerIcons[faction] : null;
-            AddContentButton(m_PanelBottomContent, template, null, bHidden ? 0 : instanceID, false, null);
+            var token = AddContentButton(m_PanelBottomContent, template, null, bHidden ? 0 : instanceID, false, null);
+            // Colours alone do not say who is who: every tile names its player.
+            if (token)
+                TokenOf(token!)?.SetName(PlayerName(panel.GetPlayerIndex()));
         }
+    }
+
+    private string PlayerName(int playerIndex)
+    {
+        Array.Clear(m_PlayerStateBuffer);
+        return BrineholdLib.GetGamePlayerState(playerIndex, m_PlayerStateBuffer, m_PlayerStateBuffer.Length) > 0
+            ? NativeRecords.Read<GamePlayerState>(m_PlayerStateBuffer).displayName.ToString()
+            : "";
     }
 
     public string? OneAdventurerTemplate(int type) => type switch

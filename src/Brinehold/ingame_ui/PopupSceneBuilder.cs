@@ -13,8 +13,14 @@ public static partial class PopupSceneBuilder
     public static readonly Vector2 k_ChoiceSize = new(980, 560);
     public static readonly Vector2 k_ChoiceCardFrame = new(190, 260);
     public static readonly Vector2 k_CardSize = new(150, 210);
-    public static readonly Vector2 k_RevealedSize = new(1100, 330);
-    public static readonly Vector2 k_RevealedPosition = new(0, -150);
+    public const float k_ChoiceCardScale = 0.8f;
+    // Room for seven revealed cards (six players and one more) beside the card being resolved, between the
+    // board's action banners above and the local player's bar below.
+    public static readonly Vector2 k_RevealedSize = new(1480, 340);
+    public static readonly Vector2 k_RevealedPosition = new(0, -130);
+    public const float k_RevealedHeaderHeight = 56;
+    public const float k_RevealedCardScale = 0.75f;
+    public const float k_RevealedCardSpacing = 12;
     public static readonly Vector2 k_AnnounceSize = new(760, 360);
     public static readonly Vector2 k_ButtonSize = new(200, 56);
     public const float k_ShowTime = 0.25f;
@@ -165,6 +171,8 @@ public static partial class PopupSceneBuilder
         var frame = Panel(name, parent, Vector2.Zero, k_ChoiceCardFrame, color);
         frame.RaycastTarget = false;
         var locator = Locator(frame.SceneObject, "Card", Vector2.Zero, k_CardSize, game.m_AnimationManager);
+        // Small enough that the frame's colour, which tells the card's kind, shows around it.
+        SetCardScale(locator, k_ChoiceCardScale);
         frame.SceneObject.SetActive(false);
         return (frame.SceneObject, locator);
     }
@@ -223,26 +231,50 @@ public static partial class PopupSceneBuilder
         popup.m_ContentGroup = content.AddComponent<CanvasGroup>();
         var panel = Panel("Panel", content, Vector2.Zero, k_RevealedSize, PopupPalette.k_Panel);
         ShowAnimation(panel.SceneObject);
-        Label(panel.SceneObject, "Title", new Vector2(0, k_RevealedSize.Y / 2 - 28), new Vector2(600, 36), title, 26, PopupPalette.k_Parchment);
-        popup.m_ResolvingCardLocator = Locator(panel.SceneObject, "ResolvingCard", new Vector2(-k_RevealedSize.X / 2 + 110, -10), k_CardSize, game.m_AnimationManager);
-        var list = Locator(panel.SceneObject, "RevealedCards", new Vector2(90, -10), new Vector2(860, 230), game.m_AnimationManager);
-        // The players drag the revealed cards out of the row while they are offered.
-        list.SetCardDragType(ECardDragType.Selectable);
-        var layout = list.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 12;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        popup.m_RevealedQuestList = list;
-        Button(panel.SceneObject, "HideButton", new Vector2(k_RevealedSize.X / 2 - 120, k_RevealedSize.Y / 2 - 28), "VIEW BOARD", PopupPalette.k_Decline, () => popup.SetHideValue(true));
-        var decline = Button(panel.SceneObject, "DeclineButton", new Vector2(-k_RevealedSize.X / 2 + 120, k_RevealedSize.Y / 2 - 28), k_DeclineText, PopupPalette.k_Decline, popup.OnDeclineButtonPressed);
+        float headerY = k_RevealedSize.Y / 2 - k_RevealedHeaderHeight / 2;
+        Label(panel.SceneObject, "Title", new Vector2(0, headerY), new Vector2(600, 36), title, 26, PopupPalette.k_Parchment);
+        RevealedCardBody(panel.SceneObject, popup, game);
+        Button(panel.SceneObject, "HideButton", new Vector2(k_RevealedSize.X / 2 - 120, headerY), "VIEW BOARD", PopupPalette.k_Decline, () => popup.SetHideValue(true));
+        var decline = Button(panel.SceneObject, "DeclineButton", new Vector2(-k_RevealedSize.X / 2 + 120, headerY), k_DeclineText, PopupPalette.k_Decline, popup.OnDeclineButtonPressed);
         decline.SceneObject.SetActive(false);
         popup.m_DeclineButton = decline.SceneObject;
-        var restore = Button(obj, "RestoreButton", new Vector2(0, k_RevealedSize.Y / 2 - 28), "SHOW " + title, PopupPalette.k_Confirm, () => popup.SetHideValue(false));
+        var restore = Button(obj, "RestoreButton", new Vector2(0, headerY), "SHOW " + title, PopupPalette.k_Confirm, () => popup.SetHideValue(false));
         popup.m_RestoreControl = restore.SceneObject;
         restore.SceneObject.SetActive(false);
         obj.SetActive(false);
         return popup;
+    }
+
+    /// <summary>The body under the header: the card being resolved at the left, the revealed cards in a row beside it.</summary>
+    private static void RevealedCardBody(SceneObject panel, ActionPopup_BiddingWar popup, BrineholdGame game)
+    {
+        const float margin = 24;
+        float bodyY = (margin - k_RevealedHeaderHeight) / 2;
+        float bodyHeight = k_RevealedSize.Y - k_RevealedHeaderHeight - margin;
+        var card = CardFaceBuilder.k_CardSize * k_RevealedCardScale;
+        float left = -k_RevealedSize.X / 2 + margin;
+        var resolving = Locator(panel, "ResolvingCard", new Vector2(left + card.X / 2, bodyY), card, game.m_AnimationManager);
+        SetCardScale(resolving, k_RevealedCardScale);
+        popup.m_ResolvingCardLocator = resolving;
+        float listLeft = left + card.X + margin;
+        float listWidth = k_RevealedSize.X / 2 - margin - listLeft;
+        var list = Locator(panel, "RevealedCards", new Vector2(listLeft + listWidth / 2, bodyY), new Vector2(listWidth, bodyHeight), game.m_AnimationManager);
+        SetCardScale(list, k_RevealedCardScale);
+        // The players drag the revealed cards out of the row while they are offered.
+        list.SetCardDragType(ECardDragType.Selectable);
+        var layout = list.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        // The layout spaces the cards by their unscaled size: take back what the scale trims off each of them.
+        layout.Spacing = k_RevealedCardSpacing - CardFaceBuilder.k_CardSize.X * (1 - k_RevealedCardScale);
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        popup.m_RevealedQuestList = list;
+    }
+
+    private static void SetCardScale(BrineholdAnimationLocator locator, float scale)
+    {
+        locator.m_CardDisplayScaleDesktop = locator.m_CardDisplayScaleTablet = scale;
+        locator.SetCardDisplayScale(scale);
     }
 
     private static AnnouncePopup_Round AnnounceRound(SceneObject root)

@@ -12,6 +12,7 @@ public static class PopupTemplates
     public const string k_Prefix = "Popups/Token/";
     public static readonly Vector2 k_TokenSize = new(84, 84);
     public static readonly Vector2 k_ChipSize = new(26, 26);
+    public static readonly Vector2 k_NamePlateSize = new(160, 30);
     public const int k_MaxCorruptionIcons = 5;
 
     public const string k_EmptySlot = k_Prefix + "EmptySlot";
@@ -86,14 +87,29 @@ public static class PopupTemplates
         }
     }
 
-    /// <summary>A player's token: the faction's emblem in white on its colour, so shape and colour both tell it.</summary>
+    /// <summary>
+    /// A player's token: the faction's emblem in white on its colour, so shape and colour both tell it, and a plate
+    /// in the same colour under it for the player's name, shown once one is given.
+    /// </summary>
     private static SceneObject PlayerToken(int faction)
     {
-        var root = Token("Player" + faction, "", [], PopupPalette.Faction(faction));
+        var color = PopupPalette.Faction(faction);
+        var root = Token("Player" + faction, "", [], color);
         var face = root.FindChild("Face")!;
         // Up and to the left, clear of the answer a status row pins to its lower right.
         var emblem = UiFactory.Image("Emblem", face, new Vector2(-12, 12), new Vector2(46, 46), Color.White, FactionStyle.Emblem(faction));
         emblem.RaycastTarget = false;
+        var plate = UiFactory.Image("NamePlate", root, new Vector2(0, -(k_TokenSize.Y + k_NamePlateSize.Y) / 2 - 4), k_NamePlateSize, color);
+        var name = UiFactory.Label("Name", plate.SceneObject, "", 18, PopupPalette.InkOn(color));
+        name.FontStyle = FontStyle.Bold;
+        name.BestFit = true;
+        name.MinSize = 11;
+        name.MaxSize = 18;
+        plate.SceneObject.SetActive(false);
+        var token = root.GetComponent<UIP_PopupToken>()!;
+        token.m_Emblem = emblem.SceneObject;
+        token.m_NamePlate = plate.SceneObject;
+        token.m_NameText = name;
         return root;
     }
 

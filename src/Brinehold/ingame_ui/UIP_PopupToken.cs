@@ -18,6 +18,10 @@ public class UIP_PopupToken : Component, IPointerClickHandler, IDropHandler, IBe
     public SceneObject? m_Highlight;
     public SceneObject?[] m_Icons = [];
     public Image? m_CubeImage;
+    // A player's token: the emblem, and the plate under it that names the player once a name is given.
+    public SceneObject? m_Emblem;
+    public SceneObject? m_NamePlate;
+    public Text? m_NameText;
     public float m_TargetScale = 1f;
     public string? m_DragPileTemplate;
     public bool m_bDraggable;
@@ -69,6 +73,24 @@ public class UIP_PopupToken : Component, IPointerClickHandler, IDropHandler, IBe
     {
         if (m_CubeImage)
             m_CubeImage!.Color = color;
+    }
+
+    /// <summary>
+    /// Names the player the token stands for on its plate, and widens the token's slot in its row to the plate's
+    /// width so that neighbouring names stay apart.
+    /// </summary>
+    public void SetName(string name)
+    {
+        if (!m_NamePlate || !m_NameText)
+            return;
+        m_NameText!.Value = name;
+        m_NamePlate!.SetActive(name.Length > 0);
+        if (m_Emblem)
+            m_Emblem!.Transform.LocalPosition = Vector3.Zero;
+        if (SceneObject.Rect is { } rect && m_NamePlate.Rect is { } plate)
+            rect.SizeDelta = new Vector2(MathF.Max(rect.RectSize.X, plate.RectSize.X), rect.RectSize.Y);
+        if (GetComponent<LayoutElement>() is { } element && element)
+            element.PreferredWidth = SceneObject.Rect?.RectSize.X ?? element.PreferredWidth;
     }
 
     /// <summary>The token's own drag (a pile's hand-over to a copy); the resource's board drag stays off in a popup.</summary>

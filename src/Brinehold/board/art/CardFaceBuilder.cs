@@ -11,6 +11,11 @@ public static class CardFaceBuilder
 {
     public static readonly Vector2 k_CardSize = new(220, 300);
     public const float k_IconSize = 44;
+    public const float k_OwnerRowY = -66;
+    public const float k_OwnerIconSize = 24;
+    public const float k_TextBoxY = -112;
+    public static readonly Vector2 k_TextBoxSize = new(200, 64);
+    public const float k_TextBoxOwnerTrim = 8;
 
     public static Color KindColor(int cardType, int questType) => cardType switch
     {
@@ -57,13 +62,20 @@ public static class CardFaceBuilder
                 BoardUi.Label("RewardLabel", face, new Vector2(-60, -4), new Vector2(80, 16), cardType == 2 ? "VISITOR" : "REWARD", 11, ink, TextAnchor.MiddleLeft);
                 BoardUi.IconRow("Reward", face, new Vector2(0, -28), reward, k_IconSize, ink);
             }
-            if (cardType == 2 && entry.m_OwnerReward.Any(c => c != 0))
-                BoardUi.IconRow("Owner", face, new Vector2(40, -74), entry.m_OwnerReward, 26, ink);
+            bool bOwner = cardType == 2 && entry.m_OwnerReward.Any(c => c != 0);
+            if (bOwner)
+            {
+                // A line of its own between the visitor's reward and the text, so that neither covers it.
+                BoardUi.Label("OwnerLabel", face, new Vector2(-60, k_OwnerRowY), new Vector2(80, 16), "OWNER", 11, ink, TextAnchor.MiddleLeft);
+                BoardUi.IconRow("Owner", face, new Vector2(30, k_OwnerRowY), entry.m_OwnerReward, k_OwnerIconSize, ink);
+            }
             if (entry.m_Text.Length > 0)
             {
-                var box = BoardUi.Panel("TextBox", face, new Vector2(0, -112), new Vector2(200, 64), BoardPalette.k_Parchment);
+                // Under an owner's line the box gives up a little height and keeps its bottom edge.
+                var boxSize = bOwner ? k_TextBoxSize - new Vector2(0, k_TextBoxOwnerTrim) : k_TextBoxSize;
+                var box = BoardUi.Panel("TextBox", face, new Vector2(0, k_TextBoxY - (k_TextBoxSize.Y - boxSize.Y) / 2), boxSize, BoardPalette.k_Parchment);
                 box.RaycastTarget = false;
-                var text = BoardUi.Label("Text", box.SceneObject, Vector2.Zero, new Vector2(188, 58), entry.m_Text, 11, BoardPalette.k_Ink);
+                var text = BoardUi.Label("Text", box.SceneObject, Vector2.Zero, boxSize - new Vector2(12, 6), entry.m_Text, 11, BoardPalette.k_Ink);
                 text.BestFit = true;
                 text.MinSize = 8;
                 text.MaxSize = 11;
