@@ -238,7 +238,8 @@ public sealed partial class GameState
                 Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, quests ? AnimationLocation.QuestDeck : AnimationLocation.BuildingDeck, 0, AnimationLocation.RevealedQuests, 0));
             }
             RevealMode = quests ? 1 : 2;
-            Emit(new GameEvent(GameEventKind.RevealedCards, (ushort)w.D, Value1: RevealMode));
+            // The popup shows the card being resolved beside the revealed ones; none when a space reveals them.
+            Emit(new GameEvent(GameEventKind.RevealedCards, Resolving.Count > 0 ? CardId(Resolving[^1]) : (ushort)0, Value1: RevealMode));
         }
         int k = w.D;
         if (k < PlayerCount && Revealed.Count > 0)

@@ -120,11 +120,19 @@ public class IntrigueTests
         Assert.True(Offers(game, SelectionHint.EndTurn), "the opponent cannot pay 10 gold and is not asked");
     }
 
+    /// <summary>The reveal names the intrigue card being played, so its popup can show it beside the revealed cards.</summary>
+    private static void AssertRevealNamesTheCard(Game game, string card, int mode)
+    {
+        var reveal = Assert.Single(game.TakeEvents(), e => e.Kind == GameEventKind.RevealedCards && e.Value1 == mode);
+        Assert.Equal(GameState.CardId(game.Database.FindCard(card)!.Index), reveal.Id);
+    }
+
     [Fact]
     public void BiddingWarRevealsAndPlayersTakeInTurn()
     {
         var game = Play("Fixture Bidding War");
         game.Commit();
+        AssertRevealNamesTheCard(game, "Fixture Bidding War", mode: 1);
         Assert.Equal(3, game.State.Revealed.Count);
         Assert.Equal(1, game.State.RevealMode);
         Pick(game, SelectionHint.SelectRevealedQuest);
@@ -141,6 +149,7 @@ public class IntrigueTests
     {
         var game = Play("Fixture Rapid Expansion", prepare: s => s.Players[0].Resources[0] = 20);
         game.Commit();
+        AssertRevealNamesTheCard(game, "Fixture Rapid Expansion", mode: 2);
         Assert.Equal(2, game.State.RevealMode);
         Pick(game, SelectionHint.SelectRevealedBuilding);
         Assert.Single(game.State.Players[0].Buildings);
