@@ -467,6 +467,20 @@ public class BrineholdCard : CardObject, IPointerDownHandler, IPointerClickHandl
         UpdateSelectionState(true, false);
         if (SceneObject.Parent?.GetComponent<BrineholdBuilding>() is { } building)
             building.UpdateSelectionState(true);
+        else if (RevealedBuilding() is { } revealed)
+            revealed.UpdateSelectionState(true);
+    }
+
+    /// <summary>
+    /// The building a revealed building card stands for while it lies outside the city (in a revealed-card popup):
+    /// that building is offered by its own ID, so its selection, not the card's, decides the card's drag.
+    /// </summary>
+    private BrineholdBuilding? RevealedBuilding()
+    {
+        if (GetComponent<DragObject>() is not { } drag || drag.m_DragSelectionOverrideID == 0)
+            return null;
+        var buildings = SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>()?.m_BuildingManager;
+        return buildings && buildings!.GetBuildingByInstanceID(drag.m_DragSelectionOverrideID, false) is { } b && b && b.GetSourceCard() == this ? b : null;
     }
 
     // ---- pointer

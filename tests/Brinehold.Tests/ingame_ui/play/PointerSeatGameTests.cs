@@ -12,16 +12,18 @@ namespace Brinehold.Tests.InGameUi.Play;
 public sealed class PointerSeatGameTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// Cards the seats do not play while anything else is offered: the revealed cards of the first two cannot yet be
-    /// dragged out of their popup, and the second gold of the third never comes to the tray.
+    /// Cards the seats do not play while anything else is offered: in a game shared on one device the other
+    /// person cannot yet give their answer to these.
     /// </summary>
-    public static readonly string[] s_OpenFaults = ["Bidding War", "Rapid Expansion"];
+    public static readonly string[] s_OpenFaults = ["Tithes Due", "Scholarly Debt", "Crisis of Faith"];
 
     [Theory]
     // One person against three computers, the base game.
     [InlineData(302u, (ushort)EScenario.STANDARD, 1, 3)]
     // Two people sharing the device: each turn is handed over on the sheet.
     [InlineData(300u, (ushort)EScenario.STANDARD, 2, 0)]
+    // A rapid expansion in round 1, its buildings dragged out of the popup.
+    [InlineData(624u, (ushort)EScenario.STANDARD, 2, 0)]
     [InlineData(405u, (ushort)EScenario.ROOKHAVEN, 1, 2)]
     // Both expansions make the long game.
     [InlineData(302u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), 1, 2)]
