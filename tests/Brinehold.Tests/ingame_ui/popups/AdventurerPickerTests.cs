@@ -178,6 +178,26 @@ public sealed class AdventurerPickerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_pick_under_a_standing_choice_status_starts_from_empty_slots()
+    {
+        // Each player takes one adventurer in turn; the status of that choice stays up after the answer.
+        var status = new GameEvent.PlayerChoiceStatus { choice_count = 1, choice_hint = ActionPopup_SelectResources.k_playerChoiceHintChooseAdventurer };
+        status.choice_player_instance_id[0] = PopupLibrary.s_Seats[0].InstanceID;
+        status.player_choice[0] = -1;
+        m_Scene.Choice.UpdatePlayerChoiceStatus(status, false);
+        OpenPicker(0x111F);
+        m_Scene.Click(Pile(1));
+        m_Scene.Click(m_Scene.Choice.m_ActionButton_Confirm!);
+        Assert.Equal(0, m_Scene.Choice.m_SelectHint);
+        // The next pick of one adventurer, before the status closes: the cleric taken before holds nothing back.
+        PopupLibrary.s_Selections.Clear();
+        OpenPicker(0x111F);
+        m_Scene.Click(Pile(1));
+        Assert.Equal([1], Slots);
+        Assert.True(m_Scene.ConfirmShown);
+    }
+
+    [Fact]
     public void In_a_tutorial_step_only_the_expected_adventurers_can_be_confirmed()
     {
         // The step expects one cleric and one wizard.
