@@ -377,7 +377,9 @@ internal sealed class GameSession
         if (!_model.Choose(position, data))
         {
             AbiLog.Warning($"SelectGameOption: the option at {position} was refused");
+            // The client voided its list on sending; the list stands again, but only after a batch it has seen.
             _deliveredSerial = -1;
+            _choiceAwaitsBatch = true;
             return;
         }
         // The same list may stand again (a refused or repeated choice); it must still go out anew.

@@ -628,10 +628,14 @@ internal static class DatabaseLoader
                             _ => throw Fault("bonus", $"unknown bonus '{b}'"),
                         };
                     }
+                    // The picker's word has no bit for one kind: the client reads it from Bone Isle's bonus.
+                    bool sameKind = OptBool("same_kind");
+                    if (sameKind != (bonus == 0x60))
+                        throw Fault(sameKind ? "same_kind" : "bonus", "same_kind and bonus \"bone_isle\" go together: the picker takes one kind only by that bonus");
                     return new Effect
                     {
                         Kind = EffectKind.ChooseAdventurers, Count = ReqInt("count", 1, 15), FromTavern = from == "tavern",
-                        KindMask = mask, SameKind = OptBool("same_kind"), Bonus = bonus, Tag = OptInt("tag", 0, 0, 15),
+                        KindMask = mask, SameKind = sameKind, Bonus = bonus, Tag = OptInt("tag", 0, 0, 15),
                     };
                 }
                 case "choose_option":

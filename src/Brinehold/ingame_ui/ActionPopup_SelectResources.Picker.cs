@@ -14,13 +14,19 @@ public partial class ActionPopup_SelectResources
     public const int k_Emberdeep = 0xC0;
     public const int k_AnyCountFlag = 0x10;
 
+    /// <summary>Bone Isle grants its adventurers all of one kind: the picker holds one kind at a time.</summary>
+    public bool m_bOneKindOnly;
+
     private void BuildAdventurerPicker(int playerIndex)
     {
+        m_bOneKindOnly = false;
         var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.SELECT_ADVENTURERS, false);
         if (ids.Count != 1)
             return;
         int packed = ids[0] & 0xFFFF;
         m_AvailableResourceCount = (packed >> 12) & 0xF;
+        // The slots are new, so no count of an earlier pick may hold a pile back.
+        Array.Clear(m_SelectedResourceCount);
         if ((packed & k_AnyCountFlag) != 0)
         {
             Array.Fill(m_AvailableResources, m_AvailableResourceCount);
@@ -40,6 +46,7 @@ public partial class ActionPopup_SelectResources
         }
         m_AvailableResourcePileList = new BrineholdResource?[8];
         int reward = packed & k_BuildingMask;
+        m_bOneKindOnly = reward == k_BoneIsle;
         if (reward == k_DeepkinnedCavern)
             AddContentButton(m_PanelBottomContent, m_TemplateFighterAndRogue, null, -1, false, null);
         else if (reward == k_HouseOfFairWinds)
@@ -83,6 +90,7 @@ public partial class ActionPopup_SelectResources
         int type = resource.m_GameOptionIndex;
         if (type < 1 || type > 7 || m_SelectedResourceCount[type] >= m_AvailableResources[type])
             return;
+        EmptySlotsOfOtherKinds(type);
         int slot = m_SelectedResourceList.FindIndex(s => s && s!.m_GameOptionIndex == 0);
         if (slot < 0)
             slot = m_SelectedResourceList.Count - 1;
@@ -101,7 +109,36 @@ public partial class ActionPopup_SelectResources
         int type = dragResource.m_GameOptionIndex;
         if (type < 1 || type > 7 || dropResource.m_GameOptionIndex == type || m_SelectedResourceCount[type] >= m_AvailableResources[type])
             return;
+        EmptySlotsOfOtherKinds(type);
         UpdateSelectedResource(slot, type);
+    }
+
+    // Under the one-kind rule a pick of another kind starts the answer over: the slots of the old kind are emptied.
+    private void EmptySlotsOfOtherKinds(int type)
+    {
+        if (!m_bOneKindOnly || m_SelectedResourceList == null)
+            return;
+        for (int i = 0; i < m_SelectedResourceList.Count; i++)
+        {
+            var old = m_SelectedResourceList[i];
+            if (!old || old!.m_GameOptionIndex == 0 || old.m_GameOptionIndex == type)
+                continue;
+            var empty = AddContentButton(m_PanelBottomContent, m_TemplateEmptySlot, null, 0, false, null);
+            if (!empty)
+                continue;
+            int oldType = old.m_GameOptionIndex;
+            empty!.SceneObject.SetSiblingIndex(old.SceneObject.GetSiblingIndex());
+            m_SelectedResourceList[i] = empty;
+            if (oldType is >= 1 and <= 7)
+            {
+                m_SelectedResourceCount[oldType]--;
+                if (m_SelectedResourceCount[oldType] < m_AvailableResources[oldType])
+                    SetPileUsable(oldType, true);
+            }
+            old.SceneObject.SetParent(null, false);
+            SceneObject.Destroy(old.SceneObject);
+            SetObjectActive(m_ActionButton_Confirm, false);
+        }
     }
 
     public void UpdateSelectedResource(int resource_index, int new_resource_type)

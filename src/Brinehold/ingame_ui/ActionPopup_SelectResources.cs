@@ -205,6 +205,7 @@ public partial class ActionPopup_SelectResources : PopupBase
         m_AvailableResourcePileList = null;
         m_SelectedResourceList = null;
         Array.Clear(m_SelectedResourceCount);
+        m_bOneKindOnly = false;
         m_PlayerChoiceCount = 0;
         m_PlayerChoiceHint = 0;
         Array.Clear(m_PlayerChoiceInstanceID);

@@ -90,6 +90,29 @@ public unsafe class SessionFlowTests
         Assert.Equal(0xA000, ClientCallbacks.Options[0].SelectionHint);
     }
 
+    [Fact]
+    public void ARefusedChoiceStandsAgainOnlyAfterABatchTheClientHasSeen()
+    {
+        using var toy = new ToyGameFactory();
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        client.StartGame(0, 7, s_local, s_computer);
+        client.Pump();
+        ClientCallbacks.OptionCalls.Clear();
+
+        AbiClient.SelectGameOptionWithData(0, ToyGame.RefusedData);
+        log.AssertLogged("SelectGameOption: the option at 0 was refused");
+        // The client voided its list on sending and marked a new one; the same list must not come before the
+        // client has had a frame to take that mark, or it arrives while the mark is still set.
+        Assert.Equal(0, client.Pump());
+        Assert.Empty(ClientCallbacks.OptionCalls);
+        client.Pump();
+        Assert.Equal(["UpdateGame"], ClientCallbacks.OptionCalls);
+        Assert.Equal(4, ClientCallbacks.Options.Count);
+        AbiClient.SelectGameOption(2);
+        Assert.Equal(3, toy.Last!.Gold(1));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(4)]

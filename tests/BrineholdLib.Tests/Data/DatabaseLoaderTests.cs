@@ -68,6 +68,9 @@ public class DatabaseLoaderTests
         { "cards_intrigue", "intrigue { name = \"T\", kind = \"choice\", effects = { { kind = \"multi_choice\", choice = \"give_gems\" } } }", ["T", "choice", "give_gems"] },
         { "cards_buildings", "building { name = \"B\", cost = 4, effects = {}, owner = {}, colour = 3 }", ["B", "'colour'", "unknown field"] },
         { "cards_quests", "quest { name = \"P\", type = \"trade\", cost = { gold = 1 }, reward = { vp = 1 }, effects = { { kind = \"draw_quest\", per_paid = \"gold\" } } }", ["P", "per_paid", "adventurer kind"] },
+        // The client takes adventurers of one kind only under Bone Isle's bonus.
+        { "cards_buildings", "space { name = \"Isle\", effects = { { kind = \"choose_adventurers\", count = 2, same_kind = true } } }", ["Isle", "same_kind", "bone_isle"] },
+        { "cards_buildings", "space { name = \"Isle\", effects = { { kind = \"choose_adventurers\", count = 2, bonus = \"bone_isle\" } } }", ["Isle", "'effects[1].bonus'", "same_kind"] },
         // A lord's deed must name a card or space of its kind that is in every game with the lord.
         { "cards_lords_GD", Lord("use = \"Nowhere\""), ["cards_lords_GD.lua:1", "Deep Lord", "'achievement.use'", "Nowhere"] },
         { "cards_lords_GD", Lord("buy = \"Stormstaff Tower\""), ["Deep Lord", "'achievement.buy'", "Stormstaff Tower"] },

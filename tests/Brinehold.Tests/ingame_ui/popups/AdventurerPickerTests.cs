@@ -104,6 +104,45 @@ public sealed class AdventurerPickerTests : IDisposable
         Assert.Equal([3, 2], Slots);
     }
 
+    // Gestures: "c<type>" clicks that pile, "d<type>><slot>" drags from that pile onto that slot.
+    public static TheoryData<string[], int[], uint?> OneKindPicks => new()
+    {
+        { ["c2", "c2"], [2, 2], 0x0200 },
+        // A second kind starts the answer over: the first kind's slot is emptied and confirm stays hidden.
+        { ["c2", "c4"], [4, 0], null },
+        { ["c2", "c4", "c4"], [4, 4], 0x0002 },
+        { ["c1", "c1", "c3"], [3, 0], null },
+        { ["d3>1", "d1>0"], [1, 0], null },
+        { ["d3>1", "c3"], [3, 3], 0x0020 },
+        // The emptied kind's pile may be used again.
+        { ["c1", "c1", "c2", "c1", "c1"], [1, 1], 0x2000 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneKindPicks))]
+    public void Bone_isles_adventurers_are_confirmed_only_all_of_one_kind(string[] gestures, int[] slots, uint? sent)
+    {
+        // Two of any kind from the supply, with Bone Isle's corruption after the slots.
+        OpenPicker(0x207F);
+        foreach (var g in gestures)
+        {
+            int type = g[1] - '0';
+            if (g[0] == 'c')
+                m_Scene.Click(Pile(type));
+            else
+                m_Scene.Drag(Pile(type).SceneObject, m_Scene.Choice.m_SelectedResourceList![g[3] - '0']!.SceneObject);
+        }
+        Assert.Equal(slots, Slots);
+        // Emptied slots keep their places, before the reward.
+        Assert.Equal([.. m_Scene.Choice.m_SelectedResourceList!.Select(s => s!), m_Scene.BottomTokens[2]], m_Scene.BottomTokens);
+        Assert.Equal("Corruption", m_Scene.BottomTokens[2].SceneObject.Name);
+        Assert.Equal(sent != null, m_Scene.ConfirmShown);
+        if (sent == null)
+            return;
+        m_Scene.Click(m_Scene.Choice.m_ActionButton_Confirm!);
+        Assert.Equal([(0, sent)], PopupLibrary.s_Selections);
+    }
+
     public static TheoryData<int, string[]> Rewards => new()
     {
         { 0x1020 | 0x1F, ["EmptySlot", "TwoGold"] },
@@ -136,6 +175,26 @@ public sealed class AdventurerPickerTests : IDisposable
         m_Scene.OpenChoice(SelectionHint.SELECT_ADVENTURERS);
         Assert.Empty(m_Scene.BottomTokens);
         Assert.Empty(m_Scene.TopTokens);
+    }
+
+    [Fact]
+    public void A_new_pick_under_a_standing_choice_status_starts_from_empty_slots()
+    {
+        // Each player takes one adventurer in turn; the status of that choice stays up after the answer.
+        var status = new GameEvent.PlayerChoiceStatus { choice_count = 1, choice_hint = ActionPopup_SelectResources.k_playerChoiceHintChooseAdventurer };
+        status.choice_player_instance_id[0] = PopupLibrary.s_Seats[0].InstanceID;
+        status.player_choice[0] = -1;
+        m_Scene.Choice.UpdatePlayerChoiceStatus(status, false);
+        OpenPicker(0x111F);
+        m_Scene.Click(Pile(1));
+        m_Scene.Click(m_Scene.Choice.m_ActionButton_Confirm!);
+        Assert.Equal(0, m_Scene.Choice.m_SelectHint);
+        // The next pick of one adventurer, before the status closes: the cleric taken before holds nothing back.
+        PopupLibrary.s_Selections.Clear();
+        OpenPicker(0x111F);
+        m_Scene.Click(Pile(1));
+        Assert.Equal([1], Slots);
+        Assert.True(m_Scene.ConfirmShown);
     }
 
     [Fact]

@@ -17,6 +17,8 @@ internal sealed class ToyGame : IGameModel
     public const ushort Assign = 0xA002;
     public const ushort Reveal = 0xA004;
     public const ushort RevealSpace = 50;
+    /// <summary>Data that every option refuses, as the real rules refuse an illegal pick.</summary>
+    public const uint RefusedData = 0xBAD;
 
     private readonly EventWriter _events;
     private readonly List<(int Position, uint Data, bool Commit)> _record = [];
@@ -87,7 +89,7 @@ internal sealed class ToyGame : IGameModel
 
     public bool Choose(int position, uint data)
     {
-        if (_state.Over || _state.WaitsForCommit || position < 0 || position >= OptionCount)
+        if (_state.Over || _state.WaitsForCommit || position < 0 || position >= OptionCount || data == RefusedData)
             return false;
         _record.Add((position, data, false));
         var (hint, id) = OptionAt(position);
