@@ -383,9 +383,12 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
             if (piles.Count == 0)
                 throw Stuck("the adventurer picker shows no pile to pick from", options, pick);
             var picked = new List<string>();
+            var pile = piles[0];
             for (int i = 0; i < 24 && !Shown(choice.m_ActionButton_Confirm); i++)
             {
-                var pile = piles[m_Random.Next(piles.Count)];
+                // Two picks from each pile chosen, as a person asked for adventurers of one kind would pick.
+                if (i % 2 == 0)
+                    pile = piles[m_Random.Next(piles.Count)];
                 picked.Add(pile.SceneObject.Name);
                 // Now and then by drag onto the first empty slot, as the picker allows, else by click.
                 var slot = choice.m_SelectedResourceList?.FirstOrDefault(s => s && s!.m_GameOptionIndex == 0);
