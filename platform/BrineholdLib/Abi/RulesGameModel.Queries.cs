@@ -320,6 +320,12 @@ internal sealed partial class RulesGameModel
                             Add(ids, GameState.BuildingId(b));
                 break;
             case AbiInstanceType.Worker:
+                // The board puts back each player's listed agents in a rebuild and offers the first free one in the
+                // tray: the ambassador is listed with its holder's agents once it stands on a space, and first while
+                // it is the agent being placed. Listed free at other times, it would stand in for the holder's next agent.
+                if (player != null && s.AmbassadorHolder == playerIndex - 1
+                    && (s.AmbassadorSpace > 0 || AssignAgentInstanceId == GameState.AmbassadorAgentId))
+                    Add(ids, GameState.AmbassadorAgentId);
                 for (int seat = 0; seat < s.PlayerCount; seat++)
                     if (player == null || player == s.Players[seat])
                         for (int k = 0; k < s.Players[seat].AgentCount; k++)

@@ -84,6 +84,7 @@ public partial class BrineholdGame
     public void RebuildGame()
     {
         m_PauseSimulationTimer = 0;
+        RestoreHiddenPopup();
         if (m_PopupManager)
             m_PopupManager!.SetPopup(EPopups.NONE);
         if (BrineholdLib.GetIsOnlineGame() && m_Popup_Chat)
@@ -122,6 +123,29 @@ public partial class BrineholdGame
         RebuildInterface();
         RebuildAnimationManager();
         RebuildPopups();
+    }
+
+    /// <summary>
+    /// A popup set aside to view the board goes down with the board it was set aside over: it comes back so that the
+    /// rebuild closes it and opens what the library asks now. Left hidden, it would keep rows of a state that is gone
+    /// (after an undo), or of another player (after a hand-over), and no new choice would reach it.
+    /// </summary>
+    private void RestoreHiddenPopup()
+    {
+        if (!m_PopupManager || !m_PopupManager!.HasHiddenPopup())
+            return;
+        switch (m_PopupManager.GetPopup(m_PopupManager.GetHiddenPopup()))
+        {
+            case ActionPopup_SelectResources choice:
+                choice.SetHideValue(false);
+                break;
+            case ActionPopup_BiddingWar revealed:
+                revealed.SetHideValue(false);
+                break;
+            case { } other:
+                m_PopupManager.RestoreHiddenPopup(other);
+                break;
+        }
     }
 
     public void ClearOfferedQuests()

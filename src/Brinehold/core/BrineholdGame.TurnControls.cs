@@ -30,6 +30,7 @@ public partial class BrineholdGame
             panel.UpdateActiveQuestList();
 
         CloseStatusRowForBoardAnswer();
+        RestoreHiddenChoiceForNewAnswer();
         bool bNoPopup = !m_PopupManager || !m_PopupManager!.HasActiveOrHiddenPopup();
         if (m_PopupManager && (bNoPopup || m_PopupManager!.GetActivePopup() == EPopups.SELECT_RESOURCES))
         {
@@ -62,13 +63,38 @@ public partial class BrineholdGame
     /// </summary>
     private void CloseStatusRowForBoardAnswer()
     {
-        if (!m_PopupManager || m_PopupManager!.GetActivePopup() != EPopups.SELECT_RESOURCES)
+        if (!m_PopupManager)
+            return;
+        bool bHidden = m_PopupManager!.GetHiddenPopup() == EPopups.SELECT_RESOURCES;
+        if (m_PopupManager.GetActivePopup() != EPopups.SELECT_RESOURCES && !bHidden)
             return;
         if (m_PopupManager.GetPopup(EPopups.SELECT_RESOURCES) is not ActionPopup_SelectResources popup || !popup)
             return;
         if (popup.m_SelectHint != 0 || popup.m_PlayerChoiceCount == 0 || !GameOptions.IsSelectableHint(SelectionHint.DISCARD_ACTIVEQUEST))
             return;
+        // Set aside to view the board, the row would still count as a popup and keep No Action hidden.
+        if (bHidden)
+            popup.SetHideValue(false);
         m_PopupManager.SetPopup(EPopups.NONE);
+    }
+
+    /// <summary>
+    /// The player may have set the status row of a choice several players make aside to view the board. When the
+    /// library then asks them for their own answer, the popup comes back to ask it: a hidden popup takes no new
+    /// choice, and its restore control would only bring back the old rows.
+    /// </summary>
+    private void RestoreHiddenChoiceForNewAnswer()
+    {
+        if (!m_PopupManager || m_PopupManager!.GetHiddenPopup() != EPopups.SELECT_RESOURCES)
+            return;
+        if (m_PopupManager.GetPopup(EPopups.SELECT_RESOURCES) is not ActionPopup_SelectResources popup || !popup)
+            return;
+        foreach (var hint in s_PopupHints)
+            if (hint != popup.m_SelectHint && GameOptions.IsSelectableHint(hint))
+            {
+                popup.SetHideValue(false);
+                return;
+            }
     }
 
     private bool EndGameHasStarted() => m_Popup_EndGame && m_Popup_EndGame!.GetEndGameHasStarted();

@@ -349,6 +349,19 @@ public partial class BrineholdGame : Component
             return;
         m_HotseatScreen!.SetIsVisible(true);
         m_HotseatScreen.SetData(state.displayName.ToString(), m_RoundNumber, state.playerFaction);
+        m_HotseatScreen.SetMustAnswer(IsAwaitedAnswer(state.playerInstanceID));
+    }
+
+    /// <summary>Whether a choice several players make still waits for this player's answer.</summary>
+    private bool IsAwaitedAnswer(int playerInstanceID)
+    {
+        BrineholdLib.GetPlayerChoiceStatus(DataBuffer, k_maxDataSize);
+        var status = NativeRecords.Read<GameEvent.PlayerChoiceStatus>(DataBuffer);
+        int count = Math.Min(status.choice_count, ActionPopup_SelectResources.k_MaxPlayers);
+        for (int i = 0; i < count; i++)
+            if (status.choice_player_instance_id[i] == playerInstanceID && status.player_choice[i] == -1)
+                return true;
+        return false;
     }
 
     private void WatchForForfeits()

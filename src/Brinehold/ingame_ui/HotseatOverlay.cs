@@ -8,6 +8,9 @@ namespace Brinehold;
 public class HotseatOverlay : Component
 {
     public const string k_TapText = "TAP TO BEGIN YOUR TURN";
+    // The next player is asked to answer a choice another player's card put to everyone, not to take a turn.
+    public const string k_AnswerTapText = "TAP TO GIVE YOUR ANSWER";
+    public const string k_MustAnswerText = "MUST ANSWER A CHOICE";
     public const string k_RoundPrefix = "ROUND ";
     public const int k_SortingOrder = 60;
     // Opaque: the hands of both players lie beneath the sheet while the device changes hands.
@@ -17,6 +20,7 @@ public class HotseatOverlay : Component
     public Animator? m_Animator;
     public float m_waitTimeToDisable = 0.75f;
     public Text? m_HotseatName, m_HotseatRoundNumber, m_HotseatFactionName;
+    public Text? m_HotseatTapText, m_HotseatAnswerLine;
     public string[] m_FactionNameStrings = FactionStyle.s_FactionNames;
     public ColorByFaction? m_HotseatColorizer;
     public bool m_bIsHidden = true;
@@ -24,6 +28,7 @@ public class HotseatOverlay : Component
     public string m_PlayerName = "";
     public int m_RoundNumber;
     public int m_PlayerFaction;
+    public bool m_bMustAnswer;
 
     private Routine? m_ShowRoutine, m_HideRoutine;
     private bool m_bBuilt;
@@ -114,6 +119,17 @@ public class HotseatOverlay : Component
             m_HotseatFactionName!.Value = m_FactionNameStrings[factionIndex];
     }
 
+    /// <summary>Whether the next player takes the device to answer a choice rather than to play a turn.</summary>
+    public void SetMustAnswer(bool bMustAnswer)
+    {
+        EnsureScene();
+        m_bMustAnswer = bMustAnswer;
+        if (m_HotseatTapText)
+            m_HotseatTapText!.Value = bMustAnswer ? k_AnswerTapText : k_TapText;
+        if (m_HotseatAnswerLine)
+            m_HotseatAnswerLine!.SceneObject.SetActive(bMustAnswer);
+    }
+
     /// <summary>The tap on the sheet goes to the board controller, which hands the device over.</summary>
     public void OnOverlayPressed()
     {
@@ -144,7 +160,11 @@ public class HotseatOverlay : Component
         m_HotseatName = Line(card.SceneObject, "Name", new Vector2(0, -10), 44, FactionStyle.k_Ink);
         Line(card.SceneObject, "RoundLabel", new Vector2(-30, -80), 30, FactionStyle.k_Ink).Value = k_RoundPrefix;
         m_HotseatRoundNumber = Line(card.SceneObject, "RoundNumber", new Vector2(70, -80), 30, FactionStyle.k_Ink);
-        Line(card.SceneObject, "Tap", new Vector2(0, -170), 24, FactionStyle.k_Ink).Value = k_TapText;
+        m_HotseatAnswerLine = Line(card.SceneObject, "MustAnswer", new Vector2(0, -128), 26, FactionStyle.k_Ink);
+        m_HotseatAnswerLine.Value = k_MustAnswerText;
+        m_HotseatAnswerLine.SceneObject.SetActive(false);
+        m_HotseatTapText = Line(card.SceneObject, "Tap", new Vector2(0, -170), 24, FactionStyle.k_Ink);
+        m_HotseatTapText.Value = k_TapText;
         m_HotseatColorizer = card.SceneObject.AddComponent<ColorByFaction>();
         m_HotseatColorizer.AddFactionColorEntry([band, emblem], [], FactionStyle.Faction);
         var shapes = new ColorByFaction.ImageReplacementEntry { images = [emblem] };
