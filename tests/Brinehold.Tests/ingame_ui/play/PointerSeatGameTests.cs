@@ -11,12 +11,6 @@ namespace Brinehold.Tests.InGameUi.Play;
 [Collection(LibraryCollection.Name)]
 public sealed class PointerSeatGameTests(ITestOutputHelper output)
 {
-    /// <summary>
-    /// Cards the seats do not play while anything else is offered: in a game shared on one device the other
-    /// person cannot yet give their answer to these.
-    /// </summary>
-    public static readonly string[] s_OpenFaults = ["Tithes Due", "Scholarly Debt", "Crisis of Faith"];
-
     [Theory]
     // One person against three computers, the base game.
     [InlineData(302u, (ushort)EScenario.STANDARD, 1, 3)]
@@ -29,7 +23,7 @@ public sealed class PointerSeatGameTests(ITestOutputHelper output)
     [InlineData(302u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), 1, 2)]
     public void A_whole_game_is_played_to_the_tally_by_mouse_alone(uint seed, ushort gameType, int people, int computers)
     {
-        var seat = PointerGame.Play(PointerGame.Setup(seed, gameType, people, computers), s => s.Avoid.UnionWith(s_OpenFaults));
+        var seat = PointerGame.Play(PointerGame.Setup(seed, gameType, people, computers));
         output.WriteLine(seat.Summary());
         Assert.True(seat.bReachedFrontEnd);
         Assert.Equal(people + computers, seat.FinalScores.Count);

@@ -17,11 +17,7 @@ public sealed class BoneIsleGameTests
     {
         var sent = new List<SelectionTap.Sent>();
         // Seed 400 sends the person to Bone Isle in the first round.
-        var seat = PointerGame.Play(PointerGame.Setup(400, (ushort)EScenario.ROOKHAVEN, 1, 2), s =>
-        {
-            s.Avoid.UnionWith(PointerSeatGameTests.s_OpenFaults);
-            s.OnTally = () => sent.AddRange(SelectionTap.s_Sent);
-        });
+        var seat = PointerGame.Play(PointerGame.Setup(400, (ushort)EScenario.ROOKHAVEN, 1, 2), s => s.OnTally = () => sent.AddRange(SelectionTap.s_Sent));
         Assert.True(seat.bReachedFrontEnd);
         var picks = sent.Where(p => p.Hint == SelectionHint.SELECT_ADVENTURERS && p.ID == k_BoneIslePick).ToList();
         Assert.NotEmpty(picks);
