@@ -439,7 +439,8 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
         if (onto == null)
             throw Stuck($"{HintName(pick.Hint)} is offered but its target is not on the board", options, pick);
         // A card under the other tray's row is out of reach until that tray is closed by its tab, as a person would.
-        if (!TryPoint(from, null, out _, out var cover) && cover != null && CoveringTray(cover) is { } tab)
+        if (!TryPoint(from, null, out _, out var cover) && cover != null && CoveringTray(cover) is { } tab
+            && !from.GetPath().Contains(tab == Board.m_LocalPlayerIntrigueCardToggle ? "/IntrigueTray/" : "/ActiveQuestTray/", StringComparison.Ordinal))
         {
             TraysClosed++;
             Note($"closed the {tab.SceneObject.Name} to reach {from.Name} under {cover}");
@@ -467,7 +468,8 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
 
     // ---- the hand ----
 
-    private static readonly float[] s_Spots = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f, 0.1f, 0.9f];
+    // Down to the narrow strip a card shows in a crowded hand row.
+    private static readonly float[] s_Spots = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f, 0.1f, 0.9f, 0.05f, 0.95f, 0.02f, 0.98f];
     private readonly List<RaycastResult> m_Hits = [];
 
     /// <summary>
