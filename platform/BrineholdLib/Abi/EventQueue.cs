@@ -37,7 +37,7 @@ public sealed unsafe class EventQueue
         _count++;
     }
 
-    /// <summary>Copies as many whole events as fit into the buffer and returns their count.</summary>
+    /// <summary>Copies as many whole events as fit into the buffer, up to a revealed lord, and returns their count.</summary>
     public int Drain(Span<byte> destination)
     {
         int written = 0, events = 0;
@@ -51,6 +51,10 @@ public sealed unsafe class EventQueue
             _head += size;
             _count--;
             events++;
+            // A revealed lord ends its batch: the client holds its updates while the card is shown large, so the
+            // next lord comes only after this one is put away.
+            if (BinaryPrimitives.ReadInt32LittleEndian(destination[(written - size + 4)..]) == EventCode.MagnifyLordCard)
+                break;
         }
         if (_count == 0)
             _head = _tail = 0;

@@ -18,17 +18,17 @@ public class EventFramingTests
     {
         var queue = new EventQueue();
         var writer = new EventWriter(queue);
-        Write(writer, code);
         writer.LoadProgress(2.0f);
+        Write(writer, code);
 
         var buffer = new byte[4096];
         Assert.Equal(2, queue.Drain(buffer));
-        Assert.Equal(8 + payloadSize, Native.I32(buffer, 0));
-        Assert.Equal(code, Native.I32(buffer, 4));
+        Assert.Equal(12, Native.I32(buffer, 0));
+        Assert.Equal(41, Native.I32(buffer, 4));
+        Assert.Equal(2.0f, Native.F32(buffer, 8));
         // The next event starts right after, with no padding.
-        Assert.Equal(12, Native.I32(buffer, 8 + payloadSize));
-        Assert.Equal(41, Native.I32(buffer, 12 + payloadSize));
-        Assert.Equal(2.0f, Native.F32(buffer, 16 + payloadSize));
+        Assert.Equal(8 + payloadSize, Native.I32(buffer, 12));
+        Assert.Equal(code, Native.I32(buffer, 16));
         Assert.True(queue.IsEmpty);
     }
 
@@ -68,6 +68,25 @@ public class EventFramingTests
         Assert.Equal(5u, Native.U32(b, pause + 12));
         Assert.Equal(2, Native.I32(b, pause + 16));
         Assert.Equal(1.5f, Native.F32(b, pause + 20));
+    }
+
+    [Fact]
+    public void EachRevealedLordEndsItsBatch()
+    {
+        var queue = new EventQueue();
+        var writer = new EventWriter(queue);
+        writer.LoadProgress(1.0f);
+        writer.LordRevealed(1, 0x3001);
+        writer.LordRevealed(2, 0x3002);
+        writer.LoadProgress(2.0f);
+
+        var b = new byte[4096];
+        Assert.Equal(2, queue.Drain(b));
+        Assert.Equal(EventCode.MagnifyLordCard, Native.I32(b, 12 + 4));
+        Assert.Equal(1, queue.Drain(b));
+        Assert.Equal(0x3002, Native.I32(b, 12));
+        Assert.Equal(1, queue.Drain(b));
+        Assert.True(queue.IsEmpty);
     }
 
     [Fact]

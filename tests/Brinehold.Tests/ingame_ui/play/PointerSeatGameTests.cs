@@ -1,3 +1,4 @@
+using Brinehold.Engine;
 using Brinehold.Tests.Core;
 using Brinehold.Tests.InGameUi.Hints;
 using Xunit.Abstractions;
@@ -23,8 +24,16 @@ public sealed class PointerSeatGameTests(ITestOutputHelper output)
     [InlineData(302u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), 1, 2)]
     public void A_whole_game_is_played_to_the_tally_by_mouse_alone(uint seed, ushort gameType, int people, int computers)
     {
-        var seat = PointerGame.Play(PointerGame.Setup(seed, gameType, people, computers));
+        // Every lord revealed at the end is put away before the next comes, so none is left large behind the tally.
+        var leftLarge = new List<string>();
+        var seat = PointerGame.Play(PointerGame.Setup(seed, gameType, people, computers), s => s.OnTally = () =>
+        {
+            var magnifier = SceneObject.FindObjectOfType<BrineholdMagnifyManager>()!;
+            var place = magnifier.m_MagnifyCardLocator!.SceneObject;
+            leftLarge.AddRange(Enumerable.Range(0, place.ChildCount).Select(place.GetChild).Where(c => c.ActiveInHierarchy).Select(c => c.Name));
+        });
         output.WriteLine(seat.Summary());
+        Assert.Empty(leftLarge);
         Assert.True(seat.bReachedFrontEnd);
         Assert.Equal(people + computers, seat.FinalScores.Count);
         Assert.True(seat.Round >= 8, $"the game ended in round {seat.Round}");

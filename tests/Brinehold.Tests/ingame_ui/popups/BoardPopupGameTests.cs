@@ -13,6 +13,7 @@ namespace Brinehold.Tests.Popups;
 public sealed class BoardPopupGameTests : IDisposable
 {
     private readonly LogWatch m_Log = new();
+    private bool m_bBareBoard;
 
     public BoardPopupGameTests()
     {
@@ -24,8 +25,9 @@ public sealed class BoardPopupGameTests : IDisposable
     {
         BrineholdLib.SetExportTable(null);
         BrineholdLib.ResetBindings();
-        // The bare board scene has no card art to load; the card pieces say so and go on without it.
-        var unexpected = m_Log.TakeErrors()
+        // The bare board scene has no card art to load, so it makes no card pieces: the pieces say so and go on
+        // without it, and a revealed-card popup finds no piece for the card being resolved.
+        var unexpected = m_Log.TakeErrors().Where(e => !(m_bBareBoard && e.Contains("ActionPopup_BiddingWar activeCardInstanceID not found: ", StringComparison.Ordinal)))
             .Concat(m_Log.TakeWarnings().Where(w => !w.StartsWith("Unable to load resource at path: Cards/", StringComparison.Ordinal))).ToList();
         m_Log.Dispose();
         Assert.True(unexpected.Count == 0, string.Join(" | ", unexpected));
@@ -111,6 +113,7 @@ public sealed class BoardPopupGameTests : IDisposable
     [InlineData(38u, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), true)]
     public void A_player_answers_every_popup_choice_with_the_mouse_and_leaves_through_the_results(uint seed, ushort gameType, bool bDrawnBoard)
     {
+        m_bBareBoard = !bDrawnBoard;
         using var app = new BoardHarness(Seats(seed, gameType), bShippedScripts: true, boardBuilder: bDrawnBoard ? null : BuildBoardWithPopups);
         var seat = new SeatAnswerer { bUndoOnce = false };
         var player = new PopupPlayer(app);
