@@ -131,11 +131,13 @@ public sealed class BoardWindowDriver : Component
     /// <summary>The mid-drag shot of a quest run, beside the final one.</summary>
     public static string DragCapture(string capture) => capture + ".drag.xwd";
 
-    private IEnumerator<float> DropCard()
+    private bool PlacementOffered() => Game is { } g && Waits(g) && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER);
+
+    /// <summary>Waits until the local seat may place an agent; after a minute it reports that none was offered.</summary>
+    private IEnumerable<float> WaitForPlacement()
     {
-        m_Pointer = new XTestPointer();
         float waited = 0;
-        while (Game is not { } g || !Waits(g) || !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
+        while (!PlacementOffered())
         {
             waited += 0.1f;
             if (waited > 60)
@@ -145,7 +147,17 @@ public sealed class BoardWindowDriver : Component
             }
             yield return 0.1f;
         }
+    }
+
+    private IEnumerator<float> DropCard()
+    {
+        m_Pointer = new XTestPointer();
+        foreach (float wait in WaitForPlacement())
+            yield return wait;
+        if (!PlacementOffered())
+            yield break;
         var game = Game!;
+        float waited;
         yield return 0.5f;
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
@@ -306,18 +318,12 @@ public sealed class BoardWindowDriver : Component
     private IEnumerator<float> Play()
     {
         m_Pointer = new XTestPointer();
-        float waited = 0;
-        while (Game is not { } g || !Waits(g) || !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
-        {
-            waited += 0.1f;
-            if (waited > 60)
-            {
-                m_Report.AppendLine("no placement offered");
-                yield break;
-            }
-            yield return 0.1f;
-        }
+        foreach (float wait in WaitForPlacement())
+            yield return wait;
+        if (!PlacementOffered())
+            yield break;
         var game = Game!;
+        float waited;
         yield return 0.5f;
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         string[] plain = ["Field of Valor", "The Cloister", "Stormstaff Tower", "The Laughing Eel Tavern", "Maribel's Curio Shop"];
