@@ -157,7 +157,6 @@ public sealed class BoardWindowDriver : Component
         if (!PlacementOffered())
             yield break;
         var game = Game!;
-        float waited;
         yield return 0.5f;
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
@@ -168,7 +167,7 @@ public sealed class BoardWindowDriver : Component
             yield return step;
         m_Pointer.Button(false);
         ushort hint = s_bTakeQuest ? SelectionHint.SELECT_OFFEREDQUEST : SelectionHint.PLAY_INTRIGUE;
-        waited = 0;
+        float waited = 0;
         while (!(Waits(game) && GameOptions.IsSelectableHint(hint)) && waited < 20)
         {
             waited += 0.1f;
@@ -323,7 +322,6 @@ public sealed class BoardWindowDriver : Component
         if (!PlacementOffered())
             yield break;
         var game = Game!;
-        float waited;
         yield return 0.5f;
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         string[] plain = ["Field of Valor", "The Cloister", "Stormstaff Tower", "The Laughing Eel Tavern", "Maribel's Curio Shop"];
@@ -347,7 +345,7 @@ public sealed class BoardWindowDriver : Component
         yield return 1.5f;
         m_Report.AppendLine("agent on " + (agent.SceneObject.Parent?.GetPath() ?? "nothing"));
         m_Report.AppendLine("placed " + (agent.SceneObject.Parent == space.GetWorkerLocator()!.SceneObject ? space.GetBuildingName() : "nowhere"));
-        waited = 0;
+        float waited = 0;
         while (!game.m_Button_EndTurn!.ActiveInHierarchy && waited < 20)
         {
             waited += 0.1f;
