@@ -131,11 +131,13 @@ public sealed class BoardWindowDriver : Component
     /// <summary>The mid-drag shot of a quest run, beside the final one.</summary>
     public static string DragCapture(string capture) => capture + ".drag.xwd";
 
-    private IEnumerator<float> DropCard()
+    private bool PlacementOffered() => Game is { } g && Waits(g) && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER);
+
+    /// <summary>Waits until the local seat may place an agent; after a minute it reports that none was offered.</summary>
+    private IEnumerable<float> WaitForPlacement()
     {
-        m_Pointer = new XTestPointer();
         float waited = 0;
-        while (Game is not { } g || !Waits(g) || !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
+        while (!PlacementOffered())
         {
             waited += 0.1f;
             if (waited > 60)
@@ -145,6 +147,15 @@ public sealed class BoardWindowDriver : Component
             }
             yield return 0.1f;
         }
+    }
+
+    private IEnumerator<float> DropCard()
+    {
+        m_Pointer = new XTestPointer();
+        foreach (float wait in WaitForPlacement())
+            yield return wait;
+        if (!PlacementOffered())
+            yield break;
         var game = Game!;
         yield return 0.5f;
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
@@ -156,7 +167,7 @@ public sealed class BoardWindowDriver : Component
             yield return step;
         m_Pointer.Button(false);
         ushort hint = s_bTakeQuest ? SelectionHint.SELECT_OFFEREDQUEST : SelectionHint.PLAY_INTRIGUE;
-        waited = 0;
+        float waited = 0;
         while (!(Waits(game) && GameOptions.IsSelectableHint(hint)) && waited < 20)
         {
             waited += 0.1f;
@@ -306,17 +317,10 @@ public sealed class BoardWindowDriver : Component
     private IEnumerator<float> Play()
     {
         m_Pointer = new XTestPointer();
-        float waited = 0;
-        while (Game is not { } g || !Waits(g) || !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
-        {
-            waited += 0.1f;
-            if (waited > 60)
-            {
-                m_Report.AppendLine("no placement offered");
-                yield break;
-            }
-            yield return 0.1f;
-        }
+        foreach (float wait in WaitForPlacement())
+            yield return wait;
+        if (!PlacementOffered())
+            yield break;
         var game = Game!;
         yield return 0.5f;
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
@@ -341,7 +345,7 @@ public sealed class BoardWindowDriver : Component
         yield return 1.5f;
         m_Report.AppendLine("agent on " + (agent.SceneObject.Parent?.GetPath() ?? "nothing"));
         m_Report.AppendLine("placed " + (agent.SceneObject.Parent == space.GetWorkerLocator()!.SceneObject ? space.GetBuildingName() : "nowhere"));
-        waited = 0;
+        float waited = 0;
         while (!game.m_Button_EndTurn!.ActiveInHierarchy && waited < 20)
         {
             waited += 0.1f;

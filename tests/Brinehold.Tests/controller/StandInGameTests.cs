@@ -9,21 +9,9 @@ namespace Brinehold.Tests.Controller;
 [Collection(LibraryCollection.Name)]
 public unsafe class StandInGameTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
+    private readonly StandInLibraryScope m_Library = new();
 
-    public StandInGameTests()
-    {
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(NativeExports.GetExport);
-    }
-
-    public void Dispose()
-    {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
-        Assert.Empty(m_Log.TakeErrors());
-        m_Log.Dispose();
-    }
+    public void Dispose() => m_Library.Dispose();
 
     public static OfflineGameSetup FourComputers(uint seed = 7) => new()
     {

@@ -9,21 +9,9 @@ namespace Brinehold.Tests.Saves;
 [Collection(LibraryCollection.Name)]
 public class ResumeGameTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
+    private readonly StandInLibraryScope m_Library = new();
 
-    public ResumeGameTests()
-    {
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(NativeExports.GetExport);
-    }
-
-    public void Dispose()
-    {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
-        Assert.Empty(m_Log.TakeErrors());
-        m_Log.Dispose();
-    }
+    public void Dispose() => m_Library.Dispose();
 
     private static byte[][] PlayerStates(int count)
     {

@@ -16,10 +16,8 @@ public unsafe class SessionFlowTests
     [Fact]
     public void LoadingEndsInExactlyTwoAndTheListFollowsTheEvents()
     {
-        using var toy = new ToyGameFactory();
-        using var log = new LogCapture();
-        using var client = new HarnessClient();
-        client.StartGame(0, 7, s_local, s_computer);
+        using var game = new StartedGame(pump: false);
+        var (toy, log, client) = game;
         Assert.Empty(ClientCallbacks.OptionCalls);
 
         client.Pump();
@@ -40,10 +38,8 @@ public unsafe class SessionFlowTests
     [Fact]
     public void ABufferTooSmallForAnEventGetsNothingAndTheEventWaits()
     {
-        using var toy = new ToyGameFactory();
-        using var log = new LogCapture();
-        using var client = new HarnessClient();
-        client.StartGame(0, 7, s_local, s_computer);
+        using var game = new StartedGame(pump: false);
+        var (toy, log, client) = game;
         var small = new byte[16];
         fixed (byte* b = small)
         {
@@ -62,11 +58,8 @@ public unsafe class SessionFlowTests
     [Fact]
     public void AChoiceNeverDeliversAListAndAStaleChoiceIsIgnored()
     {
-        using var toy = new ToyGameFactory();
-        using var log = new LogCapture();
-        using var client = new HarnessClient();
-        client.StartGame(0, 7, s_local, s_computer);
-        client.Pump();
+        using var game = new StartedGame(pump: true);
+        var (toy, log, client) = game;
         ClientCallbacks.OptionCalls.Clear();
 
         AbiClient.SelectGameOption(1);
@@ -93,11 +86,8 @@ public unsafe class SessionFlowTests
     [Fact]
     public void ARefusedChoiceStandsAgainOnlyAfterABatchTheClientHasSeen()
     {
-        using var toy = new ToyGameFactory();
-        using var log = new LogCapture();
-        using var client = new HarnessClient();
-        client.StartGame(0, 7, s_local, s_computer);
-        client.Pump();
+        using var game = new StartedGame(pump: true);
+        var (toy, log, client) = game;
         ClientCallbacks.OptionCalls.Clear();
 
         AbiClient.SelectGameOptionWithData(0, ToyGame.RefusedData);
@@ -119,11 +109,8 @@ public unsafe class SessionFlowTests
     [InlineData(int.MaxValue)]
     public void PositionsOutOfRangeAreIgnored(int position)
     {
-        using var toy = new ToyGameFactory();
-        using var log = new LogCapture();
-        using var client = new HarnessClient();
-        client.StartGame(0, 7, s_local, s_computer);
-        client.Pump();
+        using var game = new StartedGame(pump: true);
+        var (toy, log, client) = game;
         AbiClient.SelectGameOptionWithData(position, 5);
         log.AssertLogged("is not in the list of 4");
         Assert.Equal(0, toy.Last!.Gold(1));
@@ -135,11 +122,8 @@ public unsafe class SessionFlowTests
     [Fact]
     public void UndoReturnsToTheLastCommitAndTheListIsResent()
     {
-        using var toy = new ToyGameFactory();
-        using var log = new LogCapture();
-        using var client = new HarnessClient();
-        client.StartGame(0, 7, s_local, s_computer);
-        client.Pump();
+        using var game = new StartedGame(pump: true);
+        var (toy, log, client) = game;
         AbiClient.SelectGameOption(2);
         Assert.Equal(1, AbiClient.HasTemporaryMoveBuffer());
         AbiClient.RevertTemporaryMoveBuffer();
@@ -158,11 +142,8 @@ public unsafe class SessionFlowTests
     [Fact]
     public void ARevealWaitsForTheCommitRequestedByEvent42()
     {
-        using var toy = new ToyGameFactory();
-        using var log = new LogCapture();
-        using var client = new HarnessClient();
-        client.StartGame(0, 7, s_local, s_computer);
-        client.Pump();
+        using var game = new StartedGame(pump: true);
+        var (toy, log, client) = game;
         AbiClient.SelectGameOption(3);
         client.Pump();
         Assert.True(client.CommitRequested);
@@ -183,10 +164,8 @@ public unsafe class SessionFlowTests
     [Fact]
     public void AWholeGameAgainstTheComputerEndsWithGameOverAndCallbacksOnTheCallersThread()
     {
-        using var toy = new ToyGameFactory();
-        using var log = new LogCapture();
-        using var client = new HarnessClient();
-        client.StartGame(0, 7, s_local, s_computer);
+        using var game = new StartedGame(pump: false);
+        var (toy, log, client) = game;
         client.Play(options => options.Count - 1 > 0 ? 0 : 0);
 
         Assert.True(client.GameOver);
@@ -366,6 +345,30 @@ public unsafe class SessionFlowTests
                 levels[i - 1] = Native.U16(b, 4);
             }
             Assert.Equal([0, 3, 1], levels);
+        }
+    }
+
+    /// <summary>The stand-in game started for a player and a computer, with its log watched; pumped once when asked.</summary>
+    private sealed class StartedGame : IDisposable
+    {
+        private readonly ToyGameFactory m_Toy = new();
+        private readonly LogCapture m_Log = new();
+        private readonly HarnessClient m_Client = new();
+
+        public StartedGame(bool pump)
+        {
+            m_Client.StartGame(0, 7, s_local, s_computer);
+            if (pump)
+                m_Client.Pump();
+        }
+
+        public void Deconstruct(out ToyGameFactory toy, out LogCapture log, out HarnessClient client) => (toy, log, client) = (m_Toy, m_Log, m_Client);
+
+        public void Dispose()
+        {
+            m_Client.Dispose();
+            m_Log.Dispose();
+            m_Toy.Dispose();
         }
     }
 }

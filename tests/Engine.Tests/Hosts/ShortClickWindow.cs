@@ -18,52 +18,23 @@ public static class ShortClickWindow
     internal static void Entry()
 #pragma warning restore CA2255
     {
-        var args = Environment.GetCommandLineArgs();
-        int i = Array.IndexOf(args, Flag);
-        if (i < 0 || i + 1 >= args.Length)
-            return;
-        Environment.Exit(Run(args[i + 1]));
+        if (EventWindow.Arguments(Flag, 1) is [var folder])
+            Environment.Exit(Run(folder));
     }
 
-    private static int Run(string folder)
+    private static int Run(string folder) => EventWindow.Run(folder, 800, 600, 60 * 60, (canvas, log) =>
     {
-        string data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(data);
-        var log = new GalleryLog();
-        // Warnings land in the event list, where the test sees them as failures.
-        Logger.AddSink((level, message) => { if (level != LogLevel.Info) log.Add("warning " + message.ReplaceLineEndings(" ")); });
-        return WindowHost.Run(() =>
-        {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<GraphicRaycaster>();
-            var button = new SceneObject("Button", canvas);
-            button.AddRect().SizeDelta = new Vector2(8000, 8000);
-            button.AddComponent<Image>();
-            button.AddComponent<PointerRecorder>().Log = log;
-            button.AddComponent<Button>().OnClick.AddListener(() => log.Add("Pressed:Button"));
-            int frames = 0, written = 0;
-            EngineLoop.AddSystem(FramePhase.EndOfFrame, new FrameSystem(() =>
-            {
-                if (Input.GetKeyDown(KeyCode.Escape))
-                    log.Add("KeyDown:Escape");
-                if (Input.GetKeyUp(KeyCode.Escape))
-                    log.Add("KeyUp:Escape");
-                if (++frames == 5)
-                {
-                    var at = Raylib.GetWindowPosition();
-                    File.WriteAllText(Path.Combine(folder, "ready"), $"{(int)at.X} {(int)at.Y} {Raylib.GetScreenWidth()} {Raylib.GetScreenHeight()}");
-                }
-                for (; written < log.Lines.Count; written++)
-                    File.AppendAllText(Path.Combine(folder, "events"), log.Lines[written] + "\n");
-                if (File.Exists(Path.Combine(folder, "done")) || frames > 60 * 60)
-                    Application.Quit();
-            }));
-        }, new HostOptions { PersistentDataPath = data, WindowWidth = 800, WindowHeight = 600, LogToConsole = false, LogToFile = false });
-    }
-
-    private sealed class FrameSystem(Action run) : IFrameSystem
+        var button = new SceneObject("Button", canvas);
+        button.AddRect().SizeDelta = new Vector2(8000, 8000);
+        button.AddComponent<Image>();
+        button.AddComponent<PointerRecorder>().Log = log;
+        button.AddComponent<Button>().OnClick.AddListener(() => log.Add("Pressed:Button"));
+        return () => $"{Raylib.GetScreenWidth()} {Raylib.GetScreenHeight()}";
+    }, beforeFrame: log =>
     {
-        public void Run() => run();
-    }
+        if (Input.GetKeyDown(KeyCode.Escape))
+            log.Add("KeyDown:Escape");
+        if (Input.GetKeyUp(KeyCode.Escape))
+            log.Add("KeyUp:Escape");
+    });
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Raylib_cs;
 
 namespace Brinehold.Engine.Tests;
 
@@ -19,45 +18,22 @@ public static class StalledFrameClickWindow
     internal static void Entry()
 #pragma warning restore CA2255
     {
-        var args = Environment.GetCommandLineArgs();
-        int i = Array.IndexOf(args, Flag);
-        if (i < 0 || i + 2 >= args.Length)
-            return;
-        Environment.Exit(Run(args[i + 1], int.Parse(args[i + 2], System.Globalization.CultureInfo.InvariantCulture)));
+        if (EventWindow.Arguments(Flag, 2) is [var folder, var stall])
+            Environment.Exit(Run(folder, int.Parse(stall, System.Globalization.CultureInfo.InvariantCulture)));
     }
 
-    private static int Run(string folder, int stallMs)
+    private static int Run(string folder, int stallMs) => EventWindow.Run(folder, 1920, 1080, 2000, (canvas, log) =>
     {
-        string data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(data);
-        var log = new GalleryLog();
-        Logger.AddSink((level, message) => { if (level != LogLevel.Info) log.Add("warning " + message.ReplaceLineEndings(" ")); });
-        return WindowHost.Run(() =>
+        var card = Target(canvas, "Card", new Vector2(-500, 0), log);
+        var button = Target(canvas, "Button", new Vector2(500, 0), log);
+        button.AddComponent<Button>().OnClick.AddListener(() => log.Add("Pressed:Button"));
+        return () =>
         {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<Canvas>();
-            canvas.AddComponent<GraphicRaycaster>();
-            var card = Target(canvas, "Card", new Vector2(-500, 0), log);
-            var button = Target(canvas, "Button", new Vector2(500, 0), log);
-            button.AddComponent<Button>().OnClick.AddListener(() => log.Add("Pressed:Button"));
-            int frames = 0, written = 0;
-            EngineLoop.AddSystem(FramePhase.EndOfFrame, new FrameSystem(() =>
-            {
-                if (++frames == 5)
-                {
-                    var at = Raylib.GetWindowPosition();
-                    var (cx, cy) = Centre(card);
-                    var (bx, by) = Centre(button);
-                    File.WriteAllText(Path.Combine(folder, "ready"), $"{(int)at.X} {(int)at.Y} {cx} {cy} {bx} {by}");
-                }
-                for (; written < log.Lines.Count; written++)
-                    File.AppendAllText(Path.Combine(folder, "events"), log.Lines[written] + "\n");
-                if (File.Exists(Path.Combine(folder, "done")) || frames > 2000)
-                    Application.Quit();
-                Thread.Sleep(stallMs);
-            }));
-        }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
-    }
+            var (cx, cy) = Centre(card);
+            var (bx, by) = Centre(button);
+            return $"{cx} {cy} {bx} {by}";
+        };
+    }, afterFrame: () => Thread.Sleep(stallMs));
 
     private static SceneObject Target(SceneObject canvas, string name, Vector2 at, GalleryLog log)
     {
@@ -74,10 +50,5 @@ public static class StalledFrameClickWindow
     {
         var p = target.Transform.LocalPosition;
         return ((int)(Screen.Size.X * 0.5f + p.X), (int)(Screen.Size.Y * 0.5f - p.Y));
-    }
-
-    private sealed class FrameSystem(Action run) : IFrameSystem
-    {
-        public void Run() => run();
     }
 }

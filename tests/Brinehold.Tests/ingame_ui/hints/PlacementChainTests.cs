@@ -53,7 +53,7 @@ public sealed class PlacementChainTests
             Assert.Equal(resource, token!.GetResourceType());
             // A different space each time: the first offered one, then the last.
             var building = game.m_BuildingManager!.GetBuildingByInstanceID(n == 0 ? targets[0] : targets[^1], false)!;
-            Drag(app, token.SceneObject, building.SceneObject);
+            new BoardPlayerPointer(app).Drag(token.SceneObject, building.SceneObject);
             Assert.True(token.WasDragToTarget(), $"the drop on {building.SceneObject.Name} chose nothing");
             placed.Add(token);
             spaces.Add(building);
@@ -185,23 +185,5 @@ public sealed class PlacementChainTests
                 return ids[i];
         Assert.Fail("the local seat does not hold " + name);
         return 0;
-    }
-
-    private static void Drag(BoardGameHarness app, SceneObject from, SceneObject to, int steps = 12)
-    {
-        var a = HintBoard.ScreenPoint(from);
-        var b = HintBoard.ScreenPoint(to);
-        InputSimulator.MoveMouse(a);
-        app.Step();
-        InputSimulator.PressMouse();
-        app.Step();
-        for (int i = 1; i <= steps; i++)
-        {
-            InputSimulator.MoveMouse(Vector2.Lerp(a, b, i / (float)steps));
-            app.Step();
-        }
-        app.Step();
-        InputSimulator.ReleaseMouse();
-        app.Step();
     }
 }

@@ -63,16 +63,7 @@ public sealed class BoardPopupGameTests : IDisposable
         public bool Asks => app.BoardReady && Stack.GetActivePopup() == EPopups.SELECT_RESOURCES && Choice.m_SelectHint != 0
             && ActionPopup_SelectResources.IsAnsweredHint(Choice.m_SelectHint);
 
-        private void Click(SceneObject obj)
-        {
-            app.Step();
-            InputSimulator.MoveMouse(PopupScene.ScreenPoint(obj));
-            app.Step();
-            InputSimulator.PressMouse();
-            app.Step();
-            InputSimulator.ReleaseMouse();
-            app.Step();
-        }
+        private void Click(SceneObject obj) => PopupScene.Click(() => app.Step(), obj);
 
         private bool ConfirmShown => Choice.m_ActionButton_Confirm!.ActiveInHierarchy;
 

@@ -11,21 +11,9 @@ namespace Brinehold.Tests.Popups;
 [Collection(LibraryCollection.Name)]
 public sealed class OwnerRewardGameTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
+    private readonly StandInLibraryScope m_Library = new();
 
-    public OwnerRewardGameTests()
-    {
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(NativeExports.GetExport);
-    }
-
-    public void Dispose()
-    {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
-        Assert.Empty(m_Log.TakeErrors());
-        m_Log.Dispose();
-    }
+    public void Dispose() => m_Library.Dispose();
 
     [Fact]
     public void The_owner_is_told_which_building_the_other_seat_used()

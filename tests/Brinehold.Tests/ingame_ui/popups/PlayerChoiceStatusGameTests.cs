@@ -27,16 +27,7 @@ public sealed class PlayerChoiceStatusGameTests
         ],
     };
 
-    private static void Click(BoardGameHarness app, SceneObject obj)
-    {
-        app.Step();
-        InputSimulator.MoveMouse(PopupScene.ScreenPoint(obj));
-        app.Step();
-        InputSimulator.PressMouse();
-        app.Step();
-        InputSimulator.ReleaseMouse();
-        app.Step();
-    }
+    private static void Click(BoardGameHarness app, SceneObject obj) => PopupScene.Click(() => app.Step(), obj);
 
     private static int OptionID(ushort hint, string text)
     {

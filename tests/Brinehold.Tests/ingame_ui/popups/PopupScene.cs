@@ -100,16 +100,18 @@ public sealed class PopupScene : IDisposable
 
     public static Vector2 ScreenPoint(SceneObject obj) => Brinehold.Tests.InGameUi.Panels.UiPointer.ScreenPoint(obj);
 
-    public void Click(SceneObject obj)
+    public void Click(SceneObject obj) => Click(() => Host.Step(), obj);
+
+    /// <summary>Clicks obj through the pointer in any host: a frame to settle, then one after the move, the press and the release.</summary>
+    public static void Click(Action step, SceneObject obj)
     {
-        Host.Step();
-        var at = ScreenPoint(obj);
-        InputSimulator.MoveMouse(at);
-        Host.Step();
+        step();
+        InputSimulator.MoveMouse(ScreenPoint(obj));
+        step();
         InputSimulator.PressMouse();
-        Host.Step();
+        step();
         InputSimulator.ReleaseMouse();
-        Host.Step();
+        step();
     }
 
     public void Click(Component c) => Click(c.SceneObject);
