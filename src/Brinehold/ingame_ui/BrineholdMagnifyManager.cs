@@ -57,6 +57,7 @@ public partial class BrineholdMagnifyManager : MagnifyManager
 
     public override bool StartMagnifyCard(Component magnify_card)
     {
+        BringToFront();
         Show(m_MagnifiedCardActionButtonPanel, false);
         m_MagnifiedCardNeighborLeft = m_MagnifiedCardNeighborRight = null;
         if (m_bEnableNeighborButtons)
@@ -134,6 +135,18 @@ public partial class BrineholdMagnifyManager : MagnifyManager
 
     private static string? Label(int hint) =>
         InterfaceSelectionHints.FindDefinition(hint) is { } row && !string.IsNullOrEmpty(row.m_OptionTextDisplay) ? row.m_OptionTextDisplay : null;
+
+    /// <summary>
+    /// A card can be brought forward out of a popup (a revealed building, the card being resolved): the magnifier's
+    /// parts move above the popups built after them, in their own order, so the card is seen whole over the popup.
+    /// </summary>
+    private void BringToFront()
+    {
+        var layer = m_MagnifyCardLocator is BrineholdAnimationLocator l ? l.m_OverrideAnimationLayer : null;
+        foreach (var part in new[] { m_MagnifyCardPanel, layer, m_MagnifyCardLocator?.SceneObject, m_MagnifiedCardButtonLeft, m_MagnifiedCardButtonRight, m_MagnifiedCardActionButtonPanel })
+            if (part && part!.Parent is { } parent)
+                part.SetSiblingIndex(parent.ChildCount - 1);
+    }
 
     public override AnimationLocator? GetMagnifyCardLocator(Component magnifyCard)
     {

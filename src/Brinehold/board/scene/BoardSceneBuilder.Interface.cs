@@ -59,7 +59,7 @@ public static partial class BoardSceneBuilder
         forfeit.SceneObject.SetActive(false);
     }
 
-    /// <summary>The magnifier over everything but the popups; every card piece reaches it through the card registry.</summary>
+    /// <summary>The magnifier, which comes above the popups whenever it brings a card forward; every card piece reaches it through the card registry.</summary>
     private static void Magnifier(Parts parts, SceneObject ui)
     {
         var magnifier = parts.Game.m_MagnifyManager!;

@@ -67,6 +67,20 @@ public sealed class RevealedCardPopupTests
             right = r.Max.X;
         }
 
+        // A revealed card brought forward is seen whole over the popup, and goes back into it on a second click.
+        board.Click(cards[1]);
+        var magnified = cards[1].GetComponent<BrineholdCard>()!;
+        board.StepUntil(() => !magnified.IsMagnifying(), 1200, "the card flying forward");
+        Assert.Same(cards[1], board.Game.m_MagnifyManager!.GetMagnifiedCard()?.SceneObject);
+        var hits = new List<RaycastResult>();
+        EventSystem.RaycastAll(HintBoard.ScreenPoint(cards[1]), hits);
+        Assert.True(hits.Count > 0 && (hits[0].SceneObject! == cards[1] || hits[0].SceneObject!.IsChildOf(cards[1])),
+            $"the magnified card lies under {(hits.Count > 0 ? hits[0].SceneObject!.GetPath() : "nothing")}");
+        board.Click(cards[1]);
+        board.StepUntil(() => board.Game.m_MagnifyManager.GetMagnifiedCard() == null && board.Game.m_AnimationManager!.m_AnimationList.Count == 0,
+            1200, "the card going back");
+        Assert.Equal(popup.m_RevealedQuestList!.SceneObject, cards[1].Parent);
+
         ushort hint = bQuests ? SelectionHint.SELECT_REVEALEDQUEST : SelectionHint.SELECT_REVEALEDBUILDING;
         board.Offer(revealed.Select(c => (c.Option, hint)).Append((0, SelectionHint.NONE)).ToArray());
         var banners = board.Game.m_ActionBannerManager!;
