@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Brinehold.Engine;
 
 namespace Brinehold.Bench;
@@ -7,7 +9,7 @@ namespace Brinehold.Bench;
 /// The in-game interface on the headless host: the CPU of opening each popup the stack holds (its contents built
 /// from an offered choice, the stack's switch and the frame that shows it), worst case over the kinds.
 /// </summary>
-public sealed class UiSuite : IBenchSuite
+public sealed unsafe class UiSuite : IBenchSuite
 {
     private const int k_Rounds = 200;
 
@@ -21,6 +23,8 @@ public sealed class UiSuite : IBenchSuite
             UiCapture.Run(args[1]);
             return;
         }
+        // No game runs: a choice popup that asks who is on turn (for an owner's reward) hears of no player.
+        BrineholdLib.SetExportTable(name => name == "GetGamePlayerState" ? (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&NoPlayer : IntPtr.Zero);
         string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try
@@ -101,4 +105,7 @@ public sealed class UiSuite : IBenchSuite
         choice.UpdateDisplay(1, hint, true);
         choice.m_PopupManager!.SetPopup(EPopups.SELECT_RESOURCES);
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int NoPlayer(int seat, byte* buffer, int size) => 0;
 }
