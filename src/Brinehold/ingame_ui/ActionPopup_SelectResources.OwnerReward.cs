@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Brinehold.Engine;
 
 namespace Brinehold;
@@ -74,44 +73,18 @@ public partial class ActionPopup_SelectResources
 
     private GamePlayerState? ReadPlayer(int playerIndex)
     {
-        var handle = GCHandle.Alloc(m_ReasonRecordBuffer, GCHandleType.Pinned);
-        try
-        {
-            Array.Clear(m_ReasonRecordBuffer);
-            return BrineholdLib.GetGamePlayerState(playerIndex, m_ReasonRecordBuffer, GamePlayerState.k_Size) > 0
-                ? NativeRecords.Read<GamePlayerState>(m_ReasonRecordBuffer) : null;
-        }
-        finally
-        {
-            handle.Free();
-        }
+        Array.Clear(m_ReasonRecordBuffer);
+        return BrineholdLib.GetGamePlayerState(playerIndex, m_ReasonRecordBuffer, GamePlayerState.k_Size) > 0
+            ? NativeRecords.Read<GamePlayerState>(m_ReasonRecordBuffer) : null;
     }
 
     private T? Read<T>(InstanceType type, int id) where T : unmanaged
     {
-        var handle = GCHandle.Alloc(m_ReasonRecordBuffer, GCHandleType.Pinned);
-        try
-        {
-            Array.Clear(m_ReasonRecordBuffer);
-            return BrineholdLib.GetInstanceData((int)type, id, m_ReasonRecordBuffer, m_ReasonRecordBuffer.Length) > 0
-                ? NativeRecords.Read<T>(m_ReasonRecordBuffer) : null;
-        }
-        finally
-        {
-            handle.Free();
-        }
+        Array.Clear(m_ReasonRecordBuffer);
+        return BrineholdLib.GetInstanceData((int)type, id, m_ReasonRecordBuffer, m_ReasonRecordBuffer.Length) > 0
+            ? NativeRecords.Read<T>(m_ReasonRecordBuffer) : null;
     }
 
-    private int ReadList(InstanceType type, int playerIndex, int max)
-    {
-        var handle = GCHandle.Alloc(m_ReasonIdBuffer, GCHandleType.Pinned);
-        try
-        {
-            return NativeRecords.ClampCount(BrineholdLib.GetInstanceList((int)type, playerIndex, m_ReasonIdBuffer, max), max);
-        }
-        finally
-        {
-            handle.Free();
-        }
-    }
+    private int ReadList(InstanceType type, int playerIndex, int max) =>
+        BrineholdLib.GetInstanceList((int)type, playerIndex, m_ReasonIdBuffer, max);
 }

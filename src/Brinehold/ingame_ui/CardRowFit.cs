@@ -9,10 +9,11 @@ namespace Brinehold;
 public class CardRowFit : Component
 {
     public float m_DesignedSpacing = float.NaN;
+    private HorizontalLayoutGroup? m_Layout;
 
     protected override void LateUpdate()
     {
-        var layout = GetComponent<HorizontalLayoutGroup>();
+        var layout = m_Layout ??= GetComponent<HorizontalLayoutGroup>();
         var rect = Rect;
         if (layout == null || rect == null)
             return;

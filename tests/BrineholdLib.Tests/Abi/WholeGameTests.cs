@@ -140,11 +140,7 @@ public unsafe class WholeGameTests
             Assert.All(slots[n..], id => Assert.Equal(0, id));
             checks++;
             // Take offered quests whenever the list offers one, so that slots empty and fill.
-            int quest = options.ToList().FindIndex(o => o.SelectionHint == 0xA004);
-            if (quest >= 0)
-                AbiClient.SelectGameOption(quest);
-            else
-                chooser.Choose(options);
+            TakeQuestOrChoose(options, chooser);
             return -1;
         });
         Assert.True(client.GameOver);
@@ -185,11 +181,7 @@ public unsafe class WholeGameTests
                 return -1;
             }
             // Taking offered quests empties slots in the middle of the row.
-            int quest = options.ToList().FindIndex(o => o.SelectionHint == 0xA004);
-            if (quest >= 0)
-                AbiClient.SelectGameOption(quest);
-            else
-                chooser.Choose(options);
+            TakeQuestOrChoose(options, chooser);
             return -1;
         });
         Assert.True(client.GameOver);
@@ -652,5 +644,15 @@ public unsafe class WholeGameTests
             }
         }
         return [.. all];
+    }
+
+    /// <summary>Takes an offered quest whenever the list offers one, so that slots empty and fill; else the chooser picks.</summary>
+    private static void TakeQuestOrChoose(IReadOnlyList<ClientOption> options, HarnessChooser chooser)
+    {
+        int quest = options.ToList().FindIndex(o => o.SelectionHint == 0xA004);
+        if (quest >= 0)
+            AbiClient.SelectGameOption(quest);
+        else
+            chooser.Choose(options);
     }
 }
