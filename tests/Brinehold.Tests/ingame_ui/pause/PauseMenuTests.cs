@@ -214,8 +214,10 @@ public sealed class PauseMenuTests : IDisposable
         var startup = new SceneObject("ScreenManager - Startup") { Tag = ScreenManager.k_Tag };
         startup.AddComponent<ScreenManager>();
         m_Profiles = startup.AddComponent<ProfileManager>();
+        m_Profiles.Initialize();
         foreach (var name in new[] { "Seat 2", "seat 1" })
-            m_Profiles.m_profileEntries.Add(new ProfileManager.OfflineProfileEntry { name = name });
+            Assert.True(m_Profiles.Create(name));
+        Assert.True(m_Profiles.Delete("Player"));
         m_Host.StepUntil(() => m_FrontEndLoads == 1 && Scenes.ActiveScene.Name == ScreenManager.k_FrontEndScene, what: "the first front end");
         m_Pause = new SceneObject("PauseMenu").AddComponent<BrineholdPause>();
         m_Host.Step();
@@ -265,8 +267,8 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(2, Settings.GetInt(AchievementManagerWrapper.k_SettingsPrefix + 3));
         Assert.Empty(AchievementManagerWrapper.instance.Queue);
         // Only the local player's profile (found by its name, whatever the case) counts the forfeit.
-        Assert.Equal([0u, forfeits], m_Profiles!.m_profileEntries.Select(p => p.forfeits));
-        Assert.All(m_Profiles.m_profileEntries, p => Assert.Equal(0u, p.completed));
+        Assert.Equal([0u, forfeits], m_Profiles!.m_profileEntries.Select(p => p.data.forfeits));
+        Assert.All(m_Profiles.m_profileEntries, p => Assert.Equal(0u, p.data.completed));
         m_Host.StepUntil(() => m_FrontEndLoads == 2, what: "the front end loading");
     }
 

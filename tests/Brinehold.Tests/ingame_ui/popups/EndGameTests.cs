@@ -245,8 +245,11 @@ public sealed class EndGameTests : IDisposable
         var profiles = startup.AddComponent<ProfileManager>();
         var avatars = startup.AddComponent<AvatarManager>();
         avatars.m_Restrictions[ai.Avatar = 7] = AvatarManager.EAvatarRestriction.AI_Only;
-        foreach (var name in new[] { "player", "Ann", "AI Player 2" })
-            profiles.m_profileEntries.Add(new ProfileManager.OfflineProfileEntry { name = name });
+        profiles.Initialize();
+        profiles.Get(0)!.name = "player";
+        profiles.UpdateProfileName(profiles.Get(0)!);
+        foreach (var name in new[] { "Ann", "AI Player 2" })
+            Assert.True(profiles.Create(name));
         var full = Path.Combine(m_Scene.Host.Folder, "Save3Full.dat");
         var shortFile = Path.Combine(m_Scene.Host.Folder, "Save3Short.dat");
         File.WriteAllText(full, "x");
@@ -269,7 +272,7 @@ public sealed class EndGameTests : IDisposable
         m_Scene.Click(Results.m_nextButton!);
         Assert.Equal(1, PopupLibrary.s_Exits);
         Assert.Equal("Offline Games", ScreenManager.s_onStartScreen);
-        var byName = profiles.m_profileEntries.ToDictionary(p => p.name);
+        var byName = profiles.m_profileEntries.ToDictionary(p => p.data.name, p => p.data);
         Assert.Equal((1u, 1u, 0u), (byName["player"].completed, byName["player"].wins_3p, byName["player"].losses_3p));
         Assert.Equal((1u, 1u), (byName["Ann"].completed, byName["Ann"].wins_3p));
         Assert.Equal(0u, byName["AI Player 2"].completed);
