@@ -10,6 +10,7 @@ public static class AppStatics
         ScreenManager.s_onStartScreen = "Main Menu";
         BrineholdGame.m_LoadingScreenHoldUpdateCount = 0;
         AchievementManagerWrapper.ResetInstance();
+        LocalAchievementService.ResetInstance();
         GameOptions.Reset();
         CardArtCatalog.Reset();
     }

@@ -60,5 +60,6 @@ public static class StartupScenes
         screenManager.m_loadingScreenRootNode = loading;
         startup.AddComponent<ProfileManager>();
         startup.AddComponent<AvatarManager>();
+        AchievementServices.Build(startup);
     }
 }

@@ -244,6 +244,7 @@ public sealed class EndGameTests : IDisposable
         var startup = new SceneObject("ScreenManager - Startup");
         var profiles = startup.AddComponent<ProfileManager>();
         var avatars = startup.AddComponent<AvatarManager>();
+        AchievementServices.Build(startup);
         avatars.m_Restrictions[ai.Avatar = 7] = AvatarManager.EAvatarRestriction.AI_Only;
         profiles.Initialize();
         profiles.Get(0)!.name = "player";
@@ -277,9 +278,9 @@ public sealed class EndGameTests : IDisposable
         Assert.Equal((1u, 1u), (byName["Ann"].completed, byName["Ann"].wins_3p));
         Assert.Equal(0u, byName["AI Player 2"].completed);
         Assert.False(File.Exists(full) || File.Exists(shortFile));
-        Assert.Equal(1, Settings.GetInt("Achievement_" + (int)EAchievements.Win1Game));
-        Assert.Equal(1, Settings.GetInt("Achievement_" + (int)EAchievements.WinWith4OrFewerCompletedQuests));
-        Assert.Equal(1 << 1, Settings.GetInt("Achievement_" + (int)EAchievements.WinAsAll11BasicLords));
+        Assert.Equal(1, Settings.GetInt("Achievement_" + nameof(EAchievements.Win1Game)));
+        Assert.Equal(1, Settings.GetInt("Achievement_" + nameof(EAchievements.WinWith4OrFewerCompletedQuests)));
+        Assert.Equal(1 << 1, Settings.GetInt("Achievement_" + nameof(EAchievements.WinAsAll11BasicLords)));
     }
 
     [Fact]
