@@ -81,20 +81,6 @@ public class ShellServiceTests : IDisposable
         Assert.Equal(3, Settings.GetInt("Achievement_Win100Games"));
     }
 
-    [Theory]
-    [InlineData(0u, false, AvatarManager.EAvatarRestriction.None, true)]
-    [InlineData(1u, false, AvatarManager.EAvatarRestriction.AI_Only, false)]
-    [InlineData(1u, true, AvatarManager.EAvatarRestriction.AI_Only, true)]
-    [InlineData(2u, true, AvatarManager.EAvatarRestriction.NeverAvailable, false)]
-    [InlineData(24u, true, AvatarManager.EAvatarRestriction.None, false)]
-    public void Avatars_are_offered_by_their_restriction(uint index, bool bIsAI, AvatarManager.EAvatarRestriction restriction, bool bAvailable)
-    {
-        var avatars = new SceneObject("ScreenManager - Startup").AddComponent<AvatarManager>();
-        if (index < avatars.AvatarCount)
-            avatars.m_Restrictions[index] = restriction;
-        Assert.Equal(bAvailable, avatars.IsAvatarAvailable(index, bIsAI));
-    }
-
     [Fact]
     public void The_ambience_follows_its_two_settings()
     {

@@ -121,7 +121,8 @@ public static class PauseMenuBuilder
         var emblem = UiFactory.Image("Faction", slotObject, new Vector2(left + 32, 0), new Vector2(44, 44), FactionStyle.Faction(faction), FactionStyle.Emblem(faction));
         emblem.RaycastTarget = false;
         pause.m_profileFactionSprites[faction] = FactionStyle.Emblem(faction);
-        var avatarObject = UiFactory.Rect("Avatar", slotObject, new Vector2(left + 84, 0), new Vector2(44, 44));
+        var avatarObject = UiFactory.Image("Avatar", slotObject, new Vector2(left + 84, 0), new Vector2(44, 44), Color.White).SceneObject;
+        avatarObject.GetComponent<Image>()!.RaycastTarget = false;
         var slot = new BrineholdPause.PausePlayer
         {
             baseObj = slotObject,

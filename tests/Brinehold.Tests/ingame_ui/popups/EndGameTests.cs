@@ -245,7 +245,7 @@ public sealed class EndGameTests : IDisposable
         var profiles = startup.AddComponent<ProfileManager>();
         var avatars = startup.AddComponent<AvatarManager>();
         AchievementServices.Build(startup);
-        avatars.m_Restrictions[ai.Avatar = 7] = AvatarManager.EAvatarRestriction.AI_Only;
+        avatars.m_avatars[ai.Avatar = 7].restriction = AvatarManager.EAvatarRestriction.AI_Only;
         profiles.Initialize();
         profiles.Get(0)!.name = "player";
         profiles.UpdateProfileName(profiles.Get(0)!);
