@@ -42,9 +42,7 @@ public static class StartupScenes
 
         new SceneObject("PlatformManager").AddComponent<PlatformManager>();
 
-        var audio = new SceneObject("Audio");
-        audio.AddComponent<AudioSettingsHandler>();
-        SceneObject.DontDestroyOnLoad(audio);
+        AudioSettingsHandler.BuildAudioObject();
 
         var resources = new SceneObject("ResourceManager - Startup");
         resources.AddComponent<ResourceManager>();

@@ -86,13 +86,13 @@ public class ShellServiceTests : IDisposable
     {
         var ambiance = new SceneObject("Ambiance").AddComponent<AmbianceController>();
         ambiance.UpdateVolume();
-        Assert.Equal(0.5f, ambiance.m_Volume);
+        Assert.Equal(0.5f, ambiance.m_audioSource!.Volume);
         Settings.SetFloat(AmbianceController.k_VolumeKey, 0.8f);
         ambiance.UpdateVolume();
-        Assert.Equal(0.8f, ambiance.m_Volume);
+        Assert.Equal(0.8f, ambiance.m_audioSource!.Volume);
         Settings.SetInt(AmbianceController.k_AmbientOptionKey, 0);
         ambiance.UpdateVolume();
-        Assert.Equal(0f, ambiance.m_Volume);
+        Assert.Equal(0f, ambiance.m_audioSource!.Volume);
     }
 
     [Fact]

@@ -67,7 +67,8 @@ public static class PauseMenuBuilder
 
         // Settings on the left.
         float x = -k_SheetSize.X * 0.25f;
-        pause.m_audioSettingsHandler = s.AddComponent<AudioSettingsHandler>();
+        pause.m_audioSettingsHandler = SceneObject.Find(AudioSettingsHandler.k_ObjectPath)?.GetComponent<AudioSettingsHandler>()
+            ?? new SceneObject("AudioSettings", s).AddComponent<AudioSettingsHandler>();
         pause.m_musicVolumeSlider = LabelledSlider(s, "MusicVolume", "MUSIC", new Vector2(x, top - 120), 0f, 1f);
         pause.m_effectsVolumeSlider = LabelledSlider(s, "EffectsVolume", "EFFECTS", new Vector2(x, top - 190), 0f, 1f);
         pause.m_animationSpeedSlider = LabelledSlider(s, "AnimationSpeed", "ANIMATION SPEED", new Vector2(x, top - 260), 0f, 2f);
