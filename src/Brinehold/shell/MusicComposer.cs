@@ -30,10 +30,13 @@ public static class MusicComposer
 
     public static IReadOnlyList<string> ThemeNames { get; } = s_Plans.Select(p => p.Name).ToArray();
 
+    // A score never changes once written, so each is written once per run.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, MusicScore> s_Written = new();
+
     public static MusicScore Compose(string name)
     {
         var plan = s_Plans.FirstOrDefault(p => p.Name == name) ?? throw new ArgumentException("No theme named " + name, nameof(name));
-        return Compose(plan).Normalize();
+        return s_Written.GetOrAdd(name, _ => Compose(plan).Normalize());
     }
 
     private static MusicScore Compose(Plan plan)
@@ -51,15 +54,14 @@ public static class MusicComposer
             int repeat = seen[kind] = seen.GetValueOrDefault(kind, -1) + 1;
             if (!motifs.TryGetValue(kind, out var motif))
                 motifs[kind] = motif = Enumerable.Range(0, 4).Select(b => Bar(plan, chords, b, new Rng(plan.Seed * 131 + kind))).ToArray();
-            // A phrase heard again keeps its shape but one bar is new each time, and its close changes.
+            // A phrase heard again keeps its shape, but its opening bar, one middle bar and its close are new each time.
             var bars = (List<(double, double, int)>[])motif.Clone();
             if (repeat > 0)
             {
                 var rng = new Rng(plan.Seed * 977 + (uint)(kind * 31 + repeat));
-                int changed = repeat % 3;
-                bars[changed] = Bar(plan, chords, changed, rng);
-                if (changed != 3)
-                    bars[3] = Bar(plan, chords, 3, rng);
+                bars[0] = Bar(plan, chords, 0, rng);
+                bars[1 + repeat % 2] = Bar(plan, chords, 1 + repeat % 2, rng);
+                bars[3] = Bar(plan, chords, 3, rng);
             }
             for (int b = 0; b < 4; b++)
             {
