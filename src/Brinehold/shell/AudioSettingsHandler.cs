@@ -50,6 +50,22 @@ public class AudioSettingsHandler : Component
         return handler;
     }
 
+    /// <summary>The handler on "/Audio", or none.</summary>
+    public static AudioSettingsHandler? Find()
+    {
+        var handler = SceneObject.Find(k_ObjectPath)?.GetComponent<AudioSettingsHandler>();
+        return handler ? handler : null;
+    }
+
+    /// <summary>Entering the board: the music stops and the start-of-game sound plays.</summary>
+    public void EnterGame()
+    {
+        StopAllMusic();
+        var start = SceneObject.Find(k_ObjectPath + "/" + k_StartGameObject)?.GetComponent<AudioSource>();
+        if (start && start!.Enabled)
+            start.Play();
+    }
+
     /// <summary>A stored volume as a slider can show it: 0 to 1, and the default for anything that is not a number.</summary>
     public static float ReadVolume(string key) => SaneVolume(Settings.GetFloat(key, k_DefaultVolume));
 

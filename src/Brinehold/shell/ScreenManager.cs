@@ -143,6 +143,8 @@ public class ScreenManager : Component
         if (sequenceIndex != 0)
             return;
         m_bInputBlocked = false;
+        // Back in the menus after a game, the theme plays again.
+        AudioSettingsHandler.Find()?.PlayThemeMusic();
         if (m_screenNames.ContainsKey(s_onStartScreen))
             PushScene(s_onStartScreen);
     }
@@ -150,6 +152,7 @@ public class ScreenManager : Component
     /// <summary>Enters the board of a game the caller has started in the library: two steps, the scene and the library's loading.</summary>
     public void LoadIntoGameScreen(int roundNumber)
     {
+        AudioSettingsHandler.Find()?.EnterGame();
         ClearStack(true);
         m_bInputBlocked = false;
         var loading = LoadingScreen;

@@ -211,7 +211,8 @@ public sealed class PauseMenuTests : IDisposable
     private void FrontEndStandIn()
     {
         Scenes.Register(ScreenManager.k_FrontEndScene, _ => m_FrontEndLoads++);
-        var startup = new SceneObject("ScreenManager - Startup") { Tag = ScreenManager.k_Tag };
+        var startup = m_Host.Startup;
+        startup.Tag = ScreenManager.k_Tag;
         startup.AddComponent<ScreenManager>();
         m_Profiles = startup.AddComponent<ProfileManager>();
         AchievementServices.Build(startup);

@@ -241,9 +241,9 @@ public sealed class EndGameTests : IDisposable
         Seat(0, "Player", 40, 3);
         Seat(3, "Ann", 40, 3).Avatar = 5;
         var ai = Seat(5, "AI Player 2", 12, 0);
-        var startup = new SceneObject("ScreenManager - Startup");
+        var startup = m_Scene.Host.Startup;
         var profiles = startup.AddComponent<ProfileManager>();
-        var avatars = startup.AddComponent<AvatarManager>();
+        var avatars = startup.GetComponent<AvatarManager>()!;
         AchievementServices.Build(startup);
         avatars.m_avatars[ai.Avatar = 7].restriction = AvatarManager.EAvatarRestriction.AI_Only;
         profiles.Initialize();
