@@ -27,6 +27,8 @@ public sealed class ServicesSuite : IBenchSuite
             Mixing(host);
             if (args is ["wav", var target])
                 WriteThemes(target);
+            if (args is ["avatars", var sheet])
+                WriteAvatarSheet(sheet);
         }
         finally
         {
@@ -91,6 +93,69 @@ public sealed class ServicesSuite : IBenchSuite
             WriteWav(Path.Combine(target, name + ".wav"), samples, MusicScore.k_SampleRate);
             Console.WriteLine($"{name}: loop {score.LoopSeconds:0.0} s, peak {samples.Max(MathF.Abs):0.000}");
         }
+    }
+
+    /// <summary>Every avatar side by side at twice its size, as a PNG, for looking at.</summary>
+    private static void WriteAvatarSheet(string path)
+    {
+        const int size = AvatarArt.k_Size, columns = 7, scale = 2;
+        int rows = (AvatarArt.k_Count + columns - 1) / columns;
+        int width = columns * size * scale, height = rows * size * scale;
+        var raw = new byte[height * (width * 3 + 1)];
+        for (int i = 0; i < AvatarArt.k_Count; i++)
+        {
+            var pixels = AvatarArt.Draw(i).Pixels;
+            for (int y = 0; y < size * scale; y++)
+                for (int x = 0; x < size * scale; x++)
+                {
+                    var c = pixels[y / scale * size + x / scale];
+                    var back = new Color(0.12f, 0.15f, 0.2f);
+                    int px = i % columns * size * scale + x, py = i / columns * size * scale + y;
+                    int at = py * (width * 3 + 1) + 1 + px * 3;
+                    raw[at] = (byte)((c.R * c.A + back.R * (1 - c.A)) * 255);
+                    raw[at + 1] = (byte)((c.G * c.A + back.G * (1 - c.A)) * 255);
+                    raw[at + 2] = (byte)((c.B * c.A + back.B * (1 - c.A)) * 255);
+                }
+        }
+        using var file = File.Create(path);
+        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 2;
+        Chunk(file, "IHDR", header);
+        using (var packed = new MemoryStream())
+        {
+            using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+                z.Write(raw);
+            Chunk(file, "IDAT", packed.ToArray());
+        }
+        Chunk(file, "IEND", []);
+    }
+
+    private static void Chunk(Stream s, string type, byte[] data)
+    {
+        var length = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+        s.Write(length);
+        byte[] typed = [.. System.Text.Encoding.ASCII.GetBytes(type), .. data];
+        s.Write(typed);
+        var crc = new byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32(typed));
+        s.Write(crc);
+    }
+
+    private static uint Crc32(byte[] data)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte b in data)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++)
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+        }
+        return ~crc;
     }
 
     private static void WriteWav(string path, float[] samples, int rate)

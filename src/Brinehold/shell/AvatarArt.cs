@@ -47,7 +47,7 @@ public static class AvatarArt
         string name = "avatar_" + index;
         if (index <= 0)
             return Paint(name, k_Size, k_Size, (Circle(0, 0, 0.98f), k_Rim), (Circle(0, 0, 0.88f), Color.FromRgba32(90, 86, 80)),
-                (Bust(), Color.FromRgba32(60, 58, 56)), (Head(), Color.FromRgba32(60, 58, 56)));
+                (And(Circle(0, 0, 0.88f), Bust()), Color.FromRgba32(60, 58, 56)), (Head(), Color.FromRgba32(60, 58, 56)));
         if (index >= k_FirstComputerAvatar)
             return Automaton(name, index - k_FirstComputerAvatar);
         var backdrop = s_backdrops[index % s_backdrops.Length];
@@ -73,7 +73,11 @@ public static class AvatarArt
         layers.Add((Box(-0.07f, 0.0f, 0.07f, 0.025f), Shade(skin, 0.6f)));
         switch (index % 6)
         {
-            case 2: layers.Add((Or(Box(-0.3f, -0.46f, 0.3f, -0.3f), Line(-0.3f, -0.38f, 0.0f, -0.85f, 0.1f), Line(0.3f, -0.38f, 0.0f, -0.85f, 0.1f), Box(-0.05f, -0.85f, 0.05f, -0.38f)), Shade(garb, 0.6f))); break;
+            case 2:
+                // A pointed hat with a brim, and a star on it.
+                layers.Add((Or(Box(-0.36f, -0.42f, 0.36f, -0.32f), (x, y) => y > -0.86f && y < -0.36f && MathF.Abs(x) < (y + 0.86f) / 0.5f * 0.26f), Shade(garb, 0.6f)));
+                layers.Add((Moved(Star(5, 0.03f, 0.07f), 0.02f, -0.56f), Color.FromRgba32(240, 210, 90)));
+                break;
             case 3: layers.Add((And(Circle(0, -0.2f, 0.32f), Box(-1, -1, 1, -0.24f)), Color.FromRgba32(150, 150, 160))); layers.Add((Box(-0.03f, -0.24f, 0.03f, 0.02f), Color.FromRgba32(150, 150, 160))); break;
             case 4: layers.Add((Or(Box(-0.26f, -0.5f, 0.26f, -0.36f), Box(-0.26f, -0.62f, -0.16f, -0.5f), Box(-0.05f, -0.66f, 0.05f, -0.5f), Box(0.16f, -0.62f, 0.26f, -0.5f)), Color.FromRgba32(226, 180, 60))); break;
             case 5: layers.Add((And(Circle(0, -0.2f, 0.3f), Box(-1, -1, 1, -0.3f)), hair)); layers.Add((And(Circle(0, 0.02f, 0.22f), Box(-1, 0.02f, 1, 1)), hair)); break;
@@ -97,6 +101,8 @@ public static class AvatarArt
             (Or(Box(-0.2f, -0.12f, -0.06f, -0.04f), Box(0.06f, -0.12f, 0.2f, -0.04f)), glow),
             (Or(Box(-0.16f, 0.12f, -0.1f, 0.2f), Box(-0.03f, 0.12f, 0.03f, 0.2f), Box(0.1f, 0.12f, 0.16f, 0.2f)), k_Rim));
     }
+
+    private static Inside Moved(Inside shape, float dx, float dy) => (x, y) => shape(x - dx, y - dy);
 
     private static Inside Head() => (x, y) => x * x / 0.075f + (y + 0.12f) * (y + 0.12f) / 0.1f < 1f;
 

@@ -51,7 +51,8 @@ public class Avatar_UI : Component
 
     public void SetAvatar(int index, bool setAsStarting)
     {
-        if (!m_image || !m_manager)
+        // A widget that gave up for want of its manager or image stays quiet.
+        if ((!m_image || !m_manager) && Enabled)
             Init();
         if (index == -1 || !Enabled || !m_manager || !m_image)
             return;
