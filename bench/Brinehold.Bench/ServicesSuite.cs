@@ -65,6 +65,10 @@ public sealed class ServicesSuite : IBenchSuite
 
     private static void Mixing(HeadlessHost host)
     {
+        // Writing the four themes is part of the start-up; each is written once per run.
+        var compose = Stopwatch.StartNew();
+        Parallel.ForEach(MusicComposer.ThemeNames, name => MusicComposer.Compose(name));
+        Figure.Print("services.music_compose_ms", compose.Elapsed.TotalMilliseconds, "ms", "none");
         var audio = AudioSettingsHandler.BuildAudioObject();
         AudioCapture.Start();
         host.StepSeconds(1f);

@@ -31,6 +31,8 @@ public class AudioSettingsHandler : Component
         var audio = new SceneObject("Audio");
         audio.SetActive(false);
         var handler = audio.AddComponent<AudioSettingsHandler>();
+        // The themes are pure data: they are written side by side on worker threads, then played from here.
+        Parallel.ForEach(MusicComposer.ThemeNames, theme => MusicComposer.Compose(theme));
         foreach (string theme in MusicComposer.ThemeNames)
         {
             var source = new SceneObject(theme, audio).AddComponent<AudioSource>();

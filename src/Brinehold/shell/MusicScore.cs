@@ -48,14 +48,14 @@ public sealed class MusicScore
 
     public float Gain => m_gain;
 
-    /// <summary>Sets the gain so that the loop's loudness (RMS) is <see cref="k_TargetRms"/>; measured on every 4th sample.</summary>
+    /// <summary>Sets the gain so that the loop's loudness (RMS) is <see cref="k_TargetRms"/>; measured on every 8th stretch of the loop.</summary>
     public MusicScore Normalize()
     {
         m_gain = 1f;
         var buffer = new float[k_BinSamples];
         double sum = 0;
         long count = 0;
-        for (int offset = 0; offset < LoopSamples; offset += k_BinSamples * 4)
+        for (int offset = 0; offset < LoopSamples; offset += k_BinSamples * 8)
         {
             int n = Math.Min(k_BinSamples, LoopSamples - offset);
             Render(offset, buffer.AsSpan(0, n));
