@@ -109,6 +109,8 @@ public partial class ProfileManager : Component
         long last = long.TryParse(Settings.GetString(k_ProfileIdKey, "1"), NumberStyles.Integer, CultureInfo.InvariantCulture, out long id) ? id : 1;
         entry.idNumber = last + 1;
         Settings.SetString(k_ProfileIdKey, entry.idNumber.ToString(CultureInfo.InvariantCulture));
+        // Flushed at once, so that a crash never hands the same identifier out twice.
+        Settings.Save();
         m_profileEntries.Add(profile);
         m_listVersion++;
         if (bSave)
