@@ -75,11 +75,12 @@ internal sealed partial class RulesGameModel : IGameModel
         }
     }
 
-    public bool Choose(int position, uint data)
+    public ChoiceCheck Choose(int position, uint data)
     {
         int seat = State.DecisionSeat;
-        if (!_game.Choose(position, data))
-            return false;
+        var check = _game.TryChoose(position, data);
+        if (!check.IsTaken)
+            return check;
         _lastDecider = seat + 1;
         _serial++;
         Translate();
@@ -89,7 +90,7 @@ internal sealed partial class RulesGameModel : IGameModel
             _achievements.Commit();
             KeepCommittedSlots();
         }
-        return true;
+        return check;
     }
 
     private void Translate()

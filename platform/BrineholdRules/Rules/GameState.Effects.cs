@@ -20,6 +20,11 @@ public sealed partial class GameState
         var e = effects[w.A];
         int seat = w.Seat;
         var self = w with { Kind = WorkKind.RunEffects };
+        if (s_openedByEffect[(int)e.Kind] is { } decision)
+        {
+            decision.Open(this, self, e);
+            return;
+        }
         switch (e.Kind)
         {
             case EffectKind.Gain: GainAll(seat, e.Amounts, (ushort)w.D); break;
@@ -34,30 +39,6 @@ public sealed partial class GameState
                     if (o != seat)
                         LoseAll(o, e.Amounts);
                 break;
-            case EffectKind.TargetOpponentGains or EffectKind.TargetOpponentLoses:
-                Push(self with { Kind = WorkKind.TargetOpponent });
-                break;
-            case EffectKind.ChooseAdventurers:
-            {
-                int count = e.Count;
-                if (e.FromTavern)
-                {
-                    // With one kind only, the most of a single allowed kind is what can be paid.
-                    int held = e.SameKind ? MostOfOneKind(seat, e.KindMask) : HeldOfKinds(seat, e.KindMask);
-                    if (held == 0)
-                        break;
-                    count = Math.Min(count, held);
-                }
-                int flags = (e.SameKind ? PickSameKind : 0) | (e.FromTavern ? PickFromTavern : 0);
-                ushort id = (ushort)(count << 12 | e.Tag << 8 | e.Bonus | (e.FromTavern ? 0 : 0x10) | e.KindMask);
-                Push(new Work(WorkKind.PickAdventurers, seat, id, flags, -1, count));
-                break;
-            }
-            case EffectKind.ChooseOption: Push(new Work(WorkKind.ChooseOption, seat, e.OptionSet)); break;
-            case EffectKind.OfferTrade:
-                if (CanTrade(seat, e.Trade))
-                    Push(new Work(WorkKind.OfferTrade, seat, e.Trade, 0, -1));
-                break;
             case EffectKind.DrawIntrigue or EffectKind.DrawQuest:
             {
                 int count = e.PerPaid >= 0 ? Math.Min(e.Count, m_paid[e.PerPaid]) : e.Count;
@@ -67,17 +48,10 @@ public sealed partial class GameState
                 Push(new Work(WorkKind.CommitPoint));
                 break;
             }
-            case EffectKind.TakeQuest:
-                OfferReserved(seat);
-                Push(new Work(WorkKind.TakeQuest, seat, e.Count));
-                break;
             case EffectKind.ResetQuests:
                 Push(new Work(WorkKind.ResetQuests));
                 Push(new Work(WorkKind.CommitPoint));
                 break;
-            case EffectKind.BuyBuilding: Push(new Work(WorkKind.BuyBuilding, seat, e.Count)); break;
-            case EffectKind.FreeBuilding: Push(new Work(WorkKind.FreeBuilding, seat, e.Count)); break;
-            case EffectKind.PlayIntrigue: Push(new Work(WorkKind.PlayIntrigue, seat)); break;
             case EffectKind.FirstPlayer:
                 FirstPlayer = seat;
                 if (m_openLog != null && m_openLog.Player == seat + 1)
@@ -100,11 +74,6 @@ public sealed partial class GameState
                 }
                 break;
             }
-            case EffectKind.PlaceResources:
-                for (int r = Data.Resources.Count - 1; r >= 0; r--)
-                    for (int n = 0; n < e.Amounts[r]; n++)
-                        Push(new Work(WorkKind.PlaceResource, seat, r));
-                break;
             case EffectKind.MultiChoice:
             {
                 ChoiceCode = e.Choice;
@@ -123,10 +92,6 @@ public sealed partial class GameState
             case EffectKind.BiddingWar or EffectKind.RapidExpansion:
                 Push(self with { Kind = WorkKind.RevealNext, D = 0 });
                 Push(new Work(WorkKind.CommitPoint));
-                break;
-            case EffectKind.ReturnCorruption or EffectKind.RemoveCorruption:
-                if (Players[seat].Resources[(int)Resource.Corruption] > 0)
-                    Push(new Work(WorkKind.CorruptionAmount, seat, e.Kind == EffectKind.ReturnCorruption ? 0 : 1, e.Count));
                 break;
             case EffectKind.EmptyTrack:
                 for (int i = 0; i < TrackSpaces; i++)
