@@ -136,34 +136,13 @@ public sealed partial class GameState
             }
             return;
         }
-        bool asks = code switch
-        {
-            >= MultiChoices.GiveGold and <= MultiChoices.GiveWizard => Players[p].Resources[code - 1] > 0,
-            MultiChoices.DiscardQuest => HasDiscardableQuest(p),
-            MultiChoices.ChooseAdventurer => true,
-            _ => CanTrade(p, code),
-        };
-        if (!asks)
+        var handler = code >= 0 && code < s_answeredBy.Length ? s_answeredBy[code] : null;
+        if (handler == null || !handler.Ask(this, w, code, p, i))
         {
             Answer(i, 1);
-            if (code <= MultiChoices.DiscardQuest)
+            if (handler is { OtherwiseWhenUnable: true })
                 GainAll(w.Seat, e.Otherwise, 0);
             return;
-        }
-        switch (code)
-        {
-            case <= MultiChoices.GiveWizard:
-                Push(w with { Kind = WorkKind.GiveResource, Seat = p, D = i });
-                break;
-            case MultiChoices.DiscardQuest:
-                Push(w with { Kind = WorkKind.DiscardQuest, Seat = p, D = i });
-                break;
-            case MultiChoices.ChooseAdventurer:
-                Push(new Work(WorkKind.PickAdventurers, p, MultiChoices.ChooseAdventurerPick, PickAnswer, i, 1));
-                break;
-            default:
-                Push(new Work(WorkKind.OfferTrade, p, code, 0, i));
-                break;
         }
         if (p != w.Seat)
             Push(new Work(WorkKind.CommitPoint));

@@ -20,6 +20,18 @@ public sealed partial class GameState
         {
         }
 
+        /// <summary>The multi-player choice codes answered through this decision.</summary>
+        public virtual int[] Answers => [];
+
+        /// <summary>
+        /// Asks <paramref name="player"/> (answer position <paramref name="i"/>) to answer the multi-player choice that
+        /// <paramref name="w"/> runs; false when they cannot, which answers "could not" unasked.
+        /// </summary>
+        public virtual bool Ask(GameState s, in Work w, int code, int player, int i) => false;
+
+        /// <summary>Whether a player who cannot answer gives the actor the effect's <c>otherwise</c>.</summary>
+        public virtual bool OtherwiseWhenUnable => false;
+
         /// <summary>Adds the options offered now and returns the prompt; no option lets the decision pass unasked.</summary>
         public abstract string Offer(GameState s, in Work w, List<GameOption> options);
 

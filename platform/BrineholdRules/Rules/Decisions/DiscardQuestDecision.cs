@@ -12,6 +12,18 @@ public sealed partial class GameState
     {
         public override WorkKind Kind => WorkKind.DiscardQuest;
 
+        public override int[] Answers => [MultiChoices.DiscardQuest];
+
+        public override bool OtherwiseWhenUnable => true;
+
+        public override bool Ask(GameState s, in Work w, int code, int player, int i)
+        {
+            if (!s.HasDiscardableQuest(player))
+                return false;
+            s.Push(w with { Kind = WorkKind.DiscardQuest, Seat = player, D = i });
+            return true;
+        }
+
         public override string Offer(GameState s, in Work w, List<GameOption> options)
         {
             foreach (var c in s.Players[w.Seat].ActiveQuests)

@@ -36,6 +36,9 @@ public sealed partial class GameState
     /// <summary>The handler that an effect kind opens (null for the effects that run at once).</summary>
     private static readonly DecisionHandler?[] s_openedByEffect = ByEffect(s_decisionHandlerList);
 
+    /// <summary>The handler that takes the answers of each multi-player choice code (null for the codes nobody answers).</summary>
+    private static readonly DecisionHandler?[] s_answeredBy = ByChoice(s_decisionHandlerList);
+
     private static DecisionHandler?[] ByKind(DecisionHandler[] handlers)
     {
         var table = new DecisionHandler?[Enum.GetValues<WorkKind>().Length];
@@ -61,8 +64,24 @@ public sealed partial class GameState
         return table;
     }
 
+    private static DecisionHandler?[] ByChoice(DecisionHandler[] handlers)
+    {
+        var table = new DecisionHandler?[Trades.Last + 1];
+        foreach (var h in handlers)
+            foreach (var code in h.Answers)
+            {
+                if (table[code] != null)
+                    throw new InvalidOperationException($"two handlers answer the choice {code}");
+                table[code] = h;
+            }
+        return table;
+    }
+
     /// <summary>The work kinds a handler decides, for the tests that hold the table complete.</summary>
     internal static IEnumerable<WorkKind> DecidedKinds => s_decisionHandlerList.Select(h => h.Kind);
+
+    /// <summary>The multi-player choice codes answered through a decision.</summary>
+    internal static IEnumerable<int> AnsweredChoices => s_decisionHandlerList.SelectMany(h => h.Answers);
 
     /// <summary>The effect kinds that open a decision.</summary>
     internal static IEnumerable<EffectKind> OpeningEffects => s_decisionHandlerList.SelectMany(h => h.OpenedBy);

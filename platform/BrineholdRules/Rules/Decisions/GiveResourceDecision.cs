@@ -12,6 +12,19 @@ public sealed partial class GameState
     {
         public override WorkKind Kind => WorkKind.GiveResource;
 
+        public override int[] Answers => [1, 2, 3, 4, 5];
+
+        public override bool OtherwiseWhenUnable => true;
+
+        /// <summary>Only a player who holds one of the resource is asked.</summary>
+        public override bool Ask(GameState s, in Work w, int code, int player, int i)
+        {
+            if (s.Players[player].Resources[code - MultiChoices.GiveGold] <= 0)
+                return false;
+            s.Push(w with { Kind = WorkKind.GiveResource, Seat = player, D = i });
+            return true;
+        }
+
         public override string Offer(GameState s, in Work w, List<GameOption> options)
         {
             int kind = s.EffectAt(w).Choice - MultiChoices.GiveGold;

@@ -14,6 +14,17 @@ public sealed partial class GameState
 
         public override EffectKind[] OpenedBy => [EffectKind.OfferTrade];
 
+        public override int[] Answers => [.. Enumerable.Range(Trades.First, Trades.Last - Trades.First + 1)];
+
+        /// <summary>Only a player who can pay is offered the trade.</summary>
+        public override bool Ask(GameState s, in Work w, int code, int player, int i)
+        {
+            if (!s.CanTrade(player, code))
+                return false;
+            s.Push(new Work(WorkKind.OfferTrade, player, code, 0, i));
+            return true;
+        }
+
         public override void Open(GameState s, in Work self, Effect e)
         {
             if (s.CanTrade(self.Seat, e.Trade))

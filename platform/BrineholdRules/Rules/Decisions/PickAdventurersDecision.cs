@@ -15,6 +15,15 @@ public sealed partial class GameState
 
         public override EffectKind[] OpenedBy => [EffectKind.ChooseAdventurers];
 
+        public override int[] Answers => [MultiChoices.ChooseAdventurer];
+
+        /// <summary>Every answering player picks one adventurer from the supply; its kind is the answer.</summary>
+        public override bool Ask(GameState s, in Work w, int code, int player, int i)
+        {
+            s.Push(new Work(WorkKind.PickAdventurers, player, MultiChoices.ChooseAdventurerPick, PickAnswer, i, 1));
+            return true;
+        }
+
         public override void Open(GameState s, in Work self, Effect e)
         {
             int seat = self.Seat;
