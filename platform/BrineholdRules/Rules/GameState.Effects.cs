@@ -89,10 +89,6 @@ public sealed partial class GameState
                 Push(self with { Kind = WorkKind.MultiChoiceNext, D = 0 });
                 break;
             }
-            case EffectKind.BiddingWar or EffectKind.RapidExpansion:
-                Push(self with { Kind = WorkKind.RevealNext, D = 0 });
-                Push(new Work(WorkKind.CommitPoint));
-                break;
             case EffectKind.EmptyTrack:
                 for (int i = 0; i < TrackSpaces; i++)
                 {
@@ -168,20 +164,20 @@ public sealed partial class GameState
     private void RevealNext(Work w)
     {
         var e = EffectAt(w);
-        bool quests = e.Kind == EffectKind.BiddingWar;
+        var reveal = (RevealedCardDecision)s_openedByEffect[(int)e.Kind]!;
         if (w.D == 0)
         {
             int n = e.Count > 0 ? e.Count : PlayerCount + 1;
             Revealed.Clear();
             for (int i = 0; i < n; i++)
             {
-                int card = quests ? DrawFrom(QuestDeck, QuestDiscard) : DrawFrom(BuildingDeck, BuildingDiscard);
+                int card = reveal.Draw(this);
                 if (card < 0)
                     break;
                 Revealed.Add(card);
-                Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, quests ? AnimationLocation.QuestDeck : AnimationLocation.BuildingDeck, 0, AnimationLocation.RevealedQuests, 0));
+                Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, reveal.Deck, 0, AnimationLocation.RevealedQuests, 0));
             }
-            RevealMode = quests ? 1 : 2;
+            RevealMode = reveal.Mode;
             // The popup shows the card being resolved beside the revealed ones; none when a space reveals them.
             Emit(new GameEvent(GameEventKind.RevealedCards, Resolving.Count > 0 ? CardId(Resolving[^1]) : (ushort)0, Value1: RevealMode));
         }
@@ -190,15 +186,15 @@ public sealed partial class GameState
         {
             int p = (w.Seat + k) % PlayerCount;
             Push(w with { D = k + 1 });
-            Push(new Work(quests ? WorkKind.RevealedQuest : WorkKind.RevealedBuilding, p, p == w.Seat ? 2 : 0));
+            Push(new Work(reveal.Kind, p, p == w.Seat ? 2 : 0));
             if (p != w.Seat)
                 Push(new Work(WorkKind.CommitPoint));
             return;
         }
         foreach (var card in Revealed)
         {
-            (quests ? QuestDiscard : BuildingDiscard).Add(card);
-            Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, AnimationLocation.RevealedQuests, 0, AnimationLocation.DiscardPile, (ushort)(quests ? 1 : 3)));
+            reveal.Pile(this).Add(card);
+            Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, AnimationLocation.RevealedQuests, 0, AnimationLocation.DiscardPile, reveal.PileNumber));
         }
         Revealed.Clear();
         RevealMode = 0;

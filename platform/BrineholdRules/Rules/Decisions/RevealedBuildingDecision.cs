@@ -8,9 +8,21 @@ public sealed partial class GameState
     /// A rapid expansion: each player in turn from the actor may buy one of the revealed buildings they can afford
     /// (Work A: gold off the cost, the actor's discount), or take nothing.
     /// </summary>
-    private sealed class RevealedBuildingDecision : DecisionHandler
+    private sealed class RevealedBuildingDecision : RevealedCardDecision
     {
         public override WorkKind Kind => WorkKind.RevealedBuilding;
+
+        public override EffectKind[] OpenedBy => [EffectKind.RapidExpansion];
+
+        public override int Mode => 2;
+
+        public override AnimationLocation Deck => AnimationLocation.BuildingDeck;
+
+        public override ushort PileNumber => 3;
+
+        public override int Draw(GameState s) => s.DrawFrom(s.BuildingDeck, s.BuildingDiscard);
+
+        public override List<int> Pile(GameState s) => s.BuildingDiscard;
 
         public override string Offer(GameState s, in Work w, List<GameOption> options)
         {

@@ -4,10 +4,22 @@ namespace Brinehold.StandInLib.Rules;
 
 public sealed partial class GameState
 {
-    /// <summary>A bidding war: each player in turn from the actor takes one of the revealed quests.</summary>
-    private sealed class RevealedQuestDecision : DecisionHandler
+    /// <summary>A bidding war: quests are revealed and each player in turn from the actor takes one.</summary>
+    private sealed class RevealedQuestDecision : RevealedCardDecision
     {
         public override WorkKind Kind => WorkKind.RevealedQuest;
+
+        public override EffectKind[] OpenedBy => [EffectKind.BiddingWar];
+
+        public override int Mode => 1;
+
+        public override AnimationLocation Deck => AnimationLocation.QuestDeck;
+
+        public override ushort PileNumber => 1;
+
+        public override int Draw(GameState s) => s.DrawFrom(s.QuestDeck, s.QuestDiscard);
+
+        public override List<int> Pile(GameState s) => s.QuestDiscard;
 
         public override string Offer(GameState s, in Work w, List<GameOption> options)
         {
