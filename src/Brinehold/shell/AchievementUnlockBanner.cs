@@ -70,7 +70,9 @@ public sealed class AchievementUnlockBanner : Component
 
     private void OnUnlocked(string id)
     {
-        var row = AchievementManagerWrapper.instance.m_achievements.FirstOrDefault(r => r.idNameSteam == id || r.idNameIOS == id || r.idNameAndroid == id);
+        // The wrapper is looked up, not made: an unlock from elsewhere must not create one.
+        var rows = SceneObject.FindObjectOfType<AchievementManagerWrapper>()?.m_achievements ?? [];
+        var row = rows.FirstOrDefault(r => r.idNameSteam == id || r.idNameIOS == id || r.idNameAndroid == id);
         if (row is { dontShowAchievement: true })
             return;
         m_pending.Enqueue(row?.displayName ?? id);
