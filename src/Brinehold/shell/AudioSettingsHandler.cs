@@ -87,7 +87,12 @@ public class AudioSettingsHandler : Component
             source.Volume = music;
         }
         PlayThemeMusic();
+        Toggle.AnyClicked += OnToggleChanged;
     }
+
+    protected override void OnDisable() => Toggle.AnyClicked -= OnToggleChanged;
+
+    private void OnToggleChanged(Toggle toggle) => PlayToggleClick();
 
     public void PlayThemeMusic()
     {

@@ -1,5 +1,6 @@
 using Brinehold.Engine;
 using Brinehold.Tests.Core;
+using Brinehold.Tests.Driver;
 
 namespace Brinehold.Tests.Shell;
 
@@ -108,16 +109,28 @@ public sealed class SoundSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_toggle_click_is_silent_while_switched_off()
+    public void A_toggle_flipped_by_the_player_clicks_unless_the_click_is_switched_off()
     {
         var audio = AudioSettingsHandler.BuildAudioObject();
         audio.StopAllMusic();
+        var canvas = UiFactory.Canvas("Canvas").SceneObject;
+        var toggle = UiFactory.Toggle("Ambient", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(300, 60), "AMBIENT SOUNDS",
+            Color.FromRgba32(40, 40, 50), Color.White, Color.White);
+        var player = new PlayerDriver(new FrameRunner(dt => m_Services.Host.Step(dt), FrameRunner.k_FrameTime));
+        m_Services.Host.Step();
+
         audio.DisableToggleSoundEffects();
-        audio.PlayToggleClick();
-        Assert.True(Rms(Heard(0.1f)) < 1e-6);
+        AudioCapture.Start();
+        player.Click(toggle);
+        m_Services.Host.StepSeconds(0.2f);
+        Assert.True(Rms(AudioCapture.Take()) < 1e-6);
+        Assert.True(toggle.IsOn);
+
         audio.EnableToggleSoundEffects();
-        audio.PlayToggleClick();
-        Assert.True(Rms(Heard(0.1f)) > 1e-3);
+        player.Click(toggle);
+        m_Services.Host.StepSeconds(0.2f);
+        Assert.True(Rms(AudioCapture.Take()) > 1e-3);
+        Assert.False(toggle.IsOn);
     }
 
     /// <summary>An ambience over clips of known length whose plays the test records.</summary>
