@@ -22,8 +22,6 @@ public sealed class BoardGameHarness : IDisposable
         Reset();
         BrineholdLib.ResetBindings();
         BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
-        OfflineGameSetup.s_LastSetup = setup;
-        PlaceholderFrontEnd.s_bStartGameAutomatically = true;
         m_Host = new HeadlessHost(new HostOptions
         {
             PersistentDataPath = PersistentDataPath,
@@ -33,6 +31,7 @@ public sealed class BoardGameHarness : IDisposable
         });
         Logger.AddSink(m_Sink = OnLog);
         StartupScenes.Start();
+        Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
     }
 
     public string Root { get; }
@@ -100,7 +99,6 @@ public sealed class BoardGameHarness : IDisposable
         BrineholdLib.SetExportTable(null);
         BrineholdLib.ResetBindings();
         Reset();
-        OfflineGameSetup.s_LastSetup = new OfflineGameSetup();
         try
         {
             Directory.Delete(Root, recursive: true);

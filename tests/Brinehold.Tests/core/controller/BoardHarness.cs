@@ -28,8 +28,6 @@ public sealed class BoardHarness : IDisposable
             File.WriteAllText(Path.Combine(StreamingAssetsPath, path), "-- " + path);
         }
         ResetRun();
-        OfflineGameSetup.s_LastSetup = setup;
-        PlaceholderFrontEnd.s_bStartGameAutomatically = bAutoStart;
         m_Host = new HeadlessHost(new HostOptions
         {
             PersistentDataPath = PersistentDataPath,
@@ -41,6 +39,8 @@ public sealed class BoardHarness : IDisposable
         if (boardBuilder != null)
             Scenes.Register(StartupScenes.k_Board, boardBuilder);
         Scenes.Load(StartupScenes.k_FirstScene);
+        if (bAutoStart)
+            Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
     }
 
     public string Root { get; }
@@ -110,8 +110,6 @@ public sealed class BoardHarness : IDisposable
     {
         m_Host.Dispose();
         ResetRun();
-        PlaceholderFrontEnd.s_bStartGameAutomatically = true;
-        OfflineGameSetup.s_LastSetup = new OfflineGameSetup();
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -166,7 +166,6 @@ public sealed class HotseatAmbassadorTests
         AssertAmbassadorStands(app, ambassadorSpace, "an undo");
 
         // Left and resumed from the slot: the load rebuilds the board from the saved game.
-        PlaceholderFrontEnd.s_bStartGameAutomatically = false;
         ScreenManager.s_onStartScreen = "Offline Games";
         BrineholdLib.ExitCurrentGame();
         ScreenManager.instance.GoToFrontEndScreens(false, 0, false);
