@@ -114,6 +114,8 @@ public partial class ScreenManager : Component
             Debug.LogWarning("ScreenManager::Register() - Attempted to register a duplicate menu " + rm.sceneName);
             return;
         }
+        // A menu takes presses only once the stack has entered it and its open animation has ended.
+        rm.SetInteractable(false);
         rm.SetEnabled(false);
         m_screenNames[rm.menuName] = rm;
     }
