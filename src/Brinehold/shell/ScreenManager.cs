@@ -47,6 +47,9 @@ public partial class ScreenManager : Component
     private int m_TransitionSerial;
     private bool m_bInputBlocked;
 
+    // One made on demand (a scene without the start-up objects) only keeps the menus; it loads no scene itself.
+    private bool m_bCreatedOnDemand;
+
     public static ScreenManager instance
     {
         get
@@ -57,7 +60,9 @@ public partial class ScreenManager : Component
             if (s_Instance)
                 return s_Instance!;
             var holder = new SceneObject("ScreenManager");
-            return s_Instance = holder.AddComponent<ScreenManager>();
+            s_Instance = holder.AddComponent<ScreenManager>();
+            s_Instance.m_bCreatedOnDemand = true;
+            return s_Instance;
         }
     }
 
@@ -96,7 +101,7 @@ public partial class ScreenManager : Component
 
     protected override void Start()
     {
-        if (s_Instance != this)
+        if (s_Instance != this || m_bCreatedOnDemand)
             return;
         if (m_loadingScreenRootNode)
             m_loadLevelSplashScreen = m_loadingScreenRootNode!.GetComponent<LoadLevelSplashScreen>();

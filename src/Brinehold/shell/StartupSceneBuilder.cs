@@ -94,7 +94,7 @@ public static class StartupSceneBuilder
             .Hook<UISM_LogoScreen>(k_LogoState);
     }
 
-    private static LoadLevelSplashScreen LoadingScreen()
+    public static LoadLevelSplashScreen LoadingScreen()
     {
         var root = new SceneObject("LoadingScreen");
         var loading = root.AddComponent<LoadLevelSplashScreen>();
