@@ -33,6 +33,9 @@ public class VersionManager : Component
             _instance = null;
     }
 
+    /// <summary>Forgets the stored instance (a new run finds or makes its own).</summary>
+    public static void ResetInstance() => _instance = null;
+
     public string GetVersionTextString() => m_VersionTextString;
 
     public bool UsePlaytestVersion() => m_UsePlaytestVersion;
