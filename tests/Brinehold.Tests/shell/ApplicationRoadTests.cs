@@ -12,38 +12,38 @@ public class ApplicationRoadTests
     public void The_logo_leads_to_the_main_menu_Play_to_the_board_the_pause_menu_back_and_the_end_shuts_the_library_down()
     {
         using var app = new ShellApp();
-        var player = new MenuPlayer(() => app.Step());
+        var player = app.Player;
         app.Step();
         Assert.True(SceneObject.Find("/LogoCanvas") is { ActiveInHierarchy: true }, "no logo in the first frames");
+        Assert.True(UiDriver.Shows("BRINEHOLD"));
         Assert.False(ShellApp.IsLoaded(StartupScenes.k_FrontEnd));
 
-        app.StepUntil(() => ShellApp.IsLoaded(StartupScenes.k_FrontEnd), what: "the front end");
+        player.WaitUntil(() => ShellApp.IsLoaded(StartupScenes.k_FrontEnd), "the front end");
         Assert.InRange(Time.TimeSinceStart, StartupSceneBuilder.k_LogoSeconds - 0.05f, 1f);
         Assert.Null(SceneObject.Find("/LogoCanvas"));
         Assert.False(ShellApp.LoadingScreenShown);
         Assert.Equal(FrontEndSceneBuilder.k_MainMenu, ShellApp.Screens.CurrentMenuName);
 
-        app.StepUntil(() => !ShellApp.Screens.IsInputBlocked, what: "the main menu to take presses");
-        player.Press("PLAY");
+        player.WaitUntil(() => !ShellApp.Screens.IsInputBlocked, "the main menu to take presses");
+        player.PressButton("PLAY");
         Assert.True(ShellApp.LoadingScreenShown);
-        Assert.True(ShellApp.Loading.m_roundBase!.ActiveSelf);
-        Assert.Equal("ROUND 1", ShellApp.Loading.m_roundTitleText!.Value);
+        Assert.True(UiDriver.Shows("ROUND 1"));
         float pressed = Time.TimeSinceStart;
 
         // The board scene is held back for the minimum time even though it is built at once.
-        app.StepUntil(() => ShellApp.IsLoaded(StartupScenes.k_Board), what: "the board scene");
+        player.WaitUntil(() => ShellApp.IsLoaded(StartupScenes.k_Board), "the board scene");
         Assert.True(Time.TimeSinceStart - pressed >= 0.5f - 1e-3f, $"the board came after {Time.TimeSinceStart - pressed} s");
         Assert.EndsWith("%", ShellApp.Loading.m_loadPercentageText!.Value);
-        app.StepUntil(() => ShellApp.BoardReady, what: "the board");
+        player.WaitUntil(() => ShellApp.BoardReady, "the board");
         Assert.False(ShellApp.LoadingScreenShown);
 
-        player.Click(FindNamed("GearButton"));
-        app.StepUntil(() => MenuPlayer.Shows("EXIT GAME"), what: "the pause menu");
+        player.PressButton("GearButton");
+        player.WaitUntilShown("PAUSED");
         app.StepSeconds(0.5f);
-        player.Press("EXIT GAME");
-        app.StepUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu && ShellApp.Screens.CanTransition(), what: "the main menu again");
+        player.PressButton("EXIT GAME");
+        player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu && !ShellApp.Screens.IsInputBlocked, "the main menu again");
         Assert.Null(ShellApp.Game);
-        Assert.True(MenuPlayer.Shows("PLAY"));
+        Assert.NotNull(UiDriver.FindButton("PLAY"));
 
         Assert.Equal(0, OnlineClientTap.s_Shutdowns);
         Settings.SetInt("ShellRoad", 7);
@@ -56,24 +56,24 @@ public class ApplicationRoadTests
     public void No_press_reaches_a_menu_while_its_transition_runs()
     {
         using var app = new ShellApp();
-        var player = new MenuPlayer(() => app.Step());
-        app.StepUntil(() => MenuPlayer.Shows("PLAY"), what: "the main menu");
+        var player = app.Player;
+        player.WaitUntil(() => UiDriver.FindButton("PLAY") != null, "the main menu");
         var screens = ShellApp.Screens;
+        var play = UiDriver.FindButton("PLAY")!.SceneObject;
 
-        // The menu is entered but its open animation and the blocker's hold still run.
+        // The menu has opened, but the blocker's hold after its change still runs: it takes the press.
         Assert.True(screens.IsInputBlocked);
-        player.Press("PLAY");
+        var centre = ScreenPoints.Centre(play);
+        Assert.Equal("Blocker", ScreenPoints.TopHit(centre)!.Name);
+        player.Input.Click(centre);
         app.Step(10);
         Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
         Assert.False(ShellApp.LoadingScreenShown);
         Assert.False(ShellApp.IsLoaded(StartupScenes.k_Board));
 
-        app.StepUntil(() => !screens.IsInputBlocked, what: "the blocker to lift");
+        player.WaitUntil(() => !screens.IsInputBlocked, "the blocker to lift");
         Assert.True(screens.CanTransition());
-        player.Press("PLAY");
+        player.Input.Click(centre);
         Assert.True(ShellApp.LoadingScreenShown);
     }
-
-    private static SceneObject FindNamed(string name) =>
-        SceneObject.FindObjectsOfType<Button>().First(b => b.Name == name).SceneObject;
 }

@@ -139,6 +139,7 @@ public class LoadingScreenTests : IDisposable
         // Its button leaves for the connecting screen.
         ScreenManager.instance.m_loadingScreenRootNode = m_Loading.SceneObject;
         Scenes.Register(ScreenManager.k_FrontEndScene, _ => { });
+        m_Host.Step();
         MenuPlayerClick(m_Loading.m_inGameNetworkDisconnect!.FindChild("OK")!);
         Assert.False(PopupShown);
         Assert.Equal("Connecting", ScreenManager.s_onStartScreen);
@@ -170,7 +171,7 @@ public class LoadingScreenTests : IDisposable
         Assert.Equal(1, OnlineClientTap.s_Shutdowns);
     }
 
-    private void MenuPlayerClick(SceneObject target) => new MenuPlayer(() => m_Host.Step()).Click(target);
+    private void MenuPlayerClick(SceneObject target) => new UiDriver(new FrameRunner(m_Host)).Click(target);
 
     private List<string> TakeErrorsAfter(Action act)
     {

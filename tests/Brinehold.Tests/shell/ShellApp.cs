@@ -1,5 +1,6 @@
 using Brinehold.Engine;
 using Brinehold.Tests.Controller;
+using Brinehold.Tests.Driver;
 using Brinehold.Tests.FrontEnd.Online;
 
 namespace Brinehold.Tests.Shell;
@@ -31,12 +32,16 @@ public sealed class ShellApp : IDisposable
             LogToConsole = false,
             LogToFile = false,
         });
+        Runner = new FrameRunner(dt => m_Host!.Step(dt), k_FrameTime) { DefaultBudget = 3000 };
+        Player = new PlayerDriver(Runner);
         StartupScenes.Register();
         if (boardBuilder != null)
             Scenes.Register(StartupScenes.k_Board, boardBuilder);
         Scenes.Load(StartupScenes.k_FirstScene);
     }
 
+    public FrameRunner Runner { get; }
+    public PlayerDriver Player { get; }
     public string Root { get; }
     public string PersistentDataPath { get; }
     public LogWatch Log { get; }
@@ -52,11 +57,10 @@ public sealed class ShellApp : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-            Host.Step(k_FrameTime);
+        Runner.Step(frames);
     }
 
-    public void StepSeconds(float seconds) => Host.StepSeconds(seconds, k_FrameTime);
+    public void StepSeconds(float seconds) => Runner.StepSeconds(seconds);
 
     public void StepUntil(Func<bool> condition, int maxFrames = 3000, string what = "the condition")
     {

@@ -8,10 +8,18 @@ namespace Brinehold;
 /// </summary>
 public class UI_MainMenu : Component
 {
+    public const string k_ShownLogLine = "MainMenu: the main menu is shown";
+
     public Text? m_versionText;
+    private bool m_bLogged;
 
     public void OnEnterMenu()
     {
+        if (!m_bLogged)
+        {
+            m_bLogged = true;
+            Debug.Log(k_ShownLogLine);
+        }
         if (m_versionText)
             m_versionText!.Value = "Version " + VersionManager.instance.GetVersionTextString();
     }
