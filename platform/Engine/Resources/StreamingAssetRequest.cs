@@ -3,29 +3,40 @@ using System.IO.Compression;
 namespace Brinehold.Engine;
 
 /// <summary>
-/// Reads one streaming asset in the background, as a web request would: done after some frames, with the bytes
-/// or an error text. A "jar:file://archive!/entry" address reads the entry out of a zip archive (an Android
-/// expansion file); a "file://" address or a plain path reads the file. A routine may yield the request.
+/// Reads one streaming asset as a web request would: done in a later frame, with the bytes or an error text. A
+/// "jar:file://archive!/entry" address reads the entry out of a zip archive (an Android expansion file); a
+/// "file://" address or a plain path reads the file. The assets are local, so the read itself happens at once and
+/// only its result waits for the next frame, which keeps the frames it takes the same on every machine.
 /// </summary>
 public sealed class StreamingAssetRequest : IYieldCondition
 {
-    private readonly Task<byte[]> _read;
+    private readonly int _frame;
+    private readonly byte[] _bytes = [];
+    private readonly string _error = "";
 
     private StreamingAssetRequest(string url)
     {
         Url = url;
-        _read = Task.Run(() => Read(url));
+        _frame = Time.FrameCount;
+        try
+        {
+            _bytes = Read(url);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException or ArgumentException)
+        {
+            _error = e.Message.Length > 0 ? e.Message : "read failed";
+        }
     }
 
     public string Url { get; }
 
-    public bool IsDone => _read.IsCompleted;
+    public bool IsDone => Time.FrameCount > _frame;
 
     /// <summary>Empty while running and on success; the reason otherwise.</summary>
-    public string Error => _read.IsFaulted ? _read.Exception!.InnerException?.Message ?? "read failed" : "";
+    public string Error => IsDone ? _error : "";
 
     /// <summary>The bytes read; empty until done and on failure.</summary>
-    public byte[] Bytes => _read.IsCompletedSuccessfully ? _read.Result : [];
+    public byte[] Bytes => IsDone ? _bytes : [];
 
     bool IYieldCondition.KeepWaiting => !IsDone;
 
