@@ -9,17 +9,18 @@ namespace Brinehold.Engine;
 /// </summary>
 public sealed class XdgUrlOpener : IUrlOpener
 {
-    public static readonly XdgUrlOpener Instance = new();
+    public static readonly XdgUrlOpener Instance = new(OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open");
 
-    private XdgUrlOpener()
-    {
-    }
+    private readonly string _program;
+
+    /// <summary>An opener that hands addresses to the given program.</summary>
+    public XdgUrlOpener(string program) => _program = program;
 
     public void Open(string url)
     {
         var start = new ProcessStartInfo
         {
-            FileName = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open",
+            FileName = _program,
             UseShellExecute = false,
             RedirectStandardOutput = false,
             RedirectStandardError = false,
