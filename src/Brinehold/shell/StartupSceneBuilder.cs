@@ -19,6 +19,7 @@ public static class StartupSceneBuilder
     public const string k_ConnectionLostText = "Network Connection Lost.";
 
     public static readonly Vector2 k_BarSize = new(720, 28);
+    public static readonly Vector2 k_LogoBarSize = new(420, 8);
     public static readonly Vector2 k_BannerSize = new(640, 300);
     public static readonly Vector2 k_PopupSize = new(560, 240);
 
@@ -85,7 +86,15 @@ public static class StartupSceneBuilder
         emblem.RaycastTarget = false;
         UiFactory.Label("Title", UiFactory.Rect("TitleRect", logo, new Vector2(0, -40), new Vector2(900, 120)), "BRINEHOLD", 96, k_Gold);
         UiFactory.Label("Subtitle", UiFactory.Rect("SubtitleRect", logo, new Vector2(0, -120), new Vector2(900, 50)), "A CITY OF AGENTS AND ADVENTURERS", 28, k_Gold);
-        logo.AddComponent<LogoSplashScreen>().m_loadLevelSplashScreen = loading;
+        var logoScript = logo.AddComponent<LogoSplashScreen>();
+        logoScript.m_loadLevelSplashScreen = loading;
+        var track = UiFactory.Image("ProgressTrack", logo, new Vector2(0, -220), k_LogoBarSize, FactionStyle.k_PanelBack);
+        track.RaycastTarget = false;
+        var bar = UiFactory.Image("Progress", track.SceneObject, Vector2.Zero, k_LogoBarSize, k_Gold);
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0;
+        bar.RaycastTarget = false;
+        logoScript.m_progressBar = bar;
         var animator = logo.AddComponent<Animator>();
         animator.Controller = new AnimatorController("Logo")
             .State(k_LogoState, new AnimationClip("logo fade in", k_LogoSeconds).Alpha("", 0f, 1f))

@@ -52,7 +52,9 @@ public partial class Network : Component
 
     protected override void OnDestroy()
     {
-        Disconnect();
+        // With no instance current there is no session to hang up.
+        if (m_Network != null)
+            Disconnect();
         if (m_Network == this)
             m_Network = null;
     }
