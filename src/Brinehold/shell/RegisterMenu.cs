@@ -106,8 +106,4 @@ public partial class RegisterMenu : Component
     public virtual void OnMenuEnd(bool bUnderPopup) => m_OnExitMenu.Invoke(bUnderPopup);
 
     public void DisconnectFromNetwork() => Network.Disconnect();
-
-    internal void RaiseEnter() => OnMenuStart();
-
-    internal void RaiseExit(bool bUnderPopup) => OnMenuEnd(bUnderPopup);
 }

@@ -66,6 +66,26 @@ public class DeviceAdaptationTests : IDisposable
         Assert.Equal(bHalfCards, platformManager.LoadHalfCards());
     }
 
+    [Theory]
+    [InlineData(RuntimePlatform.Android, 1080, 1920, 440f, 0.5f)]
+    [InlineData(RuntimePlatform.Android, 1536, 2048, 264f, 0.8f)]
+    [InlineData(RuntimePlatform.LinuxPlayer, 1920, 1080, 96f, 1f)]
+    public void A_scaled_object_takes_the_scale_of_its_device_class_only_where_it_asks_to(RuntimePlatform platform, int width, int height, float dpi, float scale)
+    {
+        Start(platform, width, height, dpi);
+        new SceneObject("PlatformManager").AddComponent<PlatformManager>();
+        Scenes.Register("Scaled", _ =>
+        {
+            var adjust = new SceneObject("Scaled").AddComponent<ScaleAdjustForPlatform>();
+            adjust.m_AdjustPhone = adjust.m_AdjustTablet = true;
+            adjust.m_ScalePhone = new System.Numerics.Vector3(0.5f);
+            adjust.m_ScaleTablet = new System.Numerics.Vector3(0.8f);
+            adjust.m_ScaleDesktop = new System.Numerics.Vector3(3f);
+        });
+        Scenes.Load("Scaled", LoadSceneMode.Additive);
+        Assert.Equal(new System.Numerics.Vector3(scale), SceneObject.Find("/Scaled")!.Transform.LocalScale);
+    }
+
     [Fact]
     public void A_quality_level_is_chosen_by_its_exact_name()
     {
