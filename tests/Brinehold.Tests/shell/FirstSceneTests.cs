@@ -94,6 +94,22 @@ public class FirstSceneTests : IDisposable
     }
 
     [Fact]
+    public void Without_replacing_a_second_start_copies_only_what_is_missing()
+    {
+        BuildObb(CardDatabaseFiles.k_Paths);
+        Directory.CreateDirectory(Path.Combine(Persistent, "Lua"));
+        foreach (var path in CardDatabaseFiles.k_Paths.Where(p => p != "Lua/cards_load.lua"))
+            File.WriteAllText(Path.Combine(Persistent, path), "-- kept");
+        Start(Obb);
+        SceneObject.FindObjectOfType<AndroidSplitBinaryLoader>()!.replacefiles = false;
+        StepUntilStartup(5f);
+        Assert.True(m_bStartupLoaded);
+        Assert.Equal(["Extracting Lua/cards_load.lua to Persistant Data"], m_Log.Infos.Where(l => l.StartsWith("Extracting", StringComparison.Ordinal)));
+        Assert.Equal("-- packed Lua/cards_load.lua", File.ReadAllText(Path.Combine(Persistent, "Lua/cards_load.lua")));
+        Assert.Equal("-- kept", File.ReadAllText(Path.Combine(Persistent, "Lua/cards_lords.lua")));
+    }
+
+    [Fact]
     public void Without_an_expansion_file_the_first_scene_shows_its_error_line_and_goes_no_further()
     {
         Start(Path.Combine(m_Root, "apk"));
