@@ -153,10 +153,8 @@ public partial class LoadLevelSplashScreen : Component
 
     public bool SetProgressDisplay(float loadAmount, int sequenceIndex)
     {
-        if (m_bLoadSequenceComplete)
+        if (m_bLoadSequenceComplete || !ValidStep(sequenceIndex))
             return false;
-        if (!ValidStep(sequenceIndex))
-            return true;
         m_loadingSequenceInfo[sequenceIndex].loadAmount = Math.Clamp(loadAmount, 0f, 1f) * m_loadSequenceMultiplier;
         bool bComplete = true;
         float progress = 0;
