@@ -186,7 +186,8 @@ public partial class ScreenManager : Component
 
     public void GoToScene(string scnName, bool bSkipAnims)
     {
-        if (!string.IsNullOrEmpty(scnName) && !IsRegistered(scnName))
+        // An empty name is refused like an unknown one: clearing the stack for it would leave no menu and input blocked.
+        if (string.IsNullOrEmpty(scnName) || !IsRegistered(scnName))
         {
             Debug.LogError("ScreenManager::GoToScene() - Attempted to show menu not in menu manager: " + scnName);
             return;

@@ -179,15 +179,22 @@ public class MenuStackTests : IDisposable
         Assert.Equal("A", m_Screens.CurrentMenuName);
     }
 
-    [Fact]
-    public void Going_to_an_unknown_menu_changes_nothing_and_a_duplicate_name_keeps_the_first_menu()
+    [Theory]
+    [InlineData("Nowhere")]
+    [InlineData("")]
+    public void Going_to_an_unknown_menu_changes_nothing(string name)
     {
-        m_Screens.GoToScene("Nowhere", false);
-        Assert.Equal("ScreenManager::GoToScene() - Attempted to show menu not in menu manager: Nowhere", Assert.Single(m_Log.TakeErrors()));
+        m_Screens.GoToScene(name, false);
+        Assert.Equal("ScreenManager::GoToScene() - Attempted to show menu not in menu manager: " + name, Assert.Single(m_Log.TakeErrors()));
         Assert.Equal("A", m_Screens.CurrentMenuName);
+        Assert.True(Interactable("A"));
         Assert.False(m_Screens.IsInputBlocked);
         Assert.True(m_Screens.CanTransition());
+    }
 
+    [Fact]
+    public void A_duplicate_name_keeps_the_first_menu()
+    {
         var second = new SceneObject("A again");
         second.AddComponent<CanvasGroup>();
         var duplicate = second.AddComponent<RegisterMenu>();
