@@ -32,6 +32,7 @@ public static partial class BoardSceneBuilder
         public BrineholdMagnifyManager Magnifier = null!;
         public TrayToggle OpponentDetails = null!;
         public DragTargetZone MapZone = null!, BarZone = null!;
+        public BrineholdLogAndSummary LogAndSummary = null!;
         public Button EndTurn = null!, Undo = null!, Commit = null!, NoAction = null!, Lord = null!;
     }
 
