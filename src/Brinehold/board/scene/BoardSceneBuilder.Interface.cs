@@ -353,6 +353,8 @@ public static partial class BoardSceneBuilder
         game.m_HotseatScreen = Child<HotseatOverlay>(root, "HotseatOverlay");
         game.m_Popup_Chat = new SceneObject("Popup_Chat", root);
         game.m_Popup_Chat.AddComponent<Popup_Chat>();
+        // Shown only in online games, from the board's start.
+        game.m_Popup_Chat.SetActive(false);
         game.m_PauseScreen = Child<BrineholdPause>(root, "PauseMenu");
         game.m_TutorialRoot = new SceneObject("Tutorial", root);
     }

@@ -66,6 +66,23 @@ public class BrineholdLogAndSummary : Component
 
     protected override void Awake() => EnsureScene();
 
+    protected override void Start() => StartRoutine(BringToFrontAfterFirstFrame());
+
+    // Popups are built when the board starts: once they stand, the log button comes above them, so a player can
+    // open the log while the results are shown.
+    private IEnumerator BringToFrontAfterFirstFrame()
+    {
+        yield return null;
+        BringToFront();
+    }
+
+    /// <summary>Above everything else of the canvas it shares; the magnifier moves above it whenever it brings a card forward.</summary>
+    public void BringToFront()
+    {
+        if (SceneObject.Parent is { } parent)
+            SceneObject.SetSiblingIndex(parent.ChildCount - 1);
+    }
+
     /// <summary>A panel placed without scene data builds its own.</summary>
     private void EnsureScene()
     {
@@ -114,6 +131,7 @@ public class BrineholdLogAndSummary : Component
     public void OnMenuEnter()
     {
         EnsureScene();
+        BringToFront();
         if (m_PanelRoot)
             m_PanelRoot!.SetActive(true);
         else

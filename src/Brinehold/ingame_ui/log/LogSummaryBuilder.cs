@@ -22,15 +22,15 @@ public static class LogSummaryBuilder
     public static readonly Vector2 k_LogButtonSize = new(64, 64);
     /// <summary>Left of the pause gear, which sits 48 units in from the upper right corner.</summary>
     public static readonly Vector2 k_LogButtonInset = new(-128, -48);
-    public static readonly Vector2 k_RowSize = new(1840, 170);
+    public static readonly Vector2 k_RowSize = new(1840, 144);
     public static readonly Vector2 k_EntrySize = new(300, 700);
-    public const float k_SummaryCardScale = 0.5f;
+    public const float k_SummaryCardScale = 0.44f;
     public const float k_ActionCardScale = 0.6f;
     public const float k_PlayedCardScale = 0.38f;
     public static readonly Vector2 k_IconSize = new(44, 60);
     private const float k_TopRow = 490, k_SelectorRow = 420, k_FactionRow = 364;
 
-    private static readonly Color k_PanelColor = Color.FromRgba32(16, 18, 24, 242);
+    private static readonly Color k_PanelColor = Color.FromRgba32(16, 18, 24, 252);
     private static readonly Color k_RowColor = Color.FromRgba32(34, 38, 46, 235);
     private static Sprite? s_Scroll;
 
@@ -148,7 +148,7 @@ public static class LogSummaryBuilder
             toggle.OnValueChanged.AddListener(_ => log.OnLogRoundToggle());
             log.m_roundToggles[i] = toggle;
         }
-        var factions = UiFactory.Rect("Factions", panel, new Vector2(0, k_FactionRow), new Vector2(1140, 44));
+        var factions = UiFactory.Rect("Factions", panel, new Vector2(0, k_FactionRow), new Vector2(1500, 44));
         log.m_factionDisplay = factions;
         var factionLayout = factions.AddComponent<HorizontalLayoutGroup>();
         factionLayout.Spacing = 12;
@@ -157,9 +157,9 @@ public static class LogSummaryBuilder
         factionLayout.ChildForceExpandWidth = factionLayout.ChildForceExpandHeight = false;
         for (int f = 0; f < BrineholdLogAndSummary.k_FactionCount; f++)
         {
-            var toggle = UiFactory.Toggle("Faction" + f, factions, Vector2.Zero, new Vector2(170, 40), FactionStyle.s_FactionNames[f].ToUpperInvariant(),
+            var toggle = UiFactory.Toggle("Faction" + f, factions, Vector2.Zero, new Vector2(230, 40), FactionStyle.s_FactionNames[f].ToUpperInvariant(),
                 FactionStyle.Faction(f), Color.White, FactionStyle.InkOn(FactionStyle.Faction(f)), 16);
-            var emblem = UiFactory.Image("Emblem", toggle.SceneObject, new Vector2(-50, 0), new Vector2(30, 30), Color.White, FactionStyle.Emblem(f));
+            var emblem = UiFactory.Image("Emblem", toggle.SceneObject, new Vector2(-64, 0), new Vector2(28, 28), Color.White, FactionStyle.Emblem(f));
             emblem.RaycastTarget = false;
             toggle.OnValueChanged.AddListener(_ => log.OnLogFactionToggle());
             log.m_factionToggles[f] = toggle;
@@ -219,16 +219,16 @@ public static class LogSummaryBuilder
         band.RaycastTarget = false;
         for (int f = 0; f < 6; f++)
         {
-            var emblem = BoardUi.Image("Faction" + f, obj, new Vector2(left + 60, 30), new Vector2(60, 60), Color.White, sprite: FactionStyle.Emblem(f));
+            var emblem = BoardUi.Image("Faction" + f, obj, new Vector2(left + 60, 24), new Vector2(54, 54), Color.White, sprite: FactionStyle.Emblem(f));
             emblem.RaycastTarget = false;
             summary.m_factionNodes[f] = emblem.SceneObject;
         }
         summary.m_avatar = obj.AddComponent<Avatar_UI>();
-        summary.m_name = BoardUi.Label("Name", obj, new Vector2(left + 210, 40), new Vector2(220, 40), "", 24, Color.White, TextAnchor.MiddleLeft, bBold: true);
-        var tower = BoardUi.Image("FirstPlayer", obj, new Vector2(left + 60, -45), new Vector2(44, 44), Color.White, BoardArt.TowerIcon);
+        summary.m_name = BoardUi.Label("Name", obj, new Vector2(left + 210, 38), new Vector2(220, 40), "", 24, Color.White, TextAnchor.MiddleLeft, bBold: true);
+        var tower = BoardUi.Image("FirstPlayer", obj, new Vector2(left + 60, -38), new Vector2(40, 40), Color.White, BoardArt.TowerIcon);
         tower.RaycastTarget = false;
         summary.m_firstPlayerObj = tower.SceneObject;
-        float x = left + 130, top = -10, bottom = -55;
+        float x = left + 130, top = -6, bottom = -46;
         summary.m_numWorkers = Count(obj, "Agents", new Vector2(x, top), BoardArt.Agent(0), Color.White);
         summary.m_VP = Count(obj, "VP", new Vector2(x + 100, top), BoardArt.ScoreGem, Color.White);
         summary.m_gold = Count(obj, "Gold", new Vector2(x + 200, top), BoardArt.ResourceIcon(0), Color.White);
@@ -277,7 +277,7 @@ public static class LogSummaryBuilder
         float top = k_EntrySize.Y * 0.5f;
         var header = BoardUi.Image("Header", obj, new Vector2(0, top - 34), new Vector2(k_EntrySize.X - 12, 56), Color.White, sprite: BoardArt.FrameSprite);
         header.RaycastTarget = false;
-        entry.m_name = BoardUi.Label("Name", header.SceneObject, new Vector2(-20, 0), new Vector2(180, 40), "", 20, Color.White, TextAnchor.MiddleLeft, bBold: true);
+        entry.m_name = BoardUi.Label("Name", header.SceneObject, new Vector2(-4, 0), new Vector2(176, 40), "", 20, Color.White, TextAnchor.MiddleLeft, bBold: true);
         entry.m_avatar = obj.AddComponent<Avatar_UI>();
         var tower = BoardUi.Image("FirstPlayer", header.SceneObject, new Vector2(-122, 0), new Vector2(34, 34), Color.White, BoardArt.TowerIcon);
         tower.RaycastTarget = false;
@@ -290,7 +290,8 @@ public static class LogSummaryBuilder
         entry.m_colorizer.AddFactionColorEntry([], [entry.m_name], f => FactionStyle.InkOn(FactionStyle.Faction(f)));
 
         entry.m_actionCardScale = k_ActionCardScale;
-        entry.m_actionAnimLocator = BoardSceneBuilder.Locator(obj, "Action", new Vector2(0, top - 165), CardFaceBuilder.k_CardSize * k_ActionCardScale, k_ActionCardScale);
+        entry.m_actionName = BoardUi.Label("ActionName", obj, new Vector2(0, top - 78), new Vector2(k_EntrySize.X - 16, 24), "", 17, FactionStyle.k_Parchment, bBold: true);
+        entry.m_actionAnimLocator = BoardSceneBuilder.Locator(obj, "Action", new Vector2(0, top - 178), CardFaceBuilder.k_CardSize * k_ActionCardScale, k_ActionCardScale);
         entry.m_actionAnimLocator.m_bVisibleToLocalPlayer = true;
         entry.m_HHCardScale = k_PlayedCardScale;
         var played = BoardSceneBuilder.Locator(obj, "Played", new Vector2(0, -30), new Vector2(k_EntrySize.X - 20, CardFaceBuilder.k_CardSize.Y * k_PlayedCardScale), k_PlayedCardScale);

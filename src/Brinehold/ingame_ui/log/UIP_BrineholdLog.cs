@@ -13,6 +13,7 @@ public partial class UIP_BrineholdLog : Component
     public const int k_maxDataSize = 2048;
     public const int k_maxCardCount = 8;
     public const string k_UnknownRewardType = "Unknown card reward type: ";
+    private const int k_BuildingDataSize = 512;
 
     public static PlayerData[]? s_playerStates;
 
@@ -20,6 +21,8 @@ public partial class UIP_BrineholdLog : Component
     public Avatar_UI? m_avatar;
     public SceneObject? m_firstPlayerObj;
     public Text? m_currentVP;
+    /// <summary>The name of the space the agent went to, over the action card.</summary>
+    public Text? m_actionName;
     public string? m_questTemplate, m_intrigueTemplate, m_buildingTemplate;
     public string? m_fullCardFactionsTemplate, m_halfCardFactionsTemplate;
     public SceneObject? m_resourcesBaseNode;
@@ -79,7 +82,8 @@ public partial class UIP_BrineholdLog : Component
         if (m_colorizer)
             m_colorizer!.Colorize((uint)m_factionIndex);
 
-        if (logData.actionInstanceID != 0 && MakeCard(cardManager, logData.actionInstanceID) is { } action)
+        int actionCard = ActionCardID(logData.actionInstanceID);
+        if (actionCard != 0 && MakeCard(cardManager, actionCard) is { } action)
         {
             m_ActionCard = action;
             if (m_actionAnimLocator && action.GetComponent<AnimateObject>() is { } animate)
@@ -113,6 +117,27 @@ public partial class UIP_BrineholdLog : Component
             AddRewardIcon(cardManager, rewards.cardRewardInstanceIDs[k], rewards.cardRewardType[k], bOwnEntry);
     }
 
+    /// <summary>
+    /// The card that shows the action: the action names the space the agent went to, whose name the entry shows;
+    /// a bought building shows its card. An ID that names no space is taken as a card's.
+    /// </summary>
+    private int ActionCardID(int actionInstanceID)
+    {
+        if (m_actionName)
+            m_actionName!.Value = "";
+        if (actionInstanceID == 0)
+            return 0;
+        var buffer = new byte[k_BuildingDataSize];
+        if (BrineholdLib.GetInstanceData((int)InstanceType.Building, actionInstanceID, buffer, k_BuildingDataSize) <= 0)
+            return actionInstanceID;
+        var building = NativeRecords.Read<GameData.BuildingData>(buffer);
+        if (building.building_instance_id != (short)actionInstanceID)
+            return actionInstanceID;
+        if (m_actionName)
+            m_actionName!.Value = building.building_name.ToString();
+        return building.sourcecard_instance_id;
+    }
+
     /// <summary>A copy of the card that is never dragged itself, and whose drags scroll the log.</summary>
     private static BrineholdCard? MakeCard(BrineholdCardManager? cardManager, int instanceID)
     {
@@ -134,7 +159,6 @@ public partial class UIP_BrineholdLog : Component
     {
         if (MakeCard(cardManager, instanceID) is not { } card)
             return;
-        card.DisplayCardBack(false, true);
         if (m_HHAnimLocator && card.GetComponent<AnimateObject>() is { } animate)
             m_HHAnimLocator!.PlaceAnimateObject(animate, true, true, false);
         card.DisplayCardBack(false, true);
