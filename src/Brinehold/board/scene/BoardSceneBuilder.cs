@@ -106,7 +106,7 @@ public static partial class BoardSceneBuilder
 
     /// <summary>
     /// The camera's limits: the whole board at the start view is the widest, and the stops are the viewport band
-    /// the map covers there, so the map never leaves it and can be panned once zoomed in.
+    /// the map covers there (worked out for the screen's shape), so it never leaves it and pans once zoomed in.
     /// </summary>
     private static void MapCamera(Parts parts, SceneObject map, TiltWindow window)
     {
@@ -122,14 +122,7 @@ public static partial class BoardSceneBuilder
         transform.m_speedMultiplierMinZoom = PanSpeed(camera, camera.FieldOfView);
         transform.m_speedMultiplierMaxZoom = PanSpeed(camera, k_MapMinFieldOfView);
         transform.m_fullZoomTime = 0.6f;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        map.Rect!.GetWorldCorners(corners);
-        var bottomLeft = camera.WorldToViewportPoint(corners[0]);
-        var topRight = camera.WorldToViewportPoint(corners[2]);
-        transform.m_leftStopViewportPosition = bottomLeft.X;
-        transform.m_bottomStopViewportPosition = bottomLeft.Y;
-        transform.m_rightStopViewportPosition = topRight.X;
-        transform.m_topStopViewportPosition = topRight.Y;
+        transform.m_bStopsAtStartView = true;
         parts.MapCamera = transform;
     }
 

@@ -35,6 +35,13 @@ public partial class TransformMap : Component, IBeginDragHandler, IDragHandler, 
     public float m_autoAnimateTime = 0.5f;
     public SceneObject? m_buildingTray;
 
+    /// <summary>
+    /// The stops are the band the whole map covers at its start view (flat, at its first place, widest zoom),
+    /// worked out again whenever the screen's shape changes.
+    /// </summary>
+    public bool m_bStopsAtStartView;
+    private Vector2 m_StopsScreenSize;
+
     public Vector3 m_initMapPos;
     public Vector3 m_lastMousePos;
     public int m_mapAtAutoPosition = -1;
@@ -285,6 +292,8 @@ public partial class TransformMap : Component, IBeginDragHandler, IDragHandler, 
     {
         if (IsTilted || !m_camera || Rect is not { } rect)
             return;
+        if (m_bStopsAtStartView && Screen.Size != m_StopsScreenSize)
+            SetStopsFromStartView();
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
         // Corners run bottom-left, top-left, top-right, bottom-right.
@@ -323,6 +332,29 @@ public partial class TransformMap : Component, IBeginDragHandler, IDragHandler, 
         }
         if (moved)
             Transform.Position = m_camera.ViewportToWorldPoint(p);
+    }
+
+    private void SetStopsFromStartView()
+    {
+        m_StopsScreenSize = Screen.Size;
+        var camera = m_camera!;
+        var position = Transform.LocalPosition;
+        var rotation = Transform.LocalRotation;
+        float fov = camera.FieldOfView, size = camera.OrthographicSize;
+        Transform.LocalPosition = m_initMapPos;
+        Transform.LocalRotation = Quaternion.Identity;
+        camera.FieldOfView = maxPerspectiveFOV;
+        camera.OrthographicSize = maxOrthoSize;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Rect!.GetWorldCorners(corners);
+        var bottomLeft = camera.WorldToViewportPoint(corners[0]);
+        var topRight = camera.WorldToViewportPoint(corners[2]);
+        (m_leftStopViewportPosition, m_bottomStopViewportPosition) = (bottomLeft.X, bottomLeft.Y);
+        (m_rightStopViewportPosition, m_topStopViewportPosition) = (topRight.X, topRight.Y);
+        Transform.LocalPosition = position;
+        Transform.LocalRotation = rotation;
+        camera.FieldOfView = fov;
+        camera.OrthographicSize = size;
     }
 
     // ---- wheel ownership

@@ -390,12 +390,19 @@ public class BrineholdLogAndSummary : Component
             return;
         if (m_logScrollRectTransform is { } strip)
         {
-            float nodeWidth = LayoutUtility.Get(m_logNodes[0].SceneObject, 0, LayoutSize.Min);
+            float nodeWidth = NodeWidth(m_logNodes[0].SceneObject);
             strip.SizeDelta = new System.Numerics.Vector2(shown * m_logNodeSpace + shown * nodeWidth - ViewWidth(), strip.SizeDelta.Y);
         }
         if (m_logScrollRect)
             m_logScrollRect!.HorizontalNormalizedPosition = 0;
     }
+
+    /// <summary>
+    /// An entry's minimum width, read from its layout element even while it is hidden: a hidden first entry
+    /// would otherwise count as no width and leave the strip too short to reach the shown ones.
+    /// </summary>
+    public static float NodeWidth(SceneObject node) =>
+        node.GetComponent<LayoutElement>() is { MinWidth: >= 0 } element ? element.MinWidth : LayoutUtility.Get(node, 0, LayoutSize.Min);
 
     // The strip stretches over the full-width view, so its size is what it adds to that width.
     private float ViewWidth()

@@ -91,9 +91,9 @@ public partial class UIP_BrineholdLog : Component
             action.DisplayCardBack(false, true);
         }
         for (int i = 0; i < k_maxCardCount && logData.playedInstanceIDs[i] != 0; i++)
-            AddPlayedCard(cardManager, logData.playedInstanceIDs[i]);
+            AddPlayedCard(cardManager, logData.playedInstanceIDs[i], logData.playedInstanceIDs[i]);
         if (logData.purchasedInstanceID != 0)
-            AddPlayedCard(cardManager, logData.purchasedInstanceID);
+            AddPlayedCard(cardManager, CardOfBuilding(logData.purchasedInstanceID, out _), logData.purchasedInstanceID);
         foreach (var shown in m_cardList)
             DecorateCard(shown, logData);
 
@@ -125,16 +125,25 @@ public partial class UIP_BrineholdLog : Component
     {
         if (m_actionName)
             m_actionName!.Value = "";
-        if (actionInstanceID == 0)
+        int card = CardOfBuilding(actionInstanceID, out string name);
+        if (m_actionName)
+            m_actionName!.Value = name;
+        return card;
+    }
+
+    /// <summary>The card a building was bought from, for an ID that names a building (or space); other IDs are cards already.</summary>
+    private static int CardOfBuilding(int instanceID, out string name)
+    {
+        name = "";
+        if (instanceID == 0)
             return 0;
         var buffer = new byte[k_BuildingDataSize];
-        if (BrineholdLib.GetInstanceData((int)InstanceType.Building, actionInstanceID, buffer, k_BuildingDataSize) <= 0)
-            return actionInstanceID;
+        if (BrineholdLib.GetInstanceData((int)InstanceType.Building, instanceID, buffer, k_BuildingDataSize) <= 0)
+            return instanceID;
         var building = NativeRecords.Read<GameData.BuildingData>(buffer);
-        if (building.building_instance_id != (short)actionInstanceID)
-            return actionInstanceID;
-        if (m_actionName)
-            m_actionName!.Value = building.building_name.ToString();
+        if (building.building_instance_id != (short)instanceID)
+            return instanceID;
+        name = building.building_name.ToString();
         return building.sourcecard_instance_id;
     }
 
@@ -155,14 +164,15 @@ public partial class UIP_BrineholdLog : Component
         return card;
     }
 
-    private void AddPlayedCard(BrineholdCardManager? cardManager, int instanceID)
+    /// <summary>Shows a played or bought card; <paramref name="id"/> is the ID the turn names it by.</summary>
+    private void AddPlayedCard(BrineholdCardManager? cardManager, int cardID, int id)
     {
-        if (MakeCard(cardManager, instanceID) is not { } card)
+        if (cardID == 0 || MakeCard(cardManager, cardID) is not { } card)
             return;
         if (m_HHAnimLocator && card.GetComponent<AnimateObject>() is { } animate)
             m_HHAnimLocator!.PlaceAnimateObject(animate, true, true, false);
         card.DisplayCardBack(false, true);
-        m_cardList.Add(new CardID { card = card, id = instanceID });
+        m_cardList.Add(new CardID { card = card, id = id });
     }
 
     /// <summary>The factions (bit f) whose received cards include the instance ID.</summary>
