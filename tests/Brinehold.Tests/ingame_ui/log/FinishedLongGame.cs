@@ -1,5 +1,6 @@
 using Brinehold.StandInLib.Abi;
 using Brinehold.Tests.Board;
+using Brinehold.Tests.Driver;
 
 namespace Brinehold.Tests.InGameUi.Log;
 
@@ -34,11 +35,10 @@ public sealed class FinishedLongGame : IDisposable
         App.Step(30);
         AbiLog.ResetOnce();
         AbiLog.Sink = line => { lock (LibraryFaults) LibraryFaults.Add(line); };
-        Hand = new PlayerHand(() => App.Step());
     }
 
     public BoardGameHarness App { get; }
-    public PlayerHand Hand { get; }
+    public PlayerDriver Player => App.Player;
     public BrineholdLogAndSummary Log => App.Parts.LogAndSummary;
 
     public void Dispose()

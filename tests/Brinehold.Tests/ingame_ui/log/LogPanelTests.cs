@@ -1,5 +1,7 @@
 using Brinehold.Engine;
 using Brinehold.Tests.Core;
+using Brinehold.Tests.Driver;
+using Brinehold.Engine.Testing;
 
 namespace Brinehold.Tests.InGameUi.Log;
 
@@ -9,7 +11,7 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
 {
     private readonly FinishedLongGame m_Game;
     private BrineholdLogAndSummary Log => m_Game.Log;
-    private PlayerHand Hand => m_Game.Hand;
+    private PlayerDriver Player => m_Game.Player;
 
     public LogPanelTests(FinishedLongGame game)
     {
@@ -20,15 +22,11 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
     public void Dispose()
     {
         if (Log.IsOpen)
-            Hand.Click(Log.m_PanelRoot!.FindChild("CloseButton")!);
+            Player.CloseLog();
         m_Game.App.Step(2);
     }
 
-    private void Open()
-    {
-        Hand.Click(Log.SceneObject.FindChild("LogButton")!);
-        m_Game.App.StepUntil(() => !Log.IsReading, 200, "the log read");
-    }
+    private void Open() => Player.OpenLog();
 
     private static int FactionOf(int playerIndex)
     {
@@ -39,7 +37,7 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
 
     private void ShowRound(int round)
     {
-        Hand.Click(Log.m_roundToggles[round - 1]!.SceneObject);
+        Player.ShowLogRound(round);
         Assert.Equal(round, Log.m_logRound);
     }
 
@@ -51,7 +49,7 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
         Assert.True(count > 150, $"only {count} turns logged in a 6-player long game");
         Assert.Equal(count, Log.m_logDataEntries.Count);
         Assert.True(Log.m_logToggle!.Interactable);
-        Hand.Click(Log.m_logToggle.SceneObject);
+        Player.Click(Log.m_logToggle);
         Assert.Equal(BrineholdLogAndSummary.k_TitleLog, Log.m_TopText!.Value);
         Assert.True(Log.m_logBase!.ActiveSelf && !Log.m_summaryBase!.ActiveSelf);
         int shown = 0;
@@ -85,20 +83,19 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
     public void Switching_a_faction_off_hides_its_turns_and_narrows_the_strip_by_theirs()
     {
         Open();
-        Hand.Click(Log.m_logToggle!.SceneObject);
         ShowRound(8);
         var strip = Log.m_logScrollRectTransform!;
         float before = strip.SizeDelta.X;
         int faction = Log.m_logNodes[0].m_factionIndex;
         int hidden = Log.m_logNodes.Count(n => n.m_factionIndex == faction);
-        Hand.Click(Log.m_factionToggles[faction]!.SceneObject);
+        Player.ToggleLogFaction(faction);
         Assert.All(Log.m_logNodes, n => Assert.Equal(n.m_factionIndex != faction, n.SceneObject.ActiveSelf));
         // The first entry may be one of those hidden: the width is still an entry's.
         float nodeWidth = LayoutUtility.Get(Log.m_logNodes.First(n => n.SceneObject.ActiveSelf).SceneObject, 0, LayoutSize.Min);
         Assert.Equal(LogSummaryBuilder.k_EntrySize.X, nodeWidth);
         Assert.Equal(before - hidden * (Log.m_logNodeSpace + nodeWidth), strip.SizeDelta.X, 2);
         Assert.Equal(0f, Log.m_logScrollRect!.HorizontalNormalizedPosition, 3);
-        Hand.Click(Log.m_factionToggles[faction]!.SceneObject);
+        Player.ToggleLogFaction(faction);
         Assert.All(Log.m_logNodes, n => Assert.True(n.SceneObject.ActiveSelf));
         Assert.Equal(before, strip.SizeDelta.X, 2);
     }
@@ -108,7 +105,7 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
     {
         // A first opening of this board reads the whole log.
         Log.m_logDataEntries.Clear();
-        Hand.Click(Log.SceneObject.FindChild("LogButton")!);
+        Player.Click(Log.SceneObject.FindChild("LogButton")!);
         int count = BrineholdLib.GetGameTurnLogCount();
         int read = Log.m_logDataEntries.Count;
         Assert.InRange(read, 1, BrineholdLogAndSummary.k_EntriesPerFrame * 3);
@@ -121,7 +118,7 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
         }
         Assert.Equal(count, read);
         Assert.True(Log.m_logToggle!.Interactable);
-        Hand.Click(Log.m_PanelRoot!.FindChild("CloseButton")!);
+        Player.CloseLog();
         var first = Log.m_logDataEntries[^1];
 
         Open();
@@ -140,7 +137,7 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
         int registered = m_Game.App.Game!.m_CardManager!.m_MasterCardList.Count;
         Open();
         Assert.Equal(BrineholdLogAndSummary.k_TitleSummary, Log.m_TopText!.Value);
-        Hand.Click(new[] { Log.m_activeQuestToggle, Log.m_intrigueToggle, Log.m_completedQuestToggle, Log.m_buildingToggle }[kind]!.SceneObject);
+        Player.ShowSummaryCards(kind);
         Assert.Equal(kind, Log.m_currentSummaryDisplay);
         Assert.Equal(6, Log.m_summaryNodes.Count);
         var ids = new int[64];
@@ -164,7 +161,7 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
         Assert.True(Log.m_summaryNodes[0].m_bLocalPlayer);
         // The copies are the panel's own: the registry never sees them, and closing takes them away.
         Assert.Equal(registered, m_Game.App.Game.m_CardManager.m_MasterCardList.Count);
-        Hand.Click(Log.m_PanelRoot!.FindChild("CloseButton")!);
+        Player.CloseLog();
         Assert.All(Log.m_summaryNodes, row => Assert.Empty(row.m_animLocator!.SceneObject.GetComponentsInChildren<BrineholdCard>(true)));
         Assert.False(Log.IsOpen);
     }
@@ -173,7 +170,6 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
     public void A_tapped_card_icon_brings_its_card_forward_and_another_players_intrigue_icon_cannot_be_tapped()
     {
         Open();
-        Hand.Click(Log.m_logToggle!.SceneObject);
         UIP_BrineholdLogCardIcon? tappable = null;
         int local = Log.m_summaryNodes[0].m_playerID;
         bool sawSecret = false;
@@ -190,7 +186,7 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
                         Assert.False(icon.m_button!.Interactable);
                         Assert.False(icon.m_glow!.ActiveSelf);
                     }
-                    var point = PlayerHand.ScreenPoint(icon.SceneObject);
+                    var point = ScreenPoints.Centre(icon.SceneObject);
                     if (tappable == null && icon.m_button!.Interactable && point.X > 0 && point.X < Screen.Width)
                         tappable = icon;
                 }
@@ -198,11 +194,11 @@ public sealed class LogPanelTests : IClassFixture<FinishedLongGame>, IDisposable
         Assert.True(sawSecret, "no opponent received an intrigue card in the whole game");
         Assert.NotNull(tappable);
         var card = tappable!.m_card!;
-        Hand.Click(tappable.SceneObject);
+        Player.Click(tappable);
         m_Game.App.StepUntil(() => !card.IsMagnifying(), 300, "the card flying forward");
         Assert.True(card.IsMagnified());
         Assert.Same(card, m_Game.App.Game!.m_MagnifyManager!.GetMagnifiedCard());
-        Hand.Click(PlayerHand.ScreenPoint(card.SceneObject));
+        Player.Click(card);
         m_Game.App.StepUntil(() => !card.IsMagnifying() && m_Game.App.Game.m_MagnifyManager.GetMagnifiedCard() == null, 300, "the card going back");
         Assert.True(card.SceneObject.IsChildOf(tappable.SceneObject));
     }
