@@ -41,6 +41,7 @@ public partial class TransformMap : Component, IBeginDragHandler, IDragHandler, 
     /// </summary>
     public bool m_bStopsAtStartView;
     private Vector2 m_StopsScreenSize;
+    public const float k_StopInset = 0.002f;
 
     public Vector3 m_initMapPos;
     public Vector3 m_lastMousePos;
@@ -331,7 +332,23 @@ public partial class TransformMap : Component, IBeginDragHandler, IDragHandler, 
             moved = true;
         }
         if (moved)
-            Transform.Position = m_camera.ViewportToWorldPoint(p);
+            Transform.Position = OnMapPlane(p);
+    }
+
+    /// <summary>
+    /// Where the map's centre goes to be seen at a viewport point: the map keeps to the plane it lies in, which
+    /// leans away from the camera, so the point is taken along the camera's ray rather than at a fixed depth.
+    /// </summary>
+    private Vector3 OnMapPlane(Vector3 viewport)
+    {
+        var camera = m_camera!;
+        var ray = camera.ScreenPointToRay(new Vector2(viewport.X * camera.PixelWidth, viewport.Y * camera.PixelHeight));
+        var normal = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        float along = Vector3.Dot(ray.Direction, normal);
+        if (MathF.Abs(along) < 1e-6f)
+            return camera.ViewportToWorldPoint(viewport);
+        float t = Vector3.Dot(Transform.Position - ray.Origin, normal) / along;
+        return ray.Origin + ray.Direction * t;
     }
 
     private void SetStopsFromStartView()
@@ -349,8 +366,9 @@ public partial class TransformMap : Component, IBeginDragHandler, IDragHandler, 
         Rect!.GetWorldCorners(corners);
         var bottomLeft = camera.WorldToViewportPoint(corners[0]);
         var topRight = camera.WorldToViewportPoint(corners[2]);
-        (m_leftStopViewportPosition, m_bottomStopViewportPosition) = (bottomLeft.X, bottomLeft.Y);
-        (m_rightStopViewportPosition, m_topStopViewportPosition) = (topRight.X, topRight.Y);
+        // A hair inside the map's own edges, so that at the start view it is never taken for narrower than the band.
+        (m_leftStopViewportPosition, m_bottomStopViewportPosition) = (bottomLeft.X + k_StopInset, bottomLeft.Y + k_StopInset);
+        (m_rightStopViewportPosition, m_topStopViewportPosition) = (topRight.X - k_StopInset, topRight.Y - k_StopInset);
         Transform.LocalPosition = position;
         Transform.LocalRotation = rotation;
         camera.FieldOfView = fov;
