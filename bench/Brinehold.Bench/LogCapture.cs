@@ -90,6 +90,16 @@ public static class LogCapture
         }, 60);
         Add("10_log_card_back", () => LogSuite.Game!.m_MagnifyManager!.GetMagnifiedCard()?.GetComponent<CardObject>()?.Unmagnify(false, true), 60);
         Add("11_board_after_close", () => Log().OnButtonPressedClose(), 30);
+        // The chat shows only in online games; here its panel is opened on an empty channel to look at it.
+        Add("12_chat_panel_open", () =>
+        {
+            var obj = LogSuite.Game!.m_Popup_Chat!;
+            obj.SetActive(true);
+            var chat = obj.GetComponent<Popup_Chat>()!;
+            chat.SetLocalUsername("Computer 0");
+            chat.UpdateDisplay(12);
+            chat.m_PopupWindowIngamePanel!.ButtonPressed();
+        }, 40);
         OfflineGameSetup.s_LastSetup = LogSuite.Setup(false);
         PlaceholderFrontEnd.s_bStartGameAutomatically = true;
         WindowHost.Run(() =>

@@ -13,9 +13,9 @@ public static class ChatBuilder
     public const int k_SortingOrder = 45;
     /// <summary>A message field holds 140 bytes with its closing zero.</summary>
     public const int k_MessageCharacters = 139;
-    public static readonly Vector2 k_ButtonPosition = new(-880, 300);
+    public static readonly Vector2 k_ButtonPosition = new(-870, 440);
     public static readonly Vector2 k_ButtonSize = new(130, 48);
-    public static readonly Vector2 k_SheetPosition = new(-560, 60);
+    public static readonly Vector2 k_SheetPosition = new(-500, 40);
     public static readonly Vector2 k_SheetSize = new(640, 680);
     public static readonly Vector2 k_LineSize = new(580, 64);
 
@@ -29,7 +29,7 @@ public static class ChatBuilder
         chat.m_PopupWindow = ui;
         chat.m_ChatTextLineTemplate = k_LineTemplate;
 
-        var sheet = UiFactory.Image("ChatSheet", ui, k_SheetPosition, k_SheetSize, FactionStyle.k_PanelBack, BoardArt.FrameSprite);
+        var sheet = UiFactory.Image("ChatSheet", ui, k_SheetPosition, k_SheetSize, FactionStyle.k_PanelBack.WithAlpha(0.97f), BoardArt.FrameSprite);
         var panel = ui.AddComponent<Chat_InGame_Panel>();
         panel.InGame_Chat = InGameAnimations.Attach(sheet.SceneObject, "InGame_Chat");
         chat.m_PopupWindowIngamePanel = panel;
