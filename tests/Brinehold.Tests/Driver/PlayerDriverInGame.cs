@@ -49,6 +49,19 @@ public static class PlayerDriverInGame
             player.Input.Scroll(over, Math.Sign(notches));
     }
 
+    /// <summary>Two fingers on either side of a point, moved from one gap to another in steps, then lifted.</summary>
+    public static void Pinch(this PlayerDriver player, Vector2 centre, float fromGap, float toGap, int steps)
+    {
+        for (int i = 0; i <= steps; i++)
+        {
+            float half = (fromGap + (toGap - fromGap) * i / steps) * 0.5f;
+            InputSimulator.SetTouches(centre - new Vector2(half, 0), centre + new Vector2(half, 0));
+            player.Runner.Step();
+        }
+        InputSimulator.LiftTouches();
+        player.Runner.Step(2);
+    }
+
     /// <summary>Opens or shuts the chat's slide-out panel by its button.</summary>
     public static void PressChat(this PlayerDriver player, Popup_Chat chat) =>
         player.Click(chat.m_PopupWindow!.FindChild("ChatButton")!);

@@ -232,7 +232,8 @@ public class BrineholdLogAndSummary : Component
                     m_logLoadingImage!.FillAmount = (index + 1) / (float)count;
                 if (m_logLoadingPercent)
                     m_logLoadingPercent!.Value = (index + 1) * 100 / count + "%";
-                yield return WaitForEndOfFrame.Instance;
+                // The next frame, not this one's end: the batch read when the button was pressed is this frame's.
+                yield return null;
                 budget = k_EntriesPerFrame;
             }
         }

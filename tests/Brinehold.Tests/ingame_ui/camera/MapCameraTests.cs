@@ -94,6 +94,23 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
+    public void Fingers_pinched_together_zoom_in_and_then_tilt_and_spread_apart_lay_the_map_flat_before_zooming_out()
+    {
+        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        Player.Pinch(centre, 500, 80, 14);
+        Assert.Equal(Map.minPerspectiveFOV, Camera.FieldOfView);
+        Assert.True(Map.IsTilted, "pinching on at the closest view did not tilt the map");
+        float tilt = Map.TiltAngle;
+        // Apart: first the tilt comes off, a step at a time, and only then the view widens.
+        Player.Pinch(centre, 80, 110, 1);
+        Assert.True(Map.TiltAngle < tilt);
+        Assert.Equal(Map.minPerspectiveFOV, Camera.FieldOfView);
+        Player.Pinch(centre, 110, 900, 30);
+        Assert.False(Map.IsTilted);
+        Assert.True(Camera.FieldOfView > Map.minPerspectiveFOV + 10, $"the view is still at {Camera.FieldOfView}");
+    }
+
+    [Fact]
     public void Zoomed_in_a_drag_carries_the_map_with_the_pointer_but_never_past_its_band()
     {
         var over = BareMap();
