@@ -61,14 +61,21 @@ public sealed class LogSuite : IBenchSuite
             log.OnButtonPressedClose();
             host.StepFrames(5);
             log.m_logDataEntries.Clear();
-            // Opening: the frame of the press and every frame until the reading routine is done.
+            // Opening: the frame the button is released in and every frame until the reading routine is done.
+            var button = Brinehold.Engine.Testing.ScreenPoints.Centre(log.SceneObject.FindChild("LogButton")!);
+            InputSimulator.MoveMouse(button);
+            host.Step();
+            InputSimulator.PressMouse();
+            host.Step();
+            InputSimulator.ReleaseMouse();
             int frames = 0;
             double worst = 0;
             var watch = Stopwatch.StartNew();
-            log.OnButtonPressedLog();
             host.Step();
             frames++;
             worst = Math.Max(worst, watch.Elapsed.TotalMilliseconds);
+            if (!log.IsOpen)
+                throw new InvalidOperationException("the log button did not open the log");
             while (log.IsReading && frames < 1000)
             {
                 watch.Restart();
