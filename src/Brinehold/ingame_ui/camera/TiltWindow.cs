@@ -29,6 +29,9 @@ public class TiltWindow : Component
         float y = Math.Clamp((pointer.Y - halfHeight) / MathF.Max(1f, halfHeight), -1f, 1f);
         mRot = Vector2.Lerp(mRot, new Vector2(x, y), Math.Clamp(Time.DeltaTime * 5f, 0f, 1f));
         var r = Settings.GetInt(k_KeyMapParallax, 0) != 0 ? range : Vector2.Zero;
-        mTrans.LocalRotation = mStart * Transform.FromEulerAngles(new Vector3(-(r.Y * mRot.Y), r.X * mRot.X, 0));
+        var rotation = mStart * Transform.FromEulerAngles(new Vector3(-(r.Y * mRot.Y), r.X * mRot.X, 0));
+        // An unchanged rotation is not set again, so a still board is not laid out and drawn anew every frame.
+        if (rotation != mTrans.LocalRotation)
+            mTrans.LocalRotation = rotation;
     }
 }
