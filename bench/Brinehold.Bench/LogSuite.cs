@@ -87,8 +87,13 @@ public sealed class LogSuite : IBenchSuite
             Figure.Print("log.open_frames", frames, "frames", $"<= {(count + BrineholdLogAndSummary.k_EntriesPerFrame - 1) / BrineholdLogAndSummary.k_EntriesPerFrame + 1}");
             Figure.Print("log.open_frame_cpu_ms", worst, "ms", "<= 8 ms");
 
+            var rebuild = Stopwatch.StartNew();
+            log.RebuildSummary();
+            Console.Error.WriteLine($"log: the summary rebuilt in {rebuild.Elapsed.TotalMilliseconds:0.00} ms, {log.m_summaryNodes.Sum(r => r.m_activeQuestList.Count + r.m_intrigueList.Count + r.m_completedQuestList.Count + r.m_buildingList.Count)} cards");
             log.m_logToggle!.IsOn = true;
+            rebuild.Restart();
             log.m_roundToggles[7]!.IsOn = true;
+            Console.Error.WriteLine($"log: round 8 built in {rebuild.Elapsed.TotalMilliseconds:0.00} ms, {log.m_logNodes.Count} entries");
             host.StepFrames(30);
             var scroll = log.m_logScrollRect!;
             const int scrolled = 300;

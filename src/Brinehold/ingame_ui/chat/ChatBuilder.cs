@@ -78,7 +78,9 @@ public static class ChatBuilder
         line.m_DateText = BoardUi.Label("Date", header, new Vector2(200, 0), new Vector2(150, 24), "", 15, Color.FromRgba32(180, 180, 190), TextAnchor.MiddleRight);
         line.m_timestampText = BoardUi.Label("Time", obj, new Vector2(left + 50, -12), new Vector2(70, 24), "", 15, Color.FromRgba32(180, 180, 190), TextAnchor.MiddleLeft);
         line.m_messageText = BoardUi.Label("Message", obj, new Vector2(45, -12), new Vector2(k_LineSize.X - 120, 24), "", 18, Color.White, TextAnchor.MiddleLeft);
+        // Names and messages are the players' own words: shown as typed, never read as tags.
         line.m_messageText.SupportRichText = false;
+        line.m_PlayerNameText.SupportRichText = false;
         line.m_colorizer = obj.AddComponent<ColorByFaction>();
         line.m_colorizer.AddFactionColorEntry([band], [line.m_PlayerNameText], FactionStyle.Faction);
         obj.AddComponent<Button>().OnClick.AddListener(line.OnClick);

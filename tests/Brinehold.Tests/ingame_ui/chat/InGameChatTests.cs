@@ -127,6 +127,7 @@ public sealed class InGameChatTests : IDisposable
         Assert.Equal(firstStamp.Split(' ')[1], lines[0].m_timestampText!.Value);
         Assert.Equal(firstStamp.Split(' ')[0], lines[0].m_DateText!.Value);
         Assert.Equal("two", lines[1].m_messageText!.Value);
+        Assert.False(lines[1].m_messageText!.SupportRichText || lines[1].m_PlayerNameText!.SupportRichText);
         Assert.Equal(FactionStyle.Faction(m_Chat.GetFactionIndex(second)), lines[1].m_PlayerNameText!.Color);
     }
 
