@@ -35,6 +35,7 @@ public static class StartupScenes
 
     private static void BuildStartup(Scene scene)
     {
+        SavedGameFile.RecoverSlots(Application.PersistentDataPath);
         new SceneObject("InitializeBrineholdLib").AddComponent<InitializeBrineholdLib>();
 
         var loading = new SceneObject("LoadingScreen");
