@@ -28,7 +28,8 @@ public class PlaceholderFrontEnd : Component
 
     protected override void Update()
     {
-        if (m_bGameStarted || !s_bStartGameAutomatically || !LoadLevelSplashScreen.IsLoadSequenceComplete)
+        // A library that could not start has said so on its own screen; a game on it would only be an empty board.
+        if (m_bGameStarted || !s_bStartGameAutomatically || !LoadLevelSplashScreen.IsLoadSequenceComplete || LibraryFailureScreen.IsShown)
             return;
         m_bGameStarted = true;
         StartNewGame();
