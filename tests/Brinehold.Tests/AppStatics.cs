@@ -12,5 +12,6 @@ public static class AppStatics
         AchievementManagerWrapper.ResetInstance();
         GameOptions.Reset();
         CardArtCatalog.Reset();
+        SaveFailureReport.Reset();
     }
 }
