@@ -9,7 +9,6 @@ namespace Brinehold;
 public static class LibraryLog
 {
     public const string k_Prefix = "BrineholdLib: ";
-    public const int k_LevelWarning = 1;
     public const int k_LevelError = 2;
 
     // Kept for the whole run: the library holds only the address of the binding's trampoline.
@@ -24,7 +23,7 @@ public static class LibraryLog
         get { lock (s_Lock) return s_FirstError; }
     }
 
-    /// <summary>Routes the library's log here. A library without the entry point keeps its own log, which is logged.</summary>
+    /// <summary>Routes the library's log here. A library without the entry point keeps its own log.</summary>
     public static void Install()
     {
         lock (s_Lock)
@@ -35,11 +34,16 @@ public static class LibraryLog
         }
         catch (EntryPointNotFoundException e)
         {
-            Debug.LogWarning("LibraryLog::Install() - " + e.Message + "; its messages stay on its own output");
+            // Not one of the game's calls: a library without it still plays, and keeps its messages on its own output.
+            Debug.Log("LibraryLog::Install() - " + e.Message + "; its messages stay on its own output");
         }
     }
 
-    /// <summary>The library may log from any of its threads, so this touches nothing but the engine's log.</summary>
+    /// <summary>
+    /// The library may log from any of its threads, so this touches nothing but the engine's log. Its warnings are
+    /// calls it refused with a 0 or an empty answer, which the callers here handle as they stand, so they are
+    /// logged as information; its errors (it cannot play) as errors.
+    /// </summary>
     public static void OnLibraryLog(int level, IntPtr pMessage)
     {
         string message = pMessage == IntPtr.Zero ? "" : NativeText.Read(pMessage);
@@ -48,10 +52,6 @@ public static class LibraryLog
             lock (s_Lock)
                 s_FirstError ??= message;
             Debug.LogError(k_Prefix + message);
-        }
-        else if (level == k_LevelWarning)
-        {
-            Debug.LogWarning(k_Prefix + message);
         }
         else
         {
