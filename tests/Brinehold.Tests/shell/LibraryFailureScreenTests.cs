@@ -2,7 +2,8 @@ using Brinehold.Engine;
 using Brinehold.StandInLib.Abi;
 using Brinehold.Tests.Controller;
 using Brinehold.Tests.Core;
-using Brinehold.Tests.InGameUi.Panels;
+using Brinehold.Engine.Testing;
+using Brinehold.Tests.Driver;
 
 namespace Brinehold.Tests.Shell;
 
@@ -16,6 +17,7 @@ public sealed class LibraryFailureScreenTests : IDisposable
     private readonly LogWatch m_Log = new();
     private readonly string m_Root = Path.Combine(Path.GetTempPath(), "brinehold-broken-db-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost? m_Host;
+    private PlayerDriver? m_Player;
 
     private string Persistent => Path.Combine(m_Root, "persistent");
     private string Streaming => Path.Combine(m_Root, "StreamingAssets");
@@ -53,15 +55,9 @@ public sealed class LibraryFailureScreenTests : IDisposable
     private void Start()
     {
         m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = Persistent, StreamingAssetsPath = Streaming, LogToConsole = false, LogToFile = true });
+        m_Player = new PlayerDriver(new FrameRunner(m_Host));
         StartupScenes.Register();
         Scenes.Load(StartupScenes.k_FirstScene);
-    }
-
-    private void StepUntil(Func<bool> condition, string what)
-    {
-        for (int i = 0; i < 600 && !condition(); i++)
-            m_Host!.Step(1f / 60f);
-        Assert.True(condition(), what + " did not happen");
     }
 
     private void Break(string script, string find, string replace)
@@ -87,26 +83,21 @@ public sealed class LibraryFailureScreenTests : IDisposable
         Break(script, find, replace);
         Start();
 
-        StepUntil(() => Screen != null, "the failure screen");
-        // The board behind it (the front end still starts a game) must not cover it.
-        m_Host!.StepFrames(120);
+        m_Player!.WaitUntilShown(LibraryFailureScreen.k_Title);
+        // Nothing may start behind it or cover it.
+        m_Player.Runner.Step(120);
+        Assert.Null(SceneObject.Find(BrineholdGame.k_ObjectPath));
         var message = Screen!.FindChild("FailureCanvas/Backdrop/Sheet/MessageRect/Message")!.GetComponent<Text>()!;
         Assert.Contains(named, message.Value);
         Assert.False(Application.IsQuitRequested);
 
-        var quit = Screen.FindChild("FailureCanvas/Backdrop/Sheet/Quit")!;
-        InputSimulator.MoveMouse(UiPointer.ScreenPoint(quit));
-        m_Host.Step(1f / 60f);
-        InputSimulator.PressMouse();
-        m_Host.Step(1f / 60f);
-        InputSimulator.ReleaseMouse();
-        m_Host.Step(1f / 60f);
+        m_Player.PressButton(LibraryFailureScreen.k_QuitLabel);
         Assert.True(Application.IsQuitRequested);
 
         var errors = m_Log.TakeErrors();
         Assert.Contains(errors, e => e.StartsWith(LibraryLog.k_Prefix + "Initialize: " + named, StringComparison.Ordinal));
         m_Log.TakeWarnings();
-        m_Host.Dispose();
+        m_Host!.Dispose();
         m_Host = null;
         string logFile = File.ReadAllText(Path.Combine(Persistent, LogFileSink.DefaultFileName));
         Assert.Contains("[Error] " + LibraryLog.k_Prefix + "Initialize: " + named, logFile);
@@ -116,7 +107,7 @@ public sealed class LibraryFailureScreenTests : IDisposable
     public void A_sound_database_shows_no_failure_screen()
     {
         Start();
-        StepUntil(() => SceneObject.Find(BrineholdGame.k_ObjectPath) != null, "the board");
+        m_Player!.WaitUntil(() => SceneObject.Find(BrineholdGame.k_ObjectPath) != null, "the board");
         Assert.Null(Screen);
         Assert.Null(LibraryLog.FirstError);
     }

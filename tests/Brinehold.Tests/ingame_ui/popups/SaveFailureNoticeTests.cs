@@ -1,7 +1,6 @@
-using Brinehold.Engine;
+using Brinehold.Engine.Testing;
 using Brinehold.Tests.Board;
 using Brinehold.Tests.Core;
-using Brinehold.Tests.InGameUi.Panels;
 using Brinehold.Tests.Saves;
 
 namespace Brinehold.Tests.InGameUi.Popups;
@@ -20,12 +19,12 @@ public sealed class SaveFailureNoticeTests
 
         app.StepUntil(() => app.WaitsForChoice, what: "the first choice");
         var notice = app.Game!.SceneObject.GetComponent<SaveFailureNotice>()!;
-        Assert.True(notice.IsShown);
+        Assert.True(UiDriver.Shows(SaveFailureNotice.k_Title));
         Assert.Contains(folder, notice.m_ReasonText!.Value);
         Assert.False(File.Exists(SavedGameFile.ShortFilename(folder, OfflineGameSetup.k_DefaultSlot)));
         Assert.Contains(app.Warnings, w => w.StartsWith("Error: BrineholdGame::OnSaveData() - the game could not be saved", StringComparison.Ordinal));
 
-        Click(app, notice.m_Sheet!.FindChild("Ok")!);
+        app.Player.PressButton(SaveFailureNotice.k_OkLabel);
         Assert.False(notice.IsShown);
 
         // Later saves fail the same way, and the player is not told again.
@@ -33,15 +32,5 @@ public sealed class SaveFailureNoticeTests
         app.Step(30);
         Assert.False(notice.IsShown);
         Assert.True(app.WaitsForChoice);
-    }
-
-    private static void Click(BoardGameHarness app, SceneObject target)
-    {
-        InputSimulator.MoveMouse(UiPointer.ScreenPoint(target));
-        app.Step();
-        InputSimulator.PressMouse();
-        app.Step();
-        InputSimulator.ReleaseMouse();
-        app.Step();
     }
 }
