@@ -22,7 +22,7 @@ public static class DataFolderInUseScreen
 
     public static string Message(string folder) =>
         $"Another copy of the game is playing on the data folder {folder}. Only one copy at a time can use it, " +
-        "so that their saved games and settings stay whole. This copy closes without changing anything.";
+        "so that their saved games and settings stay whole. This copy has changed nothing there; QUIT closes it.";
 
     public static SceneObject Show()
     {
