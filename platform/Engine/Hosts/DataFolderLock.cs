@@ -33,11 +33,20 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(null);
         }
-        catch (IOException)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             return null;
         }
+        catch (IOException)
+        {
+            // A lock file that cannot be opened for another reason proves no other copy; the run goes on without one.
+            return new DataFolderLock(null);
+        }
     }
+
+    // The lock is taken elsewhere: EWOULDBLOCK on Linux (11) and macOS (35), a sharing or lock violation on Windows.
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.HResult is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     private static DataFolderLock? TryAcquireReadOnly(string path)
     {
@@ -51,9 +60,13 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(null);
         }
-        catch (IOException)
+        catch (IOException e) when (IsHeldElsewhere(e))
         {
             return null;
+        }
+        catch (IOException)
+        {
+            return new DataFolderLock(null);
         }
     }
 

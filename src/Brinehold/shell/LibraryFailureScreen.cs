@@ -37,8 +37,8 @@ public sealed class LibraryFailureScreen : Component
     public static bool ShowIfFailed()
     {
         string? error = LibraryLog.FirstError;
-        if (error == null)
-            return false;
+        if (error == null || IsShown)
+            return error != null;
         Show(error);
         return true;
     }
