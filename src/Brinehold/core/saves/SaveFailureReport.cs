@@ -45,10 +45,16 @@ public static class SaveFailureReport
         }
     }
 
+    // The system's error numbers for a read-only file system and a full disk, as IOException carries them on Unix.
+    private const int k_ReadOnlyFileSystem = 30;
+    private const int k_NoSpace = 28;
+
     public static string Explain(Exception failure, string folder) => failure switch
     {
         UnauthorizedAccessException => $"The game may not write to its save folder {folder}.",
         DirectoryNotFoundException => $"The save folder {folder} does not exist.",
+        IOException { HResult: k_ReadOnlyFileSystem } => $"The save folder {folder} is on a read-only disk.",
+        IOException { HResult: k_NoSpace } => $"The disk that holds the save folder {folder} is full.",
         _ => $"Writing to {folder} failed: {failure.Message}",
     };
 }
