@@ -76,6 +76,10 @@ public sealed class LibraryFailureScreen : Component
         var message = UiFactory.Label("Message", UiFactory.Rect("MessageRect", sheet, new Vector2(0, 10), k_MessageSize), "", 22, FactionStyle.k_Parchment, TextAnchor.MiddleCenter);
         // The library's text is shown as it stands, never read as markup.
         message.SupportRichText = false;
+        // A long message (a script's path, a long field) shrinks to fit rather than run out of its box.
+        message.BestFit = true;
+        message.MinSize = 12;
+        message.MaxSize = 22;
         message.Value = screen.m_Message;
 
         UiFactory.Label("LogHint", UiFactory.Rect("LogHintRect", sheet, new Vector2(0, -top + 120), new Vector2(900, 30)), k_LogHint, 20, FactionStyle.k_Ink);
