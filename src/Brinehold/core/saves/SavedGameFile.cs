@@ -96,13 +96,17 @@ public static class SavedGameFile
     {
         string shortTemp = shortPath + AtomicFile.k_TempSuffix;
         string fullTemp = fullPath + AtomicFile.k_TempSuffix;
+        // A switch left unfinished by a failed rename is finished first, so that its summary cannot be taken for this write's.
+        if (File.Exists(shortTemp) && !File.Exists(fullTemp))
+            RecoverSlot(shortPath, fullPath);
         bool bSwitched = false;
         try
         {
             // The full file's temporary comes first: a summary temporary alone then always means the full file is new.
             using (var fullStream = new FileStream(fullTemp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var shortStream = new FileStream(shortTemp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
+                s_AfterStep?.Invoke(SlotWriteStep.FullTemporaryCreated);
+                using var shortStream = new FileStream(shortTemp, FileMode.Create, FileAccess.Write, FileShare.None);
                 fullStream.Write(fullData);
                 shortStream.Write(summary);
                 // The two flushes wait on the disk; side by side they usually share one journal commit.

@@ -3,6 +3,9 @@ namespace Brinehold;
 /// <summary>The points between the steps of a slot write, in the order the write passes them.</summary>
 public enum SlotWriteStep
 {
+    /// <summary>The full file's temporary exists, still empty; the summary's is not made yet.</summary>
+    FullTemporaryCreated,
+
     /// <summary>Both temporary files hold the new pair and are flushed to the disk; nothing is replaced yet.</summary>
     TemporariesFlushed,
 

@@ -49,6 +49,7 @@ public sealed class SlotWriteInterruptionTests : IDisposable
 
     public static TheoryData<SlotWriteStep, string, int> CrashInstants => new()
     {
+        { SlotWriteStep.FullTemporaryCreated, "as the full temporary was made", k_OldRound },
         { SlotWriteStep.TemporariesFlushed, "while the full temporary was written", k_OldRound },
         { SlotWriteStep.TemporariesFlushed, "while the summary temporary was written", k_OldRound },
         { SlotWriteStep.TemporariesFlushed, "before the first rename", k_OldRound },
@@ -109,6 +110,32 @@ public sealed class SlotWriteInterruptionTests : IDisposable
     }
 
     [Fact]
+    public void A_summary_left_waiting_by_a_failed_rename_is_never_paired_with_a_later_write()
+    {
+        Save(s_OldData, k_OldRound);
+        SavedGameFile.s_AfterStep = at =>
+        {
+            if (at == SlotWriteStep.FullCommitted)
+                throw new IOException("Input/output error");
+        };
+        Save(s_NewData, k_NewRound);
+        Assert.Single(m_Log.TakeErrors());
+
+        // The next write dies as soon as its full temporary exists.
+        SavedGameFile.s_AfterStep = at =>
+        {
+            if (at == SlotWriteStep.FullTemporaryCreated)
+                CopyFolder(m_Slot.Folder, m_Crashed);
+        };
+        Save(s_OldData, k_OldRound);
+        SavedGameFile.s_AfterStep = null;
+
+        SavedGameFile.RecoverSlots(m_Crashed);
+
+        Assert.Equal(k_NewRound, LoadedRound(m_Crashed));
+    }
+
+    [Fact]
     public void A_full_file_that_cannot_be_replaced_leaves_the_old_summary_in_place()
     {
         Save(s_OldData, k_OldRound);
@@ -146,6 +173,12 @@ public sealed class SlotWriteInterruptionTests : IDisposable
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        {
+            // A file still open for its write is locked; at the instants copied here it holds nothing yet.
+            if (file.EndsWith(AtomicFile.k_TempSuffix, StringComparison.Ordinal) && new FileInfo(file).Length == 0)
+                File.WriteAllBytes(Path.Combine(to, Path.GetFileName(file)), []);
+            else
+                File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
     }
 }
