@@ -59,8 +59,8 @@ public sealed class BoardSuite : IBenchSuite
                 LogToFile = false,
             });
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
-            OfflineGameSetup.s_LastSetup = Setup(false);
             StartupScenes.Start();
+            MainMenuPlay.Arm(Setup(false));
             // Six computers play until round 8; then the board is paused, so nothing more is pumped and the
             // flights in progress land.
             for (int frame = 0; frame < 400000 && !(Game is { } g && g && g.m_bInitialized && Round() >= 8); frame++)
@@ -98,11 +98,11 @@ public sealed class BoardSuite : IBenchSuite
     {
         string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-board-" + Guid.NewGuid().ToString("N"));
         var counter = new FrameCounter(240, 6.0);
-        OfflineGameSetup.s_LastSetup = Setup(false);
         WindowHost.Run(() =>
         {
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
             StartupScenes.Start();
+            MainMenuPlay.Arm(Setup(false));
             EngineLoop.AddSystem(FramePhase.EndOfFrame, counter);
         }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }

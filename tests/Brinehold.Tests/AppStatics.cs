@@ -24,10 +24,9 @@ public static class AppStatics
         AchievementManagerWrapper.ResetInstance,
         () => PlatformManager.s_instance = null,
         () => LoadLevelSplashScreen.instance = null,
+        VersionManager.ResetInstance,
         // frontend/
-        () => OfflineGameSetup.s_LastSetup = new OfflineGameSetup(),
-        () => PlaceholderFrontEnd.s_bStartGameAutomatically = true,
-        () => Network.m_Network = null,
+        Network.ResetStatics,
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],
     ];

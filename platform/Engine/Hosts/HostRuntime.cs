@@ -22,7 +22,7 @@ internal static class HostRuntime
             EngineLoop.Shutdown();
             s_consoleWas = Logger.ConsoleEnabled;
             Logger.ConsoleEnabled = options.LogToConsole;
-            Application.Configure(options.PersistentDataPath, options.StreamingAssetsPath, options.TemporaryCachePath, options.Platform);
+            Application.Configure(options.PersistentDataPath, options.StreamingAssetsPath, options.TemporaryCachePath, options.Platform, options.DataPath, options.UrlOpener);
             // The lock comes before anything in the folder is read or written: a second copy touches nothing there.
             s_folderLock = DataFolderLock.TryAcquire(Application.PersistentDataPath);
             Application.IsDataFolderInUse = s_folderLock is null;

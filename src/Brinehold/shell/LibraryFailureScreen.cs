@@ -15,7 +15,8 @@ public sealed class LibraryFailureScreen : Component
     public const string k_LogHint = "The details are in " + LogFileSink.DefaultFileName + " in the game's data folder.";
     public const string k_QuitLabel = "QUIT";
     public const string k_ShownLogLine = "LibraryFailureScreen: shown";
-    public const int k_SortingOrder = 1000;
+    // Above the start-up's logo, loading screen and input blocker.
+    public const int k_SortingOrder = 5000;
 
     public static readonly Vector2 k_SheetSize = new(1000, 500);
     public static readonly Vector2 k_MessageSize = new(900, 150);

@@ -91,7 +91,8 @@ public sealed class LibraryFailureScreenTests : IDisposable
         Assert.Contains(named, message.Value);
         Assert.False(Application.IsQuitRequested);
 
-        m_Player.PressButton(LibraryFailureScreen.k_QuitLabel);
+        // The front end's own QUIT lies under the screen; the screen's is the one the player can reach.
+        m_Player.Click(Screen.FindChild("FailureCanvas/Backdrop/Sheet/Quit")!);
         Assert.True(Application.IsQuitRequested);
 
         var errors = m_Log.TakeErrors();
@@ -107,7 +108,7 @@ public sealed class LibraryFailureScreenTests : IDisposable
     public void A_sound_database_shows_no_failure_screen()
     {
         Start();
-        m_Player!.WaitUntil(() => SceneObject.Find(BrineholdGame.k_ObjectPath) != null, "the board");
+        m_Player!.WaitUntilShown("PLAY");
         Assert.Null(Screen);
         Assert.Null(LibraryLog.FirstError);
     }

@@ -18,7 +18,6 @@ public sealed class StartupSaveRecoveryTests : IDisposable
     {
         Directory.CreateDirectory(m_Folder);
         AppStatics.Reset();
-        PlaceholderFrontEnd.s_bStartGameAutomatically = false;
         ToyLibrary.Install();
     }
 
