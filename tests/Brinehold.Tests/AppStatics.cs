@@ -17,6 +17,8 @@ public static class AppStatics
         // board/
         CardArtCatalog.Reset,
         () => BoardTemplates.s_AnimationLayer = null,
+        // ingame_ui/
+        UIP_BrineholdLog.ResetPlayerData,
         // shell/
         () => ScreenManager.s_shortFilename = "",
         () => ScreenManager.s_fullFilename = "",
