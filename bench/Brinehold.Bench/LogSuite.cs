@@ -45,8 +45,8 @@ public sealed class LogSuite : IBenchSuite
                 LogToFile = false,
             });
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+            MainMenuPlay.Arm(Setup(false));
             StartupScenes.Start();
-            BenchAutoPlay.Arm(Setup(false));
             var clock = Stopwatch.StartNew();
             for (int frame = 0; frame < 400000 && !Finished; frame++)
                 host.Step(0.05f);
