@@ -1,0 +1,138 @@
+using Brinehold.OnlineService.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Npgsql;
+
+namespace Brinehold.OnlineService.Tests.Hosting;
+
+/// <summary>One real service instance on a free loopback port, on a fresh SQLite folder or a fresh PostgreSQL database.</summary>
+public sealed class TestService : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private readonly Action? _cleanup;
+
+    private TestService(WebApplication app, Uri address, StorageSetup storage, CollectingLogger log, Action? cleanup)
+    {
+        _app = app;
+        Address = address;
+        Storage = storage;
+        Log = log;
+        _cleanup = cleanup;
+    }
+
+    public Uri Address { get; }
+
+    /// <summary>Where this instance keeps its data; another instance started on it sees the same games.</summary>
+    public StorageSetup Storage { get; }
+
+    public CollectingLogger Log { get; }
+
+    public IServiceProvider Services => _app.Services;
+
+    public static Task<StorageSetup> NewStorageAsync(Engine engine) => StorageSetup.CreateAsync(engine);
+
+    public static async Task<TestService> StartAsync(Engine engine, TimeProvider? clock = null, IDictionary<string, string?>? settings = null)
+    {
+        var storage = await StorageSetup.CreateAsync(engine);
+        return await StartAsync(storage, clock, settings, ownsStorage: true);
+    }
+
+    public static async Task<TestService> StartAsync(StorageSetup storage, TimeProvider? clock, IDictionary<string, string?>? settings,
+        bool ownsStorage = false, string? redis = null)
+    {
+        var log = new CollectingLogger();
+        var config = new Dictionary<string, string?>
+        {
+            ["urls"] = "http://127.0.0.1:0",
+            ["Brinehold:DataFolder"] = storage.Folder,
+            ["Brinehold:LoginAttemptsPerMinute"] = "100000",
+            ["Brinehold:AccountCreationsPerHour"] = "100000",
+            ["Brinehold:ChatMessagesPerMinute"] = "100000",
+            ["Brinehold:SweepInterval"] = "00:00:00.050",
+            ["ConnectionStrings:Postgres"] = storage.PostgresConnection ?? "",
+            ["ConnectionStrings:Redis"] = redis ?? "",
+        };
+        foreach (var (key, value) in settings ?? new Dictionary<string, string?>())
+            config[key] = value;
+        var app = await ServiceApp.BuildAsync([], builder =>
+        {
+            builder.Environment.ContentRootPath = storage.Folder;
+            builder.Configuration.AddInMemoryCollection(config);
+            builder.Logging.ClearProviders();
+            builder.Logging.AddProvider(log);
+            if (clock is not null)
+                builder.Services.AddSingleton(clock);
+        });
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new TestService(app, new Uri(address), storage, log, ownsStorage ? storage.Drop : null);
+    }
+
+    public Player NewPlayer() => new(Address);
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        _cleanup?.Invoke();
+    }
+}
+
+/// <summary>A fresh place to keep a service's data: a temporary folder, and on PostgreSQL a new database in it.</summary>
+public sealed class StorageSetup
+{
+    private StorageSetup(Engine engine, string folder, string? postgresConnection, string? databaseName)
+    {
+        Engine = engine;
+        Folder = folder;
+        PostgresConnection = postgresConnection;
+        DatabaseName = databaseName;
+    }
+
+    public Engine Engine { get; }
+
+    public string Folder { get; }
+
+    public string? PostgresConnection { get; }
+
+    private string? DatabaseName { get; }
+
+    public static async Task<StorageSetup> CreateAsync(Engine engine)
+    {
+        var folder = Directory.CreateTempSubdirectory("brinehold-service-").FullName;
+        if (engine == Engine.Sqlite)
+            return new StorageSetup(engine, folder, null, null);
+        var server = TestServers.Postgres ?? throw new InvalidOperationException("no PostgreSQL configured");
+        var name = "brinehold_" + Guid.NewGuid().ToString("N");
+        await using (var admin = new NpgsqlConnection(server))
+        {
+            await admin.OpenAsync();
+            await using var create = new NpgsqlCommand($"CREATE DATABASE {name}", admin);
+            await create.ExecuteNonQueryAsync();
+        }
+        var connection = new NpgsqlConnectionStringBuilder(server) { Database = name }.ToString();
+        return new StorageSetup(engine, folder, connection, name);
+    }
+
+    public void Drop()
+    {
+        try
+        {
+            if (DatabaseName is not null)
+            {
+                NpgsqlConnection.ClearAllPools();
+                using var admin = new NpgsqlConnection(TestServers.Postgres);
+                admin.Open();
+                using var drop = new NpgsqlCommand($"DROP DATABASE IF EXISTS {DatabaseName} WITH (FORCE)", admin);
+                drop.ExecuteNonQuery();
+            }
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or NpgsqlException)
+        {
+            // Left for the temporary folder's cleaner; nothing a test checks depends on it.
+        }
+    }
+}
