@@ -1,6 +1,8 @@
 using System.Net;
 using Brinehold.OnlineService.Accounts;
 using Brinehold.OnlineService.Games;
+using Brinehold.OnlineService.Games.Rules;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Brinehold.OnlineService.Push;
 using Brinehold.OnlineService.Security;
 using Brinehold.OnlineService.Social;
@@ -57,6 +59,9 @@ public static class ServiceApp
         builder.Services.AddSingleton<PasswordHasher<AccountRow>>();
         builder.Services.AddSingleton<Pushes>();
         builder.Services.AddSingleton<Profiles>();
+        builder.Services.TryAddSingleton<IGameRules, StandInRules>();
+        builder.Services.AddSingleton<GameService>();
+        builder.Services.AddHostedService<GameSweeper>();
 
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.MaxRequestBodyBytes);
         builder.Services.AddAuthentication(SessionAuthenticationHandler.SchemeName)
