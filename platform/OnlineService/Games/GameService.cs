@@ -274,7 +274,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
             // Launching already moved the version on with the deal; everything else moves it here.
             if (game.Version == version && !await BumpAsync(c, tx, game))
             {
-                await tx.RollbackAsync();
+                await db.RollbackAsync(tx);
                 effects.Clear();
                 return GameCodes.Refused;
             }
@@ -328,12 +328,12 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
             {
                 if ((replay.DecisionFlags & (1 << mine.Seat)) == 0)
                 {
-                    await tx.RollbackAsync();
+                    await db.RollbackAsync(tx);
                     return new SubmitReply(GameCodes.SubmitNotYourDecision, game.Version);
                 }
                 if (!replay.Apply(mine.Seat, decisions[i]))
                 {
-                    await tx.RollbackAsync();
+                    await db.RollbackAsync(tx);
                     return new SubmitReply(GameCodes.SubmitIllegal, game.Version);
                 }
                 await InsertMoveAsync(c, tx, gameId, seq++, mine.Seat, decisions[i], $"{request.SubmissionId}:{i}");
@@ -341,7 +341,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
             await RunComputerSeatsAsync(c, tx, game, replay, seats, seq);
             if (!await SaveProgressAsync(c, tx, game, replay, effects, turnChanged: true))
             {
-                await tx.RollbackAsync();
+                await db.RollbackAsync(tx);
                 effects.Clear();
                 return new SubmitReply(GameCodes.SubmitStale, game.Version);
             }
@@ -494,7 +494,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
                 game.Version = stale.Version;
                 if (!await BumpAsync(c, tx, game))
                 {
-                    await tx.RollbackAsync();
+                    await db.RollbackAsync(tx);
                     return false;
                 }
                 effects.Moved.Add((game.Id, game.Version));

@@ -19,6 +19,9 @@ public sealed class PlayerHub(IGameStore games) : Hub
         await base.OnConnectedAsync();
     }
 
+    /// <summary>Answers once the connection is in its groups (a call is served only after the connection is set up), with the signed-in user id.</summary>
+    public long Hello() => Context.User!.AccountId();
+
     /// <summary>Starts the pushes of a game's moves; only a seat of that game may watch it. Returns whether it may.</summary>
     public async Task<bool> Watch(long gameId)
     {

@@ -11,6 +11,7 @@ public sealed class Database : IAsyncDisposable
     private readonly string _connectionString;
     private readonly NpgsqlDataSource? _postgres;
     private readonly SemaphoreSlim _sqliteWriter = new(1, 1);
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<DbTransaction, object> _rolledBack = [];
 
     private Database(Dialect dialect, string connectionString, NpgsqlDataSource? postgres)
     {
@@ -58,7 +59,7 @@ public sealed class Database : IAsyncDisposable
         return await work(connection);
     }
 
-    /// <summary>Runs a unit of work in one transaction, committed when the work returns, rolled back when it throws or asks to.</summary>
+    /// <summary>Runs a unit of work in one transaction, committed when the work returns, rolled back when it throws or calls <see cref="RollbackAsync"/>.</summary>
     public async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct = default)
     {
         var gated = Dialect == Dialect.Sqlite;
@@ -71,15 +72,20 @@ public sealed class Database : IAsyncDisposable
             try
             {
                 var result = await work(connection, tx);
-                if (tx.Connection is not null)
+                if (!_rolledBack.TryGetValue(tx, out _))
                     await tx.CommitAsync(ct);
                 return result;
             }
             catch
             {
-                if (tx.Connection is not null)
+                if (!_rolledBack.TryGetValue(tx, out _))
                     await tx.RollbackAsync(CancellationToken.None);
                 throw;
+            }
+            finally
+            {
+                // Npgsql hands the same transaction object to the next unit on this connection.
+                _rolledBack.Remove(tx);
             }
         }
         finally
@@ -87,6 +93,13 @@ public sealed class Database : IAsyncDisposable
             if (gated)
                 _sqliteWriter.Release();
         }
+    }
+
+    /// <summary>Undoes a unit of work that found it must refuse after it had written; the unit then returns its refusal as usual.</summary>
+    public async Task RollbackAsync(DbTransaction tx)
+    {
+        _rolledBack.AddOrUpdate(tx, this);
+        await tx.RollbackAsync();
     }
 
     public async ValueTask DisposeAsync()

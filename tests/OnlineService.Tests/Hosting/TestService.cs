@@ -74,7 +74,6 @@ public sealed class TestService : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        File.AppendAllLines("/tmp/svc-errors.log", Log.Warnings);
         await _app.StopAsync();
         await _app.DisposeAsync();
         _cleanup?.Invoke();

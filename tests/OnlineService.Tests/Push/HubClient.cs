@@ -27,6 +27,8 @@ public sealed class HubClient : IAsyncDisposable
         foreach (var method in new[] { "NetworkEvent", "GameMoved", "ChatPosted" })
             connection.On<long, long>(method, (a, b) => client._received.Writer.TryWrite((method, a, b)));
         await connection.StartAsync();
+        // Pushes start once the service has put the connection in its groups, which a first call waits for.
+        await connection.InvokeAsync<long>("Hello");
         return client;
     }
 
