@@ -61,6 +61,14 @@ public sealed class Player : IDisposable
         Http.DefaultRequestHeaders.Authorization = Token is null ? null : new AuthenticationHeaderValue("Bearer", Token);
     }
 
+    /// <summary>The same signed-in player talking to another instance (or the same service after a restart).</summary>
+    public Player At(Uri address)
+    {
+        var moved = new Player(address) { Id = Id, UserName = UserName, Token = Token };
+        moved.Http.DefaultRequestHeaders.Authorization = Http.DefaultRequestHeaders.Authorization;
+        return moved;
+    }
+
     public async Task<T> GetAsync<T>(string path)
     {
         var response = await Http.GetAsync(path);
