@@ -32,7 +32,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
             || invitations.Contains(owner) || !GameCodes.TurnTimers.Contains(request.TurnSeconds) || !IsParameters(request.Parameters))
             return new CreateGameReply(GameCodes.CreateFailed, 0);
         var effects = new Effects();
-        var reply = await db.WriteAsync((c, tx) => RequestLog.OnceAsync(c, tx, $"create-game:{owner}", request.RequestId!, Now, async () =>
+        var reply = await db.WriteAsync((c, tx) => db.OnceAsync(c, tx, $"create-game:{owner}", request.RequestId!, Now, async () =>
         {
             if (await OpenGameCountAsync(c, tx, owner) >= options.Value.MaxOpenGamesPerPlayer)
                 return new CreateGameReply(GameCodes.CreateTooManyOpen, 0);
@@ -116,7 +116,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
         if (!Bounds.IsRequestId(requestId))
             return new JoinGameReply(GameCodes.JoinMissing, gameId);
         var effects = new Effects();
-        var reply = await db.WriteAsync((c, tx) => RequestLog.OnceAsync(c, tx, $"join:{account}", requestId!, Now, async () =>
+        var reply = await db.WriteAsync((c, tx) => db.OnceAsync(c, tx, $"join:{account}", requestId!, Now, async () =>
         {
             await db.HoldAsync(c, tx, Locks.GameSpace + gameId);
             var game = await GameAsync(c, tx, gameId);
@@ -233,7 +233,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
         if (!Bounds.IsRequestId(requestId))
             return new GameActionReply(GameCodes.Refused);
         var effects = new Effects();
-        var reply = await db.WriteAsync((c, tx) => RequestLog.OnceAsync(c, tx, $"rematch:{account}", requestId!, Now, async () =>
+        var reply = await db.WriteAsync((c, tx) => db.OnceAsync(c, tx, $"rematch:{account}", requestId!, Now, async () =>
         {
             var game = await GameAsync(c, tx, gameId);
             var seats = game is null ? [] : await SeatsAsync(c, tx, gameId);
@@ -304,7 +304,8 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
         if (!Bounds.IsRequestId(request.SubmissionId) || decisions.Length is 0 or > 64 || decisions.Any(d => !Bounds.FitsUtf8(d, 256)))
             return new SubmitReply(GameCodes.SubmitIllegal, 0);
         var effects = new Effects();
-        var reply = await db.WriteAsync(async (c, tx) =>
+        // A resubmission answers as the first time did, and changes nothing.
+        var reply = await db.WriteAsync((c, tx) => db.OnceAsync(c, tx, $"submit:{account}:{gameId}", request.SubmissionId!, Now, async () =>
         {
             await db.HoldAsync(c, tx, Locks.GameSpace + gameId);
             var game = await GameAsync(c, tx, gameId);
@@ -312,10 +313,6 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
             var mine = seats.FirstOrDefault(s => s.AccountId == account);
             if (game is null || mine is null)
                 return new SubmitReply(GameCodes.SubmitNotYourDecision, 0);
-            // A resubmission of moves already recorded answers as the first time did.
-            if (await c.ExecuteScalarAsync<long>("SELECT COUNT(*) FROM game_moves WHERE game_id = @gameId AND submission_id = @id",
-                    new { gameId, id = request.SubmissionId + ":0" }, tx) > 0)
-                return new SubmitReply(GameCodes.SubmitApplied, game.Version);
             if (game.State != GameCodes.Playing)
                 return new SubmitReply(GameCodes.SubmitNotRunning, game.Version);
             if (request.BasedOnVersion != game.Version)
@@ -346,7 +343,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
                 return new SubmitReply(GameCodes.SubmitStale, game.Version);
             }
             return new SubmitReply(GameCodes.SubmitApplied, game.Version);
-        });
+        }));
         await effects.SendAsync(pushes);
         return reply;
     }
@@ -517,7 +514,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
             || request.WaitSeconds is < 60 or > 30 * 86400 || !IsParameters(request.Parameters))
             return new MatchmakingReply(GameCodes.CreateFailed, 0);
         var now = Now;
-        var reply = await db.WriteAsync((c, tx) => RequestLog.OnceAsync(c, tx, $"match:{account}", request.RequestId!, now, async () =>
+        var reply = await db.WriteAsync((c, tx) => db.OnceAsync(c, tx, $"match:{account}", request.RequestId!, now, async () =>
         {
             var pending = await c.ExecuteScalarAsync<long>(
                 "SELECT COUNT(*) FROM matchmaking WHERE account_id = @account AND game_id IS NULL AND expires_at > @now", new { account, now }, tx);

@@ -46,6 +46,7 @@ public static class ServiceApp
         {
             db = Database.ForPostgres(postgres);
         }
+        await db.PrepareAsync();
         await Migrations.ApplyAsync(db);
 
         builder.Services.AddSingleton(db);

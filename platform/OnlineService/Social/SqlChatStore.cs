@@ -8,7 +8,7 @@ namespace Brinehold.OnlineService.Social;
 public sealed class SqlChatStore(Database db) : IChatStore
 {
     public Task<long> PostAsync(long channelId, long accountId, string userName, string text, string requestId, long now) =>
-        db.WriteAsync((c, tx) => RequestLog.OnceAsync(c, tx, $"chat:{accountId}", requestId, now, async () =>
+        db.WriteAsync((c, tx) => db.OnceAsync(c, tx, $"chat:{accountId}", requestId, now, async () =>
         {
             await db.HoldAsync(c, tx, Locks.ChatSpace + channelId);
             var index = await c.ExecuteScalarAsync<long>(

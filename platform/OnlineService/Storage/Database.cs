@@ -35,6 +35,17 @@ public sealed class Database : IAsyncDisposable
         return new Database(Dialect.Sqlite, builder.ToString(), null);
     }
 
+    /// <summary>Puts the SQLite file in write-ahead mode, so reads never wait for the writer.</summary>
+    public async Task PrepareAsync()
+    {
+        if (Dialect != Dialect.Sqlite)
+            return;
+        await using var connection = await OpenAsync();
+        await using var pragma = connection.CreateCommand();
+        pragma.CommandText = "PRAGMA journal_mode=WAL;";
+        await pragma.ExecuteNonQueryAsync();
+    }
+
     public static Database ForPostgres(string connectionString) =>
         new(Dialect.Postgres, connectionString, NpgsqlDataSource.Create(connectionString));
 
@@ -46,7 +57,8 @@ public sealed class Database : IAsyncDisposable
         await connection.OpenAsync(ct);
         await using (var pragma = connection.CreateCommand())
         {
-            pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;";
+            // The journal mode stays with the file (set once at start); these two are per connection.
+            pragma.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;";
             await pragma.ExecuteNonQueryAsync(ct);
         }
         return connection;
@@ -101,6 +113,8 @@ public sealed class Database : IAsyncDisposable
         _rolledBack.AddOrUpdate(tx, this);
         await tx.RollbackAsync();
     }
+
+    public bool WasRolledBack(DbTransaction tx) => _rolledBack.TryGetValue(tx, out _);
 
     public async ValueTask DisposeAsync()
     {

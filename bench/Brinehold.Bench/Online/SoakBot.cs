@@ -1,0 +1,166 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net.Http.Json;
+using System.Text.Json;
+using Brinehold.OnlineService.Accounts;
+using Brinehold.OnlineService.Games;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Brinehold.Bench.Online;
+
+/// <summary>One client of the soak: signs up, watches its game over the push channel and plays random legal decisions when its seat must decide; a sleepy bot sometimes lets its clock run out.</summary>
+public sealed class SoakBot(HttpClient http, Uri address, int number, bool sleepy, SoakLedger ledger) : IAsyncDisposable
+{
+    private readonly Random _random = new(number);
+    private readonly SemaphoreSlim _turn = new(1, 1);
+    private HubConnection? _hub;
+    private string _token = "";
+    private long _seenVersion;
+
+    public long Id { get; private set; }
+
+    public long GameId { get; set; }
+
+    public async Task SignUpAsync(string run)
+    {
+        var name = $"soak{run}{number}";
+        var reply = await (await http.PostAsJsonAsync(new Uri(address, "/api/accounts"),
+            new CreateAccountRequest(Guid.NewGuid().ToString("N"), name + "@example.test", name, "soak password " + number, 1)))
+            .Content.ReadFromJsonAsync<SessionReply>();
+        if (reply is not { Code: ServerError.AccountCreationSuccess, Token: { } token })
+            throw new InvalidOperationException($"sign-up of {name} answered {reply?.Code}");
+        (_token, Id) = (token, reply.UserId);
+    }
+
+    public async Task ConnectAsync()
+    {
+        _hub = new HubConnectionBuilder()
+            .WithUrl(new Uri(address, "/hub"), o =>
+            {
+                o.AccessTokenProvider = () => Task.FromResult<string?>(_token);
+                o.Transports = HttpTransportType.WebSockets;
+                o.SkipNegotiation = true;
+            })
+            .WithAutomaticReconnect()
+            .Build();
+        _hub.On<long, long>("GameMoved", (game, version) =>
+        {
+            ledger.Seen(game, version, Id);
+            _ = PlayAsync();
+        });
+        await _hub.StartAsync();
+        await _hub.InvokeAsync<long>("Hello");
+    }
+
+    public async Task WatchAsync()
+    {
+        if (!await _hub!.InvokeAsync<bool>("Watch", GameId))
+            throw new InvalidOperationException($"bot {number} may not watch game {GameId}");
+    }
+
+    public async Task<T> SendAsync<T>(HttpMethod method, string path, object? body = null)
+    {
+        using var request = new HttpRequestMessage(method, new Uri(address, path));
+        request.Headers.Authorization = new("Bearer", _token);
+        if (body is not null)
+            request.Content = JsonContent.Create(body);
+        using var response = await http.SendAsync(request);
+        response.EnsureSuccessStatusCode();
+        return (await response.Content.ReadFromJsonAsync<T>(JsonSerializerOptions.Web))!;
+    }
+
+    /// <summary>Looks at its seat's view and decides when it must; pushes and the soak's polling both call it.</summary>
+    public async Task PlayAsync()
+    {
+        if (!await _turn.WaitAsync(0))
+            return;
+        try
+        {
+            var view = await SendAsync<SeatView>(HttpMethod.Get, $"/api/games/{GameId}/view");
+            ledger.Seen(GameId, view.Version, Id);
+            if (view.Version <= _seenVersion && view.Options.Count == 0)
+                return;
+            _seenVersion = view.Version;
+            if (view.Summary.GameState == GameCodes.Completed)
+                ledger.Finished(GameId);
+            if (view.Options.Count == 0 || (sleepy && _random.Next(4) == 0))
+                return;
+            var submission = new SubmitRequest(Guid.NewGuid().ToString("N"), view.Version, [view.Options[_random.Next(view.Options.Count)]]);
+            var sent = Stopwatch.GetTimestamp();
+            ledger.Submitting(GameId, view.Version + 1, sent, Id);
+            var reply = await SendAsync<SubmitReply>(HttpMethod.Post, $"/api/games/{GameId}/decisions", submission);
+            // One in ten submissions is sent again, as a client does after a lost reply.
+            if (_random.Next(10) == 0)
+            {
+                var again = await SendAsync<SubmitReply>(HttpMethod.Post, $"/api/games/{GameId}/decisions", submission);
+                if (again != reply)
+                    ledger.Mismatch();
+            }
+            if (reply.Code == GameCodes.SubmitApplied)
+                ledger.Applied(GameId, submission.SubmissionId!);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        {
+            ledger.Error(e.Message);
+        }
+        finally
+        {
+            _turn.Release();
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (_hub is not null)
+            await _hub.DisposeAsync();
+    }
+}
+
+/// <summary>What the soak's clients saw: submissions and when each other seat saw them, applied moves, finished games.</summary>
+public sealed class SoakLedger
+{
+    private readonly ConcurrentDictionary<(long Game, long Version), (long Sent, long By)> _submitted = new();
+    private readonly ConcurrentDictionary<(long Game, long Version, long Seer), double> _latencies = new();
+    private readonly ConcurrentDictionary<long, byte> _finished = new();
+    private int _errors;
+    private int _mismatches;
+
+    public ConcurrentBag<(long Game, string Submission)> AppliedMoves { get; } = [];
+
+    public IReadOnlyCollection<long> FinishedGames => (IReadOnlyCollection<long>)_finished.Keys;
+
+    public int Errors => _errors;
+
+    public int Mismatches => _mismatches;
+
+    public string? LastError { get; private set; }
+
+    public void Submitting(long game, long version, long sent, long by) => _submitted[(game, version)] = (sent, by);
+
+    public void Seen(long game, long version, long seer)
+    {
+        if (_submitted.TryGetValue((game, version), out var s) && s.By != seer)
+            _latencies.TryAdd((game, version, seer), Stopwatch.GetElapsedTime(s.Sent).TotalMilliseconds);
+    }
+
+    public void Applied(long game, string submission) => AppliedMoves.Add((game, submission));
+
+    public void Finished(long game) => _finished.TryAdd(game, 0);
+
+    public void Mismatch() => Interlocked.Increment(ref _mismatches);
+
+    public void Error(string message)
+    {
+        Interlocked.Increment(ref _errors);
+        LastError = message;
+    }
+
+    public double Percentile(double p)
+    {
+        var all = _latencies.Values.Order().ToArray();
+        return all.Length == 0 ? double.NaN : all[Math.Min(all.Length - 1, (int)Math.Ceiling(p * all.Length) - 1)];
+    }
+
+    public int LatencyCount => _latencies.Count;
+}
