@@ -195,6 +195,8 @@ public sealed class OnlineSuite : IBenchSuite
                 ["Brinehold:AccountCreationsPerHour"] = "100000",
                 ["Brinehold:LoginAttemptsPerMinute"] = "100000",
                 ["Brinehold:SweepInterval"] = "00:00:00.100",
+                // Random moves in the board game run for hundreds of decisions; the soak measures the service, so it plays the small stand-in game.
+                ["Brinehold:Rules"] = "stand-in",
                 ["ConnectionStrings:Postgres"] = postgres ?? "",
                 ["ConnectionStrings:Redis"] = redis ?? "",
             });

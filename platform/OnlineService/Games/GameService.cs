@@ -455,7 +455,8 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
     {
         if (game.RulesVersion != rules.Version)
             log.LogWarning("game {Game} was started by rules {Version}, replayed by {Current}", game.Id, game.RulesVersion, rules.Version);
-        var replay = rules.NewGame(game.MaxPlayers, (uint)game.GameType, game.Seed);
+        var factions = (await c.QueryAsync<int>("SELECT faction FROM game_seats WHERE game_id = @id ORDER BY seat", new { id = game.Id }, tx)).AsList();
+        var replay = rules.NewGame((uint)game.GameType, game.Seed, factions);
         var moves = await c.QueryAsync<MoveRow>("SELECT seq, seat, decision FROM game_moves WHERE game_id = @id ORDER BY seq", new { id = game.Id }, tx);
         foreach (var move in moves)
             if (!replay.Apply(move.Seat, move.Decision))

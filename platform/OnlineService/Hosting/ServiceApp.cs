@@ -60,7 +60,13 @@ public static class ServiceApp
         builder.Services.AddSingleton<PasswordHasher<AccountRow>>();
         builder.Services.AddSingleton<Pushes>();
         builder.Services.AddSingleton<Profiles>();
-        builder.Services.TryAddSingleton<IGameRules, StandInRules>();
+        IGameRules rules = options.Rules switch
+        {
+            "stand-in" => new StandInRules(),
+            "board" => new BoardGameRules(Path.GetFullPath(options.RulesDataFolder, AppContext.BaseDirectory)),
+            _ => throw new InvalidOperationException($"unknown rules \"{options.Rules}\" (Brinehold:Rules is board or stand-in)"),
+        };
+        builder.Services.TryAddSingleton(rules);
         builder.Services.AddSingleton<GameService>();
         builder.Services.AddHostedService<GameSweeper>();
 

@@ -8,6 +8,12 @@ public sealed class ServiceOptions
     /// <summary>Folder of the SQLite file, the reset-mail outbox and the instance lock; relative to the content root.</summary>
     public string DataFolder { get; set; } = "data";
 
+    /// <summary>The rules games run by: "board" (the board game's rules model) or "stand-in" (a small card game for soaks).</summary>
+    public string Rules { get; set; } = "board";
+
+    /// <summary>Folder of the card-database scripts the board rules load; relative to the service's own folder.</summary>
+    public string RulesDataFolder { get; set; } = "Lua";
+
     /// <summary>The protocol version a client must send at log-in.</summary>
     public int ProtocolVersion { get; set; } = 1;
 

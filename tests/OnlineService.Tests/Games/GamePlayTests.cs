@@ -24,7 +24,7 @@ public sealed class GamePlayTests(ServiceFixture fixture) : IClassFixture<Servic
         using var table = await Table.LaunchAsync(await Table.SignUpAsync(seats, service));
         var db = service.Services.GetRequiredService<Database>();
         var seed = await db.ReadAsync(c => c.ExecuteScalarAsync<long>("SELECT seed FROM games WHERE id = @id", new { id = table.GameId }));
-        var hidden = new StandInRules().NewGame(seats, 0, seed);
+        var hidden = new StandInRules().NewGame(0, seed, new int[seats]);
         var random = new Random(seats);
         var moves = 0;
         while (await table.DeciderAsync() is { } turn)

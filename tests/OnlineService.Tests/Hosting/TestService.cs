@@ -51,6 +51,8 @@ public sealed class TestService : IAsyncDisposable
             ["Brinehold:AccountCreationsPerHour"] = "100000",
             ["Brinehold:ChatMessagesPerMinute"] = "100000",
             ["Brinehold:SweepInterval"] = "00:00:00.050",
+            // The small stand-in game keeps the tests of the service quick; the board rules have their own tests.
+            ["Brinehold:Rules"] = "stand-in",
             ["ConnectionStrings:Postgres"] = storage.PostgresConnection ?? "",
             ["ConnectionStrings:Redis"] = redis ?? "",
         };

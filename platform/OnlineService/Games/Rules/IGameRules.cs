@@ -6,5 +6,6 @@ public interface IGameRules
     /// <summary>Stored with each game, so a game is only ever replayed by the rules it was started with.</summary>
     string Version { get; }
 
-    IRulesGame NewGame(int seats, uint gameType, long seed);
+    /// <summary>A new game of one seat per faction given (faction indexes 0-5, in seat order).</summary>
+    IRulesGame NewGame(uint gameType, long seed, IReadOnlyList<int> factions);
 }

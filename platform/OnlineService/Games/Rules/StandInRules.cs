@@ -13,7 +13,7 @@ public sealed class StandInRules : IGameRules
 
     public string Version => "stand-in-1";
 
-    public IRulesGame NewGame(int seats, uint gameType, long seed) => new Game(seats, seed);
+    public IRulesGame NewGame(uint gameType, long seed, IReadOnlyList<int> factions) => new Game(factions.Count, seed);
 
     private sealed class Game : IRulesGame
     {
