@@ -16,7 +16,7 @@ namespace Brinehold.Bench;
 
 /// <summary>
 /// The online soak: 200 bot clients on loopback play 100 two-seat games at once to their end through the service,
-/// with random legal moves, resubmissions and sleepy seats whose 45-minute clocks the soak's clock runs out. On SQLite
+/// with random legal moves after a think of up to 0.4 s, resubmissions and sleepy seats whose 45-minute clocks the soak's clock runs out. On SQLite
 /// always; on PostgreSQL, and on two instances sharing PostgreSQL and Redis, when BRINEHOLD_TEST_POSTGRES and
 /// BRINEHOLD_TEST_REDIS name servers (as .ci/test-services starts them).
 /// </summary>
@@ -32,6 +32,8 @@ public sealed class OnlineSuite : IBenchSuite
 
     private static async Task RunAsync(bool sqliteOnly)
     {
+        // The service and its 200 clients share this process: start with enough pool threads for both.
+        ThreadPool.SetMinThreads(256, 256);
         var sqlite = await SoakAsync("sqlite", null, instances: 1, redis: null);
         Figure.Print("online.soak_games_finished", sqlite.Finished, "games", $"{Bots / 2} of {Bots / 2}");
         Figure.Print("online.lost_moves", sqlite.Lost, "moves", "0");
@@ -94,8 +96,9 @@ public sealed class OnlineSuite : IBenchSuite
             for (var i = 0; i < instances; i++)
                 apps.Add(await StartAsync(folder, connection, redis, clock));
             var addresses = apps.Select(a => new Uri(a.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First())).ToList();
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 64 }) { Timeout = TimeSpan.FromSeconds(60) };
+            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1024 }) { Timeout = TimeSpan.FromSeconds(60) };
             var ledger = new SoakLedger();
+            SoakBot.Go = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             var stamp = Guid.NewGuid().ToString("N")[..6];
             var bots = Enumerable.Range(0, Bots).Select(n => new SoakBot(http, addresses[n % addresses.Count], n, sleepy: n % 10 == 3, ledger)).ToList();
             await Parallel.ForEachAsync(bots, new ParallelOptions { MaxDegreeOfParallelism = 16 }, async (b, _) =>
@@ -121,6 +124,9 @@ public sealed class OnlineSuite : IBenchSuite
             await Task.WhenAll(Enumerable.Range(0, Bots / 2).Select(g =>
                 bots[2 * g].SendAsync<GameActionReply>(HttpMethod.Post, $"/api/games/{games[g]}/launch", new { })));
 
+            SoakBot.Go.TrySetResult();
+            foreach (var b in bots)
+                _ = b.PlayAsync();
             var watch = Stopwatch.StartNew();
             var lastPoll = TimeSpan.Zero;
             while (watch.Elapsed < Limit)
@@ -153,6 +159,9 @@ public sealed class OnlineSuite : IBenchSuite
                 return 0;
             });
             var rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+            var trips = ledger.RoundTrips.Order().ToArray();
+            if (trips.Length > 0)
+                Console.WriteLine($"  {run}: submission round trip p50 {trips[trips.Length / 2]:0.#} ms, p95 {trips[(int)(trips.Length * 0.95)]:0.#} ms");
             if (ledger.Errors > 0)
                 Console.WriteLine($"  {run}: {ledger.Errors} client errors, last: {ledger.LastError}");
             foreach (var b in bots)

@@ -47,7 +47,9 @@ public sealed class SoakBot(HttpClient http, Uri address, int number, bool sleep
         _hub.On<long, long>("GameMoved", (game, version) =>
         {
             ledger.Seen(game, version, Id);
-            _ = PlayAsync();
+            // A push of a version already seen (its own move coming back) needs no fetch.
+            if (version > Interlocked.Read(ref _seenVersion))
+                _ = PlayAsync();
         });
         await _hub.StartAsync();
         await _hub.InvokeAsync<long>("Hello");
@@ -71,8 +73,15 @@ public sealed class SoakBot(HttpClient http, Uri address, int number, bool sleep
     }
 
     /// <summary>Looks at its seat's view and decides when it must; pushes and the soak's polling both call it.</summary>
+    /// <summary>Bots wait for this before their first look, so that every game's first move is made at once.</summary>
+    public const int ThinkMs = 400;
+
+    public static TaskCompletionSource Go { get; set; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public async Task PlayAsync()
     {
+        if (!Go.Task.IsCompleted)
+            return;
         if (!await _turn.WaitAsync(0))
             return;
         try
@@ -86,10 +95,13 @@ public sealed class SoakBot(HttpClient http, Uri address, int number, bool sleep
                 ledger.Finished(GameId);
             if (view.Options.Count == 0 || (sleepy && _random.Next(4) == 0))
                 return;
+            // A player takes a moment to choose; bots that all answered in the same instant would move in lockstep.
+            await Task.Delay(_random.Next(ThinkMs));
             var submission = new SubmitRequest(Guid.NewGuid().ToString("N"), view.Version, [view.Options[_random.Next(view.Options.Count)]]);
             var sent = Stopwatch.GetTimestamp();
             ledger.Submitting(GameId, view.Version + 1, sent, Id);
             var reply = await SendAsync<SubmitReply>(HttpMethod.Post, $"/api/games/{GameId}/decisions", submission);
+            ledger.RoundTrip(Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
             // One in ten submissions is sent again, as a client does after a lost reply.
             if (_random.Next(10) == 0)
             {
@@ -98,7 +110,10 @@ public sealed class SoakBot(HttpClient http, Uri address, int number, bool sleep
                     ledger.Mismatch();
             }
             if (reply.Code == GameCodes.SubmitApplied)
+            {
                 ledger.Applied(GameId, submission.SubmissionId!);
+                Interlocked.Exchange(ref _seenVersion, Math.Max(_seenVersion, reply.Version));
+            }
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
         {
@@ -143,6 +158,10 @@ public sealed class SoakLedger
         if (_submitted.TryGetValue((game, version), out var s) && s.By != seer)
             _latencies.TryAdd((game, version, seer), Stopwatch.GetElapsedTime(s.Sent).TotalMilliseconds);
     }
+
+    public ConcurrentBag<double> RoundTrips { get; } = [];
+
+    public void RoundTrip(double ms) => RoundTrips.Add(ms);
 
     public void Applied(long game, string submission) => AppliedMoves.Add((game, submission));
 
