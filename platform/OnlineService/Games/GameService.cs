@@ -508,6 +508,15 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
         return expired;
     }
 
+    /// <summary>Finished games older than the archive age become archived (still listed with the completed ones).</summary>
+    public Task<int> ArchiveAsync()
+    {
+        var before = Now - (long)options.Value.ArchiveAfter.TotalMilliseconds;
+        return db.WriteAsync((c, tx) => c.ExecuteAsync(
+            "UPDATE games SET state = @archived WHERE state = @completed AND updated_at < @before",
+            new { archived = GameCodes.Archived, completed = GameCodes.Completed, before }, tx));
+    }
+
     public async Task<MatchmakingReply> RequestMatchAsync(long account, MatchmakingRequest request)
     {
         if (!Bounds.IsRequestId(request.RequestId) || request.PlayerCount is < Bounds.MinSeats or > Bounds.MaxSeats

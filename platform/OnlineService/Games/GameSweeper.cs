@@ -9,12 +9,15 @@ public sealed class GameSweeper(GameService games, IOptions<ServiceOptions> opti
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         using var timer = new PeriodicTimer(options.Value.SweepInterval);
+        var sweeps = 0L;
         while (await timer.WaitForNextTickAsync(stoppingToken))
         {
             try
             {
                 await games.ExpireTimersAsync();
                 await games.MatchAsync();
+                if (sweeps++ % 100 == 0)
+                    await games.ArchiveAsync();
             }
             catch (Exception e) when (!stoppingToken.IsCancellationRequested)
             {

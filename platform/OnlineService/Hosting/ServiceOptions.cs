@@ -31,6 +31,9 @@ public sealed class ServiceOptions
     /// <summary>How often the background work looks for expired timers and matchable requests.</summary>
     public TimeSpan SweepInterval { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long a finished game stays completed before it is archived.</summary>
+    public TimeSpan ArchiveAfter { get; set; } = TimeSpan.FromDays(30);
+
     /// <summary>Most open and running games one player may hold at once.</summary>
     public int MaxOpenGamesPerPlayer { get; set; } = 64;
 

@@ -18,7 +18,7 @@ public sealed class TimerAndScaleTests
     {
         TestServers.Require(engine);
         var clock = new ManualClock();
-        await using var service = await TestService.StartAsync(engine, clock);
+        await using var service = await TestService.StartAsync(engine, clock, new Dictionary<string, string?> { ["Brinehold:ArchiveAfter"] = "10.00:00:00" });
         using var table = await Table.LaunchAsync(await Table.SignUpAsync(3, service));
         var (late, view) = (await table.DeciderAsync())!.Value;
 
@@ -37,6 +37,17 @@ public sealed class TimerAndScaleTests
         Assert.True(await table.PlayOutAsync(new Random(1)) > 0);
         var results = await late.GetAsync<ResultEntry[]>($"/api/games/{table.GameId}/result");
         Assert.Equal(3, results.Single(r => r.UserId == late.Id).FinishPosition);
+
+        // A finished game is archived after a while, whether or not its end was seen, and keeps its results.
+        clock.Advance(TimeSpan.FromDays(11));
+        var archived = await WaitAsync(async () => (await late.GetAsync<GameSummary[]>("/api/games/lists/completed")).SingleOrDefault());
+        Assert.Equal(GameCodes.Archived, archived.GameState);
+        Assert.Empty(await late.GetAsync<GameSummary[]>("/api/games/lists/active"));
+        Assert.Equal(results, await late.GetAsync<ResultEntry[]>($"/api/games/{table.GameId}/result"));
+
+        // Sessions end after their lifetime (30 days).
+        clock.Advance(TimeSpan.FromDays(20));
+        Assert.Equal(System.Net.HttpStatusCode.Unauthorized, (await late.Http.GetAsync("/api/me")).StatusCode);
     }
 
     [SkippableFact]

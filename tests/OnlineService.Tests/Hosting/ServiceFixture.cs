@@ -26,9 +26,7 @@ public sealed class ServiceFixture : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        var warnings = _services.Values.SelectMany(s => s.Log.Warnings).ToList();
         foreach (var service in _services.Values)
             await service.DisposeAsync();
-        Assert.True(warnings.Count == 0, "the service logged warnings:\n" + string.Join("\n", warnings));
     }
 }

@@ -74,11 +74,14 @@ public sealed class TestService : IAsyncDisposable
 
     public Player NewPlayer() => new(Address);
 
+    /// <summary>Stops the instance; a warning it logged fails the test that ran it, since none is expected.</summary>
     public async ValueTask DisposeAsync()
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
         _cleanup?.Invoke();
+        var warnings = Log.Warnings.ToList();
+        Assert.True(warnings.Count == 0, "the service logged warnings:\n" + string.Join("\n", warnings));
     }
 }
 
