@@ -159,6 +159,8 @@ public sealed class OnlineSuite : IBenchSuite
                 return 0;
             });
             var rss = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
+            var expired = await db.ReadAsync(c => c.ExecuteScalarAsync<int>("SELECT COUNT(*) FROM game_seats WHERE state = @forfeit", new { forfeit = GameCodes.SeatForfeit }));
+            Console.WriteLine($"  {run}: {expired} seats ran out of time and were played on by the computer; soak took {watch.Elapsed.TotalSeconds:0.0} s");
             var trips = ledger.RoundTrips.Order().ToArray();
             if (trips.Length > 0)
                 Console.WriteLine($"  {run}: submission round trip p50 {trips[trips.Length / 2]:0.#} ms, p95 {trips[(int)(trips.Length * 0.95)]:0.#} ms");

@@ -9,7 +9,7 @@ using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Brinehold.Bench.Online;
 
-/// <summary>One client of the soak: signs up, watches its game over the push channel and plays random legal decisions when its seat must decide; a sleepy bot sometimes lets its clock run out.</summary>
+/// <summary>One client of the soak: signs up, watches its game over the push channel and plays random legal decisions when its seat must decide; a sleepy bot lets its clock run out after its first move.</summary>
 public sealed class SoakBot(HttpClient http, Uri address, int number, bool sleepy, SoakLedger ledger) : IAsyncDisposable
 {
     private readonly Random _random = new(number);
@@ -17,6 +17,7 @@ public sealed class SoakBot(HttpClient http, Uri address, int number, bool sleep
     private HubConnection? _hub;
     private string _token = "";
     private long _seenVersion;
+    private int _moves;
 
     public long Id { get; private set; }
 
@@ -93,7 +94,8 @@ public sealed class SoakBot(HttpClient http, Uri address, int number, bool sleep
             _seenVersion = view.Version;
             if (view.Summary.GameState == GameCodes.Completed)
                 ledger.Finished(GameId);
-            if (view.Options.Count == 0 || (sleepy && _random.Next(4) == 0))
+            // A sleepy bot walks away after its first move and lets its turn clock run out.
+            if (view.Options.Count == 0 || (sleepy && _moves > 0))
                 return;
             // A player takes a moment to choose; bots that all answered in the same instant would move in lockstep.
             await Task.Delay(_random.Next(ThinkMs));
@@ -112,6 +114,7 @@ public sealed class SoakBot(HttpClient http, Uri address, int number, bool sleep
             if (reply.Code == GameCodes.SubmitApplied)
             {
                 ledger.Applied(GameId, submission.SubmissionId!);
+                _moves++;
                 Interlocked.Exchange(ref _seenVersion, Math.Max(_seenVersion, reply.Version));
             }
         }

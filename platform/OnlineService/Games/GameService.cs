@@ -319,7 +319,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
                 return new SubmitReply(GameCodes.SubmitStale, game.Version);
             if (mine.State != GameCodes.SeatPlaying)
                 return new SubmitReply(GameCodes.SubmitNotYourDecision, game.Version);
-            var replay = await ReplayAsync(c, tx, game);
+            var replay = await ReplayAsync(c, tx, game, seats);
             var seq = await NextSeqAsync(c, tx, gameId);
             for (var i = 0; i < decisions.Length; i++)
             {
@@ -336,7 +336,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
                 await InsertMoveAsync(c, tx, gameId, seq++, mine.Seat, decisions[i], $"{request.SubmissionId}:{i}");
             }
             await RunComputerSeatsAsync(c, tx, game, replay, seats, seq);
-            if (!await SaveProgressAsync(c, tx, game, replay, effects, turnChanged: true))
+            if (!await SaveProgressAsync(c, tx, game, replay, effects, turnChanged: true, seats))
             {
                 await db.RollbackAsync(tx);
                 effects.Clear();
@@ -390,10 +390,11 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
     }
 
     /// <summary>Writes round, deciders and turn clock, and the end when it came; then moves the version on.</summary>
-    private async Task<bool> SaveProgressAsync(DbConnection c, DbTransaction tx, GameRow game, IRulesGame replay, Effects effects, bool turnChanged)
+    private async Task<bool> SaveProgressAsync(DbConnection c, DbTransaction tx, GameRow game, IRulesGame replay, Effects effects, bool turnChanged,
+        IReadOnlyList<SeatRow>? knownSeats = null)
     {
         await WriteStateAsync(c, tx, game, replay, effects, turnChanged);
-        var seats = await SeatsAsync(c, tx, game.Id);
+        var seats = knownSeats ?? await SeatsAsync(c, tx, game.Id);
         if (!await BumpAsync(c, tx, game))
             return false;
         effects.Moved.Add((game.Id, game.Version));
@@ -451,11 +452,12 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
         await c.ExecuteScalarAsync<int?>("SELECT rating FROM ratings WHERE account_id = @account AND player_count = @playerCount",
             new { account, playerCount }, tx) ?? GameCodes.StartRating;
 
-    private async Task<IRulesGame> ReplayAsync(DbConnection c, DbTransaction? tx, GameRow game)
+    private async Task<IRulesGame> ReplayAsync(DbConnection c, DbTransaction? tx, GameRow game, IReadOnlyList<SeatRow>? seats = null)
     {
         if (game.RulesVersion != rules.Version)
             log.LogWarning("game {Game} was started by rules {Version}, replayed by {Current}", game.Id, game.RulesVersion, rules.Version);
-        var factions = (await c.QueryAsync<int>("SELECT faction FROM game_seats WHERE game_id = @id ORDER BY seat", new { id = game.Id }, tx)).AsList();
+        var factions = seats?.Select(s => s.Faction).ToList()
+            ?? (await c.QueryAsync<int>("SELECT faction FROM game_seats WHERE game_id = @id ORDER BY seat", new { id = game.Id }, tx)).AsList();
         var replay = rules.NewGame((uint)game.GameType, game.Seed, factions);
         var moves = await c.QueryAsync<MoveRow>("SELECT seq, seat, decision FROM game_moves WHERE game_id = @id ORDER BY seq", new { id = game.Id }, tx);
         foreach (var move in moves)
