@@ -97,18 +97,21 @@ public sealed class HostingTests
     }
 
     [Fact]
-    public async Task Log_in_and_account_creation_are_rate_limited_per_address()
+    public async Task Log_in_account_creation_and_chat_are_rate_limited()
     {
         await using var service = await TestService.StartAsync(Engine.Sqlite, settings: new Dictionary<string, string?>
         {
             ["Brinehold:LoginAttemptsPerMinute"] = "3",
-            ["Brinehold:AccountCreationsPerHour"] = "2",
+            ["Brinehold:AccountCreationsPerHour"] = "4",
+            ["Brinehold:ChatMessagesPerMinute"] = "2",
         });
         using var player = service.NewPlayer();
         var logins = new List<HttpStatusCode>();
         for (var i = 0; i < 5; i++)
             logins.Add((await player.Http.PostAsJsonAsync("/api/sessions", new LoginRequest("nobody", "x", 1))).StatusCode);
         Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], logins);
+        using var chatter = await service.NewPlayer().SignUpAsync();
+        using var friend = await service.NewPlayer().SignUpAsync();
         var creations = new List<HttpStatusCode>();
         for (var i = 0; i < 3; i++)
         {
@@ -117,5 +120,11 @@ public sealed class HostingTests
                 new CreateAccountRequest(Guid.NewGuid().ToString("N"), name + "@example.test", name, Player.Password, 1))).StatusCode);
         }
         Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], creations);
+
+        // Chat is limited per player: another player keeps its own allowance.
+        async Task<HttpStatusCode> Say(Player p) =>
+            (await p.Http.PostAsJsonAsync("/api/chat/0", new Brinehold.OnlineService.Social.ChatPostRequest(Guid.NewGuid().ToString("N"), "hi"))).StatusCode;
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], [await Say(chatter), await Say(chatter), await Say(chatter)]);
+        Assert.Equal(HttpStatusCode.OK, await Say(friend));
     }
 }
