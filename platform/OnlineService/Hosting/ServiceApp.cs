@@ -59,6 +59,7 @@ public static class ServiceApp
         builder.Services.AddSingleton<IGameStore, SqlGameStore>();
         builder.Services.AddSingleton<PasswordHasher<AccountRow>>();
         builder.Services.AddSingleton<Pushes>();
+        builder.Services.AddSingleton<Presence>();
         builder.Services.AddSingleton<Profiles>();
         IGameRules rules = options.Rules switch
         {

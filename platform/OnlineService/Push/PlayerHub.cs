@@ -7,7 +7,7 @@ namespace Brinehold.OnlineService.Push;
 
 /// <summary>The push channel of a signed-in client: its own group, and the groups of games it is seated in and watches.</summary>
 [Authorize]
-public sealed class PlayerHub(IGameStore games) : Hub
+public sealed class PlayerHub(IGameStore games, Presence presence) : Hub
 {
     public static string UserGroup(long accountId) => "u:" + accountId;
 
@@ -16,7 +16,14 @@ public sealed class PlayerHub(IGameStore games) : Hub
     public override async Task OnConnectedAsync()
     {
         await Groups.AddToGroupAsync(Context.ConnectionId, UserGroup(Context.User!.AccountId()));
+        await presence.ConnectedAsync(Context.User!.AccountId());
         await base.OnConnectedAsync();
+    }
+
+    public override async Task OnDisconnectedAsync(Exception? exception)
+    {
+        await presence.DisconnectedAsync(Context.User!.AccountId());
+        await base.OnDisconnectedAsync(exception);
     }
 
     /// <summary>Answers once the connection is in its groups (a call is served only after the connection is set up), with the signed-in user id.</summary>

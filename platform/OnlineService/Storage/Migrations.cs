@@ -11,6 +11,7 @@ public static class Migrations
     private static readonly (int Version, Func<Dialect, string> Sql)[] Steps =
     [
         (1, FirstSchema),
+        (2, _ => "CREATE TABLE presence (account_id BIGINT PRIMARY KEY REFERENCES accounts(id), connections INTEGER NOT NULL)"),
     ];
 
     public static int Latest => Steps[^1].Version;

@@ -141,6 +141,33 @@ public sealed class SocialTests(ServiceFixture fixture) : IClassFixture<ServiceF
         Assert.False((await player.GetAsync<NotificationEntry[]>("/api/notifications"))[0].Enabled);
     }
 
+    [SkippableTheory]
+    [InlineData(Engine.Sqlite)]
+    [InlineData(Engine.Postgres)]
+    public async Task Closing_the_last_push_connection_shows_the_player_offline_and_a_new_one_online(Engine engine)
+    {
+        var service = await fixture.GetAsync(engine);
+        using var watcher = await service.NewPlayer().SignUpAsync();
+        using var watched = await service.NewPlayer().SignUpAsync();
+        await watcher.PostAsync<CodeReply>("/api/friends", new AddFriendRequest(watched.UserName));
+        await using var hub = await HubClient.ConnectAsync(service.Address, watcher.Token!);
+        async Task<int> StatusAsync() => (await watcher.GetAsync<StatusEntry[]>($"/api/status?ids={watched.Id}"))[0].Status;
+
+        var first = await HubClient.ConnectAsync(service.Address, watched.Token!);
+        var second = await HubClient.ConnectAsync(service.Address, watched.Token!);
+        await first.DisposeAsync();
+        Assert.Equal(OnlineStatus.Online, await StatusAsync());
+        await second.DisposeAsync();
+        await hub.WaitForEventAsync(PushEvent.UpdatedOnlineStatus, watched.Id);
+        Assert.Equal(OnlineStatus.Offline, await StatusAsync());
+
+        await using var back = await HubClient.ConnectAsync(service.Address, watched.Token!);
+        Assert.Equal(OnlineStatus.Online, await StatusAsync());
+        await watched.PutAsync<CodeReply>("/api/me/status", new StatusRequest(OnlineStatus.Away));
+        await using var another = await HubClient.ConnectAsync(service.Address, watched.Token!);
+        Assert.Equal(OnlineStatus.Away, await StatusAsync());
+    }
+
     [SkippableFact]
     public async Task Pushes_reach_a_player_signed_in_to_another_instance_through_Redis()
     {
