@@ -3,7 +3,10 @@ using Brinehold.OnlineService.Hosting;
 using Brinehold.OnlineService.Security;
 using Brinehold.OnlineService.Storage;
 using Dapper;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.Options;
 
 namespace Brinehold.OnlineService.Accounts;
 
@@ -25,7 +28,7 @@ public static class ResetPasswordPage
 
     private static async Task<IResult> PostAsync(
         HttpContext http, Database db, IAccountStore accounts, ISessionStore sessions, PasswordHasher<AccountRow> hasher,
-        DataFolder data, TimeProvider clock)
+        DataFolder data, TimeProvider clock, IOptions<ServiceOptions> options)
     {
         if (!http.Request.HasFormContentType)
             return Results.BadRequest();
@@ -61,7 +64,8 @@ public static class ResetPasswordPage
             await db.WriteAsync((c, tx) => c.ExecuteAsync(
                 "INSERT INTO password_resets (token_hash, account_id, expires_at) VALUES (@hash, @id, @expires)",
                 new { hash = Tokens.Hash(link), id = found.Id, expires = (now + LinkLifetime).ToUnixTimeMilliseconds() }, tx));
-            var address = $"{http.Request.Scheme}://{http.Request.Host}{Path}?lang=en&token={link}";
+            // Never from the request's Host header: a forged one would send the owner a link to someone else's site.
+            var address = $"{PublicAddress(http, options.Value)}{Path}?lang=en&token={link}";
             var outbox = System.IO.Path.Combine(data.Path, "outbox");
             Directory.CreateDirectory(outbox);
             await File.WriteAllTextAsync(System.IO.Path.Combine(outbox, $"{now.ToUnixTimeMilliseconds()}-{found.Id}.eml"),
@@ -69,6 +73,14 @@ public static class ResetPasswordPage
         }
         // The same answer whether or not the address has an account, so the page cannot be used to find accounts.
         return Page("<p>If an account uses that address, a link to reset its password is on its way.</p>");
+    }
+
+    private static string PublicAddress(HttpContext http, ServiceOptions options)
+    {
+        if (options.PublicAddress.Length > 0)
+            return options.PublicAddress.TrimEnd('/');
+        var listening = http.RequestServices.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault();
+        return (listening ?? "http://127.0.0.1:5080").TrimEnd('/');
     }
 
     private static string EmailForm() =>

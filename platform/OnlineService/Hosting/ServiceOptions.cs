@@ -14,6 +14,9 @@ public sealed class ServiceOptions
     /// <summary>Folder of the card-database scripts the board rules load; relative to the service's own folder.</summary>
     public string RulesDataFolder { get; set; } = "Lua";
 
+    /// <summary>The address players reach the service at, for links in mails; empty: the first address it listens on.</summary>
+    public string PublicAddress { get; set; } = "";
+
     /// <summary>The protocol version a client must send at log-in.</summary>
     public int ProtocolVersion { get; set; } = 1;
 

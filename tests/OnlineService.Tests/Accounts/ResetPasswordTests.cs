@@ -22,11 +22,16 @@ public sealed class ResetPasswordTests(ServiceFixture fixture) : IClassFixture<S
         var before = Directory.Exists(outbox) ? Directory.GetFiles(outbox).Length : 0;
         var unknown = await browser.PostAsync("/reset_password.php?lang=en",
             new FormUrlEncodedContent([new("email", "nobody-" + player.Email)]));
-        var known = await browser.PostAsync("/reset_password.php?lang=en", new FormUrlEncodedContent([new("email", player.Email)]));
+        // A forged Host header must not steer the link in the mail.
+        using var forged = new HttpRequestMessage(HttpMethod.Post, "/reset_password.php?lang=en") { Content = new FormUrlEncodedContent([new("email", player.Email)]) };
+        forged.Headers.Host = "attacker.example";
+        var known = await browser.SendAsync(forged);
         Assert.Equal(await unknown.Content.ReadAsStringAsync(), await known.Content.ReadAsStringAsync());
 
         var mail = Directory.GetFiles(outbox).Select(File.ReadAllText).Single(m => m.Contains("To: " + player.Email));
         Assert.Equal(before + 1, Directory.GetFiles(outbox).Length);
+        Assert.DoesNotContain("attacker.example", mail);
+        Assert.Contains(service.Address.ToString().TrimEnd('/') + "/reset_password.php?lang=en&token=", mail);
         var token = Regex.Match(mail, "token=([A-Za-z0-9_-]+)").Groups[1].Value;
         Assert.Contains("name=\"token\"", await browser.GetStringAsync("/reset_password.php?lang=en&token=" + token));
         Assert.DoesNotContain(token, string.Join("\n", service.Log.Lines.Select(l => l.Text)));
