@@ -536,14 +536,14 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
             var rating = await RatingOfAsync(c, tx, account, request.PlayerCount);
             var id = await c.ExecuteScalarAsync<long>(
                 """
-                INSERT INTO matchmaking (account_id, player_count, turn_seconds, rating_range, rating, parameters, faction, avatar, created_at, expires_at)
-                VALUES (@account, @PlayerCount, @TurnSeconds, @RatingRange, @rating, @parameters, @faction, @avatar, @now, @expires)
+                INSERT INTO matchmaking (account_id, player_count, turn_seconds, rating_range, rating, parameters, faction, avatar, created_at, expires_at, game_type)
+                VALUES (@account, @PlayerCount, @TurnSeconds, @RatingRange, @rating, @parameters, @faction, @avatar, @now, @expires, @gameType)
                 RETURNING id
                 """,
                 new
                 {
                     account, request.PlayerCount, request.TurnSeconds, request.RatingRange, rating, parameters = request.Parameters ?? "",
-                    faction, avatar, now, expires = now + request.WaitSeconds * 1000,
+                    faction, avatar, now, expires = now + request.WaitSeconds * 1000, gameType = (long)request.GameType,
                 }, tx);
             return new MatchmakingReply(GameCodes.CreateSuccess, id);
         }));
@@ -568,7 +568,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
             new { account, now = Now })))
         .Select(r => new MatchmakingEntry(r.Id, r.PlayerCount, r.TurnSeconds, r.RatingRange, r.CreatedAt, r.ExpiresAt)).ToList();
 
-    /// <summary>Matches pending requests in arrival order: a group shares player count and turn timer, and every pair is within both players' spreads (0: any).</summary>
+    /// <summary>Matches pending requests in arrival order: a group shares player count, turn timer and game type, and every pair is within both players' spreads (0: any).</summary>
     public async Task<int> MatchAsync()
     {
         var now = Now;
@@ -596,6 +596,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
                     if (group.Count == first.PlayerCount)
                         break;
                     if (used.Contains(other.Id) || group.Contains(other) || other.PlayerCount != first.PlayerCount || other.TurnSeconds != first.TurnSeconds
+                        || other.GameType != first.GameType
                         || group.Any(g => g.AccountId == other.AccountId || !WithinSpread(g, other)))
                         continue;
                     group.Add(other);
@@ -604,7 +605,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
                     continue;
                 foreach (var r in group)
                     used.Add(r.Id);
-                var id = await InsertGameAsync(c, tx, first.AccountId, first.PlayerCount, 0, first.TurnSeconds, first.Parameters, false, null,
+                var id = await InsertGameAsync(c, tx, first.AccountId, first.PlayerCount, (uint)first.GameType, first.TurnSeconds, first.Parameters, false, null,
                     group.Select(g => g.AccountId).ToList(), allReady: true);
                 foreach (var r in group)
                     await c.ExecuteAsync("UPDATE matchmaking SET game_id = @id WHERE id = @rid", new { id, rid = r.Id }, tx);
@@ -734,6 +735,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
         public long TurnSeconds { get; set; }
         public int RatingRange { get; set; }
         public int Rating { get; set; }
+        public long GameType { get; set; }
         public string Parameters { get; set; } = "";
         public long CreatedAt { get; set; }
         public long ExpiresAt { get; set; }

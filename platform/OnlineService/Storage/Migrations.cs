@@ -12,6 +12,7 @@ public static class Migrations
     [
         (1, FirstSchema),
         (2, _ => "CREATE TABLE presence (account_id BIGINT PRIMARY KEY REFERENCES accounts(id), connections INTEGER NOT NULL)"),
+        (3, _ => "ALTER TABLE matchmaking ADD COLUMN game_type BIGINT NOT NULL DEFAULT 0"),
     ];
 
     public static int Latest => Steps[^1].Version;

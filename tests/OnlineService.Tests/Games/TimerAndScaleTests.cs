@@ -147,21 +147,24 @@ public sealed class TimerAndScaleTests
         await db.WriteAsync((c, tx) => c.ExecuteAsync(
             "INSERT INTO ratings (account_id, player_count, rating, completed) VALUES (@id, 2, 2100, 3)", new { id = players[0].Id }, tx));
 
-        async Task<MatchmakingReply> Ask(Player p, int spread, int count = 2, long wait = 900) =>
+        async Task<MatchmakingReply> Ask(Player p, int spread, int count = 2, long wait = 900, uint gameType = 4) =>
             await p.PostAsync<MatchmakingReply>("/api/matchmaking",
-                new MatchmakingRequest(Guid.NewGuid().ToString("N"), count, Table.Timer, spread, wait, 0, null));
+                new MatchmakingRequest(Guid.NewGuid().ToString("N"), count, Table.Timer, spread, wait, gameType, null));
 
         Assert.Equal(GameCodes.CreateFailed, (await Ask(players[4], 100, count: 7)).Code);
         Assert.Equal(GameCodes.CreateFailed, (await Ask(players[4], 100, wait: 5)).Code);
         var far = await Ask(players[0], 100);
+        var otherGame = await Ask(players[4], 0, gameType: 8);
         var a = await Ask(players[1], 0);
         var b = await Ask(players[2], 200);
         var c3 = await Ask(players[3], 300, count: 3);
-        Assert.All(new[] { far, a, b, c3 }, r => Assert.Equal(GameCodes.CreateSuccess, r.Code));
+        Assert.All(new[] { far, otherGame, a, b, c3 }, r => Assert.Equal(GameCodes.CreateSuccess, r.Code));
 
         var game = await WaitAsync(async () => (await players[1].GetAsync<GameSummary[]>("/api/games/lists/active")).SingleOrDefault());
         Assert.Equal(GameCodes.Playing, game.GameState);
         Assert.Equal([players[1].Id, players[2].Id], game.Seats.Select(s => s.UserId));
+        Assert.Equal(4u, game.GameType);
+        Assert.Equal(otherGame.RequestId, Assert.Single(await players[4].GetAsync<MatchmakingEntry[]>("/api/matchmaking")).RequestId);
         Assert.Empty(await players[1].GetAsync<MatchmakingEntry[]>("/api/matchmaking"));
         Assert.Equal(far.RequestId, Assert.Single(await players[0].GetAsync<MatchmakingEntry[]>("/api/matchmaking")).RequestId);
 
