@@ -29,7 +29,7 @@ internal static class GameSummaries
         s.CurrentTurnPlayerIndex = g.CurrentTurnPlayerIndex;
         s.WorldDataVersion = (int)g.WorldDataVersion;
         s.GameState = (uint)Math.Clamp(g.GameState, 0, 4);
-        s.UpdateTime = (uint)Math.Clamp(g.UpdateTime / 1000, 0, uint.MaxValue);
+        s.UpdateTime = (uint)Math.Clamp(g.UpdateTime, 0, uint.MaxValue);
         s.PackedPlayerCount = g.PackedPlayerCount;
         var seats = g.Seats ?? [];
         for (int i = 0; i < Math.Min(Seats, seats.Length); i++)

@@ -187,9 +187,9 @@ internal static unsafe class NetworkEntryPoints
 
     public static void NetworkRematchGame(uint gameId) => Connected("NetworkRematchGame")?.Rematch(gameId);
 
-    public static void NetworkSetMonitorGame(uint gameId) { }
+    public static void NetworkSetMonitorGame(uint gameId) => Connected("NetworkSetMonitorGame")?.SetMonitorGame(gameId);
 
-    public static void NetworkClearMonitorGame() { }
+    public static void NetworkClearMonitorGame() => s_client?.SetMonitorGame(0);
 
     public static int NetworkGetGamePlayerTimers(uint gameId, byte* timers)
     {

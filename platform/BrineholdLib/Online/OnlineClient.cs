@@ -40,6 +40,9 @@ internal sealed class OnlineClient : IDisposable
     private volatile bool _creatingAccount;
     private volatile bool _connected;
     private long _userId;
+    private long _monitored;
+    private Task? _signOut;
+    private string? _token;
     private string _userName = "";
     private int _avatar;
     private int _faction;
@@ -117,8 +120,9 @@ internal sealed class OnlineClient : IDisposable
         var hadSession = _connected;
         Restart();
         _connected = false;
-        if (hadSession && _http.DefaultRequestHeaders.Authorization is not null)
-            _ = Task.Run(SignOutAsync);
+        var token = Interlocked.Exchange(ref _token, null);
+        if (hadSession && token is not null)
+            _signOut = Task.Run(() => SignOutAsync(token));
     }
 
     /// <summary>Hands out up to <paramref name="events"/>.Length queued events; allocates nothing when none are queued.</summary>
@@ -171,7 +175,7 @@ internal sealed class OnlineClient : IDisposable
                 Enqueue(NetworkEventType.LoginError, reply.Code == ServerError.NoError ? ServerError.AccountError : reply.Code);
                 return;
             }
-            _http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", reply.Token);
+            Volatile.Write(ref _token, reply.Token);
             lock (_gate)
                 _userName = reply.UserName ?? "";
             Interlocked.Exchange(ref _userId, reply.UserId);
@@ -233,21 +237,26 @@ internal sealed class OnlineClient : IDisposable
         // Answers once the connection sits in its groups, so no push sent after the log-in is missed.
         await hub.InvokeAsync<long>("Hello", ct);
         if (Interlocked.CompareExchange(ref _hub, hub, null) is not null || generation != Volatile.Read(ref _generation))
+        {
             await hub.DisposeAsync();
+            return;
+        }
+        if (Interlocked.Read(ref _monitored) is var watched and not 0 && !await hub.InvokeAsync<bool>("Watch", watched, ct))
+            AbiLog.Warning($"NetworkConnect: the service refused to show game {watched} again");
     }
 
-    private async Task SignOutAsync()
+    private async Task SignOutAsync(string token)
     {
         try
         {
             using var request = new HttpRequestMessage(HttpMethod.Delete, "api/me/session");
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
             using var _ = await _http.SendAsync(request);
         }
         catch (Exception e)
         {
             AbiLog.Warning("NetworkDisconnect: signing out failed: " + Describe(e));
         }
-        _http.DefaultRequestHeaders.Authorization = null;
     }
 
     // ---- pushes ----
@@ -284,10 +293,32 @@ internal sealed class OnlineClient : IDisposable
             Background("the chat", c => RefreshChatAsync(channel, c));
     }
 
+    // A move in a watched game changes its summary (round, whose turn): the game list shows it.
     private void OnGameMoved(int generation, long gameId)
     {
         if (generation == Volatile.Read(ref _generation))
-            Background("the game list", RefreshGamesAsync);
+            Background("the game list", async ct =>
+            {
+                await RefreshGamesAsync(ct);
+                Enqueue(NetworkEventType.UpdatedGameList, 0);
+            });
+    }
+
+    /// <summary>Watches one game's moves (only one at a time, as the screens ask); kept across reconnections.</summary>
+    public void SetMonitorGame(long gameId)
+    {
+        long previous = Interlocked.Exchange(ref _monitored, gameId);
+        if (previous == gameId)
+            return;
+        Background("watching a game", async ct =>
+        {
+            if (_hub is not { } hub)
+                return;
+            if (previous != 0)
+                await hub.InvokeAsync("Unwatch", previous, ct);
+            if (gameId != 0 && !await hub.InvokeAsync<bool>("Watch", gameId, ct))
+                AbiLog.Warning($"NetworkSetMonitorGame: the service refused to show game {gameId}");
+        });
     }
 
     // ---- caches ----
@@ -782,6 +813,8 @@ internal sealed class OnlineClient : IDisposable
 
     private async Task<TReply> SendAsync<TReply>(HttpRequestMessage request, JsonTypeInfo<TReply> reply, CancellationToken ct)
     {
+        if (Volatile.Read(ref _token) is { } token)
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseContentRead, ct);
         var bytes = await response.Content.ReadAsByteArrayAsync(ct);
         TReply? value;
@@ -806,6 +839,10 @@ internal sealed class OnlineClient : IDisposable
     {
         Restart();
         _connected = false;
-        _http.Dispose();
+        // A sign-out under way still goes out; the client goes when it is done.
+        if (_signOut is { IsCompleted: false } signOut)
+            signOut.ContinueWith(_ => _http.Dispose(), TaskScheduler.Default);
+        else
+            _http.Dispose();
     }
 }
