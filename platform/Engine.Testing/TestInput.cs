@@ -64,7 +64,7 @@ public sealed class TestInput(FrameRunner runner, IPointerHand? hand = null)
     public void Click(Component component) => Click(component.SceneObject);
 
     /// <summary>Moves to a point with the button held (or not), in equal steps of a frame each.</summary>
-    public void MoveInSteps(Vector2 to, int steps)
+    public void MoveInSteps(Vector2 to, int steps = 8)
     {
         var from = Position;
         for (int i = 1; i <= steps; i++)

@@ -32,6 +32,23 @@ public sealed class PlayerDriver(FrameRunner runner, IPointerHand? hand = null) 
     public static BrineholdBuilding? Space(string name) =>
         SceneObject.FindObjectsOfType<BrineholdBuilding>().FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b.GetBuildingName() == name);
 
+    /// <summary>Spaces whose visit reveals no card and asks nothing more, so a move there stays pending and can be taken back.</summary>
+    public static readonly string[] k_PlainSpaces = ["Field of Valor", "The Cloister", "Stormstaff Tower", "The Laughing Eel Tavern", "Maribel's Curio Shop"];
+
+    /// <summary>The shown spaces the list on offer lets the player send an agent to now.</summary>
+    public static IReadOnlyList<BrineholdBuilding> OfferedSpaces() => Spaces().Where(BoardFacts.Offered).ToList();
+
+    /// <summary>An offered space that no agent holds, among the names given (in the board's order).</summary>
+    public static BrineholdBuilding? FreeSpace(IEnumerable<string> names) =>
+        OfferedSpaces().FirstOrDefault(s => names.Contains(s.GetBuildingName()) && s.GetWorkerLocator() is { } spot && spot.SceneObject.ChildCount == 0);
+
+    /// <summary>An offered space, the preferred ones first, never the harbour (which asks for an intrigue card).</summary>
+    public static BrineholdBuilding OfferedSpace(IEnumerable<string> preferred)
+    {
+        var offered = OfferedSpaces().Where(s => !s.GetBuildingName().StartsWith("Brinehold Harbor", StringComparison.Ordinal)).ToList();
+        return offered.FirstOrDefault(s => preferred.Contains(s.GetBuildingName())) ?? offered.First();
+    }
+
     /// <summary>Every shown space of the map and every bought building.</summary>
     public static IReadOnlyList<BrineholdBuilding> Spaces() =>
         SceneObject.FindObjectsOfType<BrineholdBuilding>().Where(b => b.SceneObject.ActiveInHierarchy).ToList();

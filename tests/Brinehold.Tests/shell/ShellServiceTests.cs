@@ -16,15 +16,15 @@ public class ShellServiceTests : IDisposable
     {
         ToyLibrary.Install();
         Directory.CreateDirectory(m_Folder);
+        AppStatics.Reset();
         m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = m_Folder, LogToConsole = false, LogToFile = false });
-        AchievementManagerWrapper.ResetInstance();
     }
 
     public void Dispose()
     {
         m_Host.Dispose();
         ToyLibrary.Uninstall();
-        AchievementManagerWrapper.ResetInstance();
+        AppStatics.Reset();
         Directory.Delete(m_Folder, recursive: true);
         m_Log.Dispose();
     }

@@ -42,21 +42,6 @@ public class TutorialHookTests : IDisposable
 
     private BrineholdGame Board => m_App.Game!;
 
-    private static bool Dispatch<T>(GameEventIntPtr listener, T payload) where T : unmanaged
-    {
-        var feedback = new GameEventFeedback();
-        var handle = GCHandle.Alloc(payload, GCHandleType.Pinned);
-        try
-        {
-            listener(handle.AddrOfPinnedObject(), feedback);
-        }
-        finally
-        {
-            handle.Free();
-        }
-        return feedback.bBreakFromUpdateLoop;
-    }
-
     [Fact]
     public void A_tutorial_board_masks_the_choices_restricts_the_buttons_and_advances_on_the_scripted_move()
     {
@@ -88,7 +73,7 @@ public class TutorialHookTests : IDisposable
     {
         GameOptions.SelectOptionByInstanceIDAndHint(ToyGame.k_Buildings[2], SelectionHint.ASSIGN_WORKER);
         Assert.True(BrineholdLib.HasTemporaryMoveBuffer());
-        Assert.False(Dispatch(Board.HandleEventCommitPlayerDecision, new GameEvent.CommitPlayerDecision()));
+        Assert.False(ExportOverrides.Dispatch(Board.HandleEventCommitPlayerDecision, new GameEvent.CommitPlayerDecision()));
         Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
         Assert.False(Board.m_Button_Commit!.ActiveSelf);
     }
@@ -104,13 +89,13 @@ public class TutorialHookTests : IDisposable
 
         Board.AdvanceTutorial();
         Assert.False(Board.PauseSimulationForTutorial());
-        Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[0] });
+        ExportOverrides.Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[0] });
         Assert.Equal(3, Board.m_Tutorial.m_CurrentStep);
-        Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[1] });
+        ExportOverrides.Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[1] });
         Assert.Equal(4, Board.m_Tutorial.m_CurrentStep);
 
         // A tutorial's end asks for no popup: the waiting step is done instead.
-        Assert.True(Dispatch(Board.HandleEventGameOver, new GameEvent.GameOver { playEndGamePopup = 0 }));
+        Assert.True(ExportOverrides.Dispatch(Board.HandleEventGameOver, new GameEvent.GameOver { playEndGamePopup = 0 }));
         Assert.True(Board.m_Tutorial.IsCompleted());
         Assert.False(Board.m_Popup_EndGame!.GetEndGameHasStarted());
     }

@@ -468,14 +468,9 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
 
     // ---- the hand ----
 
-    // Down to the narrow strip a card shows in a crowded hand row.
-    private static readonly float[] s_Spots = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f, 0.1f, 0.9f, 0.05f, 0.95f, 0.02f, 0.98f];
-    private readonly List<RaycastResult> m_Hits = [];
-
     /// <summary>
-    /// A point of the object that the pointer really meets (the top-most hit there is the object or one of its parts),
-    /// as a person aims at the part of a piece they see; the centre first. Hits on <paramref name="ignore"/> (the
-    /// piece being dragged) do not count.
+    /// A point of the object that the pointer really meets, as a person aims at the part of a piece they see; hits on
+    /// <paramref name="ignore"/> (the piece being dragged) do not count.
     /// </summary>
     private Vector2 Point(SceneObject obj, string what, SceneObject? ignore = null)
     {
@@ -486,36 +481,8 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
             : $"{what} ({obj.GetPath()}) cannot be reached by the pointer: at its centre the pointer meets {cover}");
     }
 
-    private bool TryPoint(SceneObject obj, SceneObject? ignore, out Vector2 point, out string? cover)
-    {
-        point = default;
-        cover = null;
-        var rect = obj.Rect;
-        var canvas = obj.GetComponentInParent<Canvas>();
-        if (rect == null || canvas == null)
-            return false;
-        var projection = canvas.GetProjection();
-        foreach (float fy in s_Spots)
-            foreach (float fx in s_Spots)
-            {
-                var local = rect.LocalMin + (rect.LocalMax - rect.LocalMin) * new Vector2(fx, fy);
-                var s3 = projection.WorldToScreenPoint(obj.Transform.TransformPoint(new Vector3(local, 0f)));
-                var p = new Vector2(s3.X, s3.Y);
-                if (!(p.X >= 0 && p.Y >= 0 && p.X < Screen.Width && p.Y < Screen.Height))
-                    continue;
-                m_Hits.Clear();
-                EventSystem.RaycastAll(p, m_Hits);
-                var top = m_Hits.FirstOrDefault(h => h.IsValid && (ignore == null || (h.SceneObject != ignore && !h.SceneObject!.IsChildOf(ignore))));
-                if (top.IsValid && (top.SceneObject == obj || top.SceneObject!.IsChildOf(obj)))
-                {
-                    point = p;
-                    return true;
-                }
-                if (cover == null || (fx == 0.5f && fy == 0.5f))
-                    cover = top.IsValid ? top.SceneObject!.GetPath() : "nothing that takes the pointer";
-            }
-        return false;
-    }
+    private static bool TryPoint(SceneObject obj, SceneObject? ignore, out Vector2 point, out string? cover) =>
+        ScreenPoints.TryReach(obj, out point, out cover, ignore);
 
     private IEnumerable<int> Click(SceneObject target, string what)
     {
@@ -532,7 +499,7 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
     {
         var a = Point(from, what);
         var target = to();
-        var b = target != null ? Brinehold.Tests.InGameUi.Panels.UiPointer.ScreenPoint(target) : a;
+        var b = target != null ? ScreenPoints.Centre(target) : a;
         var piece = from.GetComponent<DragObject>();
         bool bDragged = false;
         hand.MoveTo(a);
