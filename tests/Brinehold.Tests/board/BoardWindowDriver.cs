@@ -152,24 +152,28 @@ public sealed class BoardWindowDriver : Component
         }
     }
 
+    /// <summary>The agent in the tray once the first placement is offered.</summary>
+    private BrineholdWorker? m_Agent;
+
     /// <summary>Opens the pointer and waits for the first placement, and half a second more once it is offered.</summary>
     private IEnumerable<float> StartPlacing()
     {
         m_Pointer = new XTestInput();
         foreach (float wait in WaitForPlacement())
             yield return wait;
-        if (PlacementOffered())
-            yield return 0.5f;
+        if (!PlacementOffered())
+            yield break;
+        yield return 0.5f;
+        m_Agent = Game!.m_LocalPlayerWorkerTray!.m_CurrentWorker;
     }
 
     private IEnumerator<float> DropCard()
     {
         foreach (float wait in StartPlacing())
             yield return wait;
-        if (!PlacementOffered())
+        if (m_Agent is not { } agent)
             yield break;
         var game = Game!;
-        var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         string target = s_bTakeQuest ? "Gullcrest Inn" : "Brinehold Harbor";
         var space = PlayerDriver.OfferedSpaces().First(s => s.GetBuildingName().StartsWith(target, StringComparison.Ordinal));
         foreach (var step in Drag(Pixel(agent.SceneObject), Pixel(space.SceneObject)))
@@ -325,10 +329,9 @@ public sealed class BoardWindowDriver : Component
     {
         foreach (float wait in StartPlacing())
             yield return wait;
-        if (!PlacementOffered())
+        if (m_Agent is not { } agent)
             yield break;
         var game = Game!;
-        var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         var space = PlayerDriver.OfferedSpaces().First(s => PlayerDriver.k_PlainSpaces.Contains(s.GetBuildingName()));
         var (ax, ay) = Pixel(agent.SceneObject);
         var (bx, by) = Pixel(space.SceneObject);

@@ -21,7 +21,7 @@ public static unsafe class FakeLibrary
     public static ushort LastGameType;
     public static int LastSize;
     public static int ListCountToReturn;
-    public static readonly List<(int Index, uint? Data)> Selections = [];
+    public static List<(int Index, uint? Data)> Selections => ChoiceExports.s_Selections;
     public static int ResendCount;
     public static IntPtr OptionsListener;
     public static IntPtr SaveFunc;
@@ -36,6 +36,7 @@ public static unsafe class FakeLibrary
 
     static FakeLibrary()
     {
+        ChoiceExports.AddTo(s_Exports);
         s_Exports.Add("GetChecksumString", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, uint>)&GetChecksumString);
         s_Exports.Add("GetInstanceID", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int>)&GetInstanceID);
         s_Exports.Add("GetLocalPlayerIndex", (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetLocalPlayerIndex);
@@ -43,8 +44,6 @@ public static unsafe class FakeLibrary
         s_Exports.Add("GetGamePlayerState", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState);
         s_Exports.Add("GetGameDeckCounts", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, int>)&GetGameDeckCounts);
         s_Exports.Add("GetInstanceList", (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList);
-        s_Exports.Add("SelectGameOption", (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&SelectGameOption);
-        s_Exports.Add("SelectGameOptionWithData", (IntPtr)(delegate* unmanaged[Cdecl]<int, uint, void>)&SelectGameOptionWithData);
         s_Exports.Add("ResendGameOptionsList", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ResendGameOptionsList);
         s_Exports.Add("SetGameOptionsListener", (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetGameOptionsListener);
         s_Exports.Add("StartTutorial", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, uint, int, TutorialAIStep*, int, TutorialAIStep*, int, ushort*, int, byte*, void>)&StartTutorial);
@@ -176,12 +175,6 @@ public static unsafe class FakeLibrary
             buffer[i] = i + 1;
         return ListCountToReturn;
     }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SelectGameOption(int index) => Selections.Add((index, null));
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SelectGameOptionWithData(int index, uint data) => Selections.Add((index, data));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void ResendGameOptionsList() => ResendCount++;

@@ -22,7 +22,7 @@ public static unsafe class PopupLibrary
     }
 
     public static readonly List<Seat> s_Seats = [];
-    public static readonly List<(int Index, uint? Data)> s_Selections = [];
+    public static List<(int Index, uint? Data)> s_Selections => ChoiceExports.s_Selections;
     public static readonly List<int> s_RevealedCards = [];
     public static int s_Commits;
     public static int s_Exits;
@@ -39,6 +39,7 @@ public static unsafe class PopupLibrary
 
     static PopupLibrary()
     {
+        ChoiceExports.AddTo(s_Exports);
         GameKindExports.AddTo(s_Exports);
         s_Exports.Add("GetGamePlayerState", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState);
         s_Exports.Add("GetGamePlayerScoreState", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerScoreState);
@@ -46,8 +47,6 @@ public static unsafe class PopupLibrary
         s_Exports.Add("GetLocalOpponentPlayerIndex", (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&GetLocalOpponentPlayerIndex);
         s_Exports.Add("GetGameParameters", (IntPtr)(delegate* unmanaged[Cdecl]<GameParameters*>)&GetGameParameters);
         s_Exports.Add("GetCurrentGameID", (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&GetCurrentGameID);
-        s_Exports.Add("SelectGameOption", (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&SelectGameOption);
-        s_Exports.Add("SelectGameOptionWithData", (IntPtr)(delegate* unmanaged[Cdecl]<int, uint, void>)&SelectGameOptionWithData);
         s_Exports.Add("CommitTemporaryMoveBuffer", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&CommitTemporaryMoveBuffer);
         s_Exports.Add("ExitCurrentGame", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ExitCurrentGame);
         s_Exports.Add("GetInstanceList", (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList);
@@ -131,12 +130,6 @@ public static unsafe class PopupLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static uint GetCurrentGameID() => s_bOnline ? 77u : 0u;
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SelectGameOption(int index) => s_Selections.Add((index, null));
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SelectGameOptionWithData(int index, uint data) => s_Selections.Add((index, data));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void CommitTemporaryMoveBuffer() => s_Commits++;
