@@ -53,8 +53,7 @@ public sealed class TooltipAndTrayTests : IDisposable
         m_Host.StepSeconds(0.3f);
         Assert.False(m_Box.m_bDisplaying);
         // Moving restarts the hold time.
-        InputSimulator.MoveMouse(ScreenPoints.Centre(control.SceneObject) + new Vector2(2, 0));
-        m_Host.Step();
+        pointer.MoveTo(ScreenPoints.Centre(control.SceneObject) + new Vector2(2, 0));
         m_Host.StepSeconds(0.4f);
         Assert.False(m_Box.m_bDisplaying);
         m_Host.StepSeconds(0.2f);

@@ -130,12 +130,7 @@ public sealed class BoardPopupGameTests : IDisposable
         foreach (var _ in new[] { 0, 1 })
         {
             app.Step();
-            InputSimulator.MoveMouse(ScreenPoints.Centre(results.m_nextButton!));
-            app.Step();
-            InputSimulator.PressMouse();
-            app.Step();
-            InputSimulator.ReleaseMouse();
-            app.Step();
+            app.Player.Input.Click(results.m_nextButton!);
         }
         Assert.Equal("Offline Games", ScreenManager.s_onStartScreen);
         app.StepUntil(() => Scenes.ActiveScene?.Name == ScreenManager.k_FrontEndScene, 2000, "the front end");
