@@ -35,6 +35,7 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
     public bool bReachedFrontEnd;
 
     private readonly Random m_Random = new((int)seed);
+    private readonly Gestures m_Gestures = new(hand, framesPerMove);
     private readonly Queue<string> m_Recent = new();
     private string m_Gesture = "";
 
@@ -486,43 +487,29 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
 
     private IEnumerable<int> Click(SceneObject target, string what)
     {
-        var p = Point(target, what);
-        hand.MoveTo(p);
-        yield return Wait(framesPerMove);
-        hand.Button(true);
-        yield return Wait(framesPerMove);
-        hand.Button(false);
-        yield return Wait(framesPerMove);
+        foreach (int f in m_Gestures.Click(Point(target, what)))
+            yield return Wait(f);
     }
 
     private IEnumerable<int> Drag(SceneObject from, Func<SceneObject?> to, string what, string targetName, int steps = 12)
     {
         var a = Point(from, what);
-        var target = to();
-        var b = target != null ? ScreenPoints.Centre(target) : a;
         var piece = from.GetComponent<DragObject>();
-        bool bDragged = false;
-        hand.MoveTo(a);
-        yield return Wait(framesPerMove);
-        hand.Button(true);
-        yield return Wait(framesPerMove);
-        for (int i = 1; i <= steps; i++)
+        bool bDragged = false, bPressed = false;
+        // A banner comes into view only once the drag has begun: the gesture aims at wherever the target is now.
+        foreach (int f in m_Gestures.DragOnto(a, from, to, steps, afterStep: () => bDragged |= piece != null && piece.IsDragging()))
         {
-            // A banner comes into view only once the drag has begun: aim at wherever the target is now.
-            if (to() is { } now && now.ActiveInHierarchy)
-                b = Point(now, targetName, from);
-            hand.MoveTo(Vector2.Lerp(a, b, i / (float)steps));
-            yield return Wait(framesPerMove);
-            bDragged |= piece != null && piece.IsDragging();
+            bPressed |= m_Gestures.ButtonHeld;
+            if (bPressed && !m_Gestures.ButtonHeld)
+            {
+                m_Gesture += $" from {a.X:0},{a.Y:0} to {m_Gestures.Position.X:0},{m_Gestures.Position.Y:0}";
+                if (piece != null && !bDragged)
+                    m_Gesture += " (the piece never left its place)";
+                if (to() is not { ActiveInHierarchy: true })
+                    m_Gesture += $" (the target {targetName} was not shown at the drop)";
+            }
+            yield return Wait(f);
         }
-        yield return Wait(framesPerMove);
-        m_Gesture += $" from {a.X:0},{a.Y:0} to {b.X:0},{b.Y:0}";
-        if (piece != null && !bDragged)
-            m_Gesture += " (the piece never left its place)";
-        if (to() is not { ActiveInHierarchy: true })
-            m_Gesture += $" (the target {targetName} was not shown at the drop)";
-        hand.Button(false);
-        yield return Wait(framesPerMove);
     }
 
     // ---- the tally ----
