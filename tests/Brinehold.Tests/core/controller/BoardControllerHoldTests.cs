@@ -7,32 +7,22 @@ namespace Brinehold.Tests.Controller;
 [Collection(LibraryCollection.Name)]
 public class BoardControllerHoldTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
+    private readonly ToyBoard m_Toy;
     private readonly BoardHarness m_App;
 
     public BoardControllerHoldTests()
     {
-        ToyLibrary.Install();
-        m_App = new BoardHarness(new OfflineGameSetup
-        {
-            m_Players =
-            [
-                OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
-                OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
-                OfflineGameSetup.Seat("Computer 2", AppPlayerData.PlayerType.PlayerType_AI, 2),
-            ],
-        });
+        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(2));
+        m_App = m_Toy.App;
         m_App.StepUntil(() => m_App.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
     }
 
     public void Dispose()
     {
-        m_App.Dispose();
-        ToyLibrary.Uninstall();
-        m_Log.Dispose();
+        m_Toy.Dispose();
     }
 
-    private BrineholdGame Board => m_App.Game!;
+    private BrineholdGame Board => m_Toy.Board;
 
     private static GameEvent.OutputEventPause Pause(int type, float timer = 0, uint data = 0, int exclude = 0) =>
         new() { pause_type = type, pause_timer = timer, animation_data = data, exclude_player_index = exclude };
@@ -89,7 +79,7 @@ public class BoardControllerHoldTests : IDisposable
         Assert.Equal(0, Board.m_PauseSimulationTimer);
 
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(4, data: 4000000000u)));
-        Assert.Equal("OutputEventPause event unknown: 4:4000000000", Assert.Single(m_Log.TakeErrors()));
+        Assert.Equal("OutputEventPause event unknown: 4:4000000000", Assert.Single(m_Toy.Log.TakeErrors()));
         // Without flights there is no wait, so waits for flights never stop the batch.
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(2)));
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(3, data: 17)));

@@ -7,13 +7,11 @@ namespace Brinehold.Tests.Controller;
 [Collection(LibraryCollection.Name)]
 public class TutorialHookTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
+    private readonly ToyBoard m_Toy;
     private readonly BoardHarness m_App;
 
     public TutorialHookTests()
     {
-        ToyLibrary.Install();
-        ToyLibrary.s_bTutorial = true;
         TutorialStep[] steps =
         [
             new TutorialStep(TutorialStepType.UserAction, TutorialStep.ShowButtonUndo, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[2]),
@@ -22,25 +20,21 @@ public class TutorialHookTests : IDisposable
             new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForAIAction, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[1]),
             new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForEndOfGame, 0, 0),
         ];
-        m_App = new BoardHarness(new OfflineGameSetup
+        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(1), arrange: () =>
         {
-            m_Players =
-            [
-                OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
-                OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
-            ],
-        }, arrange: () => Tutorial.m_CurrentTutorialSteps = steps);
+            ToyLibrary.s_bTutorial = true;
+            Tutorial.m_CurrentTutorialSteps = steps;
+        });
+        m_App = m_Toy.App;
         m_App.StepUntil(() => m_App.WaitsForChoice, what: "the first decision");
     }
 
     public void Dispose()
     {
-        m_App.Dispose();
-        ToyLibrary.Uninstall();
-        m_Log.Dispose();
+        m_Toy.Dispose();
     }
 
-    private BrineholdGame Board => m_App.Game!;
+    private BrineholdGame Board => m_Toy.Board;
 
     [Fact]
     public void A_tutorial_board_masks_the_choices_restricts_the_buttons_and_advances_on_the_scripted_move()
