@@ -25,6 +25,7 @@ public static unsafe class FakeLibrary
     public static int ResendCount;
     public static IntPtr OptionsListener;
     public static IntPtr SaveFunc;
+    public static IntPtr LogFunc;
     public static int LocalPlayerIndex = 1;
     public static int InstanceIDToReturn;
     public static readonly List<string> Calls = [];
@@ -51,6 +52,7 @@ public static unsafe class FakeLibrary
         s_Exports.Add("NetworkCreateGame", (IntPtr)(delegate* unmanaged[Cdecl]<uint, uint*, uint, GameParameters*, int, int>)&NetworkCreateGame);
         s_Exports.Add("Initialize", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize);
         s_Exports.Add("SetSaveDataFunc", (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc);
+        s_Exports.Add("SetLogFunc", (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetLogFunc);
     }
 
     /// <summary>Registers this table with fresh bindings and cleared records.</summary>
@@ -60,7 +62,7 @@ public static unsafe class FakeLibrary
         Selections.Clear();
         Calls.Clear();
         ResendCount = 0;
-        OptionsListener = SaveFunc = IntPtr.Zero;
+        OptionsListener = SaveFunc = LogFunc = IntPtr.Zero;
         LocalPlayerIndex = 1;
         InstanceIDToReturn = 0;
         s_Exports.Install();
@@ -192,6 +194,10 @@ public static unsafe class FakeLibrary
         Calls.Add(callback == IntPtr.Zero ? "SetSaveDataFunc(none)" : "SetSaveDataFunc");
         SaveFunc = callback;
     }
+
+    // The log's hook is not one of the game's calls, so it is kept out of Calls.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SetLogFunc(IntPtr callback) => LogFunc = callback;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Initialize(byte* dataPath, int processorCount)
