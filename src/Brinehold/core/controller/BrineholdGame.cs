@@ -290,7 +290,7 @@ public partial class BrineholdGame : Component
                 bAllowUpdate = false;
             if (m_PauseSimulationTimer > 0)
             {
-                m_PauseSimulationTimer -= Time.DeltaTime;
+                m_PauseSimulationTimer -= AnimationSpeed.Scaled(Time.DeltaTime);
                 bAllowUpdate = false;
             }
             if (IsShownInHierarchy(m_Button_Commit))

@@ -264,6 +264,9 @@ public partial class BrineholdPause : Component
     public void OnAnimSpeedChanged()
     {
         int speed = m_animationSpeedSlider ? UI_SettingsMenu.AnimSpeedOf(m_animationSpeedSlider!.Value) : 0;
+        // Stored as the slider moves, so the board plays at the new speed while the menu is still open.
+        if (m_animationSpeedSlider)
+            Settings.SetInt(k_KeyAnimSpeeds, speed);
         Show(m_animSpeedSlow, speed == 0);
         Show(m_animSpeedMed, speed == 1);
         Show(m_animSpeedFast, speed == 2);

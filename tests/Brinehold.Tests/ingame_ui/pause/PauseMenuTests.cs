@@ -106,6 +106,19 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Moving_the_speed_slider_takes_effect_while_the_menu_is_still_open()
+    {
+        m_Pause.Init(false);
+        Open();
+        Assert.Equal(1.0f, AnimationSpeed.Rate);
+        m_Pause.m_animationSpeedSlider!.Value = 2f;
+        Assert.True(m_Pause.IsOpen);
+        Assert.Equal(2, Settings.GetInt(BrineholdPause.k_KeyAnimSpeeds, -1));
+        Assert.Equal(2.5f, AnimationSpeed.Rate);
+        Assert.True(Find("Menu/PauseScreen/FastRect/Fast").ActiveSelf);
+    }
+
+    [Fact]
     public void Confirmations_default_to_on_and_a_stored_zero_shows_off()
     {
         m_Pause.Init(false);
