@@ -5,6 +5,7 @@ namespace Brinehold;
 // Turning each new option list into board state, the four turn buttons, the lord button and the tavern tokens.
 public partial class BrineholdGame
 {
+    public const string k_ConfirmEndTurnAgents = "End your turn with agents still to place?";
     /// <summary>The choices answered in the resource-choice popup, in the order it is offered them.</summary>
     private static readonly ushort[] s_PopupHints =
     [
@@ -253,16 +254,34 @@ public partial class BrineholdGame
     {
         if (TutorialRunning() && (m_Tutorial!.GetCurrentStep()?.m_StepFlags & TutorialStep.ShowButtonEndTurn) != 0)
             return;
-        HideTurnButtons();
         if (EndGameHasStarted())
         {
+            HideTurnButtons();
             m_Popup_EndGame!.SceneObject.SetActive(true);
             SetShown(m_Button_EndTurn, true);
             return;
         }
-        SetOptionPrompt(true, "");
+        if (!GameOptions.IsSelectableHint(SelectionHint.END_TURN))
+        {
+            HideTurnButtons();
+            SetOptionPrompt(true, "");
+            return;
+        }
+        // Ending the turn commits it; with agents still to place the player may not have meant to.
+        if (m_ConfirmPrompt && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
+        {
+            m_ConfirmPrompt!.Ask(k_ConfirmEndTurnAgents, "END TURN", EndTurn);
+            return;
+        }
+        EndTurn();
+    }
+
+    private void EndTurn()
+    {
         if (!GameOptions.IsSelectableHint(SelectionHint.END_TURN))
             return;
+        HideTurnButtons();
+        SetOptionPrompt(true, "");
         GameOptions.SelectOptionByHint(SelectionHint.END_TURN);
         BrineholdLib.CommitTemporaryMoveBuffer();
         AchievementManagerWrapper.instance.CommitQueue();

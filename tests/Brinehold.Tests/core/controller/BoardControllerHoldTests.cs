@@ -1,3 +1,4 @@
+using Brinehold.Engine;
 using System.Runtime.InteropServices;
 using Brinehold.Tests.Core;
 
@@ -183,6 +184,35 @@ public class BoardControllerHoldTests : IDisposable
         Board.OnButtonPressedEndTurn();
         Assert.True(Board.m_Popup_EndGame.SceneObject.ActiveSelf);
         Assert.True(Board.m_Button_EndTurn.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void End_turn_with_an_agent_still_to_place_asks_first_when_confirmations_are_on(bool bConfirmations)
+    {
+        Settings.SetInt(BrineholdPause.k_KeyConfirmations, bConfirmations ? 1 : 0);
+        GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+        m_App.StepUntil(() => GameOptions.IsSelectableHint(SelectionHint.END_TURN) && Board.m_Button_EndTurn!.ActiveSelf, what: "End Turn");
+        // A library that lets the turn end with a placement still open.
+        ref var option = ref GameOptions.m_GameOption[GameOptions.m_OptionCount++];
+        option = new GameOption { optionIndex = 99, selectionHint = SelectionHint.ASSIGN_WORKER, selectionID = 7, optionText = "Place" };
+        var prompt = Board.m_ConfirmPrompt!;
+
+        Board.OnButtonPressedEndTurn();
+        Assert.Equal(bConfirmations, prompt.IsAsking);
+        if (bConfirmations)
+        {
+            Assert.Equal(BrineholdGame.k_ConfirmEndTurnAgents, prompt.m_Question!.Value);
+            Assert.True(Board.m_Button_EndTurn!.ActiveSelf);
+            prompt.OnCancelPressed();
+            Assert.True(GameOptions.IsSelectableHint(SelectionHint.END_TURN));
+            Board.OnButtonPressedEndTurn();
+            prompt.OnConfirmPressed();
+        }
+        Assert.False(prompt.IsAsking);
+        Assert.False(GameOptions.IsSelectableHint(SelectionHint.END_TURN));
+        Assert.False(Board.m_Button_EndTurn!.ActiveSelf);
     }
 
     [Fact]
