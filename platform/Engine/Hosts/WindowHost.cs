@@ -50,6 +50,7 @@ public sealed class WindowHost : IDisposable
             LogToConsole = options.LogToConsole,
             LogToFile = options.LogToFile,
         }, _device);
+        Screen.RestoreSaved();
     }
 
     public IGraphicsDevice Graphics => _device;
@@ -132,12 +133,10 @@ public sealed class WindowHost : IDisposable
             Application.IsFocused = focused;
             EngineLoop.BroadcastFocus(focused);
         }
-        bool minimized = Raylib.IsWindowMinimized();
-        if (minimized != _minimized)
-        {
-            _minimized = minimized;
-            EngineLoop.BroadcastPause(minimized);
-        }
+        if (Raylib.IsWindowResized() && !Screen.FullScreen)
+            Screen.RememberWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // On the desktop a minimised window is no pause of the application: the game goes on as it is.
+        _minimized = Raylib.IsWindowMinimized();
     }
 
     public void Dispose()

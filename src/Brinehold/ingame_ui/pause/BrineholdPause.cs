@@ -293,7 +293,7 @@ public partial class BrineholdPause : Component
     public void OnWindowedModePressed()
     {
         bool bWindowed = m_windowedScreenToggle && m_windowedScreenToggle!.IsOn;
-        Screen.SetResolution(Screen.Width, Screen.Height, !bWindowed);
+        Screen.FullScreen = !bWindowed;
     }
 
     // ---- the three screens ----
