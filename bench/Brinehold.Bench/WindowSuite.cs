@@ -4,13 +4,13 @@ using Brinehold.Engine;
 namespace Brinehold.Bench;
 
 /// <summary>
-/// Time from starting the game process to its first presented frame, under the current display or a private
-/// Xvfb when none is set.
+/// Time from starting the game process to its first presented frame, and the processor time the window takes
+/// while the board waits for the player's move, under a private Xvfb.
 /// </summary>
 public sealed class WindowSuite : IBenchSuite
 {
     public string Name => "window";
-    public string Description => "process start to first presented frame of the window host";
+    public string Description => "process start to first presented frame of the window host; CPU of the idle board";
 
     private const int Runs = 3;
 
@@ -30,6 +30,7 @@ public sealed class WindowSuite : IBenchSuite
             for (int i = 0; i < Runs; i++)
                 best = Math.Min(best, FirstFrame(game, display.Name, data));
             Figure.Print("window.first_frame_ms", best, "ms", "<= 1000 ms");
+            Figure.Print("window.idle_cpu_pct", IdleCpu(game, display.Name, data), "% of one core", "<= 10 %");
         }
         catch (InvalidOperationException e)
         {
@@ -38,6 +39,50 @@ public sealed class WindowSuite : IBenchSuite
         finally
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    // The computers of the opening make their moves first; after that the board waits for the player.
+    private const double k_SettleSeconds = 25;
+    private const double k_MeasureSeconds = 10;
+
+    /// <summary>The game's processor time (every thread) over a span of the idle board, in percent of one core.</summary>
+    private static double IdleCpu(string game, string display, string data)
+    {
+        var info = new ProcessStartInfo("dotnet", [game])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.Environment["DISPLAY"] = display;
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(data, "idle");
+        using var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(k_SettleSeconds));
+            if (process.HasExited)
+                return double.NaN;
+            process.Refresh();
+            var before = process.TotalProcessorTime;
+            var watch = Stopwatch.StartNew();
+            Thread.Sleep(TimeSpan.FromSeconds(k_MeasureSeconds));
+            process.Refresh();
+            if (process.HasExited)
+                return double.NaN;
+            return (process.TotalProcessorTime - before).TotalSeconds / watch.Elapsed.TotalSeconds * 100.0;
+        }
+        finally
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+                process.WaitForExit();
+            }
         }
     }
 

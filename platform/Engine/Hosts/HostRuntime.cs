@@ -21,6 +21,7 @@ internal static class HostRuntime
             EngineLoop.Shutdown();
             // A run starts windowed whatever the last host left behind; the kept mode comes back through RestoreSaved.
             Screen.Reset();
+            FramePresentation.Reset();
             s_consoleWas = Logger.ConsoleEnabled;
             Logger.ConsoleEnabled = options.LogToConsole;
             Application.Configure(options.PersistentDataPath, options.StreamingAssetsPath, options.TemporaryCachePath, options.Platform);
