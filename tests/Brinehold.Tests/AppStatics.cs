@@ -1,16 +1,48 @@
 namespace Brinehold.Tests;
 
-/// <summary>The client's process-wide state that each whole-app test run starts from afresh.</summary>
+/// <summary>
+/// The one reset of the client's process-wide state, run by every harness when it starts and when it ends, so no
+/// test sees what another left behind and no test resets a static by hand. A class that keeps static state adds
+/// one line to <see cref="s_Resets"/> under its folder; the engine resets its own statics when its host stops, and
+/// the library binding is undone by <see cref="ResetAll"/> at a harness's end.
+/// </summary>
 public static class AppStatics
 {
+    private static readonly Action[] s_Resets =
+    [
+        // core/
+        GameOptions.Reset,
+        () => BrineholdGame.m_LoadingScreenHoldUpdateCount = 0,
+        // board/
+        CardArtCatalog.Reset,
+        () => BoardTemplates.s_AnimationLayer = null,
+        // shell/
+        () => ScreenManager.s_shortFilename = "",
+        () => ScreenManager.s_fullFilename = "",
+        () => ScreenManager.s_onStartScreen = "Main Menu",
+        AchievementManagerWrapper.ResetInstance,
+        () => PlatformManager.s_instance = null,
+        () => LoadLevelSplashScreen.instance = null,
+        // frontend/
+        () => OfflineGameSetup.s_LastSetup = new OfflineGameSetup(),
+        () => PlaceholderFrontEnd.s_bStartGameAutomatically = true,
+        () => Network.m_Network = null,
+        // tutorials/
+        () => Tutorial.m_CurrentTutorialSteps = [],
+    ];
+
+    /// <summary>Puts every static of the client back as a fresh process has it.</summary>
     public static void Reset()
     {
-        ScreenManager.s_shortFilename = "";
-        ScreenManager.s_fullFilename = "";
-        ScreenManager.s_onStartScreen = "Main Menu";
-        BrineholdGame.m_LoadingScreenHoldUpdateCount = 0;
-        AchievementManagerWrapper.ResetInstance();
-        GameOptions.Reset();
-        CardArtCatalog.Reset();
+        foreach (var reset in s_Resets)
+            reset();
+    }
+
+    /// <summary>Resets the client's statics and unbinds the library, as a harness does when its run ends.</summary>
+    public static void ResetAll()
+    {
+        Reset();
+        BrineholdLib.SetExportTable(null);
+        BrineholdLib.ResetBindings();
     }
 }

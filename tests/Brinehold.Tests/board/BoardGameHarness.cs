@@ -12,6 +12,7 @@ public sealed class BoardGameHarness : IDisposable
 
     private readonly HeadlessHost m_Host;
     private readonly List<string> m_Warnings = [];
+    private BoardSceneBuilder.Parts? m_Parts;
     private readonly Action<LogLevel, string> m_Sink;
 
     public BoardGameHarness(OfflineGameSetup setup)
@@ -19,8 +20,7 @@ public sealed class BoardGameHarness : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "brinehold-boardpieces-" + Guid.NewGuid().ToString("N"));
         PersistentDataPath = Path.Combine(Root, "persistent");
         Directory.CreateDirectory(PersistentDataPath);
-        Reset();
-        BrineholdLib.ResetBindings();
+        AppStatics.ResetAll();
         BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
         OfflineGameSetup.s_LastSetup = setup;
         PlaceholderFrontEnd.s_bStartGameAutomatically = true;
@@ -32,16 +32,24 @@ public sealed class BoardGameHarness : IDisposable
             LogToFile = false,
         });
         Logger.AddSink(m_Sink = OnLog);
-        StartupScenes.Start();
+        Runner = new FrameRunner(dt => m_Host.Step(dt), k_FrameTime);
+        Player = new PlayerDriver(Runner);
+        StartupScenes.Register();
+        Scenes.Register(StartupScenes.k_Board, _ => m_Parts = BoardSceneBuilder.Build());
+        Scenes.Load(StartupScenes.k_FirstScene);
     }
+
+    public FrameRunner Runner { get; }
+    public PlayerDriver Player { get; }
 
     public string Root { get; }
     public string PersistentDataPath { get; }
-    public int Frames { get; private set; }
+    public int Frames => Runner.Frames;
     public IReadOnlyList<string> Warnings => m_Warnings;
 
     public BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
-    public BoardSceneBuilder.Parts Parts => BoardSceneBuilder.s_LastBuilt!;
+    /// <summary>The pieces of the board scene this harness built last.</summary>
+    public BoardSceneBuilder.Parts Parts => m_Parts ?? throw new InvalidOperationException("no board has been built yet");
     public bool BoardReady => Game is { } g && g && g.m_bInitialized;
 
     /// <summary>Nothing flies, nothing is queued and the pump has used up its batch.</summary>
@@ -52,7 +60,7 @@ public sealed class BoardGameHarness : IDisposable
     public bool WaitsForChoice => Settled && GameOptions.m_OptionCount > 0 && !GameOptions.s_bNewGameOptions && !Game!.m_bWaitingAfterTurn
         && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0 && LoadLevelSplashScreen.IsLoadSequenceComplete && !Game.m_Button_Commit!.ActiveSelf;
 
-    public float FrameTime { get; set; } = k_FrameTime;
+    public float FrameTime { get => Runner.FrameTime; set => Runner.FrameTime = value; }
 
     /// <summary>Gives back a card that has come to rest in the magnifier, as a player's click does; true when none is left there.</summary>
     public bool PutBackMagnifiedCard()
@@ -64,14 +72,7 @@ public sealed class BoardGameHarness : IDisposable
         return false;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            m_Host.Step(FrameTime);
-            Frames++;
-        }
-    }
+    public void Step(int frames = 1) => Runner.Step(frames);
 
     public void StepUntil(Func<bool> condition, int maxFrames = 20000, string what = "the condition")
     {
@@ -91,16 +92,11 @@ public sealed class BoardGameHarness : IDisposable
                 m_Warnings.Add(level + ": " + message);
     }
 
-    private static void Reset() => AppStatics.Reset();
-
     public void Dispose()
     {
         Logger.RemoveSink(m_Sink);
         m_Host.Dispose();
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
-        Reset();
-        OfflineGameSetup.s_LastSetup = new OfflineGameSetup();
+        AppStatics.ResetAll();
         try
         {
             Directory.Delete(Root, recursive: true);

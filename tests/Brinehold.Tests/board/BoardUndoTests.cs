@@ -33,20 +33,20 @@ public sealed class BoardUndoTests
     public void AnAgentDraggedOntoASpaceTakesItAndUndoRebuildsTheBoardAsItWas(uint seed)
     {
         using var app = new BoardGameHarness(Setup(seed));
-        var pointer = new BoardPlayerPointer(app);
+        var player = app.Player;
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the player's first placement");
         var game = app.Game!;
         var before = BoardStateCheck.Snapshot(game);
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         var space = FreeSpace(app);
-        pointer.Drag(agent.SceneObject, space.SceneObject);
+        player.DragAgentTo(space.GetBuildingName());
         app.StepUntil(() => app.Settled && GameOptions.m_OptionCount > 0, what: "the placement to land");
         Assert.Same(space.GetWorkerLocator()!.SceneObject, agent.SceneObject.Parent);
         Assert.Empty(BoardStateCheck.Differences(game));
         Assert.True(game.m_Button_Undo!.ActiveSelf, "Undo is offered while the move is pending");
 
         Assert.True(app.Warnings.Count == 0, "before Undo: " + string.Join("\n", app.Warnings.Take(12)));
-        pointer.Click(game.m_Button_Undo);
+        player.PressUndo();
         app.StepUntil(() => app.Settled && GameOptions.m_OptionCount > 0, what: "the board after Undo");
         Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
         Assert.Empty(BoardStateCheck.Differences(game));
@@ -65,12 +65,11 @@ public sealed class BoardUndoTests
     public void AnAgentDroppedOverNoSpaceFliesBackToTheTrayAndChoosesNothing()
     {
         using var app = new BoardGameHarness(Setup(5));
-        var pointer = new BoardPlayerPointer(app);
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the player's first placement");
         var game = app.Game!;
         var tray = game.m_LocalPlayerWorkerTray!;
         var agent = tray.m_CurrentWorker!;
-        pointer.Drag(agent.SceneObject, game.m_LocatorQuestDrawPile!.SceneObject);
+        app.Player.DragOnto(agent.SceneObject, game.m_LocatorQuestDrawPile!.SceneObject);
         var drag = agent.GetComponent<DragObject>()!;
         Assert.True(GameOptions.m_OptionCount > 0, $"a choice was sent: id {drag.GetDragSelectionID()} hint {drag.GetDragSelectionHint():X} parent {agent.SceneObject.Parent?.GetPath()} pending {BrineholdLib.HasTemporaryMoveBuffer()}");
         app.StepUntil(() => app.Settled, what: "the agent's return");

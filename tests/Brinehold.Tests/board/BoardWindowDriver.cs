@@ -40,7 +40,7 @@ public sealed class BoardWindowDriver : Component
     private int m_FrameWait;
 
     private readonly StringBuilder m_Report = new();
-    private XTestPointer? m_Pointer;
+    private XTestInput? m_Pointer;
     private IEnumerator<float>? m_Script;
     private float m_Wait;
 
@@ -113,9 +113,9 @@ public sealed class BoardWindowDriver : Component
     {
         if (s_bAutoplay)
         {
-            m_Pointer = new XTestPointer();
+            m_Pointer = new XTestInput();
             // A frame between pointer events at least, so the engine sees every press and release of its own.
-            m_Seat = new Brinehold.Tests.InGameUi.Play.PointerSeat(new Brinehold.Tests.InGameUi.Play.XTestHand(m_Pointer), s_Seed, framesPerMove: 3)
+            m_Seat = new Brinehold.Tests.InGameUi.Play.PointerSeat(new XTestHand(m_Pointer), s_Seed, framesPerMove: 3)
             {
                 OnTally = Dump,
                 // About a minute of a 60 fps window: a frozen board is told while the run is still worth watching.
@@ -151,7 +151,7 @@ public sealed class BoardWindowDriver : Component
 
     private IEnumerator<float> DropCard()
     {
-        m_Pointer = new XTestPointer();
+        m_Pointer = new XTestInput();
         foreach (float wait in WaitForPlacement())
             yield return wait;
         if (!PlacementOffered())
@@ -257,7 +257,7 @@ public sealed class BoardWindowDriver : Component
 
     private IEnumerator<float> Read()
     {
-        m_Pointer = new XTestPointer();
+        m_Pointer = new XTestInput();
         float waited = 0;
         while ((Game is not { } g || !Waits(g)) && waited < 60)
         {
@@ -316,7 +316,7 @@ public sealed class BoardWindowDriver : Component
 
     private IEnumerator<float> Play()
     {
-        m_Pointer = new XTestPointer();
+        m_Pointer = new XTestInput();
         foreach (float wait in WaitForPlacement())
             yield return wait;
         if (!PlacementOffered())

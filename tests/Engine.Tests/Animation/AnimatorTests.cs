@@ -4,7 +4,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class AnimatorTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly GalleryLog _log = new();
     private readonly SceneObject _obj = new("Panel");
     private readonly Animator _animator;

@@ -5,7 +5,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class DestroyTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
 
     public DestroyTests() => EventLog.Clear();
 

@@ -4,7 +4,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class EngineLoopTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
 
     public EngineLoopTests() => EventLog.Clear();
 

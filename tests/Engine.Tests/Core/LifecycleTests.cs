@@ -2,7 +2,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class LifecycleTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
 
     public LifecycleTests() => EventLog.Clear();
 

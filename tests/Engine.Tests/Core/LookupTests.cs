@@ -2,7 +2,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class LookupTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly SceneObject _manager;
     private readonly SceneObject _panel;
     private readonly SceneObject _hidden;

@@ -4,7 +4,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class RoutineTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly RoutineHost _owner;
 
     public RoutineTests()

@@ -4,7 +4,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class SceneTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
 
     public SceneTests()
     {

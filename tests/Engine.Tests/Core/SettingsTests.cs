@@ -4,7 +4,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class SettingsTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

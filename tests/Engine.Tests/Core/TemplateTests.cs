@@ -2,7 +2,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class TemplateTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
 
     public TemplateTests() => EventLog.Clear();
 

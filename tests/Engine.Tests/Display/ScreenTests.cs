@@ -4,7 +4,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class ScreenTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new(new HostOptions { ScreenWidth = 2560, ScreenHeight = 1440, Dpi = 220f });
+    private readonly TestHost _host = new(new HostOptions { ScreenWidth = 2560, ScreenHeight = 1440, Dpi = 220f });
 
     public void Dispose() => _host.Dispose();
 

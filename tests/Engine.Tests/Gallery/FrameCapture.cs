@@ -47,6 +47,6 @@ public sealed class FrameCapture(int frame, string pngPath) : IFrameSystem
     private void Probe(string name, string path, Vector2 offset)
     {
         var obj = SceneObject.Find(path) ?? throw new InvalidOperationException("no " + path);
-        Probes.Add((name, Pointer.ScreenPoint(obj, offset), obj.GetComponent<Image>()!.Color));
+        Probes.Add((name, ScreenPoints.Centre(obj, offset), obj.GetComponent<Image>()!.Color));
     }
 }

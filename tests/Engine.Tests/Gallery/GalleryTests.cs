@@ -6,14 +6,14 @@ namespace Brinehold.Engine.Tests;
 /// <summary>The gallery driven headless by screen position: clicks, drags, hand-over, typing, groups, animator.</summary>
 public sealed class GalleryTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly GalleryScene _g;
-    private readonly Pointer _pointer;
+    private readonly TestInput _pointer;
 
     public GalleryTests()
     {
         _g = GalleryScene.Build();
-        _pointer = new Pointer(_host);
+        _pointer = new TestInput(_host.Runner);
         _host.StepFrames(2);
         _g.Log.Clear();
     }
@@ -32,7 +32,7 @@ public sealed class GalleryTests : IDisposable
     {
         foreach (var obj in new[] { _g.Button.SceneObject, _g.Slider.SceneObject, _g.NameField.SceneObject, _g.Tile, _g.DropZone,
             _g.BoardButton.SceneObject, _g.Token, _g.BoardZone, _g.BoardToggle.SceneObject, _g.BoardSlider.SceneObject, _g.BoardField.SceneObject })
-            Assert.Same(obj, TopHit(Pointer.ScreenPoint(obj)));
+            Assert.Same(obj, TopHit(ScreenPoints.Centre(obj)));
     }
 
     [Fact]
@@ -57,14 +57,14 @@ public sealed class GalleryTests : IDisposable
         group.Interactable = true;
         group.BlocksRaycasts = false;
         _host.Step();
-        Assert.NotSame(_g.Button.SceneObject, TopHit(Pointer.ScreenPoint(_g.Button.SceneObject)));
+        Assert.NotSame(_g.Button.SceneObject, TopHit(ScreenPoints.Centre(_g.Button.SceneObject)));
     }
 
     [Fact]
     public void ButtonTintsWhenHoveredAndPressed()
     {
         var image = _g.Button.SceneObject.GetComponent<Image>()!;
-        _pointer.MoveTo(Pointer.ScreenPoint(_g.Button.SceneObject));
+        _pointer.MoveTo(ScreenPoints.Centre(_g.Button.SceneObject));
         _host.StepSeconds(0.2f);
         Assert.Equal(SelectionState.Highlighted, _g.Button.CurrentState);
         InputSimulator.PressMouse();
@@ -78,7 +78,7 @@ public sealed class GalleryTests : IDisposable
     [Fact]
     public void DropReachesTheZoneBeforeEndDragReachesTheTileAndNoClickFollows()
     {
-        _pointer.Drag(Pointer.ScreenPoint(_g.Tile), Pointer.ScreenPoint(_g.DropZone));
+        _pointer.Drag(ScreenPoints.Centre(_g.Tile), ScreenPoints.Centre(_g.DropZone));
         var lines = _g.Log.Lines.Where(l => !l.StartsWith("Drag:", StringComparison.Ordinal)).ToList();
         Assert.Equal(["BeginDrag:Tile", "Enter:DropZone", "Drop:DropZone<-Tile", "EndDrag:Tile"], lines);
         Assert.NotEmpty(_g.Log.Of("Drag:Tile"));
@@ -87,7 +87,7 @@ public sealed class GalleryTests : IDisposable
     [Fact]
     public void AMoveBelowTheThresholdIsStillAClick()
     {
-        var at = Pointer.ScreenPoint(_g.Tile);
+        var at = ScreenPoints.Centre(_g.Tile);
         _pointer.Drag(at, at + new Vector2(EventSystem.PixelDragThreshold - 2, 0), steps: 2);
         Assert.Equal(["Click:Tile"], _g.Log.Lines);
     }
@@ -95,11 +95,11 @@ public sealed class GalleryTests : IDisposable
     [Fact]
     public void TokenDraggedAcrossTheTiltedBoardDropsOnTheBoardZone()
     {
-        _pointer.Drag(Pointer.ScreenPoint(_g.Token), Pointer.ScreenPoint(_g.BoardZone), steps: 10);
+        _pointer.Drag(ScreenPoints.Centre(_g.Token), ScreenPoints.Centre(_g.BoardZone), steps: 10);
         Assert.Contains("Drop:BoardZone<-Token", _g.Log.Lines);
         Assert.True(_g.Log.Lines.IndexOf("Drop:BoardZone<-Token") < _g.Log.Lines.IndexOf("EndDrag:Token"));
         // The token followed the pointer onto the zone, on the board's plane.
-        Assert.Same(_g.Token, TopHit(Pointer.ScreenPoint(_g.BoardZone)));
+        Assert.Same(_g.Token, TopHit(ScreenPoints.Centre(_g.BoardZone)));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class GalleryTests : IDisposable
         float normalizedBefore = _g.ScrollView.VerticalNormalizedPosition;
         var changes = new List<Vector2>();
         _g.ScrollView.OnValueChanged.AddListener(changes.Add);
-        var at = Pointer.ScreenPoint(row);
+        var at = ScreenPoints.Centre(row);
         _pointer.Drag(at, at + new Vector2(0, 150), steps: 6);
         _host.Step();
         Assert.Contains("HandOver:Row3", _g.Log.Lines);
@@ -121,7 +121,7 @@ public sealed class GalleryTests : IDisposable
         Assert.NotEmpty(changes);
         Assert.NotEqual(rowBefore, row.Transform.Position);
         // Rows outside the viewport are clipped away from hit tests.
-        var below = Pointer.ScreenPoint(_g.ScrollView.SceneObject) - new Vector2(0, 260);
+        var below = ScreenPoints.Centre(_g.ScrollView.SceneObject) - new Vector2(0, 260);
         Assert.DoesNotContain(_g.Rows, r => ReferenceEquals(r, TopHit(below)));
     }
 
@@ -129,12 +129,12 @@ public sealed class GalleryTests : IDisposable
     public void WheelScrollsAndInertiaCarriesOnAfterAFling()
     {
         var view = _g.ScrollView;
-        _pointer.MoveTo(Pointer.ScreenPoint(view.SceneObject));
+        _pointer.MoveTo(ScreenPoints.Centre(view.SceneObject));
         InputSimulator.Scroll(-2);
         _host.Step();
         float afterWheel = view.Content!.Rect!.AnchoredPosition.Y;
         Assert.True(afterWheel > 0f);
-        var at = Pointer.ScreenPoint(view.SceneObject);
+        var at = ScreenPoints.Centre(view.SceneObject);
         _pointer.Drag(at, at + new Vector2(0, 120), steps: 3);
         float atRelease = view.Content.Rect.AnchoredPosition.Y;
         _host.StepFrames(10);
@@ -235,10 +235,10 @@ public sealed class GalleryTests : IDisposable
     {
         var slider = _g.Slider.SceneObject;
         var rect = slider.Rect!;
-        var right = Pointer.ScreenPoint(slider, new Vector2(rect.RectSize.X * 0.25f, 0));
+        var right = ScreenPoints.Centre(slider, new Vector2(rect.RectSize.X * 0.25f, 0));
         _pointer.Click(right);
         Assert.InRange(_g.Slider.Value, 0.74f, 0.76f);
-        _pointer.Drag(right, Pointer.ScreenPoint(slider, new Vector2(-rect.RectSize.X, 0)), steps: 3);
+        _pointer.Drag(right, ScreenPoints.Centre(slider, new Vector2(-rect.RectSize.X, 0)), steps: 3);
         Assert.Equal(0f, _g.Slider.Value);
     }
 
@@ -273,7 +273,7 @@ public sealed class GalleryTests : IDisposable
         Assert.True(_g.BoardToggle.IsOn);
         var slider = _g.BoardSlider.SceneObject;
         float width = slider.Rect!.RectSize.X;
-        _pointer.Click(Pointer.ScreenPoint(slider, new Vector2(width * 0.3f, 0)));
+        _pointer.Click(ScreenPoints.Centre(slider, new Vector2(width * 0.3f, 0)));
         Assert.Equal(8f, _g.BoardSlider.Value);
         _pointer.Click(_g.BoardField.SceneObject);
         Assert.True(_g.BoardField.IsFocused);
@@ -281,7 +281,7 @@ public sealed class GalleryTests : IDisposable
         _host.Step();
         Assert.Equal("on board", _g.BoardField.Text);
         var view = _g.BoardScroll.SceneObject;
-        var at = Pointer.ScreenPoint(view);
+        var at = ScreenPoints.Centre(view);
         _pointer.Drag(at, at + new Vector2(0, 60), steps: 4);
         _host.Step();
         Assert.True(_g.BoardScroll.VerticalNormalizedPosition < 1f, "the board's list scrolled");
@@ -290,7 +290,7 @@ public sealed class GalleryTests : IDisposable
     [Fact]
     public void CardShowsItsBackWhenTurnedOver()
     {
-        var center = Pointer.ScreenPoint(_g.Card.SceneObject);
+        var center = ScreenPoints.Centre(_g.Card.SceneObject);
         Assert.Same(_g.Card.Front, TopHit(center));
         _g.Card.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         _host.Step();
@@ -301,11 +301,11 @@ public sealed class GalleryTests : IDisposable
     [Fact]
     public void LogLayerDrawsAndHitsAboveTheDefaultLayer()
     {
-        Assert.Same(_g.LogBanner, TopHit(Pointer.ScreenPoint(_g.LogBanner)));
+        Assert.Same(_g.LogBanner, TopHit(ScreenPoints.Centre(_g.LogBanner)));
         _g.LogCanvas.SortingLayerName = "Default";
         _g.LogCanvas.SortingOrder = -1;
         _host.Step();
-        Assert.Same(_g.DefaultBanner, TopHit(Pointer.ScreenPoint(_g.LogBanner)));
+        Assert.Same(_g.DefaultBanner, TopHit(ScreenPoints.Centre(_g.LogBanner)));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace Brinehold.Engine.Tests;
 /// <summary>The gallery with a hook that throws: the failure is logged and the animator goes on.</summary>
 public sealed class GalleryThrowingHookTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

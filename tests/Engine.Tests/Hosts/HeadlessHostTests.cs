@@ -7,7 +7,7 @@ public sealed class HeadlessHostTests
     {
         EventLog.Clear();
         string folder;
-        using (var host = new HeadlessTestHost())
+        using (var host = new TestHost())
         {
             folder = host.PersistentDataPath;
             Scenes.Register("A", _ => new SceneObject("inA").AddComponent<Probe>());
@@ -36,7 +36,7 @@ public sealed class HeadlessHostTests
         Assert.NotEqual(folder, Application.PersistentDataPath);
 
         EventLog.Clear();
-        using var next = new HeadlessTestHost();
+        using var next = new TestHost();
         next.StepFrames(2);
         Assert.Empty(EventLog.Lines);
     }
@@ -44,7 +44,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void TheHeadlessHostNeverLoadsTheNativeLibrary()
     {
-        using (var host = new HeadlessTestHost())
+        using (var host = new TestHost())
         {
             new SceneObject("o").AddComponent<Probe>();
             host.StepFrames(3);
@@ -57,7 +57,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void OnlyOneHostRunsAtATime()
     {
-        using var host = new HeadlessTestHost();
+        using var host = new TestHost();
         Assert.Throws<InvalidOperationException>(() => new HeadlessHost(new HostOptions { PersistentDataPath = host.PersistentDataPath }));
         host.Step();
     }
@@ -65,7 +65,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void TheLogGoesToAFileInThePersistentFolder()
     {
-        using var host = new HeadlessTestHost();
+        using var host = new TestHost();
         Debug.Log("first line");
         host.ExpectWarning("a warning line");
         Debug.LogWarning("a warning line");
@@ -83,7 +83,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void PathsComeFromTheHostOptions()
     {
-        using var host = new HeadlessTestHost(new HostOptions { StreamingAssetsPath = "/opt/assets", Platform = RuntimePlatform.Android });
+        using var host = new TestHost(new HostOptions { StreamingAssetsPath = "/opt/assets", Platform = RuntimePlatform.Android });
         Assert.Equal(host.PersistentDataPath, Application.PersistentDataPath);
         Assert.Equal("/opt/assets", Application.StreamingAssetsPath);
         Assert.StartsWith(host.PersistentDataPath, Application.TemporaryCachePath);
@@ -94,7 +94,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void DefaultStreamingAssetsLieBesideTheExecutable()
     {
-        using var host = new HeadlessTestHost();
+        using var host = new TestHost();
         Assert.Equal(Path.Combine(AppContext.BaseDirectory.TrimEnd('/'), "StreamingAssets"), Application.StreamingAssetsPath);
         Assert.Equal(RuntimePlatform.LinuxPlayer, Application.Platform);
     }
@@ -121,7 +121,7 @@ public sealed class HeadlessHostTests
     [Fact]
     public void TheDeviceIdentifierIsAStableHashThatHidesTheMachineId()
     {
-        using var host = new HeadlessTestHost();
+        using var host = new TestHost();
         var id = Device.UniqueIdentifier;
         Assert.Matches("^[0-9a-f]{40}$", id);
         Assert.Equal(id, Device.UniqueIdentifier);
@@ -142,7 +142,7 @@ public sealed class HeadlessHostTests
     public void QuitIsRequestedAndQuittingIsRaisedAtShutdown()
     {
         bool quitting = false;
-        using (var host = new HeadlessTestHost())
+        using (var host = new TestHost())
         {
             Application.Quitting += () => quitting = true;
             Application.Quit();

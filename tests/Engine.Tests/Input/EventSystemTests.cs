@@ -5,8 +5,8 @@ namespace Brinehold.Engine.Tests;
 /// <summary>Pointer events on a plain overlay canvas: A (left) and B (right) side by side, C above B, on a parent.</summary>
 public sealed class EventSystemTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
-    private readonly Pointer _pointer;
+    private readonly TestHost _host = new();
+    private readonly TestInput _pointer;
     private readonly GalleryLog _log = new();
     private readonly SceneObject _parent;
     private readonly PointerRecorder _a, _b, _c;
@@ -20,7 +20,7 @@ public sealed class EventSystemTests : IDisposable
         _a = Recorder(Rect("A", _parent, new Vector2(-200, 0), new Vector2(200, 200)));
         _b = Recorder(Rect("B", _parent, new Vector2(200, 0), new Vector2(200, 200)));
         _c = Recorder(Rect("C", _parent, new Vector2(200, 0), new Vector2(100, 100)));
-        _pointer = new Pointer(_host);
+        _pointer = new TestInput(_host.Runner);
         _host.StepFrames(2);
     }
 
@@ -44,7 +44,7 @@ public sealed class EventSystemTests : IDisposable
         return r;
     }
 
-    private Vector2 At(PointerRecorder r) => Pointer.ScreenPoint(r.SceneObject);
+    private Vector2 At(PointerRecorder r) => ScreenPoints.Centre(r.SceneObject);
 
     [Fact]
     public void AClickIsDownUpClickOnTheTopMostObject()
@@ -113,7 +113,7 @@ public sealed class EventSystemTests : IDisposable
     public void ScrollBubblesToTheFirstHandler()
     {
         var plain = Rect("Plain", _c.SceneObject, Vector2.Zero, new Vector2(20, 20));
-        _pointer.MoveTo(Pointer.ScreenPoint(plain));
+        _pointer.MoveTo(ScreenPoints.Centre(plain));
         InputSimulator.Scroll(2);
         _host.Step();
         Assert.Contains("Scroll:C:2", _log.Lines);

@@ -5,7 +5,7 @@ namespace Brinehold.Engine.Tests;
 /// <summary>Clicks shorter than a frame, as a synthetic click or a touchpad tap sends them, through the window's input sampling.</summary>
 public sealed class ShortClickTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly ScriptedMouse _mouse = new();
 
     public ShortClickTests()
@@ -52,7 +52,7 @@ public sealed class ShortClickTests : IDisposable
         button.AddComponent<Image>();
         button.AddComponent<PointerRecorder>().Log = log;
         _host.StepFrames(2);
-        InputSimulator.MoveMouse(Pointer.ScreenPoint(button));
+        InputSimulator.MoveMouse(ScreenPoints.Centre(button));
         _mouse.Enqueue(false, "v^");
         _host.StepFrames(3);
         Assert.Equal(["Enter:EndTurn", "Down:EndTurn", "Up:EndTurn", "Click:EndTurn:Left"], log.Lines);

@@ -8,7 +8,7 @@ namespace Brinehold.Engine.Tests;
 /// </summary>
 public sealed class RedrawTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
     private Texture? _dot;
 
     public void Dispose() => _host.Dispose();

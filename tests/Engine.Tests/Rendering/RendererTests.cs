@@ -5,7 +5,7 @@ namespace Brinehold.Engine.Tests;
 /// <summary>What the renderer puts in the batcher and the hit list for small scenes on the headless host.</summary>
 public sealed class RendererTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly SceneObject _canvas;
 
     public RendererTests()

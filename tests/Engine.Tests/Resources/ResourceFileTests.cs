@@ -4,14 +4,14 @@ namespace Brinehold.Engine.Tests;
 public sealed class ResourceFileTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "brinehold-assets-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessTestHost _host;
+    private readonly TestHost _host;
 
     public ResourceFileTests()
     {
         Directory.CreateDirectory(Path.Combine(_root, "Resources", "Sfx"));
         File.WriteAllBytes(Path.Combine(_root, "Resources", "Sfx", "blip.wav"), MinimalWav());
         File.WriteAllBytes(Path.Combine(_root, "Resources", "Sfx", "broken.wav"), [1, 2, 3]);
-        _host = new HeadlessTestHost(new HostOptions { StreamingAssetsPath = _root });
+        _host = new TestHost(new HostOptions { StreamingAssetsPath = _root });
     }
 
     public void Dispose()

@@ -4,7 +4,7 @@ namespace Brinehold.Engine.Tests;
 
 public sealed class LayoutTests : IDisposable
 {
-    private readonly HeadlessTestHost _host = new();
+    private readonly TestHost _host = new();
     private readonly SceneObject _root;
 
     public LayoutTests()

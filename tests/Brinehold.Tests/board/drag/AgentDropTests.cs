@@ -41,14 +41,14 @@ public sealed class AgentDropTests
     public void An_agent_dropped_on_a_space_already_taken_flies_back_to_the_tray()
     {
         using var app = new BoardGameHarness(BoardPanelTests.Setup(3, seed: 7));
-        var pointer = new BoardPlayerPointer(app);
+        var pointer = app.Player;
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the player's first placement");
         var game = app.Game!;
         var tray = game.m_LocalPlayerWorkerTray!;
         var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
         var space = app.Parts.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy && ids.Contains(s.GetBuildingInstanceID())
             && s.GetBuildingName() == "Field of Valor");
-        pointer.Drag(tray.m_CurrentWorker!.SceneObject, space.SceneObject);
+        pointer.DragOnto(tray.m_CurrentWorker!.SceneObject, space.SceneObject);
         app.StepUntil(() => app.Settled && game.m_Button_EndTurn!.ActiveInHierarchy, what: "End Turn");
         pointer.Click(game.m_Button_EndTurn!);
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the player's second placement");
@@ -57,7 +57,7 @@ public sealed class AgentDropTests
         var scale = agent.Transform.LocalScale;
         // Let go right over the agent already standing there.
         var occupant = space.GetWorkerLocator()!.SceneObject.GetComponentInChildren<BrineholdWorker>()!;
-        pointer.Drag(agent.SceneObject, occupant.SceneObject);
+        pointer.DragOnto(agent.SceneObject, occupant.SceneObject);
         app.StepUntil(() => app.Settled, what: "the agent's return");
         app.Step(120);
         Assert.False(agent.GetComponent<DragObject>()!.IsDragging());

@@ -76,7 +76,7 @@ public sealed class BoardMagnifierTests
         int place = bBuilding ? 0 : card.SceneObject.GetSiblingIndex();
         var before = BoardStateCheck.Differences(app.Game!);
 
-        new BoardPlayerPointer(app).Click(click);
+        app.Player.Click(click);
         app.StepUntil(() => card.IsMagnified() && !card.IsMagnifying(), 600, "the card landing in the magnifier");
         Assert.Same(card, magnifier.GetMagnifiedCard());
         Assert.Same(magnifier.m_MagnifyCardLocator!.SceneObject, card.SceneObject.Parent);
@@ -130,7 +130,7 @@ public sealed class BoardMagnifierTests
         var row = app.Game!.m_LocalPlayerData!.GetInterfaceStatic()!.m_ListIntrigueCards!.SceneObject;
         var hand = row.Children.Select(c => c.GetComponent<BrineholdCard>()!).ToList();
         Assert.True(hand.Count >= 2, "the opening hand holds two intrigue cards");
-        var pointer = new BoardPlayerPointer(app);
+        var pointer = app.Player;
 
         pointer.Click(hand[0].SceneObject);
         app.StepUntil(() => hand[0].IsMagnified() && !hand[0].IsMagnifying(), 600, "the first card landing");

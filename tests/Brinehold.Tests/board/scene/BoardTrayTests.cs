@@ -13,7 +13,7 @@ public sealed class BoardTrayTests
     {
         using var app = new BoardGameHarness(BoardPanelTests.Setup(4));
         app.StepUntil(() => app.WaitsForChoice, what: "the first choice");
-        var pointer = new BoardPlayerPointer(app);
+        var pointer = app.Player;
         var large = app.Parts.LargeView;
         var opponents = app.Game!.m_OpponentPlayerData!.Where(p => p!.GetPlayerIndex() != 0).Select(p => p!).ToList();
         // Closed at first, so the offered quests under it take the pointer.
@@ -49,7 +49,7 @@ public sealed class BoardTrayTests
         using var app = new BoardGameHarness(BoardPanelTests.Setup(3, seed: 7));
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the player's first placement");
         var game = app.Game!;
-        var pointer = new BoardPlayerPointer(app);
+        var pointer = app.Player;
         var view = game.m_LocalPlayerData!.GetInterfaceStatic()!;
         var quests = view.m_ListActiveQuests!.SceneObject;
         var intrigue = view.m_ListIntrigueCards!.SceneObject;
@@ -68,7 +68,7 @@ public sealed class BoardTrayTests
 
         // A harbor space asks for an intrigue card: its tray opens by itself.
         var harbor = app.Parts.PrintedSpaces.First(s => s.GetBuildingName() == "Brinehold Harbor 1");
-        pointer.Drag(game.m_LocalPlayerWorkerTray!.m_CurrentWorker!.SceneObject, harbor.SceneObject);
+        pointer.DragOnto(game.m_LocalPlayerWorkerTray!.m_CurrentWorker!.SceneObject, harbor.SceneObject);
         app.StepUntil(() => app.Settled && GameOptions.IsSelectableHint(SelectionHint.PLAY_INTRIGUE), what: "the intrigue choice");
         Fade(app);
         Assert.True(game.m_LocalPlayerIntrigueCardToggle!.IsOn);

@@ -16,7 +16,8 @@ public sealed class BoardHarness : IDisposable
     /// <summary>The shipped card scripts, copied beside the test assembly as the application's streaming assets.</summary>
     public static string ShippedStreamingAssets => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
-    public BoardHarness(OfflineGameSetup setup, bool bAutoStart = true, bool bShippedScripts = false, Action<Scene>? boardBuilder = null)
+    /// <param name="arrange">Runs after the statics are reset and before the engine starts: what the test sets up in them.</param>
+    public BoardHarness(OfflineGameSetup setup, bool bAutoStart = true, bool bShippedScripts = false, Action<Scene>? boardBuilder = null, Action? arrange = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "brinehold-board-" + Guid.NewGuid().ToString("N"));
         PersistentDataPath = Path.Combine(Root, "persistent");
@@ -27,9 +28,10 @@ public sealed class BoardHarness : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(StreamingAssetsPath, path))!);
             File.WriteAllText(Path.Combine(StreamingAssetsPath, path), "-- " + path);
         }
-        ResetRun();
+        AppStatics.Reset();
         OfflineGameSetup.s_LastSetup = setup;
         PlaceholderFrontEnd.s_bStartGameAutomatically = bAutoStart;
+        arrange?.Invoke();
         m_Host = new HeadlessHost(new HostOptions
         {
             PersistentDataPath = PersistentDataPath,
@@ -37,16 +39,27 @@ public sealed class BoardHarness : IDisposable
             LogToConsole = false,
             LogToFile = false,
         });
+        Runner = new FrameRunner(dt =>
+        {
+            m_Host.Step(dt);
+            PutBackMagnifiedCard();
+        }, k_FrameTime);
+        Player = new PlayerDriver(Runner);
         StartupScenes.Register();
-        if (boardBuilder != null)
-            Scenes.Register(StartupScenes.k_Board, boardBuilder);
+        Scenes.Register(StartupScenes.k_Board, boardBuilder ?? (_ => Parts = BoardSceneBuilder.Build()));
         Scenes.Load(StartupScenes.k_FirstScene);
     }
+
+    public FrameRunner Runner { get; }
+    public PlayerDriver Player { get; }
+
+    /// <summary>The pieces of the board scene this harness built last (none with a board builder of the test's own).</summary>
+    public BoardSceneBuilder.Parts? Parts { get; private set; }
 
     public string Root { get; }
     public string PersistentDataPath { get; }
     public string StreamingAssetsPath { get; }
-    public int Frames { get; private set; }
+    public int Frames => Runner.Frames;
 
     public HeadlessHost Host => m_Host;
 
@@ -61,15 +74,7 @@ public sealed class BoardHarness : IDisposable
 
     public string FullSavePath(int slot) => SavedGameFile.FullFilename(PersistentDataPath, slot);
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            m_Host.Step(k_FrameTime);
-            Frames++;
-            PutBackMagnifiedCard();
-        }
-    }
+    public void Step(int frames = 1) => Runner.Step(frames);
 
     /// <summary>
     /// The board waits while a card is shown large (the lords revealed at the end of the game); the test's player
@@ -104,14 +109,10 @@ public sealed class BoardHarness : IDisposable
 
     public bool GameOver => BoardReady && Game!.m_Popup_EndGame!.GetEndGameHasStarted();
 
-    private static void ResetRun() => AppStatics.Reset();
-
     public void Dispose()
     {
         m_Host.Dispose();
-        ResetRun();
-        PlaceholderFrontEnd.s_bStartGameAutomatically = true;
-        OfflineGameSetup.s_LastSetup = new OfflineGameSetup();
+        AppStatics.Reset();
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -64,7 +64,7 @@ public sealed class HotseatAmbassadorTests
     }
 
     /// <summary>Steps to the next decision, tapping the hand-over sheet and pressing Commit on the way; counts the hand-overs.</summary>
-    private static int NextDecision(BoardGameHarness app, BoardPlayerPointer pointer)
+    private static int NextDecision(BoardGameHarness app, PlayerDriver pointer)
     {
         int handOvers = 0;
         while (true)
@@ -105,7 +105,7 @@ public sealed class HotseatAmbassadorTests
     public void ThePlacedAmbassadorStandsOnItsSpaceAfterTheHandOverAnUndoAndAResume()
     {
         using var app = new BoardGameHarness(TwoPeople(10));
-        var pointer = new BoardPlayerPointer(app);
+        var pointer = app.Player;
         int holder = 0, ambassadorSpace = 0;
 
         // Round 1: the card's owner sends an agent to the harbour and plays the card that gives the ambassador.
@@ -136,7 +136,7 @@ public sealed class HotseatAmbassadorTests
                 Assert.Equal((holder, k_AmbassadorID), (local, BrineholdLib.GetAssignAgentInstanceID()));
                 Assert.True(Brinehold.Tests.InGameUi.Play.PointerSeat.BoardRound() >= 2, "the ambassador came to the tray in the round it was taken");
                 var target = PlainSpace(app);
-                pointer.Drag(agent.SceneObject, target.SceneObject);
+                pointer.DragOnto(agent.SceneObject, target.SceneObject);
                 app.StepUntil(() => app.Settled && !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the ambassador to land");
                 ambassadorSpace = target.GetBuildingInstanceID();
                 AssertAmbassadorStands(app, ambassadorSpace, "its placement");

@@ -71,7 +71,7 @@ public sealed class HotseatChoiceAnswerTests
     public void TheSeatThatMustAnswerIsHandedTheDeviceWithItsOwnAnswerAndTheGameGoesOn(string card, uint seed, bool bGive, bool bOwnerViewsBoard)
     {
         using var app = new BoardGameHarness(TwoPeople(seed));
-        var pointer = new BoardPlayerPointer(app);
+        var pointer = app.Player;
         app.StepUntil(() => app.BoardReady && (app.WaitsForChoice || app.Game!.m_bWaitingAfterTurn), what: "the board");
         int holder = Enumerable.Range(1, 2).Single(p => Hand(p).Any(id => CardName(id) == card));
         int answerer = 3 - holder;
@@ -162,7 +162,7 @@ public sealed class HotseatChoiceAnswerTests
     public void AnUndoAfterTheStatusRowWasSetAsideLeavesNoRowOfTheUndoneCardBehind()
     {
         using var app = new BoardGameHarness(TwoPeople(6));
-        var pointer = new BoardPlayerPointer(app);
+        var pointer = app.Player;
         app.StepUntil(() => app.BoardReady && app.Game!.m_bWaitingAfterTurn, what: "the first hand-over");
         var game = app.Game!;
         pointer.Click(Sheet(game));
@@ -187,7 +187,7 @@ public sealed class HotseatChoiceAnswerTests
     }
 
     /// <summary>The answer as a person gives it: a tile of the popup and CONFIRM, or No Action on the board.</summary>
-    private static void Answer(BoardGameHarness app, BoardPlayerPointer pointer, string card, bool bGive)
+    private static void Answer(BoardGameHarness app, PlayerDriver pointer, string card, bool bGive)
     {
         var game = app.Game!;
         var popups = game.m_PopupManager!;

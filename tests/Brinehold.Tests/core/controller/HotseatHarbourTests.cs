@@ -43,7 +43,7 @@ public sealed class HotseatHarbourTests
     }
 
     /// <summary>Steps to the next thing a person must do; taps the hand-over sheet and presses Commit on the way.</summary>
-    private static void NextDecision(BoardGameHarness app, BoardPlayerPointer pointer, ref int handOvers)
+    private static void NextDecision(BoardGameHarness app, PlayerDriver pointer, ref int handOvers)
     {
         while (true)
         {
@@ -73,7 +73,7 @@ public sealed class HotseatHarbourTests
     public void TheHarbourAgentOfTheNextPersonComesToTheTrayAfterTheHandOverAndCanBeDraggedOn(uint seed)
     {
         using var app = new BoardGameHarness(TwoPeople(seed));
-        var pointer = new BoardPlayerPointer(app);
+        var pointer = app.Player;
         int handOvers = 0;
         ushort harbourAgent = 0;
         int harbourOwner = 0;
@@ -96,7 +96,7 @@ public sealed class HotseatHarbourTests
                         $"the tray holds {agent?.GetWorkerInstanceID().ToString() ?? "nothing"}, the harbour agent is {harbourAgent}");
                     Assert.Same(tray.m_ActiveWorkerLocator!.SceneObject, agent!.SceneObject.Parent);
                     var target = OfferedSpace(app);
-                    pointer.Drag(agent.SceneObject, target.SceneObject);
+                    pointer.DragOnto(agent.SceneObject, target.SceneObject);
                     app.StepUntil(() => app.Settled && GameOptions.m_OptionCount > 0 && !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER),
                         what: "the reassigned agent to land");
                     Assert.Equal(target.GetBuildingInstanceID(), Worker(harbourAgent).assigned_location_instance_id);
@@ -114,7 +114,7 @@ public sealed class HotseatHarbourTests
                     harbourAgent = (ushort)worker.GetWorkerInstanceID();
                     harbourOwner = game.m_LocalPlayerIndex;
                 }
-                pointer.Drag(worker.SceneObject, (bToHarbour ? harbour : OfferedSpace(app)).SceneObject);
+                pointer.DragOnto(worker.SceneObject, (bToHarbour ? harbour : OfferedSpace(app)).SceneObject);
                 Assert.False(GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), $"the drop chose no space (hand-overs {handOvers}, overlay active {game.m_HotseatScreen!.SceneObject.ActiveSelf})");
                 continue;
             }

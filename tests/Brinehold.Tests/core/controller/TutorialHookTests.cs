@@ -14,7 +14,7 @@ public class TutorialHookTests : IDisposable
     {
         ToyLibrary.Install();
         ToyLibrary.s_bTutorial = true;
-        Tutorial.m_CurrentTutorialSteps =
+        TutorialStep[] steps =
         [
             new TutorialStep(TutorialStepType.UserAction, TutorialStep.ShowButtonUndo, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[2]),
             new TutorialStep(TutorialStepType.UserAction, TutorialStep.ShowButtonEndTurn, SelectionHint.END_TURN, 0),
@@ -29,14 +29,13 @@ public class TutorialHookTests : IDisposable
                 OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
                 OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
             ],
-        });
+        }, arrange: () => Tutorial.m_CurrentTutorialSteps = steps);
         m_App.StepUntil(() => m_App.WaitsForChoice, what: "the first decision");
     }
 
     public void Dispose()
     {
         m_App.Dispose();
-        Tutorial.m_CurrentTutorialSteps = [];
         ToyLibrary.Uninstall();
         m_Log.Dispose();
     }

@@ -42,7 +42,7 @@ public sealed class HotseatHandOverCoverTests
 
     private static void TapSheet(BoardGameHarness app)
     {
-        new BoardPlayerPointer(app).Click(Sheet(app.Game!));
+        app.Player.Click(Sheet(app.Game!));
         Assert.False(app.Game!.m_bWaitingAfterTurn, "the tap did not hand the device over");
     }
 
@@ -73,7 +73,7 @@ public sealed class HotseatHandOverCoverTests
             if (o.GetComponent<CanvasGroup>() is { } group)
                 Assert.Equal(1f, group.Alpha, 3);
         var screen = Screen.Size;
-        var probes = firstCards.Select(c => (c.GetPath(), BoardPlayerPointer.ScreenPoint(c)))
+        var probes = firstCards.Select(c => (c.GetPath(), ScreenPoints.Centre(c)))
             .Concat([("lower left", new Vector2(1, 1)), ("upper right", screen - Vector2.One), ("centre", screen / 2)]);
         foreach (var (what, at) in probes)
             Assert.True(TopHit(at) == sheet, $"{what} at {at} shows {TopHit(at)?.GetPath() ?? "nothing"} above the hand-over sheet");
@@ -94,7 +94,7 @@ public sealed class HotseatHandOverCoverTests
         using var app = new BoardGameHarness(TwoPeople());
         WaitForHandOver(app);
         var sheet = Sheet(app.Game!);
-        var centre = BoardPlayerPointer.ScreenPoint(sheet);
+        var centre = ScreenPoints.Centre(sheet);
         TapSheet(app);
         // Still fading out, yet a drag begun now reaches the board beneath.
         Assert.True(app.Game!.m_HotseatScreen!.SceneObject.ActiveSelf);

@@ -27,7 +27,7 @@ public static class PointerGame
     {
         BrineholdLib.ResetBindings();
         BrineholdLib.SetExportTable(SelectionTap.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport));
-        var seat = new PointerSeat(new SimulatedHand(), setup.m_RandomSeed ?? 0);
+        var seat = new PointerSeat(SimulatedHand.Instance, setup.m_RandomSeed ?? 0);
         configure?.Invoke(seat);
         // Each warning is told with the moment of the game it came up in.
         var first = new List<string>();

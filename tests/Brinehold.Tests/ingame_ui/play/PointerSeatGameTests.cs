@@ -49,7 +49,7 @@ public sealed class PointerSeatGameTests(ITestOutputHelper output)
         // A quest of the deck, revealed by no popup: nothing on the board can be dragged for it.
         int hidden = Enumerable.Range(0x1000, 400).First(id => board.CardType(id) == 0 && board.Game.m_CardManager!.GetCardFromInstanceID(id, false) == null);
         board.Offer("Take a Revealed Quest", (hidden, SelectionHint.SELECT_REVEALEDQUEST));
-        var seat = new PointerSeat(new SimulatedHand(), 41) { ShowFrames = 30 };
+        var seat = new PointerSeat(SimulatedHand.Instance, 41) { ShowFrames = 30 };
         var run = seat.Play();
         var stuck = Assert.Throws<PointerSeatStuckException>(() =>
         {

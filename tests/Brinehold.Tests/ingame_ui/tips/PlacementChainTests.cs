@@ -53,7 +53,7 @@ public sealed class PlacementChainTests
             Assert.Equal(resource, token!.GetResourceType());
             // A different space each time: the first offered one, then the last.
             var building = game.m_BuildingManager!.GetBuildingByInstanceID(n == 0 ? targets[0] : targets[^1], false)!;
-            new BoardPlayerPointer(app).Drag(token.SceneObject, building.SceneObject);
+            app.Player.DragOnto(token.SceneObject, building.SceneObject);
             Assert.True(token.WasDragToTarget(), $"the drop on {building.SceneObject.Name} chose nothing");
             placed.Add(token);
             spaces.Add(building);

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Brinehold.Engine;
 
-namespace Brinehold.Tests.InGameUi.Play;
+namespace Brinehold.Engine.Testing;
 
-/// <summary>The engine's simulated mouse on the headless host.</summary>
+/// <summary>The engine's own simulated mouse: what it does is taken over at the next frame's input phase.</summary>
 public sealed class SimulatedHand : IPointerHand
 {
+    public static readonly SimulatedHand Instance = new();
+
     public void MoveTo(Vector2 screen) => InputSimulator.MoveMouse(screen);
 
     public void Button(bool bDown)

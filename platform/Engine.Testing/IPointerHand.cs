@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Brinehold.Tests.InGameUi.Play;
+namespace Brinehold.Engine.Testing;
 
-/// <summary>Where a pointer seat's gestures go: the engine's simulated mouse, or real pointer events of a display.</summary>
+/// <summary>Where pointer gestures go: the engine's simulated mouse, or real pointer events of an X display.</summary>
 public interface IPointerHand
 {
     /// <summary>Moves the pointer to a point in the engine's screen coordinates (origin at the bottom left).</summary>

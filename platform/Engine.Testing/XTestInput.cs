@@ -1,23 +1,31 @@
 using System.Runtime.InteropServices;
 
-namespace Brinehold.Engine.Tests;
+namespace Brinehold.Engine.Testing;
 
 /// <summary>Real pointer and key events through the X server (the XTest extension), as a mouse, touchpad or keyboard sends them.</summary>
 public sealed partial class XTestInput : IDisposable
 {
     private readonly IntPtr _display;
 
-    public XTestInput(string display)
+    /// <summary>Opens the display by name, or the one in DISPLAY when none is given.</summary>
+    public XTestInput(string? display = null)
     {
         _display = XOpenDisplay(display);
         if (_display == IntPtr.Zero)
-            throw new InvalidOperationException("XOpenDisplay failed for " + display);
+            throw new InvalidOperationException("XOpenDisplay failed for " + (display ?? "$DISPLAY"));
     }
 
     /// <summary>Moves to (x, y) in X screen pixels, row 0 at the top.</summary>
     public void MoveTo(int x, int y)
     {
         _ = XTestFakeMotionEvent(_display, -1, x, y, 0);
+        _ = XFlush(_display);
+    }
+
+    /// <summary>Presses or releases the left button.</summary>
+    public void Button(bool press)
+    {
+        _ = XTestFakeButtonEvent(_display, 1, press ? 1 : 0, 0);
         _ = XFlush(_display);
     }
 

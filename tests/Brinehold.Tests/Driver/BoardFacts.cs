@@ -1,0 +1,34 @@
+namespace Brinehold.Tests.Driver;
+
+/// <summary>What the library holds, read through the client's bindings, for a test's assertions and its choices.</summary>
+public static class BoardFacts
+{
+    public static int[] List(InstanceType type, int player = 0) => Brinehold.Tests.Board.BoardStateCheck.List(type, player);
+
+    public static string CardName(int id)
+    {
+        var buffer = new byte[512];
+        BrineholdLib.GetInstanceData((int)InstanceType.Card, id, buffer, buffer.Length);
+        return NativeRecords.Read<GameData.CardData>(buffer).card_name.ToString();
+    }
+
+    /// <summary>The intrigue cards in a player's hand.</summary>
+    public static int[] Hand(int player) => List(InstanceType.PlayerIntrigueCards, player);
+
+    public static int[] ActiveQuests(int player) => List(InstanceType.PlayerActiveQuests, player);
+
+    public static GamePlayerState State(int player)
+    {
+        var buffer = new byte[1024];
+        BrineholdLib.GetGamePlayerState(player, buffer, buffer.Length);
+        return NativeRecords.Read<GamePlayerState>(buffer);
+    }
+
+    /// <summary>Whether the list on offer lets the player send an agent to this space now.</summary>
+    public static bool Offered(BrineholdBuilding space) =>
+        GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false).Contains(space.GetBuildingInstanceID());
+
+    /// <summary>The names of the cards the list on offer names for a hint (the quests to take, the cards to play).</summary>
+    public static List<string> OfferedCards(ushort hint) =>
+        GameOptions.GetSelectionIDsForHint(hint, false).Select(id => CardName(id)).ToList();
+}
