@@ -51,6 +51,7 @@ public partial class BrineholdGame : Component
     public SceneObject? m_Button_NoAction;
     public SceneObject? m_Button_EndTurn;
     public ConfirmPrompt? m_ConfirmPrompt;
+    public DropNotice? m_DropNotice;
     public SceneObject? m_Button_Commit;
     public SceneObject? m_Button_Undo;
     public string?[]? m_TemplateTavernAdventurers;
