@@ -6,6 +6,8 @@ namespace Brinehold;
 public partial class BrineholdGame
 {
     public const string k_ConfirmEndTurnAgents = "End your turn with agents still to place?";
+    public const string k_TextEndTurn = "END TURN";
+    public const string k_TextFinalScores = "FINAL SCORES";
     /// <summary>The choices answered in the resource-choice popup, in the order it is offered them.</summary>
     private static readonly ushort[] s_PopupHints =
     [
@@ -50,6 +52,7 @@ public partial class BrineholdGame
 
         SetShown(m_Button_NoAction, bHighlight && GameOptions.IsSelectableHint(SelectionHint.NONE) && bNoPopup);
         SetShown(m_Button_EndTurn, (bHighlight && GameOptions.IsSelectableHint(SelectionHint.END_TURN)) || EndGameHasStarted());
+        LabelEndTurn();
 
         OpenTraysForChoices();
 
@@ -96,6 +99,13 @@ public partial class BrineholdGame
                 popup.SetHideValue(false);
                 return;
             }
+    }
+
+    /// <summary>Once the game is over the same button brings the final scores back, and says so.</summary>
+    private void LabelEndTurn()
+    {
+        if (m_Button_EndTurn && m_Button_EndTurn!.GetComponentInChildren<Text>(true) is { } label)
+            label.Value = EndGameHasStarted() ? k_TextFinalScores : k_TextEndTurn;
     }
 
     private bool EndGameHasStarted() => m_Popup_EndGame && m_Popup_EndGame!.GetEndGameHasStarted();

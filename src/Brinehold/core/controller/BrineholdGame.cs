@@ -492,6 +492,7 @@ public partial class BrineholdGame : Component
         m_Popup_EndGame!.Init();
         m_Popup_EndGame.StartEndGameSequence(bJumpToBreakdown);
         SetShown(m_Button_EndTurn, true);
+        LabelEndTurn();
         if (m_ambiance)
             m_ambiance!.Disable();
     }
