@@ -439,6 +439,10 @@ public class BrineholdCard : CardObject, IPointerDownHandler, IPointerClickHandl
     {
         if (IsMagnifying())
             FinishMagnify();
+        // Only a row of active quests dims a card (behind a mandatory quest); anywhere else, an undone move or a
+        // flight out of that row included, the card shows plainly.
+        if (destinationLocator is not BrineholdAnimationLocatorActiveQuests)
+            ShowDampenOverlay(false);
         BrineholdQuestBonusIndicator? indicator = null;
         if (destinationLocator is BrineholdAnimationLocator l)
         {
