@@ -109,7 +109,7 @@ public static partial class BoardSceneBuilder
 
     private static void Inn(Parts parts, SceneObject map)
     {
-        var title = BoardUi.Panel("InnTitle", map, new Vector2(665, 470), new Vector2(420, 34), BoardPalette.QuestType(1));
+        var title = BoardUi.Panel("InnTitle", map, new Vector2(665, 489), new Vector2(420, 34), BoardPalette.QuestType(1));
         title.RaycastTarget = false;
         BoardUi.Label("Text", title.SceneObject, Vector2.Zero, new Vector2(410, 30), "QUESTS AT GULLCREST INN", 20, BoardPalette.k_Ink, bBold: true);
         var slots = new BrineholdAnimationLocator?[k_OfferedQuestSlots.Length];
