@@ -252,6 +252,17 @@ public partial class BrineholdGame
     public void HandleEventRoundAnnounce(IntPtr pEventData, GameEventFeedback feedback)
     {
         var e = NativeRecords.Read<GameEvent.TurnNumber>(pEventData);
+        if (!LoadLevelSplashScreen.IsLoadSequenceComplete)
+        {
+            m_PendingRoundAnnounce = e;
+            feedback.bBreakFromUpdateLoop = true;
+            return;
+        }
+        ShowRoundAnnounce(e);
+    }
+
+    private void ShowRoundAnnounce(in GameEvent.TurnNumber e)
+    {
         if (!m_PopupManager || m_PopupManager!.GetPopup(EPopups.ANNOUNCE_ROUND) is not AnnouncePopup_Round popup || !popup)
             return;
         popup.SetData(e.roundNumber, e.playerName.ToString(), e.playerFaction);

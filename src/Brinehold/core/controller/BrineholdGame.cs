@@ -98,6 +98,7 @@ public partial class BrineholdGame : Component
     private BrineholdCard? m_ShownLordCard;
     public bool m_bForfeitLastPlayer;
     public float m_PauseSimulationTimer;
+    public GameEvent.TurnNumber? m_PendingRoundAnnounce;
     public Tutorial? m_Tutorial;
     public bool m_bAdvanceTutorial;
     public static uint m_LoadingScreenHoldUpdateCount;
@@ -232,6 +233,7 @@ public partial class BrineholdGame : Component
         if (m_LogSummaryScreen)
             m_LogSummaryScreen!.Init(m_CardManager);
         m_bPaused = false;
+        m_PendingRoundAnnounce = null;
 
         SwitchToPlayer(0, true);
         RebuildGame();
@@ -290,6 +292,16 @@ public partial class BrineholdGame : Component
         {
             if (PopupBlocks() && LoadLevelSplashScreen.IsLoadSequenceComplete)
                 bAllowUpdate = false;
+            // A round announced while the loading screen is up waits for it, and so do the round's first moves.
+            if (m_PendingRoundAnnounce is { } announce)
+            {
+                bAllowUpdate = false;
+                if (LoadLevelSplashScreen.IsLoadSequenceComplete)
+                {
+                    m_PendingRoundAnnounce = null;
+                    ShowRoundAnnounce(announce);
+                }
+            }
             if (m_PauseSimulationTimer > 0)
             {
                 m_PauseSimulationTimer -= AnimationSpeed.Scaled(Time.DeltaTime);

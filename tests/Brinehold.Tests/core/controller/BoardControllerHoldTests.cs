@@ -344,4 +344,30 @@ public class BoardControllerHoldTests : IDisposable
         m_App.Step(2);
         Assert.True(ToyLibrary.s_UpdateCalls > calls);
     }
+
+    [Fact]
+    public void A_round_announced_while_loading_waits_for_the_loading_screen_and_holds_the_rounds_first_moves()
+    {
+        var popups = Board.GetComponent<PopupManager>()!;
+        var announce = new Brinehold.Engine.SceneObject("AnnouncePopup_Round", Board.SceneObject).AddComponent<AnnouncePopup_Round>();
+        popups.m_Popups[(int)EPopups.ANNOUNCE_ROUND] = announce;
+        var loading = LoadLevelSplashScreen.instance!;
+        Assert.True(loading.BeginLoadingSequence(1, true, 0, false));
+
+        Assert.True(Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 1, playerFaction = 2 }));
+        Assert.NotEqual(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(10);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+
+        loading.MarkLoadComplete(0);
+        m_App.Step();
+        Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
+        Assert.Equal((1, 2), (announce.m_RoundNumber, announce.m_PlayerFaction));
+        // Its time on screen starts now, and the game waits for it.
+        calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(30);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
+    }
 }
