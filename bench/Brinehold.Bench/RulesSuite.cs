@@ -97,7 +97,7 @@ public sealed class RulesSuite : IBenchSuite
         {
             Console.WriteLine($"shipped card scripts do not load ({e.Message}); using the test fixture");
         }
-        var fixture = Path.Combine(root, "tests", "BrineholdLib.Tests", "Fixtures", "Lua");
+        var fixture = Path.Combine(root, "tests", "BrineholdRules.Tests", "Fixtures", "Lua");
         var sources = new Dictionary<string, string>();
         foreach (var name in GameDatabase.ScriptNames)
             sources[name] = File.ReadAllText(Path.Combine(name is "load_database" or "cards_load" ? content : fixture, name + ".lua"));

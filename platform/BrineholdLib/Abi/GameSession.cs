@@ -161,7 +161,7 @@ internal sealed class GameSession
                 AbiLog.Warning($"StartTutorial: set-up step (hint 0x{step.SelectionHint:X4}, ID {step.SelectionId}) is not offered");
                 break;
             }
-            _model.Choose(position, step.SelectionOptionalData);
+            Choose("StartTutorial", position, step.SelectionOptionalData);
             if (_model.WaitsForCommit || step.SelectionHint == HintEndTurn)
                 _model.Commit();
         }
@@ -296,7 +296,7 @@ internal sealed class GameSession
         bool endsTurn = hint == HintEndTurn;
         if (!_model.HasPendingMoves)
             _playerMovesPending = false;
-        _model.Choose(position, data);
+        Choose($"UpdateGame: player {player}", position, data);
         if (_model.HasPendingMoves && (endsTurn || _model.WaitsForCommit || _model.DecidingPlayer != player))
             _model.Commit();
         if (!_model.HasPendingMoves)
@@ -367,6 +367,15 @@ internal sealed class GameSession
 
     // ---- the client's choices ----
 
+    /// <summary>Takes a choice the library makes itself (a set-up step, a computer seat); a refusal is logged once, here.</summary>
+    private bool Choose(string caller, int position, uint data)
+    {
+        var check = _model.Choose(position, data);
+        if (!check.IsTaken)
+            AbiLog.Warning($"{caller}: {check.Reason}");
+        return check.IsTaken;
+    }
+
     public void Select(int position, uint data)
     {
         if (!_listOpen || _deliveredSerial != _model.DecisionSerial)
@@ -374,18 +383,21 @@ internal sealed class GameSession
             AbiLog.Warning("SelectGameOption: no option list is open");
             return;
         }
-        if (position < 0 || position >= _model.OptionCount)
+        var (hint, _) = _model.OptionAt(position);
+        var check = _model.Choose(position, data);
+        if (check.Fault == ChoiceFault.OutsideList)
         {
-            AbiLog.Warning($"SelectGameOption: position {position} is not in the list of {_model.OptionCount}");
+            // A position the list never had leaves the list open for a valid one.
+            AbiLog.Warning("SelectGameOption: " + check.Reason);
             return;
         }
-        var (hint, _) = _model.OptionAt(position);
         _listOpen = false;
-        // Whatever was pending before this choice is committed with it or undone with it: the player's from here on.
-        _playerMovesPending = true;
-        if (!_model.Choose(position, data))
+        // Whatever was pending before a taken choice is committed with it or undone with it: the player's from here on.
+        if (check.IsTaken)
+            _playerMovesPending = true;
+        if (!check.IsTaken)
         {
-            AbiLog.Warning($"SelectGameOption: the option at {position} was refused");
+            AbiLog.Warning($"SelectGameOption: the option at {position} was refused: {check.Reason}");
             // The client voided its list on sending; the list stands again, but only after a batch it has seen.
             _deliveredSerial = -1;
             _choiceAwaitsBatch = true;

@@ -37,8 +37,8 @@ internal interface IGameModel
     /// <summary>Writes the prompt and the current options into the list.</summary>
     void WriteOptions(OptionListDelivery list);
 
-    /// <summary>Takes the option at this list position; false when the game refuses it.</summary>
-    bool Choose(int position, uint data);
+    /// <summary>Takes the option at this list position, or says why the game refuses it; the caller logs the reason.</summary>
+    ChoiceCheck Choose(int position, uint data);
 
     /// <summary>
     /// The list position, and the data sent with it, that a computer player in this seat takes now. With

@@ -75,11 +75,12 @@ internal sealed partial class RulesGameModel : IGameModel
         }
     }
 
-    public bool Choose(int position, uint data)
+    public ChoiceCheck Choose(int position, uint data)
     {
         int seat = State.DecisionSeat;
-        if (!_game.Choose(position, data))
-            return false;
+        var check = _game.TryChoose(position, data);
+        if (!check.IsTaken)
+            return check;
         _lastDecider = seat + 1;
         _serial++;
         Translate();
@@ -89,7 +90,7 @@ internal sealed partial class RulesGameModel : IGameModel
             _achievements.Commit();
             KeepCommittedSlots();
         }
-        return true;
+        return check;
     }
 
     private void Translate()
@@ -151,8 +152,8 @@ internal sealed partial class RulesGameModel : IGameModel
             if (seat < 0 || !Offers(SelectionHint.AssignWorker))
                 return 0;
             // The open placement names its agent: an agent reassigned from the harbour is already on a space.
-            if (s.Work.Count > 0 && s.Work[^1] is { Kind: WorkKind.AssignAgent, B: > 0 } placement)
-                return placement.B;
+            if (s.PlacementAgentId != 0)
+                return s.PlacementAgentId;
             var p = s.Players[seat];
             for (int k = 0; k < p.AgentCount; k++)
                 if (p.AgentSpace[k] == 0)

@@ -83,41 +83,42 @@ public sealed class Game
     public int OptionListNumber => m_listNumber;
 
     /// <summary>Picks an option of the list taken at <paramref name="listNumber"/>; a stale list is ignored and logged.</summary>
-    public bool Choose(int optionIndex, uint data, int listNumber)
-    {
-        if (listNumber != OptionListNumber)
-        {
-            Settings.Log?.Invoke($"Game.Choose(): option {optionIndex} is from a stale option list; ignored");
-            return false;
-        }
-        return Choose(optionIndex, data);
-    }
+    public bool Choose(int optionIndex, uint data, int listNumber) => Logged(TryChoose(optionIndex, data, listNumber));
 
     /// <summary>Picks option <paramref name="optionIndex"/>; an index out of range or with bad data is ignored and logged.</summary>
-    public bool Choose(int optionIndex, uint data = 0)
+    public bool Choose(int optionIndex, uint data = 0) => Logged(TryChoose(optionIndex, data));
+
+    /// <summary>Picks an option of the list taken at <paramref name="listNumber"/>, or says why not without logging.</summary>
+    public ChoiceCheck TryChoose(int optionIndex, uint data, int listNumber)
+    {
+        if (listNumber != OptionListNumber)
+            return new ChoiceCheck(ChoiceFault.StaleList, $"option {optionIndex} is from a stale option list; ignored");
+        return TryChoose(optionIndex, data);
+    }
+
+    /// <summary>
+    /// Picks option <paramref name="optionIndex"/> with <paramref name="data"/>, or leaves the game as it is and says
+    /// why not; the caller logs the reason (once).
+    /// </summary>
+    public ChoiceCheck TryChoose(int optionIndex, uint data = 0)
     {
         var options = State.Options;
-        if (options == null)
-        {
-            Settings.Log?.Invoke($"Game.Choose(): no option list is open; option {optionIndex} ignored");
-            return false;
-        }
-        if (optionIndex < 0 || optionIndex >= options.Length)
-        {
-            Settings.Log?.Invoke($"Game.Choose(): option {optionIndex} is outside the list of {options.Length}; ignored");
-            return false;
-        }
-        var hint = options[optionIndex].Hint;
-        if (!State.Choose(optionIndex, data))
-        {
-            Settings.Log?.Invoke($"Game.Choose(): option {optionIndex} rejects the data 0x{data:X}; ignored");
-            return false;
-        }
+        ushort hint = options != null && optionIndex >= 0 && optionIndex < options.Length ? options[optionIndex].Hint : (ushort)0;
+        var check = State.TryChoose(optionIndex, data);
+        if (!check.IsTaken)
+            return check;
         Record.Entries.Add(new RecordEntry(RecordEntryKind.Choice, optionIndex, data));
         m_listNumber++;
         if (hint == SelectionHint.EndTurn)
             Record.CommittedLength = Record.Entries.Count;
-        return true;
+        return check;
+    }
+
+    private bool Logged(in ChoiceCheck check)
+    {
+        if (!check.IsTaken)
+            Settings.Log?.Invoke("Game.Choose(): " + check.Reason);
+        return check.IsTaken;
     }
 
     /// <summary>Commits the pending moves (and lets a game that waits for the commit go on).</summary>

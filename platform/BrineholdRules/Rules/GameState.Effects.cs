@@ -20,6 +20,11 @@ public sealed partial class GameState
         var e = effects[w.A];
         int seat = w.Seat;
         var self = w with { Kind = WorkKind.RunEffects };
+        if (s_openedByEffect[(int)e.Kind] is { } decision)
+        {
+            decision.Open(this, self, e);
+            return;
+        }
         switch (e.Kind)
         {
             case EffectKind.Gain: GainAll(seat, e.Amounts, (ushort)w.D); break;
@@ -34,30 +39,6 @@ public sealed partial class GameState
                     if (o != seat)
                         LoseAll(o, e.Amounts);
                 break;
-            case EffectKind.TargetOpponentGains or EffectKind.TargetOpponentLoses:
-                Push(self with { Kind = WorkKind.TargetOpponent });
-                break;
-            case EffectKind.ChooseAdventurers:
-            {
-                int count = e.Count;
-                if (e.FromTavern)
-                {
-                    // With one kind only, the most of a single allowed kind is what can be paid.
-                    int held = e.SameKind ? MostOfOneKind(seat, e.KindMask) : HeldOfKinds(seat, e.KindMask);
-                    if (held == 0)
-                        break;
-                    count = Math.Min(count, held);
-                }
-                int flags = (e.SameKind ? PickSameKind : 0) | (e.FromTavern ? PickFromTavern : 0);
-                ushort id = (ushort)(count << 12 | e.Tag << 8 | e.Bonus | (e.FromTavern ? 0 : 0x10) | e.KindMask);
-                Push(new Work(WorkKind.PickAdventurers, seat, id, flags, -1, count));
-                break;
-            }
-            case EffectKind.ChooseOption: Push(new Work(WorkKind.ChooseOption, seat, e.OptionSet)); break;
-            case EffectKind.OfferTrade:
-                if (CanTrade(seat, e.Trade))
-                    Push(new Work(WorkKind.OfferTrade, seat, e.Trade, 0, -1));
-                break;
             case EffectKind.DrawIntrigue or EffectKind.DrawQuest:
             {
                 int count = e.PerPaid >= 0 ? Math.Min(e.Count, m_paid[e.PerPaid]) : e.Count;
@@ -67,17 +48,10 @@ public sealed partial class GameState
                 Push(new Work(WorkKind.CommitPoint));
                 break;
             }
-            case EffectKind.TakeQuest:
-                OfferReserved(seat);
-                Push(new Work(WorkKind.TakeQuest, seat, e.Count));
-                break;
             case EffectKind.ResetQuests:
                 Push(new Work(WorkKind.ResetQuests));
                 Push(new Work(WorkKind.CommitPoint));
                 break;
-            case EffectKind.BuyBuilding: Push(new Work(WorkKind.BuyBuilding, seat, e.Count)); break;
-            case EffectKind.FreeBuilding: Push(new Work(WorkKind.FreeBuilding, seat, e.Count)); break;
-            case EffectKind.PlayIntrigue: Push(new Work(WorkKind.PlayIntrigue, seat)); break;
             case EffectKind.FirstPlayer:
                 FirstPlayer = seat;
                 if (m_openLog != null && m_openLog.Player == seat + 1)
@@ -100,11 +74,6 @@ public sealed partial class GameState
                 }
                 break;
             }
-            case EffectKind.PlaceResources:
-                for (int r = Data.Resources.Count - 1; r >= 0; r--)
-                    for (int n = 0; n < e.Amounts[r]; n++)
-                        Push(new Work(WorkKind.PlaceResource, seat, r));
-                break;
             case EffectKind.MultiChoice:
             {
                 ChoiceCode = e.Choice;
@@ -120,14 +89,6 @@ public sealed partial class GameState
                 Push(self with { Kind = WorkKind.MultiChoiceNext, D = 0 });
                 break;
             }
-            case EffectKind.BiddingWar or EffectKind.RapidExpansion:
-                Push(self with { Kind = WorkKind.RevealNext, D = 0 });
-                Push(new Work(WorkKind.CommitPoint));
-                break;
-            case EffectKind.ReturnCorruption or EffectKind.RemoveCorruption:
-                if (Players[seat].Resources[(int)Resource.Corruption] > 0)
-                    Push(new Work(WorkKind.CorruptionAmount, seat, e.Kind == EffectKind.ReturnCorruption ? 0 : 1, e.Count));
-                break;
             case EffectKind.EmptyTrack:
                 for (int i = 0; i < TrackSpaces; i++)
                 {
@@ -171,34 +132,13 @@ public sealed partial class GameState
             }
             return;
         }
-        bool asks = code switch
-        {
-            >= MultiChoices.GiveGold and <= MultiChoices.GiveWizard => Players[p].Resources[code - 1] > 0,
-            MultiChoices.DiscardQuest => HasDiscardableQuest(p),
-            MultiChoices.ChooseAdventurer => true,
-            _ => CanTrade(p, code),
-        };
-        if (!asks)
+        var handler = code >= 0 && code < s_answeredBy.Length ? s_answeredBy[code] : null;
+        if (handler == null || !handler.Ask(this, w, code, p, i))
         {
             Answer(i, 1);
-            if (code <= MultiChoices.DiscardQuest)
+            if (handler is { OtherwiseWhenUnable: true })
                 GainAll(w.Seat, e.Otherwise, 0);
             return;
-        }
-        switch (code)
-        {
-            case <= MultiChoices.GiveWizard:
-                Push(w with { Kind = WorkKind.GiveResource, Seat = p, D = i });
-                break;
-            case MultiChoices.DiscardQuest:
-                Push(w with { Kind = WorkKind.DiscardQuest, Seat = p, D = i });
-                break;
-            case MultiChoices.ChooseAdventurer:
-                Push(new Work(WorkKind.PickAdventurers, p, MultiChoices.ChooseAdventurerPick, PickAnswer, i, 1));
-                break;
-            default:
-                Push(new Work(WorkKind.OfferTrade, p, code, 0, i));
-                break;
         }
         if (p != w.Seat)
             Push(new Work(WorkKind.CommitPoint));
@@ -224,20 +164,20 @@ public sealed partial class GameState
     private void RevealNext(Work w)
     {
         var e = EffectAt(w);
-        bool quests = e.Kind == EffectKind.BiddingWar;
+        var reveal = (RevealedCardDecision)s_openedByEffect[(int)e.Kind]!;
         if (w.D == 0)
         {
             int n = e.Count > 0 ? e.Count : PlayerCount + 1;
             Revealed.Clear();
             for (int i = 0; i < n; i++)
             {
-                int card = quests ? DrawFrom(QuestDeck, QuestDiscard) : DrawFrom(BuildingDeck, BuildingDiscard);
+                int card = reveal.Draw(this);
                 if (card < 0)
                     break;
                 Revealed.Add(card);
-                Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, quests ? AnimationLocation.QuestDeck : AnimationLocation.BuildingDeck, 0, AnimationLocation.RevealedQuests, 0));
+                Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, reveal.Deck, 0, AnimationLocation.RevealedQuests, 0));
             }
-            RevealMode = quests ? 1 : 2;
+            RevealMode = reveal.Mode;
             // The popup shows the card being resolved beside the revealed ones; none when a space reveals them.
             Emit(new GameEvent(GameEventKind.RevealedCards, Resolving.Count > 0 ? CardId(Resolving[^1]) : (ushort)0, Value1: RevealMode));
         }
@@ -246,15 +186,15 @@ public sealed partial class GameState
         {
             int p = (w.Seat + k) % PlayerCount;
             Push(w with { D = k + 1 });
-            Push(new Work(quests ? WorkKind.RevealedQuest : WorkKind.RevealedBuilding, p, p == w.Seat ? 2 : 0));
+            Push(new Work(reveal.Kind, p, p == w.Seat ? 2 : 0));
             if (p != w.Seat)
                 Push(new Work(WorkKind.CommitPoint));
             return;
         }
         foreach (var card in Revealed)
         {
-            (quests ? QuestDiscard : BuildingDiscard).Add(card);
-            Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, AnimationLocation.RevealedQuests, 0, AnimationLocation.DiscardPile, (ushort)(quests ? 1 : 3)));
+            reveal.Pile(this).Add(card);
+            Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, AnimationLocation.RevealedQuests, 0, AnimationLocation.DiscardPile, reveal.PileNumber));
         }
         Revealed.Clear();
         RevealMode = 0;

@@ -23,6 +23,9 @@ public sealed partial class GameState
 
     internal GameOption[]? Options => AwaitingCommit ? null : m_options;
 
+    /// <summary>The agent the open placement names (a harbor agent being reassigned included), 0 when it names none.</summary>
+    internal ushort PlacementAgentId => Work.Count > 0 && Work[^1] is { Kind: WorkKind.AssignAgent, B: > 0 } placement ? (ushort)placement.B : (ushort)0;
+
     /// <summary>Runs work until a decision with options, an awaited commit, or the end.</summary>
     internal void Run()
     {
@@ -51,21 +54,22 @@ public sealed partial class GameState
     /// <summary>Builds the open decision's options again (after a test changed the state by hand).</summary>
     internal void RefreshDecision() => Run();
 
-    /// <summary>Applies option <paramref name="index"/> of the current decision; false (and no change) when invalid.</summary>
-    internal bool Choose(int index, uint data)
+    /// <summary>Applies option <paramref name="index"/> of the current decision; false (and no change) when refused.</summary>
+    internal bool Choose(int index, uint data) => TryChoose(index, data).IsTaken;
+
+    /// <summary>Applies option <paramref name="index"/> of the current decision, or leaves the state as it is and says why not.</summary>
+    internal ChoiceCheck TryChoose(int index, uint data)
     {
-        var options = Options;
-        if (options == null || index < 0 || index >= options.Length)
-            return false;
+        var check = Check(index, data);
+        if (!check.IsTaken)
+            return check;
         var w = Work[^1];
-        var option = options[index];
-        if (!ValidData(w, option, data))
-            return false;
+        var option = m_options![index];
         Work.RemoveAt(Work.Count - 1);
         PendingMoves++;
         Apply(w, option, data);
         Run();
-        return true;
+        return check;
     }
 
     /// <summary>Commits the pending moves; a game that waits for the commit goes on.</summary>

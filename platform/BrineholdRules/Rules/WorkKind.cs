@@ -25,6 +25,7 @@ internal enum WorkKind
     // decisions
     AssignAgent,
     AfterAction,
+    // No rule opens it any more; it keeps its place so that the kinds after it keep their numbers.
     EndTurnOnly,
     TakeQuest,
     BuyBuilding,

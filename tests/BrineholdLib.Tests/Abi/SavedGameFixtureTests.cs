@@ -3,6 +3,7 @@ using Brinehold.StandInLib.Abi;
 using Brinehold.StandInLib.Ai;
 using Brinehold.StandInLib.Players;
 using Brinehold.StandInLib.Rules;
+using Brinehold.StandInLib.Tests.Abi.Harness;
 
 namespace Brinehold.StandInLib.Tests.Abi;
 
@@ -11,6 +12,7 @@ namespace Brinehold.StandInLib.Tests.Abi;
 /// pending turn, a game awaiting its commit, a finished game). Each must still load, replay to the state it was saved
 /// in, offer the same options with the same ids, write back the same bytes, and play on to the same final scores.
 /// </summary>
+[Collection(AbiCollection.Name)]
 public class SavedGameFixtureTests
 {
     public static TheoryData<string, string, string, int[]> Saves => new()
@@ -29,11 +31,13 @@ public class SavedGameFixtureTests
         { "finished", "037D019C741FC90E", "3306D70D", [2, 19, 54] },
     };
 
+    public static TheoryData<string> SaveNames => [.. Saves.Select(row => (string)row[0])];
+
     [Theory]
     [MemberData(nameof(Saves))]
     public void AnOldSaveReplaysToTheSameStateAndPlaysOnTheSame(string name, string stateHash, string optionsHash, int[] finalScores)
     {
-        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Saves", name + ".bhab"));
+        var bytes = Fixture(name);
         var save = SessionSave.Read(bytes, out var error);
         Assert.True(save != null, error);
         Assert.Equal(bytes, save.Write());
@@ -47,6 +51,30 @@ public class SavedGameFixtureTests
         Assert.True((stateHash, optionsHash) == actual && finalScores.SequenceEqual(scores),
             $"{name} now loads as (\"{actual.State}\", \"{actual.Options}\") and ends [{string.Join(", ", scores)}]");
     }
+
+    /// <summary>The client's own way back into a saved game: the entry point loads it silently and shows the same taverns.</summary>
+    [Theory]
+    [MemberData(nameof(SaveNames))]
+    public unsafe void AnOldSaveResumesThroughTheEntryPointWithoutAWarning(string name)
+    {
+        var bytes = Fixture(name);
+        var save = SessionSave.Read(bytes, out _)!;
+        var expected = Game.Load(TestDatabases.Content, save.Model).State;
+        using var log = new LogCapture();
+        using var client = new HarnessClient();
+        fixed (byte* s = bytes)
+            AbiClient.ResumeGame(s, bytes.Length, SessionSave.WorldDataVersion);
+        client.Pump();
+        Assert.Equal(2.0f, Native.F32(client.OfCode(41).Last().Payload, 0));
+        for (int p = 1; p <= save.Seats.Length; p++)
+        {
+            var tavern = client.PlayerState(p);
+            Assert.Equal(expected.Players[p - 1].Resources[..5], Enumerable.Range(0, 5).Select(r => Native.I32(tavern, 64 + 4 * r)));
+        }
+        log.AssertNone();
+    }
+
+    private static byte[] Fixture(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Saves", name + ".bhab"));
 
     /// <summary>The open decision as a player sees it: who decides, the prompt, and every option's hint, id and text.</summary>
     private static string OptionsHash(Game game)

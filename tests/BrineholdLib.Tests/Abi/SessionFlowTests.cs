@@ -112,7 +112,7 @@ public unsafe class SessionFlowTests
         using var game = new StartedGame(pump: true);
         var (toy, log, client) = game;
         AbiClient.SelectGameOptionWithData(position, 5);
-        log.AssertLogged("is not in the list of 4");
+        log.AssertLogged("SelectGameOption: option " + position + " is outside the list of 4");
         Assert.Equal(0, toy.Last!.Gold(1));
         // The list stays open for a valid choice.
         AbiClient.SelectGameOption(2);

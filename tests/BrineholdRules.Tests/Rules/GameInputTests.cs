@@ -36,6 +36,51 @@ public class GameInputTests
         Assert.True(game.Choose(0, 0, game.OptionListNumber));
     }
 
+    /// <summary>
+    /// Each way a choice can be refused, at the picker of Muster Adventurers (two adventurers from the supply): the one
+    /// check names the fault, nothing changes, and the reason reaches the log once, from whoever logs it.
+    /// </summary>
+    [Theory]
+    [InlineData("awaiting a commit", ChoiceFault.NoList)]
+    [InlineData("outside the list", ChoiceFault.OutsideList)]
+    [InlineData("stale list", ChoiceFault.StaleList)]
+    [InlineData("one adventurer of two", ChoiceFault.RefusedData)]
+    [InlineData("three adventurers of two", ChoiceFault.RefusedData)]
+    [InlineData("data beyond the picker's word", ChoiceFault.RefusedData)]
+    public void ARefusedChoiceIsCheckedOnceAndItsReasonLoggedOnce(string refusal, ChoiceFault fault)
+    {
+        var log = new List<string>();
+        var game = Position.Deal(players: 3, hand: ["Muster Adventurers"], settings: new GameSettings { Log = log.Add });
+        Position.Pick(game, SelectionHint.AssignWorker, "Brinehold Harbor 1");
+        Position.Pick(game, SelectionHint.PlayIntrigue, "Muster Adventurers");
+        if (refusal == "awaiting a commit")
+        {
+            Assert.True(game.Choose(0, 0x1001));
+            Assert.True(game.AwaitingCommit);
+        }
+        int list = game.OptionListNumber;
+        var (index, data, number) = refusal switch
+        {
+            "outside the list" => (1, 0x1001u, list),
+            "stale list" => (0, 0x1001u, list - 1),
+            "one adventurer of two" => (0, 0x1000u, list),
+            "three adventurers of two" => (0, 0x2001u, list),
+            "data beyond the picker's word" => (0, 0x11001u, list),
+            _ => (0, 0x1001u, list),
+        };
+        ulong hash = game.State.Hash();
+        int entries = game.Record.Entries.Count;
+
+        var check = game.TryChoose(index, data, number);
+        Assert.Equal(fault, check.Fault);
+        Assert.Empty(log);
+        Assert.False(game.Choose(index, data, number));
+        Assert.Equal("Game.Choose(): " + check.Reason, Assert.Single(log));
+        Assert.Equal(hash, game.State.Hash());
+        Assert.Equal(entries, game.Record.Entries.Count);
+        Assert.Equal(list, game.OptionListNumber);
+    }
+
     [Fact]
     public void AGameNeedsTwoToSixSeatsAndASixthOnlyWithAnExpansion()
     {

@@ -6,7 +6,8 @@ namespace Brinehold.StandInLib.Tests.Rules;
 internal static class Position
 {
     public static Game Deal(int players = 2, Scenario type = Scenario.Standard, string[]? hand = null, string[]? quests = null,
-        string[]? hall = null, string[]? offered = null, string[]? questTop = null, string[]? intrigueTop = null)
+        string[]? hall = null, string[]? offered = null, string[]? questTop = null, string[]? intrigueTop = null,
+        GameSettings? settings = null)
     {
         var deal = new FixedDeal
         {
@@ -18,7 +19,7 @@ internal static class Position
             QuestDeckTop = questTop ?? [],
             IntrigueDeckTop = intrigueTop ?? [],
         };
-        var game = Game.Start(TestDatabases.Fixture, new GameSetup { GameType = type, Seed = 5, Seats = GameRunner.Seats(players), Deal = deal });
+        var game = Game.Start(TestDatabases.Fixture, new GameSetup { GameType = type, Seed = 5, Seats = GameRunner.Seats(players), Deal = deal }, settings);
         Invariants.Check(game.State);
         return game;
     }

@@ -53,7 +53,7 @@ public sealed unsafe class HarnessClient : IDisposable
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             folders.Add(Path.Combine(dir.FullName, "platform", "Content", "Lua"));
-            folders.Add(Path.Combine(dir.FullName, "tests", "BrineholdLib.Tests", "Fixtures", "Lua"));
+            folders.Add(Path.Combine(dir.FullName, "tests", "BrineholdRules.Tests", "Fixtures", "Lua"));
         }
         folders.Add(Path.Combine(AppContext.BaseDirectory, "ContentLua"));
         folders.Add(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Lua"));

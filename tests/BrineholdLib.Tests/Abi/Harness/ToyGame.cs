@@ -87,17 +87,21 @@ internal sealed class ToyGame : IGameModel
         }
     }
 
-    public bool Choose(int position, uint data)
+    public ChoiceCheck Choose(int position, uint data)
     {
-        if (_state.Over || _state.WaitsForCommit || position < 0 || position >= OptionCount || data == RefusedData)
-            return false;
+        if (_state.Over || _state.WaitsForCommit)
+            return new ChoiceCheck(ChoiceFault.NoList, "no option list is open");
+        if (position < 0 || position >= OptionCount)
+            return new ChoiceCheck(ChoiceFault.OutsideList, $"option {position} is outside the list of {OptionCount}");
+        if (data == RefusedData)
+            return new ChoiceCheck(ChoiceFault.RefusedData, $"option {position} refuses the data 0x{data:X}");
         _record.Add((position, data, false));
         var (hint, id) = OptionAt(position);
         if (hint == EndTurn)
         {
             EndTurnNow();
             Commit();
-            return true;
+            return ChoiceCheck.Taken;
         }
         _state.Agents--;
         _events.AgentFlight(100 + _state.Turn, AnimationLocation.AgentIcon, _state.Turn, AnimationLocation.AgentSpace, id);
@@ -111,7 +115,7 @@ internal sealed class ToyGame : IGameModel
             _state.WaitsForCommit = true;
         }
         _serial++;
-        return true;
+        return ChoiceCheck.Taken;
     }
 
     private void EndTurnNow()
