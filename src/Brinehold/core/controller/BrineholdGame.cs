@@ -315,7 +315,7 @@ public partial class BrineholdGame : Component
             if (bAllowUpdate && !IsShown(m_Popup_Forfeit))
                 m_GameEventBuffer!.Update();
 
-            if (m_GameEventBuffer!.GetEventsRemainingToProcess() == 0 && !PopupBlocks())
+            if (m_GameEventBuffer!.GetEventsRemainingToProcess() == 0 && !PopupBlocks() && m_PendingRoundAnnounce == null)
             {
                 if (GameOptions.Update())
                     UpdateGameOptionsSelectionState(true);
