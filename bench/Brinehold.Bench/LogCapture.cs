@@ -100,13 +100,12 @@ public static class LogCapture
             chat.UpdateDisplay(12);
             chat.m_PopupWindowIngamePanel!.ButtonPressed();
         }, 40);
-        OfflineGameSetup.s_LastSetup = LogSuite.Setup(false);
-        PlaceholderFrontEnd.s_bStartGameAutomatically = true;
         WindowHost.Run(() =>
         {
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
             Settings.SetInt("Option_AnimSpeeds", 2);
             StartupScenes.Start();
+            MainMenuPlay.Arm(LogSuite.Setup(false));
             Time.TimeScale = 30f;
             EngineLoop.AddSystem(FramePhase.EndOfFrame, script);
         }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });

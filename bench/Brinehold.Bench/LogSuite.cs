@@ -45,9 +45,8 @@ public sealed class LogSuite : IBenchSuite
                 LogToFile = false,
             });
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
-            OfflineGameSetup.s_LastSetup = Setup(false);
-            PlaceholderFrontEnd.s_bStartGameAutomatically = true;
             StartupScenes.Start();
+            MainMenuPlay.Arm(Setup(false));
             var clock = Stopwatch.StartNew();
             for (int frame = 0; frame < 400000 && !Finished; frame++)
                 host.Step(0.05f);
