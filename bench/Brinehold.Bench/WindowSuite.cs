@@ -16,6 +16,11 @@ public sealed class WindowSuite : IBenchSuite
 
     public void Run(string[] args)
     {
+        if (args.Length > 1 && args[0] == IdleChild)
+        {
+            RunIdleChild(args[1]);
+            return;
+        }
         string game = Path.Combine(AppContext.BaseDirectory, "Brinehold.dll");
         if (!File.Exists(game))
         {
@@ -30,7 +35,7 @@ public sealed class WindowSuite : IBenchSuite
             for (int i = 0; i < Runs; i++)
                 best = Math.Min(best, FirstFrame(game, display.Name, data));
             Figure.Print("window.first_frame_ms", best, "ms", "<= 1000 ms");
-            Figure.Print("window.idle_cpu_pct", IdleCpu(game, display.Name, data), "% of one core", "<= 10 %");
+            Figure.Print("window.idle_cpu_pct", IdleCpu(display.Name, data), "% of one core", "<= 10 %");
         }
         catch (InvalidOperationException e)
         {
@@ -42,21 +47,25 @@ public sealed class WindowSuite : IBenchSuite
         }
     }
 
+    private const string IdleChild = "--idle-child";
+
     // The computers of the opening make their moves first; after that the board waits for the player.
     private const double k_SettleSeconds = 25;
     private const double k_MeasureSeconds = 10;
 
-    /// <summary>The game's processor time (every thread) over a span of the idle board, in percent of one core.</summary>
-    private static double IdleCpu(string game, string display, string data)
+    /// <summary>
+    /// A 4-player game of the player against three computers, started from the main menu in a window, measured
+    /// (processor time of every thread, in percent of one core) while it waits for the player's first move.
+    /// </summary>
+    private static double IdleCpu(string display, string data)
     {
-        var info = new ProcessStartInfo("dotnet", [game])
+        var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), "window", IdleChild, Path.Combine(data, "idle")])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
         info.Environment["DISPLAY"] = display;
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(data, "idle");
         using var process = Process.Start(info)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
@@ -85,6 +94,19 @@ public sealed class WindowSuite : IBenchSuite
             }
         }
     }
+
+    private static void RunIdleChild(string data) => WindowHost.Run(() =>
+    {
+        BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+        StartupScenes.Start();
+        MainMenuPlay.Arm(new OfflineGameSetup
+        {
+            m_Players = Enumerable.Range(0, 4).Select(i => i == 0
+                ? OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0)
+                : OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray(),
+            m_RandomSeed = 7,
+        });
+    }, new HostOptions { PersistentDataPath = data, LogToConsole = false, LogToFile = false });
 
     private static double FirstFrame(string game, string display, string data)
     {
