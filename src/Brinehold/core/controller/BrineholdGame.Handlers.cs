@@ -201,6 +201,9 @@ public partial class BrineholdGame
             m_bLordRevealPromptHeldHidden = m_bOptionPromptHidden;
         }
         SetOptionPrompt(false, LordRevealPrompt(name));
+        // The banner lies under the magnifier's backdrop; the same words stand bright under the card itself.
+        if (m_MagnifyManager.m_MagnifiedCardReason)
+            m_MagnifyManager.m_MagnifiedCardReason!.Value = LordRevealPrompt(name);
         m_MagnifyManager.RemoveOnUnmagnifyCallback(EndLordRevealPrompt);
         m_MagnifyManager.AddOnUnmagnifyCallback(EndLordRevealPrompt);
     }

@@ -23,6 +23,7 @@ public partial class BrineholdPause : Component
     public const string k_KeyAmbient = "Option_Ambient";
     public const string k_KeyMapParallax = "Option_MapParallax";
     public const string k_ConfirmExitGame = "Leave this game? It stays saved, to be continued later.";
+    public const string k_ConfirmExitLabel = "LEAVE GAME";
 
     public UIP_ProfilePopup? m_ProfileDisplay;
     public Image? m_profileFactionImage;
@@ -495,7 +496,7 @@ public partial class BrineholdPause : Component
     public void OnExitGamePressed()
     {
         if (m_confirmExitPrompt)
-            m_confirmExitPrompt!.Ask(k_ConfirmExitGame, "EXIT GAME", ExitGame);
+            m_confirmExitPrompt!.Ask(k_ConfirmExitGame, k_ConfirmExitLabel, ExitGame);
         else
             ExitGame();
     }
