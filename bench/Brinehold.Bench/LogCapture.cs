@@ -104,8 +104,8 @@ public static class LogCapture
         {
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
             Settings.SetInt("Option_AnimSpeeds", 2);
-            StartupScenes.Start();
             MainMenuPlay.Arm(LogSuite.Setup(false));
+            StartupScenes.Start();
             Time.TimeScale = 30f;
             EngineLoop.AddSystem(FramePhase.EndOfFrame, script);
         }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });

@@ -45,8 +45,8 @@ public sealed class LogSuite : IBenchSuite
                 LogToFile = false,
             });
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
-            StartupScenes.Start();
             MainMenuPlay.Arm(Setup(false));
+            StartupScenes.Start();
             var clock = Stopwatch.StartNew();
             for (int frame = 0; frame < 400000 && !Finished; frame++)
                 host.Step(0.05f);
