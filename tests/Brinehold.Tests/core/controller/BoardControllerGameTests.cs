@@ -51,7 +51,7 @@ public class BoardControllerGameTests : IDisposable
             Assert.Equal(NativeRecords.Read<GamePlayerScoreState>(buffer).total_vp, markers.m_ActiveMarkers[faction]!.m_vp);
         }
         Assert.True(app.Game.m_ambiance!.m_bDisabled);
-        Assert.Equal(ToyGame.k_Rounds, app.Game.m_ambiance.m_RoundNumber);
+        Assert.Equal(ToyGame.k_Rounds, app.Game.m_ambiance.m_currentRound);
         Assert.Equal("20", app.Game.m_TextQuestDrawPileCount);
         // The seats are bound to the panels of their factions, in seat order.
         Assert.Equal(new[] { 2, 3, 4 }, Enumerable.Range(1, 3).Select(k => app.Game.GetPlayerInterfaceByLocalPlayerOrder(k)!.GetPlayerIndex()));
