@@ -145,7 +145,7 @@ public static unsafe class NativeExports
         };
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "SetGameOptionsListener")]
     private static void SetGameOptionsListener(IntPtr listener)
     {
         try
@@ -158,7 +158,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "SelectGameOption")]
     private static void SelectGameOption(int optionIndex)
     {
         try
@@ -171,7 +171,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "SelectGameOptionWithData")]
     private static void SelectGameOptionWithData(int optionIndex, uint selectionData)
     {
         try
@@ -184,7 +184,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "ResendGameOptionsList")]
     private static void ResendGameOptionsList()
     {
         try
@@ -197,7 +197,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameParameters")]
     private static IntPtr GetGameParameters()
     {
         try
@@ -211,7 +211,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerState")]
     private static int GetGamePlayerState(int playerIndex, byte* buffer, int size)
     {
         try
@@ -225,7 +225,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerInfo")]
     private static int GetGamePlayerInfo(int playerId, byte* buffer, int size)
     {
         try
@@ -239,7 +239,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerTimer")]
     private static int GetGamePlayerTimer(int playerId, byte* buffer, int size)
     {
         try
@@ -253,7 +253,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerAIState")]
     private static int GetGamePlayerAIState(int playerId, byte* buffer, int size)
     {
         try
@@ -267,7 +267,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerScoreState")]
     private static int GetGamePlayerScoreState(int playerIndex, byte* buffer, int size)
     {
         try
@@ -281,7 +281,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerLordCard")]
     private static int GetGamePlayerLordCard(int playerIndex)
     {
         try
@@ -295,7 +295,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameTurnLogCount")]
     private static int GetGameTurnLogCount()
     {
         try
@@ -309,7 +309,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameTurnLogBuffer")]
     private static int GetGameTurnLogBuffer(int logIndex, byte* buffer, int size)
     {
         try
@@ -323,7 +323,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameDeckCounts")]
     private static int GetGameDeckCounts(byte* record, int size)
     {
         try
@@ -337,7 +337,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetAssignAgentInstanceID")]
     private static int GetAssignAgentInstanceID()
     {
         try
@@ -351,7 +351,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "CanManipulateAgent")]
     private static int CanManipulateAgent(ushort agentInstanceId)
     {
         try
@@ -365,7 +365,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetBrineholdHarborStatus")]
     private static void GetBrineholdHarborStatus(byte* buffer, int size)
     {
         try
@@ -378,7 +378,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetPlayerChoiceStatus")]
     private static void GetPlayerChoiceStatus(byte* buffer, int size)
     {
         try
@@ -391,7 +391,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "MatchQuestToPlayerLordCard")]
     private static int MatchQuestToPlayerLordCard(int playerIndex, int cardInstanceId)
     {
         try
@@ -405,7 +405,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "IsQuestCompleted")]
     private static int IsQuestCompleted(byte* questName)
     {
         try
@@ -419,7 +419,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "HasMandatoryQuest")]
     private static int HasMandatoryQuest(int playerIndex)
     {
         try
@@ -433,7 +433,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "HasRevealedCards")]
     private static uint HasRevealedCards()
     {
         try
@@ -447,7 +447,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetInstanceID")]
     private static int GetInstanceID(int instanceType, byte* instanceName)
     {
         try
@@ -461,7 +461,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetInstanceList")]
     private static int GetInstanceList(int instanceType, int playerIndex, int* buffer, int maxInstanceCount)
     {
         try
@@ -475,7 +475,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetInstanceData")]
     private static int GetInstanceData(int instanceType, int instanceId, byte* buffer, int size)
     {
         try
@@ -489,7 +489,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerHandState")]
     private static int GetGamePlayerHandState(int playerIndex, int* buffer, int maxInstanceCount)
     {
         try
@@ -503,7 +503,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameTurnPlayedCards")]
     private static int GetGameTurnPlayedCards(int* buffer, int maxInstanceCount)
     {
         try
@@ -517,7 +517,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetCardEventResolveState")]
     private static int GetCardEventResolveState(byte* buffer, int size)
     {
         try
@@ -531,7 +531,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "Initialize")]
     private static void Initialize(byte* dataPath, int processorCount)
     {
         try
@@ -544,7 +544,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "SetSaveDataFunc")]
     private static void SetSaveDataFunc(IntPtr callback)
     {
         try
@@ -557,7 +557,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "Shutdown")]
     private static void Shutdown()
     {
         try
@@ -570,7 +570,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "StartGame")]
     private static void StartGame(GameParameters* parameters, int numPlayers, AppPlayerData* players, uint randomSeed)
     {
         try
@@ -583,7 +583,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "StartTutorial")]
     private static void StartTutorial(GameParameters* parameters, int numPlayers, AppPlayerData* players, int tutorialIndex, uint randomSeed, int tutorialSetupStepCount, TutorialAIStep* tutorialSetupSteps, int tutorialAIStepCount, TutorialAIStep* tutorialAISteps, int drawDeckOrderCount, ushort* drawDeckOrder, int randomDieResultCount, byte* randomDieResults)
     {
         try
@@ -596,7 +596,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "ResumeGame")]
     private static void ResumeGame(byte* gameWorldData, int size, int worldDataVersion)
     {
         try
@@ -609,7 +609,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "ExitCurrentGame")]
     private static void ExitCurrentGame()
     {
         try
@@ -622,7 +622,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "UpdateGame")]
     private static int UpdateGame(byte* gameEvents, int maxEvents)
     {
         try
@@ -636,7 +636,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "HasTemporaryMoveBuffer")]
     private static int HasTemporaryMoveBuffer()
     {
         try
@@ -650,7 +650,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "CommitTemporaryMoveBuffer")]
     private static void CommitTemporaryMoveBuffer()
     {
         try
@@ -663,7 +663,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "RevertTemporaryMoveBuffer")]
     private static void RevertTemporaryMoveBuffer()
     {
         try
@@ -676,7 +676,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetCurrentGameID")]
     private static uint GetCurrentGameID()
     {
         try
@@ -690,7 +690,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetIsOnlineGame")]
     private static int GetIsOnlineGame()
     {
         try
@@ -704,7 +704,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetIsTutorialGame")]
     private static int GetIsTutorialGame()
     {
         try
@@ -718,7 +718,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetIsHotseatGame")]
     private static int GetIsHotseatGame()
     {
         try
@@ -732,7 +732,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetLocalPlayerIndex")]
     private static int GetLocalPlayerIndex()
     {
         try
@@ -746,7 +746,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetLocalPlayerInstanceID")]
     private static int GetLocalPlayerInstanceID()
     {
         try
@@ -760,7 +760,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetLocalOpponentPlayerIndex")]
     private static int GetLocalOpponentPlayerIndex(int opponentIndex)
     {
         try
@@ -774,7 +774,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetLocalOpponentInstanceID")]
     private static int GetLocalOpponentInstanceID(int opponentIndex)
     {
         try
@@ -788,7 +788,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetNewLocalPlayerID")]
     private static int GetNewLocalPlayerID()
     {
         try
@@ -802,7 +802,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetChecksumString")]
     private static uint GetChecksumString(byte* stringToHash)
     {
         try
@@ -816,7 +816,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "ForceUpdateStateMachineInput")]
     private static void ForceUpdateStateMachineInput()
     {
         try
@@ -829,7 +829,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetTutorialIndex")]
     private static int GetTutorialIndex()
     {
         try
@@ -843,7 +843,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkCreate")]
     private static void NetworkCreate()
     {
         try
@@ -856,7 +856,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetLoginPassword")]
     private static void NetworkSetLoginPassword(byte* loginEmail, byte* loginPassword)
     {
         try
@@ -869,7 +869,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetCreateAccount")]
     private static void NetworkSetCreateAccount(byte* loginEmail, byte* loginPassword, byte* loginUsername)
     {
         try
@@ -882,7 +882,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkConnect")]
     private static void NetworkConnect()
     {
         try
@@ -895,7 +895,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkUpdate")]
     private static int NetworkUpdate(NetworkEvent* events, int maxEvents)
     {
         try
@@ -909,7 +909,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkDisconnect")]
     private static void NetworkDisconnect()
     {
         try
@@ -922,7 +922,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkIsCreatingAccount")]
     private static int NetworkIsCreatingAccount()
     {
         try
@@ -936,7 +936,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLocalID")]
     private static uint NetworkGetLocalID()
     {
         try
@@ -950,7 +950,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSendLocalAvatarIndex")]
     private static void NetworkSendLocalAvatarIndex(uint avatarIndex)
     {
         try
@@ -963,7 +963,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSendPlayerParameters")]
     private static void NetworkSendPlayerParameters(GamePlayerParameters* parameters, uint size)
     {
         try
@@ -976,7 +976,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkLogin")]
     private static void NetworkLogin()
     {
         try
@@ -989,7 +989,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkCreateAccount")]
     private static void NetworkCreateAccount()
     {
         try
@@ -1002,7 +1002,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkDestroy")]
     private static void NetworkDestroy()
     {
         try
@@ -1015,7 +1015,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkConnectNewsletter")]
     private static void NetworkConnectNewsletter()
     {
         try
@@ -1028,7 +1028,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetNewsletter")]
     private static void NetworkSetNewsletter(int enabled)
     {
         try
@@ -1041,7 +1041,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetNotifyDeviceId")]
     private static void NetworkSetNotifyDeviceId(byte* deviceId)
     {
         try
@@ -1054,7 +1054,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLocalAvatar")]
     private static uint NetworkGetLocalAvatar()
     {
         try
@@ -1068,7 +1068,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLocalRating")]
     private static uint NetworkGetLocalRating()
     {
         try
@@ -1082,7 +1082,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLocalName")]
     private static int NetworkGetLocalName(byte* buffer, int size)
     {
         try
@@ -1096,7 +1096,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkIsConnectedToServer")]
     private static int NetworkIsConnectedToServer()
     {
         try
@@ -1110,7 +1110,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkIsRetreiveAvailableGameList")]
     private static int NetworkIsRetreiveAvailableGameList()
     {
         try
@@ -1124,7 +1124,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetActiveGames")]
     private static int NetworkGetActiveGames(byte* games, int maxGames)
     {
         try
@@ -1138,7 +1138,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetActiveGameWithID")]
     private static int NetworkGetActiveGameWithID(byte* games, int maxGames, uint gameId)
     {
         try
@@ -1152,7 +1152,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetCompletedGames")]
     private static int NetworkGetCompletedGames(byte* games, int maxGames)
     {
         try
@@ -1166,7 +1166,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRefreshAvailableGames")]
     private static void NetworkRefreshAvailableGames()
     {
         try
@@ -1179,7 +1179,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetAvailableGames")]
     private static int NetworkGetAvailableGames(byte* games, int maxGames)
     {
         try
@@ -1193,7 +1193,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetMatchmakingGames")]
     private static int NetworkGetMatchmakingGames(byte* games, int maxGames)
     {
         try
@@ -1207,7 +1207,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkCreateGame")]
     private static int NetworkCreateGame(uint maxPlayerCount, uint* invitationIds, uint startPlayerTime, GameParameters* parameters, int paramSize)
     {
         try
@@ -1221,7 +1221,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRequestMatchmaking")]
     private static int NetworkRequestMatchmaking(uint numPlayers, uint startPlayerTimer, uint maxRatingRange, uint maxWaitTime, GameParameters* parameters, uint gameParameterSize)
     {
         try
@@ -1235,7 +1235,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkDeleteMatchmakingGame")]
     private static int NetworkDeleteMatchmakingGame(uint requestId)
     {
         try
@@ -1249,7 +1249,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkJoinGame")]
     private static void NetworkJoinGame(int gameIndex)
     {
         try
@@ -1262,7 +1262,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkAcceptGameInvite")]
     private static int NetworkAcceptGameInvite(uint gameId)
     {
         try
@@ -1276,7 +1276,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkLaunchGame")]
     private static int NetworkLaunchGame(uint gameId)
     {
         try
@@ -1290,7 +1290,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkResumeGame")]
     private static void NetworkResumeGame(int gameIndex)
     {
         try
@@ -1303,7 +1303,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetCurrentGameFinished")]
     private static int NetworkGetCurrentGameFinished()
     {
         try
@@ -1317,7 +1317,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGameFinished")]
     private static void NetworkGameFinished()
     {
         try
@@ -1330,7 +1330,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkForfeitGame")]
     private static int NetworkForfeitGame(uint gameId, int lastPlayer)
     {
         try
@@ -1344,7 +1344,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkDeleteGame")]
     private static int NetworkDeleteGame(uint gameId)
     {
         try
@@ -1358,7 +1358,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkWithdrawFromGame")]
     private static int NetworkWithdrawFromGame(uint gameId)
     {
         try
@@ -1372,7 +1372,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRematchGame")]
     private static void NetworkRematchGame(uint gameId)
     {
         try
@@ -1385,7 +1385,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetMonitorGame")]
     private static void NetworkSetMonitorGame(uint gameId)
     {
         try
@@ -1398,7 +1398,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkClearMonitorGame")]
     private static void NetworkClearMonitorGame()
     {
         try
@@ -1411,7 +1411,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetGamePlayerTimers")]
     private static int NetworkGetGamePlayerTimers(uint gameId, byte* timers)
     {
         try
@@ -1425,7 +1425,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetGameResultData")]
     private static int NetworkGetGameResultData(uint gameId, byte* buffer, int size)
     {
         try
@@ -1439,7 +1439,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetGameWaitingCount")]
     private static int NetworkGetGameWaitingCount()
     {
         try
@@ -1453,7 +1453,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetNextActiveGameID")]
     private static uint NetworkGetNextActiveGameID(uint allowedScenarioFlags, uint allowedAdditionalCardFlags)
     {
         try
@@ -1467,7 +1467,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRequestGameMonitor")]
     private static void NetworkRequestGameMonitor(uint gameId)
     {
         try
@@ -1480,7 +1480,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetFriendsList")]
     private static int NetworkGetFriendsList(byte* friends, int maxFriends)
     {
         try
@@ -1494,7 +1494,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkAddFriendFromUsername")]
     private static int NetworkAddFriendFromUsername(byte* userName)
     {
         try
@@ -1508,7 +1508,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRemoveFriendWithUserId")]
     private static int NetworkRemoveFriendWithUserId(uint exFriendId)
     {
         try
@@ -1522,7 +1522,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetUserOnlineStatus")]
     private static int NetworkGetUserOnlineStatus(uint userId)
     {
         try
@@ -1536,7 +1536,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRequestUsersOnlineStatus")]
     private static void NetworkRequestUsersOnlineStatus(uint* users, int numUsers)
     {
         try
@@ -1549,7 +1549,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRequestPlayerProfile")]
     private static void NetworkRequestPlayerProfile(uint userId)
     {
         try
@@ -1562,7 +1562,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRemotePlayerProfile")]
     private static void NetworkRemotePlayerProfile(int userId, byte* profile)
     {
         try
@@ -1575,7 +1575,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkLocalPlayerProfile")]
     private static void NetworkLocalPlayerProfile(byte* profile)
     {
         try
@@ -1588,7 +1588,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetChatChannelMessageCount")]
     private static uint NetworkGetChatChannelMessageCount(uint channelId)
     {
         try
@@ -1602,7 +1602,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetChatChannelMessageList")]
     private static uint NetworkGetChatChannelMessageList(uint channelId, uint firstMessageIndex, uint maxMessageCount, byte* buffer, int maxDataSize)
     {
         try
@@ -1616,7 +1616,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSubmitChatMessage")]
     private static void NetworkSubmitChatMessage(uint channelId, uint chatLength, byte* chatBytes)
     {
         try
@@ -1629,7 +1629,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSubmitChatPosition")]
     private static void NetworkSubmitChatPosition(uint channelId, uint chatPositionIndex)
     {
         try
@@ -1642,7 +1642,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetChatPosition")]
     private static uint NetworkGetChatPosition(uint channelId)
     {
         try
@@ -1656,7 +1656,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLastChatMessageIndex")]
     private static uint NetworkGetLastChatMessageIndex(uint channelId)
     {
         try
@@ -1670,7 +1670,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetNotificationSetting")]
     private static int NetworkGetNotificationSetting(byte* record, int index)
     {
         try
@@ -1684,7 +1684,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetNotificationSetting")]
     private static int NetworkSetNotificationSetting(int index, int enabled)
     {
         try
@@ -1698,7 +1698,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkAddFriendFromUserId")]
     private static int NetworkAddFriendFromUserId(uint userId)
     {
         try
@@ -1712,7 +1712,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkAddFriendFromEmail")]
     private static int NetworkAddFriendFromEmail(byte* email)
     {
         try
@@ -1726,7 +1726,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetGameFriends")]
     private static int NetworkGetGameFriends(byte* friends, int maxFriends)
     {
         try
@@ -1740,7 +1740,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetNumGameFriends")]
     private static int NetworkGetNumGameFriends()
     {
         try

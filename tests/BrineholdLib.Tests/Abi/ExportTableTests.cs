@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Brinehold.StandInLib.Abi;
 using Brinehold.StandInLib.Tests.Abi.Harness;
 
 namespace Brinehold.StandInLib.Tests.Abi;
@@ -14,6 +17,17 @@ public class ExportTableTests
         var addresses = names.Select(AbiClient.Lookup).ToArray();
         Assert.All(names.Zip(addresses), p => Assert.True(p.Second != IntPtr.Zero, "missing " + p.First));
         Assert.Equal(118, addresses.Distinct().Count());
+    }
+
+    // The native build exports exactly the names its attributes give, so each must be the table's name.
+    [Fact]
+    public void EveryEntryPointIsExportedUnderItsNameByTheNativeBuild()
+    {
+        var exported = typeof(NativeExports).GetMethods(BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static)
+            .Select(m => m.GetCustomAttribute<UnmanagedCallersOnlyAttribute>()?.EntryPoint)
+            .Where(name => name != null)
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(NativeExports.Names.Order(StringComparer.Ordinal), exported);
     }
 
     [Theory]
