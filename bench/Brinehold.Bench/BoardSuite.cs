@@ -59,8 +59,8 @@ public sealed class BoardSuite : IBenchSuite
                 LogToFile = false,
             });
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
-            OfflineGameSetup.s_LastSetup = Setup(false);
             StartupScenes.Start();
+            MainMenuPlay.Arm(Setup(false));
             // Six computers play until round 8; then the board is paused, so nothing more is pumped and the
             // flights in progress land.
             for (int frame = 0; frame < 400000 && !(Game is { } g && g && g.m_bInitialized && Round() >= 8); frame++)
@@ -85,6 +85,7 @@ public sealed class BoardSuite : IBenchSuite
             for (int i = 0; i < rebuilds; i++)
                 game.RebuildGame();
             Figure.Print("board.rebuild_ms", watch.Elapsed.TotalMilliseconds / rebuilds, "ms", "<= 5 ms");
+            CameraFrames(host);
         }
         finally
         {
@@ -93,16 +94,58 @@ public sealed class BoardSuite : IBenchSuite
         }
     }
 
+    /// <summary>
+    /// The player drags the bare map round in a circle while turning the wheel, six notches in and six out, so the
+    /// board is panned and zoomed every frame.
+    /// </summary>
+    private static void CameraFrames(HeadlessHost host)
+    {
+        var map = SceneObject.FindObjectsOfType<TransformMap>().First();
+        var hits = new List<Brinehold.Engine.RaycastResult>();
+        var start = new System.Numerics.Vector2(Screen.Width * 0.45f, Screen.Height * 0.45f);
+        for (int i = 0; i < 400; i++)
+        {
+            var p = new System.Numerics.Vector2(Screen.Width * (0.2f + 0.6f * (i % 20) / 20f), Screen.Height * (0.3f + 0.5f * (i / 20) / 20f));
+            EventSystem.RaycastAll(p, hits);
+            if (hits.Count > 0 && hits[0].SceneObject == map.SceneObject)
+            {
+                start = p;
+                break;
+            }
+        }
+        InputSimulator.MoveMouse(start);
+        host.Step();
+        InputSimulator.PressMouse();
+        host.Step();
+        const int frames = 300;
+        double worst = 0;
+        var watch = Stopwatch.StartNew();
+        var frame = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            InputSimulator.MoveMouse(start + 60f * new System.Numerics.Vector2(MathF.Cos(i * 0.2f), MathF.Sin(i * 0.2f)));
+            InputSimulator.Scroll(i % 12 < 6 ? -1 : 1);
+            frame.Restart();
+            host.Step();
+            worst = Math.Max(worst, frame.Elapsed.TotalMilliseconds);
+        }
+        double mean = watch.Elapsed.TotalMilliseconds / frames;
+        InputSimulator.ReleaseMouse();
+        host.Step();
+        Console.Error.WriteLine($"board: camera frames worst {worst:0.00} ms, field of view {map.m_camera!.FieldOfView}, map at {map.Transform.LocalPosition}");
+        Figure.Print("board.camera_frame_cpu_ms", mean, "ms", "<= 4 ms");
+    }
+
     // Six computers play on the drawn board; frames are counted after the board has come up.
     private static void RunWindow()
     {
         string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-board-" + Guid.NewGuid().ToString("N"));
         var counter = new FrameCounter(240, 6.0);
-        OfflineGameSetup.s_LastSetup = Setup(false);
         WindowHost.Run(() =>
         {
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
             StartupScenes.Start();
+            MainMenuPlay.Arm(Setup(false));
             EngineLoop.AddSystem(FramePhase.EndOfFrame, counter);
         }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }

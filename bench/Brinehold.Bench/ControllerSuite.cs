@@ -57,7 +57,7 @@ public sealed unsafe class ControllerSuite : IBenchSuite
         Directory.CreateDirectory(root);
         try
         {
-            OfflineGameSetup.s_LastSetup = new OfflineGameSetup
+            var setup = new OfflineGameSetup
             {
                 m_RandomSeed = seed,
                 m_Players = Enumerable.Range(0, 4).Select(i => OfflineGameSetup.Seat("Computer " + (i + 1), AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray(),
@@ -74,6 +74,7 @@ public sealed unsafe class ControllerSuite : IBenchSuite
             }))
             {
                 StartupScenes.Start();
+                MainMenuPlay.Arm(setup);
                 while (frames++ < k_MaxFrames)
                 {
                     host.Step(k_FrameTime);

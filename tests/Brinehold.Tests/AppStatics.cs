@@ -16,6 +16,8 @@ public static class AppStatics
         // board/
         CardArtCatalog.Reset,
         () => BoardTemplates.s_AnimationLayer = null,
+        // ingame_ui/
+        UIP_BrineholdLog.ResetPlayerData,
         // shell/
         () => ScreenManager.s_shortFilename = "",
         () => ScreenManager.s_fullFilename = "",
@@ -23,10 +25,9 @@ public static class AppStatics
         AchievementManagerWrapper.ResetInstance,
         () => PlatformManager.s_instance = null,
         () => LoadLevelSplashScreen.instance = null,
+        VersionManager.ResetInstance,
         // frontend/
-        () => OfflineGameSetup.s_LastSetup = new OfflineGameSetup(),
-        () => PlaceholderFrontEnd.s_bStartGameAutomatically = true,
-        () => Network.m_Network = null,
+        Network.ResetStatics,
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],
     ];

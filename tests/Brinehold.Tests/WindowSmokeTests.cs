@@ -13,10 +13,21 @@ public sealed class WindowSmokeTests : IDisposable
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
     }
 
+    private const float k_PlayHeightFraction = 0.515f;
+
     [WindowFact]
     public void TheGameOpensItsWindowAndShowsTheBoard()
     {
         using var game = new GameProcess(_data);
+        Assert.True(game.WaitForLine(UI_MainMenu.k_ShownLogLine, TimeSpan.FromSeconds(60)),
+            $"no main menu shown; stdout:\n{game.StandardOutput}\nstderr:\n{game.StandardError}");
+
+        // "Play" sits at the middle of the main menu, a little below the window's centre; the menu takes presses
+        // once its opening and the input hold after it are over.
+        Thread.Sleep(2000);
+        var menu = game.CaptureWindow(Path.Combine(_data, "menu.xwd"));
+        using (var pointer = new XTestInput(game.Display))
+            pointer.MoveAndClick(menu.WindowX + menu.Width / 2, menu.WindowY + (int)(menu.Height * k_PlayHeightFraction), 80);
         Assert.True(game.WaitForLine(BoardTextMirror.k_ShownLogLine, TimeSpan.FromSeconds(60)),
             $"no board shown; stdout:\n{game.StandardOutput}\nstderr:\n{game.StandardError}");
         Assert.True(game.WaitForLine(WindowHost.FirstFrameMarker, TimeSpan.FromSeconds(10)));

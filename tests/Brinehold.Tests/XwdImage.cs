@@ -7,15 +7,21 @@ public sealed class XwdImage
 {
     private const int HeaderFields = 25;
 
-    private XwdImage(int width, int height, uint[] pixels)
+    private XwdImage(int width, int height, uint[] pixels, int windowX, int windowY)
     {
         Width = width;
         Height = height;
         Pixels = pixels;
+        WindowX = windowX;
+        WindowY = windowY;
     }
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>Where the dumped window's upper left corner lies on the screen.</summary>
+    public int WindowX { get; }
+    public int WindowY { get; }
 
     /// <summary>Raw pixel values, row by row.</summary>
     public uint[] Pixels { get; }
@@ -53,6 +59,6 @@ public sealed class XwdImage
                 pixels[y * width + x] = value & 0xFFFFFF;
             }
         }
-        return new XwdImage(width, height, pixels);
+        return new XwdImage(width, height, pixels, (int)Field(22), (int)Field(23));
     }
 }

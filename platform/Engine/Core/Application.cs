@@ -8,15 +8,21 @@ public static class Application
     private static string? s_persistentDataPath;
     private static string? s_temporaryCachePath;
     private static string? s_streamingAssetsPath;
+    private static string? s_dataPath;
+    private static IUrlOpener s_urlOpener = XdgUrlOpener.Instance;
 
-    /// <summary>The folder of the executable and its data.</summary>
-    public static string DataPath => AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+    /// <summary>The folder of the executable and its data, unless the host was given another.</summary>
+    public static string DataPath => s_dataPath ?? AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
 
     /// <summary>$XDG_DATA_HOME (or ~/.local/share) + "/Brinehold", unless the host chose another folder.</summary>
     public static string PersistentDataPath => s_persistentDataPath ??= DefaultPersistentDataPath();
 
-    /// <summary>The "StreamingAssets" folder beside the executable.</summary>
-    public static string StreamingAssetsPath => s_streamingAssetsPath ?? Path.Combine(DataPath, "StreamingAssets");
+    /// <summary>
+    /// The "StreamingAssets" folder beside the executable; in an Android build the "assets" folder inside the
+    /// expansion file, as a "jar:file://" address that only <see cref="StreamingAssetRequest"/> reads.
+    /// </summary>
+    public static string StreamingAssetsPath => s_streamingAssetsPath
+        ?? (Platform == RuntimePlatform.Android ? "jar:file://" + DataPath + "!/assets" : Path.Combine(DataPath, "StreamingAssets"));
 
     public static string TemporaryCachePath => s_temporaryCachePath ??= DefaultCachePath();
 
@@ -34,8 +40,19 @@ public static class Application
     /// <summary>Asks the host to end the run after the current frame.</summary>
     public static void Quit() => s_quitRequested = true;
 
-    internal static void Configure(string? persistentDataPath, string? streamingAssetsPath, string? temporaryCachePath, RuntimePlatform? platform)
+    /// <summary>Opens the address in the platform's browser; an empty address is ignored.</summary>
+    public static void OpenURL(string url)
     {
+        if (string.IsNullOrWhiteSpace(url))
+            return;
+        s_urlOpener.Open(url);
+    }
+
+    internal static void Configure(string? persistentDataPath, string? streamingAssetsPath, string? temporaryCachePath, RuntimePlatform? platform,
+        string? dataPath = null, IUrlOpener? urlOpener = null)
+    {
+        s_dataPath = dataPath;
+        s_urlOpener = urlOpener ?? XdgUrlOpener.Instance;
         s_persistentDataPath = persistentDataPath ?? DefaultPersistentDataPath();
         s_streamingAssetsPath = streamingAssetsPath;
         // A chosen persistent folder (tests) keeps the cache inside it, away from the user's folders.
@@ -72,6 +89,8 @@ public static class Application
         s_persistentDataPath = null;
         s_streamingAssetsPath = null;
         s_temporaryCachePath = null;
+        s_dataPath = null;
+        s_urlOpener = XdgUrlOpener.Instance;
         Platform = CurrentPlatform();
         IsFocused = true;
         s_quitRequested = false;

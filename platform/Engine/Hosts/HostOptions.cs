@@ -9,6 +9,12 @@ public sealed class HostOptions
     public string? TemporaryCachePath { get; init; }
     public RuntimePlatform? Platform { get; init; }
 
+    /// <summary>The application's data path (the executable's folder unless set; an Android build's lies in its ".obb").</summary>
+    public string? DataPath { get; init; }
+
+    /// <summary>Where <see cref="Application.OpenURL"/> sends links; the platform's browser unless set.</summary>
+    public IUrlOpener? UrlOpener { get; init; }
+
     /// <summary>Overrides the hashed device identifier.</summary>
     public string? DeviceUniqueIdentifier { get; init; }
 

@@ -21,7 +21,7 @@ internal static class HostRuntime
             EngineLoop.Shutdown();
             s_consoleWas = Logger.ConsoleEnabled;
             Logger.ConsoleEnabled = options.LogToConsole;
-            Application.Configure(options.PersistentDataPath, options.StreamingAssetsPath, options.TemporaryCachePath, options.Platform);
+            Application.Configure(options.PersistentDataPath, options.StreamingAssetsPath, options.TemporaryCachePath, options.Platform, options.DataPath, options.UrlOpener);
             if (options.LogToFile)
                 s_logFile = new LogFileSink(Path.Combine(Application.PersistentDataPath, LogFileSink.DefaultFileName));
             Device.Configure(options.DeviceUniqueIdentifier, options.ScreenWidth, options.ScreenHeight, options.Dpi);

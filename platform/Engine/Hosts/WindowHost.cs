@@ -43,6 +43,8 @@ public sealed class WindowHost : IDisposable
             StreamingAssetsPath = options.StreamingAssetsPath,
             TemporaryCachePath = options.TemporaryCachePath,
             Platform = options.Platform,
+            DataPath = options.DataPath,
+            UrlOpener = options.UrlOpener,
             DeviceUniqueIdentifier = options.DeviceUniqueIdentifier,
             ScreenWidth = width > 0 ? width : options.WindowWidth,
             ScreenHeight = height > 0 ? height : options.WindowHeight,

@@ -122,7 +122,20 @@ public class BrineholdCardManager : CardManager
         }
         if (bAddToMasterList)
             m_MasterCardList[instanceID] = piece;
+        else
+            ReleaseCopy(piece);
         return piece;
+    }
+
+    /// <summary>
+    /// A copy shown outside the board (log, summary) plays no sounds of its own, and what its making loaded but
+    /// nothing holds any more is let go; it keeps its card and drag parts, which magnify it and pass drags on.
+    /// </summary>
+    private static void ReleaseCopy(SceneObject piece)
+    {
+        foreach (var source in piece.GetComponentsInChildren<AudioSource>(true))
+            SceneObject.DestroyImmediate(source);
+        Resources.UnloadUnusedAssets();
     }
 
     /// <summary>The card's art by scene name, from the folder its name picks; none without a resource loader.</summary>

@@ -3,8 +3,10 @@ using Brinehold.Engine;
 namespace Brinehold;
 
 /// <summary>
-/// The 14 card-database scripts the library reads from the persistent data folder. At every start they are copied
-/// there from the streaming assets, on every platform, so that a new version of the application replaces older copies.
+/// The 14 card-database scripts the library reads from the persistent data folder. At every start the folder is
+/// made to mirror the shipped set exactly: each script is copied there from the streaming assets, and a copy
+/// whose script is no longer shipped (or a stray file beside them) is removed, so the library never reads an
+/// older version.
 /// </summary>
 public static class CardDatabaseFiles
 {
@@ -47,22 +49,69 @@ public static class CardDatabaseFiles
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Debug.LogError("Error unpacking:" + e.Message + " path: " + source);
+                RemoveStaleCopy(target);
                 continue;
             }
-            try
-            {
-                if (File.Exists(target) && File.ReadAllBytes(target).AsSpan().SequenceEqual(bytes))
-                    continue;
-                Debug.Log("Extracting " + path + " to Persistant Data");
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                AtomicFile.WriteAllBytes(target, bytes);
+            if (WriteCopy(path, target, bytes))
                 written++;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        }
+        RemoveStrayFiles(persistentDataPath);
+        return written;
+    }
+
+    /// <summary>Writes one script unless the copy holds the same bytes already; false when nothing was written.</summary>
+    public static bool WriteCopy(string path, string target, byte[] bytes)
+    {
+        try
+        {
+            if (File.Exists(target) && File.ReadAllBytes(target).AsSpan().SequenceEqual(bytes))
+                return false;
+            Debug.Log("Extracting " + path + " to Persistant Data");
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            AtomicFile.WriteAllBytes(target, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Error unpacking:" + e.Message + " path: " + target);
+            return false;
+        }
+    }
+
+    /// <summary>A script that could not be taken from the shipped set must not be read in an older version.</summary>
+    public static void RemoveStaleCopy(string target)
+    {
+        try
+        {
+            if (!File.Exists(target))
+                return;
+            File.Delete(target);
+            Debug.LogWarning("Removed the older copy " + target + ", whose script is not shipped");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Cannot remove the older copy " + target + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Removes files in the data folder's script folder that are not among the shipped scripts.</summary>
+    public static void RemoveStrayFiles(string persistentDataPath)
+    {
+        string folder = Path.Combine(persistentDataPath, k_Folder);
+        if (!Directory.Exists(folder))
+            return;
+        var shipped = new HashSet<string>(k_Paths.Select(p => Path.GetFileName(p)), StringComparer.Ordinal);
+        try
+        {
+            foreach (var file in Directory.GetFiles(folder))
             {
-                Debug.LogError("Error unpacking:" + e.Message + " path: " + target);
+                if (!shipped.Contains(Path.GetFileName(file)))
+                    RemoveStaleCopy(file);
             }
         }
-        return written;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Cannot list " + folder + ": " + e.Message);
+        }
     }
 }

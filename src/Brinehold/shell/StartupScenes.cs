@@ -13,11 +13,14 @@ public static class StartupScenes
     public const string k_FrontEnd = ScreenManager.k_FrontEndScene;
     public const string k_Board = BoardScene.k_SceneName;
 
+    /// <summary>The scenes in build order, for scene switches by index.</summary>
+    public static readonly string[] k_SceneOrder = [k_FirstScene, k_Startup, k_FrontEnd, k_Board];
+
     public static void Register()
     {
         Scenes.Register(k_FirstScene, BuildFirstScene);
-        Scenes.Register(k_Startup, BuildStartup);
-        Scenes.Register(k_FrontEnd, PlaceholderFrontEnd.BuildScene);
+        Scenes.Register(k_Startup, StartupSceneBuilder.BuildScene);
+        Scenes.Register(k_FrontEnd, FrontEndSceneBuilder.BuildScene);
         Scenes.Register(k_Board, BoardSceneBuilder.BuildScene);
     }
 
@@ -31,34 +34,5 @@ public static class StartupScenes
     private static void BuildFirstScene(Scene scene)
     {
         new SceneObject("AndroidSplitBinaryLoader").AddComponent<AndroidSplitBinaryLoader>();
-    }
-
-    private static void BuildStartup(Scene scene)
-    {
-        new SceneObject("InitializeBrineholdLib").AddComponent<InitializeBrineholdLib>();
-
-        var loading = new SceneObject("LoadingScreen");
-        loading.AddComponent<LoadLevelSplashScreen>();
-
-        new SceneObject("PlatformManager").AddComponent<PlatformManager>();
-
-        var audio = new SceneObject("Audio");
-        audio.AddComponent<AudioSettingsHandler>();
-        SceneObject.DontDestroyOnLoad(audio);
-
-        var resources = new SceneObject("ResourceManager - Startup");
-        resources.AddComponent<ResourceManager>();
-        SceneObject.DontDestroyOnLoad(resources);
-
-        // Until the menus and the board draw themselves, the window shows the game's name for the whole run.
-        var title = new SceneObject("PlaceholderTitle");
-        title.AddComponent<PlaceholderTitle>();
-        SceneObject.DontDestroyOnLoad(title);
-
-        var startup = new SceneObject("ScreenManager - Startup") { Tag = ScreenManager.k_Tag };
-        var screenManager = startup.AddComponent<ScreenManager>();
-        screenManager.m_loadingScreenRootNode = loading;
-        startup.AddComponent<ProfileManager>();
-        startup.AddComponent<AvatarManager>();
     }
 }

@@ -22,8 +22,6 @@ public sealed class BoardGameHarness : IDisposable
         Directory.CreateDirectory(PersistentDataPath);
         AppStatics.ResetAll();
         BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
-        OfflineGameSetup.s_LastSetup = setup;
-        PlaceholderFrontEnd.s_bStartGameAutomatically = true;
         m_Host = new HeadlessHost(new HostOptions
         {
             PersistentDataPath = PersistentDataPath,
@@ -37,6 +35,7 @@ public sealed class BoardGameHarness : IDisposable
         StartupScenes.Register();
         Scenes.Register(StartupScenes.k_Board, _ => m_Parts = BoardSceneBuilder.Build());
         Scenes.Load(StartupScenes.k_FirstScene);
+        Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
     }
 
     public FrameRunner Runner { get; }

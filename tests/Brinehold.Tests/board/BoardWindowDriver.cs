@@ -87,7 +87,7 @@ public sealed class BoardWindowDriver : Component
                 : s_bAutoplay && s < s_People
                     ? OfflineGameSetup.Seat("Player " + (s + 1), AppPlayerData.PlayerType.PlayerType_Human, s)
                     : OfflineGameSetup.Seat("Computer " + s, AppPlayerData.PlayerType.PlayerType_AI, s));
-        OfflineGameSetup.s_LastSetup = new OfflineGameSetup { m_Players = players.ToArray(), m_GameType = gameType, m_RandomSeed = s_bAutoplay ? s_Seed : 4 };
+        var setup = new OfflineGameSetup { m_Players = players.ToArray(), m_GameType = gameType, m_RandomSeed = s_bAutoplay ? s_Seed : 4 };
         int code = WindowHost.Run(() =>
         {
             // Autoplay watches every choice on its way to the library, to tell whether a gesture reached it.
@@ -95,6 +95,7 @@ public sealed class BoardWindowDriver : Component
                 ? Brinehold.Tests.InGameUi.Play.SelectionTap.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport)
                 : Brinehold.StandInLib.Abi.NativeExports.GetExport);
             StartupScenes.Start();
+            Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
             var driver = new SceneObject("BoardWindowDriver");
             SceneObject.DontDestroyOnLoad(driver);
             driver.AddComponent<BoardWindowDriver>();

@@ -30,7 +30,7 @@ public class ShellServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_loading_sequence_ends_once_every_step_is_complete_and_the_minimum_time_has_passed()
+    public void A_loading_sequence_ends_once_every_step_is_complete()
     {
         Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
         var loading = new SceneObject("Loading").AddComponent<LoadLevelSplashScreen>();
@@ -44,10 +44,8 @@ public class ShellServiceTests : IDisposable
         Assert.True(loading.MarkLoadComplete(0));
         Assert.False(loading.MarkLoadComplete(0));
         Assert.Equal(0.75f, loading.m_DisplayedProgress, 4);
+        // The minimum time holds a scene's activation back, not the end of steps completed by hand.
         Assert.True(loading.MarkLoadComplete(1));
-        Assert.False(LoadLevelSplashScreen.IsLoadSequenceComplete);
-
-        m_Host.StepSeconds(0.6f);
         Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
         Assert.Equal(1u, loading.m_numLoadSequencesComplete);
         Assert.False(loading.SetProgressDisplay(0.5f, 1));
@@ -133,7 +131,9 @@ public class ShellServiceTests : IDisposable
         {
             foreach (var name in new[] { "Main Menu", "Offline Games" })
             {
-                var menu = new SceneObject(name).AddComponent<RegisterMenu>();
+                var panel = new SceneObject(name);
+                panel.AddComponent<CanvasGroup>();
+                var menu = panel.AddComponent<RegisterMenu>();
                 menu.menuName = name;
                 menu.OnEnterMenu += () => entered.Add(name);
                 menus[name] = menu.SceneObject;

@@ -6,7 +6,11 @@ namespace Brinehold;
 public static class BoardLayout
 {
     public static readonly Vector2 k_MapSize = new(1920, 1080);
+    /// <summary>The board's lean away from the camera, on the map's parent; the map camera tilts the map further.</summary>
     public const float k_MapTiltDegrees = 15f;
+    public const float k_MapMaxTiltDegrees = 30f;
+    public const float k_MapMinFieldOfView = 20f;
+    public static readonly Vector2 k_MapParallaxRange = new(5, 3);
     public const float k_MapScale = 0.01f;
     public const float k_CameraDistance = 11.6f;
     /// <summary>

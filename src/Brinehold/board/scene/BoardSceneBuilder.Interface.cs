@@ -50,6 +50,7 @@ public static partial class BoardSceneBuilder
         parts.DraggingLayer = BoardUi.Rect("DraggingLayer", ui, Vector2.Zero, Vector2.Zero);
         // Whatever is carried must let the pointer find the zone below it.
         parts.DraggingLayer.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        LogAndSummary(parts, ui);
         Magnifier(parts, ui);
         var forfeit = BoardUi.Panel("Popup_Forfeit", ui, Vector2.Zero, new Vector2(640, 260), Color.FromRgba32(30, 30, 40, 245));
         game.m_Popup_Forfeit = forfeit.SceneObject;
@@ -57,6 +58,16 @@ public static partial class BoardSceneBuilder
         var ok = Button(forfeit.SceneObject, "Button", new Vector2(0, -70), "OK", BoardPalette.k_Parchment);
         ok.OnClick.AddListener(game.OnForfeitPopupButtonPressed);
         forfeit.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The log button and its panel, drawn over the board and under the magnifier, which brings their cards forward.</summary>
+    private static void LogAndSummary(Parts parts, SceneObject ui)
+    {
+        var log = Child<BrineholdLogAndSummary>(ui, "LogAndSummary");
+        parts.Game.m_LogSummaryScreen = log;
+        parts.LogAndSummary = log;
+        if (parts.Game.m_MagnifyManager)
+            parts.Game.m_MagnifyManager!.m_MagnifyCardOverrideLayer = log.m_CardLayer;
     }
 
     /// <summary>The magnifier, which comes above the popups whenever it brings a card forward; every card piece reaches it through the card registry.</summary>
@@ -342,8 +353,9 @@ public static partial class BoardSceneBuilder
         game.m_HotseatScreen = Child<HotseatOverlay>(root, "HotseatOverlay");
         game.m_Popup_Chat = new SceneObject("Popup_Chat", root);
         game.m_Popup_Chat.AddComponent<Popup_Chat>();
+        // Shown only in online games, from the board's start.
+        game.m_Popup_Chat.SetActive(false);
         game.m_PauseScreen = Child<BrineholdPause>(root, "PauseMenu");
-        game.m_LogSummaryScreen = Child<BrineholdLogAndSummary>(root, "LogAndSummary");
         game.m_TutorialRoot = new SceneObject("Tutorial", root);
     }
 }

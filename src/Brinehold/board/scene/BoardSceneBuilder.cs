@@ -32,6 +32,8 @@ public static partial class BoardSceneBuilder
         public BrineholdMagnifyManager Magnifier = null!;
         public TrayToggle OpponentDetails = null!;
         public DragTargetZone MapZone = null!, BarZone = null!;
+        public BrineholdLogAndSummary LogAndSummary = null!;
+        public TransformMap MapCamera = null!;
         public Button EndTurn = null!, Undo = null!, Commit = null!, NoAction = null!, Lord = null!;
     }
 
@@ -74,9 +76,18 @@ public static partial class BoardSceneBuilder
         parts.Camera.BackgroundColor = Color.FromRgba32(24, 30, 36);
     }
 
+    /// <summary>
+    /// The map canvas under two parents: the base tilt that lays the board back from the camera, and the parallax
+    /// window that leans it toward the pointer. The map camera pans, tilts and bounds the canvas itself.
+    /// </summary>
     private static void MapCanvas(Parts parts)
     {
-        var obj = new SceneObject("Map");
+        var tilt = new SceneObject("MapTilt");
+        tilt.Transform.LocalEulerAngles = new Vector3(k_MapTiltDegrees, 0, 0);
+        var parallax = new SceneObject("MapParallax", tilt);
+        var window = parallax.AddComponent<TiltWindow>();
+        window.range = Vector2.Zero;
+        var obj = new SceneObject("Map", parallax);
         obj.AddRect().SizeDelta = k_MapSize;
         var canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
@@ -84,14 +95,40 @@ public static partial class BoardSceneBuilder
         canvas.SortingOrder = 0;
         obj.AddComponent<GraphicRaycaster>();
         obj.Transform.LocalScale = new Vector3(k_MapScale, k_MapScale, k_MapScale);
-        obj.Transform.LocalEulerAngles = new Vector3(k_MapTiltDegrees, 0, 0);
         var ground = obj.AddComponent<Image>();
         ground.Texture = BoardArt.CityGround;
         // The bare city is the fixed zone for placements named by the piece itself rather than by a space.
         ground.RaycastTarget = true;
         parts.MapZone = obj.AddComponent<DragTargetZone>();
         parts.Map = canvas;
+        MapCamera(parts, obj, window);
     }
+
+    /// <summary>
+    /// The camera's limits: the whole board at the start view is the widest, and the stops are the viewport band
+    /// the map covers there (worked out for the screen's shape), so it never leaves it and pans once zoomed in.
+    /// </summary>
+    private static void MapCamera(Parts parts, SceneObject map, TiltWindow window)
+    {
+        StandaloneInputPointerAccess.Ensure();
+        var camera = parts.Camera;
+        var transform = map.AddComponent<TransformMap>();
+        transform.m_camera = camera;
+        transform.m_tiltWindow = window;
+        transform.m_maxRotationX = k_MapMaxTiltDegrees;
+        transform.m_maxTiltWindowValue = k_MapParallaxRange;
+        transform.maxPerspectiveFOV = camera.FieldOfView;
+        transform.minPerspectiveFOV = k_MapMinFieldOfView;
+        transform.m_speedMultiplierMinZoom = PanSpeed(camera, camera.FieldOfView);
+        transform.m_speedMultiplierMaxZoom = PanSpeed(camera, k_MapMinFieldOfView);
+        transform.m_fullZoomTime = 0.6f;
+        transform.m_bStopsAtStartView = true;
+        parts.MapCamera = transform;
+    }
+
+    /// <summary>World units per screen pixel on the map at a field of view, over the orthographic size the pan multiplies by.</summary>
+    private static float PanSpeed(Camera camera, float fieldOfView) =>
+        2f * k_CameraDistance * MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f) / MathF.Max(1f, Screen.Height) / camera.OrthographicSize;
 
     private static void InterfaceCanvas(Parts parts)
     {

@@ -2,7 +2,7 @@ namespace Brinehold;
 
 /// <summary>
 /// The set-up of an offline game as the new-game screen chooses it: game type, seats and save slot. Until that
-/// screen exists the application plays the last set-up again, at first the local player against three computers.
+/// screen exists the main menu plays the default one: the local player against three Easy computers.
 /// </summary>
 public sealed class OfflineGameSetup
 {
@@ -14,9 +14,6 @@ public sealed class OfflineGameSetup
 
     /// <summary>The seed of the next game; a fresh one per game when not set.</summary>
     public uint? m_RandomSeed;
-
-    /// <summary>The set-up the placeholder front end starts again.</summary>
-    public static OfflineGameSetup s_LastSetup = new();
 
     public static AppPlayerData[] DefaultPlayers() =>
     [
@@ -42,6 +39,5 @@ public sealed class OfflineGameSetup
         ScreenManager.s_fullFilename = SavedGameFile.FullFilename(persistentDataPath, m_SaveSlot);
         var parameters = new GameParameters { gameType = m_GameType };
         BrineholdLib.StartGame(in parameters, m_Players.Length, m_Players, randomSeed);
-        s_LastSetup = this;
     }
 }

@@ -1,29 +1,284 @@
+using Brinehold.Engine;
+
 namespace Brinehold;
 
 /// <summary>
-/// The wrapper of the library's online client (first cut: no online client is created, so every question is
-/// answered as by a client that is not connected).
+/// The single wrapper of the library's online client, kept across scenes: it creates the client, hands it the
+/// log-in data, polls it for online events at each fixed step and passes every event to the listeners in
+/// registration order, and keeps the session flags the rest of the client reads.
 /// </summary>
-public class Network
+public partial class Network : Component
 {
-    /// <summary>The single online-client wrapper; absent while no online client exists.</summary>
+    public const int k_maxGamePlayers = 6;
+    public const int k_maxActiveGames = 64;
+    public const int k_maxAvailableGames = 128;
+    public const int k_maxFriendListSize = 2048;
+    public const int k_maxMatchmakingGames = 32;
+    public const int k_maxEventsPerPoll = 32;
+
+    /// <summary>The current instance; none while no online client exists.</summary>
     public static Network? m_Network;
 
+    public static string m_loginName = "";
+
+    // Held in memory only for a silent re-login; never written to any store.
+    public static string m_loginPassword = "";
+
+    // The library's online client exists only once an instance has become current; before that every question
+    // is answered as by a client that is not connected.
+    private static bool s_bClientCreated;
+
     public bool m_bConnectedToServer;
+    public bool m_bLoggedInToServer;
+    public bool m_bServerConnectionLost;
+    public bool m_bServerDisconnected;
+    public NetworkEvent[] networkEvents = [];
+    public readonly List<NetworkEventDelegate> m_NetworkEventListeners = [];
 
-    public int AddFriendFromUsername(string username) => 0;
+    protected override void Awake()
+    {
+        if (m_Network != null && m_Network != this)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        m_Network = this;
+        SceneObject.DontDestroyOnLoad(SceneObject);
+        m_bConnectedToServer = m_bLoggedInToServer = m_bServerConnectionLost = m_bServerDisconnected = false;
+        m_loginName = m_loginPassword = "";
+        Create();
+        networkEvents = new NetworkEvent[k_maxEventsPerPoll];
+    }
 
-    public List<FriendInfo> GetFriendsList() => [];
+    protected override void OnDestroy()
+    {
+        // With no instance current there is no session to hang up.
+        if (m_Network != null)
+            Disconnect();
+        if (m_Network == this)
+            m_Network = null;
+    }
 
-    public uint NetworkGetLocalID() => m_bConnectedToServer ? BrineholdLib.NetworkGetLocalID() : 0;
+    /// <summary>Forgets the instance and the credentials; the online client of the library goes with its run.</summary>
+    public static void ResetStatics()
+    {
+        m_Network = null;
+        m_loginName = m_loginPassword = "";
+        s_bClientCreated = false;
+    }
+
+    public static void Create()
+    {
+        if (m_Network == null)
+        {
+            Debug.LogError("Error! -- Network.Create(): NO NETWORK OBJECT EXISTS");
+            return;
+        }
+        if (s_bClientCreated)
+            return;
+        BrineholdLib.NetworkCreate();
+        s_bClientCreated = true;
+    }
+
+    // ---- session control ----
+
+    public static void SetLogin(string user, string password)
+    {
+        if (!Current("Error! -- Network.SetLogin(): NO NETWORK OBJECT EXISTS", out var network))
+            return;
+        network.m_bServerConnectionLost = network.m_bServerDisconnected = false;
+        BrineholdLib.NetworkSetLoginPassword(user, password);
+        m_loginName = user ?? "";
+        m_loginPassword = password ?? "";
+    }
+
+    public static void SetCreateAccount(string email, string password, string username)
+    {
+        if (!Current("Error! -- Network.SetCreateAccount(): NO NETWORK OBJECT EXISTS", out _))
+            return;
+        BrineholdLib.NetworkSetCreateAccount(email, password, username);
+        m_loginName = username ?? "";
+        m_loginPassword = password ?? "";
+    }
+
+    public static void RetryLogin()
+    {
+        if (!Current("Error! -- Network.SetLogin(): NO NETWORK OBJECT EXISTS", out _))
+            return;
+        BrineholdLib.NetworkSetLoginPassword(m_loginName, m_loginPassword);
+    }
+
+    public static void Connect()
+    {
+        if (!Current("Error! -- Network.Connect(): NO NETWORK OBJECT EXISTS", out var network))
+            return;
+        if (network.m_bConnectedToServer)
+        {
+            Debug.LogError("Network.Connect() called when already connected!");
+            return;
+        }
+        network.m_bServerConnectionLost = network.m_bServerDisconnected = false;
+        BrineholdLib.NetworkConnect();
+    }
+
+    public static void Disconnect()
+    {
+        if (!Current("Error! -- Network.Disconnect(): NO NETWORK OBJECT EXISTS", out var network))
+            return;
+        if (s_bClientCreated)
+            BrineholdLib.NetworkDisconnect();
+        network.m_bConnectedToServer = network.m_bLoggedInToServer = network.m_bServerConnectionLost = false;
+        network.m_bServerDisconnected = true;
+        m_loginName = m_loginPassword = "";
+    }
 
     /// <summary>Hangs up so that the "Connecting" screen can log in again; only the connected flag is cleared.</summary>
     public void PrepareForReconnect()
     {
-        if (m_bConnectedToServer)
-            BrineholdLib.NetworkDisconnect();
+        BrineholdLib.NetworkDisconnect();
         m_bConnectedToServer = false;
     }
 
-    public bool RemoveFriendWithUserId(uint userID) => false;
+    private static bool Current(string error, out Network network)
+    {
+        network = m_Network!;
+        if (m_Network != null)
+            return true;
+        Debug.LogError(error);
+        return false;
+    }
+
+    // ---- listeners ----
+
+    public void AddNetworkEventHandler(NetworkEventDelegate listener) => m_NetworkEventListeners.Add(listener);
+
+    public void RemoveNetworkEventHandler(NetworkEventDelegate listener)
+    {
+        int index = m_NetworkEventListeners.LastIndexOf(listener);
+        if (index >= 0)
+            m_NetworkEventListeners.RemoveAt(index);
+    }
+
+    protected override void FixedUpdate() => Poll();
+
+    /// <summary>Asks the online client for its events and hands each, after the session flags, to every listener.</summary>
+    public void Poll()
+    {
+        if (!s_bClientCreated || networkEvents.Length == 0)
+            return;
+        int count = BrineholdLib.NetworkUpdate(networkEvents, networkEvents.Length);
+        for (int i = 0; i < Math.Min(count, networkEvents.Length); i++)
+        {
+            var type = (NetworkEvent.EventType)networkEvents[i].type;
+            int data = networkEvents[i].data;
+            UpdateFlags(type);
+            if (m_NetworkEventListeners.Count == 0)
+                continue;
+            // A listener added or removed during delivery takes part from the next event on.
+            foreach (var listener in m_NetworkEventListeners.ToArray())
+                listener(type, data);
+        }
+    }
+
+    private void UpdateFlags(NetworkEvent.EventType type)
+    {
+        switch (type)
+        {
+            case NetworkEvent.EventType.Event_LoginComplete:
+                m_bConnectedToServer = true;
+                break;
+            case NetworkEvent.EventType.Event_LoginError:
+                m_loginName = m_loginPassword = "";
+                break;
+            case NetworkEvent.EventType.Event_ConnectionLost:
+                if (m_bServerDisconnected)
+                    m_loginName = m_loginPassword = "";
+                else
+                    m_bServerConnectionLost = m_bLoggedInToServer;
+                m_bConnectedToServer = m_bLoggedInToServer = false;
+                break;
+        }
+    }
+
+    // ---- lists ----
+
+    public List<ShortSaveStruct> GetActiveGameList() => ReadList<ShortSaveStruct>(k_maxActiveGames, BrineholdLib.NetworkGetActiveGames);
+
+    public List<ShortSaveStruct> GetCompletedGameList() => ReadList<ShortSaveStruct>(k_maxActiveGames, BrineholdLib.NetworkGetCompletedGames);
+
+    public List<ShortSaveStruct> GetAvailableGameList() => ReadList<ShortSaveStruct>(k_maxAvailableGames, BrineholdLib.NetworkGetAvailableGames);
+
+    public List<ShortSaveStruct> GetMatchmakingList() => ReadList<ShortSaveStruct>(k_maxMatchmakingGames, BrineholdLib.NetworkGetMatchmakingGames);
+
+    public List<FriendInfo> GetFriendsList() => ReadList<FriendInfo>(k_maxFriendListSize, BrineholdLib.NetworkGetFriendsList);
+
+    private delegate int ListCall<T>(Span<T> buffer, int capacity) where T : struct;
+
+    private static List<T> ReadList<T>(int capacity, ListCall<T> call) where T : struct
+    {
+        var list = new List<T>();
+        if (!s_bClientCreated)
+            return list;
+        var buffer = new T[capacity];
+        int count = Math.Min(call(buffer, capacity), capacity);
+        for (int i = 0; i < count; i++)
+            list.Add(buffer[i]);
+        return list;
+    }
+
+    // ---- requests and pass-throughs ----
+
+    public void RefreshAvailableGames()
+    {
+        if (s_bClientCreated)
+            BrineholdLib.NetworkRefreshAvailableGames();
+    }
+
+    public void SendPlayerParameters(GamePlayerParameters playerParams)
+    {
+        if (s_bClientCreated)
+            BrineholdLib.NetworkSendPlayerParameters(in playerParams, GamePlayerParameters.k_Size);
+    }
+
+    public void ClearMonitorGame()
+    {
+        if (s_bClientCreated)
+            BrineholdLib.NetworkClearMonitorGame();
+    }
+
+    public int AddFriendFromUsername(string username) => s_bClientCreated ? BrineholdLib.NetworkAddFriendFromUsername(username) : 0;
+
+    public bool RemoveFriendWithUserId(uint userID) => s_bClientCreated && BrineholdLib.NetworkRemoveFriendWithUserId(userID);
+
+    public void RequestNetworkPlayerProfile(uint userID)
+    {
+        if (s_bClientCreated)
+            BrineholdLib.NetworkRequestPlayerProfile(userID);
+    }
+
+    public uint NetworkGetLocalID() => m_bConnectedToServer ? BrineholdLib.NetworkGetLocalID() : 0;
+
+    public void SendLocalAvatarIndex(uint avatarIndex)
+    {
+        if (s_bClientCreated)
+            BrineholdLib.NetworkSendLocalAvatarIndex(avatarIndex);
+    }
+
+    public bool GetRemotePlayerProfileInfo(int remotePlayerID, out NetworkPlayerProfileInfo profile)
+    {
+        profile = default;
+        if (!s_bClientCreated)
+            return false;
+        BrineholdLib.NetworkRemotePlayerProfile(remotePlayerID, ref profile);
+        return true;
+    }
+
+    public bool GetLocalPlayerProfileInfo(out NetworkPlayerProfileInfo profile)
+    {
+        profile = default;
+        if (!s_bClientCreated)
+            return false;
+        BrineholdLib.NetworkLocalPlayerProfile(ref profile);
+        return true;
+    }
 }

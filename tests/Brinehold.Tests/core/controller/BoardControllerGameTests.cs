@@ -188,7 +188,7 @@ public class BoardControllerGameTests : IDisposable
     }
 
     [Fact]
-    public void Going_back_to_the_front_end_starts_a_new_game_like_the_last()
+    public void A_game_played_again_from_the_main_menu_starts_clean()
     {
         using var app = new BoardHarness(Setup(AI, AI, AI));
         app.StepUntil(() => app.GameOver, what: "the end of the first game");
@@ -196,6 +196,7 @@ public class BoardControllerGameTests : IDisposable
 
         ScreenManager.s_onStartScreen = "Offline Games";
         ScreenManager.instance.GoToFrontEndScreens(false, 0, false);
+        Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(Setup(AI, AI, AI));
         app.StepUntil(() => ToyLibrary.s_Game != first && app.BoardReady, what: "the next game's board");
         var second = ToyLibrary.s_Game!;
         Assert.Equal(first.m_Seats, second.m_Seats);

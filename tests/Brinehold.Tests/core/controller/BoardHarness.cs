@@ -29,8 +29,6 @@ public sealed class BoardHarness : IDisposable
             File.WriteAllText(Path.Combine(StreamingAssetsPath, path), "-- " + path);
         }
         AppStatics.Reset();
-        OfflineGameSetup.s_LastSetup = setup;
-        PlaceholderFrontEnd.s_bStartGameAutomatically = bAutoStart;
         arrange?.Invoke();
         m_Host = new HeadlessHost(new HostOptions
         {
@@ -48,6 +46,8 @@ public sealed class BoardHarness : IDisposable
         StartupScenes.Register();
         Scenes.Register(StartupScenes.k_Board, boardBuilder ?? (_ => Parts = BoardSceneBuilder.Build()));
         Scenes.Load(StartupScenes.k_FirstScene);
+        if (bAutoStart)
+            Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
     }
 
     public FrameRunner Runner { get; }

@@ -69,7 +69,7 @@ public sealed class HotseatAmbassadorTests
         int handOvers = 0;
         while (true)
         {
-            app.StepUntil(() => app.WaitsForChoice || (app.BoardReady && app.Game!.m_bWaitingAfterTurn) || (app.Settled && app.Game!.m_Button_Commit!.ActiveSelf),
+            app.StepUntil(() => app.WaitsForChoice || (app.BoardReady && LoadLevelSplashScreen.IsLoadSequenceComplete && app.Game!.m_bWaitingAfterTurn) || (app.Settled && app.Game!.m_Button_Commit!.ActiveSelf),
                 what: "a decision or a hand-over");
             var game = app.Game!;
             if (game.m_bWaitingAfterTurn)
@@ -166,7 +166,6 @@ public sealed class HotseatAmbassadorTests
         AssertAmbassadorStands(app, ambassadorSpace, "an undo");
 
         // Left and resumed from the slot: the load rebuilds the board from the saved game.
-        PlaceholderFrontEnd.s_bStartGameAutomatically = false;
         ScreenManager.s_onStartScreen = "Offline Games";
         BrineholdLib.ExitCurrentGame();
         ScreenManager.instance.GoToFrontEndScreens(false, 0, false);

@@ -80,7 +80,7 @@ public sealed class HotseatChoiceAnswerTests
         GamePlayerState holderBefore = default, answererBefore = default;
         for (int guard = 0; guard < 200; guard++)
         {
-            app.StepUntil(() => app.WaitsForChoice || (app.BoardReady && app.Game!.m_bWaitingAfterTurn) || (app.Settled && app.Game!.m_Button_Commit!.ActiveSelf),
+            app.StepUntil(() => app.WaitsForChoice || (app.BoardReady && LoadLevelSplashScreen.IsLoadSequenceComplete && app.Game!.m_bWaitingAfterTurn) || (app.Settled && app.Game!.m_Button_Commit!.ActiveSelf),
                 what: "a decision or a hand-over");
             var game = app.Game!;
             var overlay = game.m_HotseatScreen!;
@@ -163,7 +163,7 @@ public sealed class HotseatChoiceAnswerTests
     {
         using var app = new BoardGameHarness(TwoPeople(6));
         var pointer = app.Player;
-        app.StepUntil(() => app.BoardReady && app.Game!.m_bWaitingAfterTurn, what: "the first hand-over");
+        app.StepUntil(() => app.BoardReady && LoadLevelSplashScreen.IsLoadSequenceComplete && app.Game!.m_bWaitingAfterTurn, what: "the first hand-over");
         var game = app.Game!;
         pointer.Click(Sheet(game));
         app.StepUntil(() => app.WaitsForChoice, what: "the first placement");

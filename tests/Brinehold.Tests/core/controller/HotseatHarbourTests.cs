@@ -47,7 +47,7 @@ public sealed class HotseatHarbourTests
     {
         while (true)
         {
-            app.StepUntil(() => app.WaitsForChoice || (app.BoardReady && app.Game!.m_bWaitingAfterTurn) || (app.Settled && app.Game!.m_Button_Commit!.ActiveSelf),
+            app.StepUntil(() => app.WaitsForChoice || (app.BoardReady && LoadLevelSplashScreen.IsLoadSequenceComplete && app.Game!.m_bWaitingAfterTurn) || (app.Settled && app.Game!.m_Button_Commit!.ActiveSelf),
                 what: "a decision or a hand-over");
             var game = app.Game!;
             if (game.m_bWaitingAfterTurn)

@@ -50,7 +50,6 @@ public class LeavingGameTests : IDisposable
         using var app = new BoardHarness(PlayerAndComputers(seed: 5), bShippedScripts: true);
         app.StepUntil(() => app.BoardReady && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the board");
         app.Step(framesPlayed);
-        PlaceholderFrontEnd.s_bStartGameAutomatically = false;
         var pause = app.Game!.m_PauseScreen!;
         if (bFromPauseMenu)
         {

@@ -81,6 +81,9 @@ public static unsafe class ToyLibrary
         ["MatchQuestToPlayerLordCard"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int>)&ZeroOfTwo,
         ["CanManipulateAgent"] = (IntPtr)(delegate* unmanaged[Cdecl]<ushort, int>)&ZeroOfAgent,
         ["HasMandatoryQuest"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&ZeroOfInt,
+        // The online client the start-up creates and polls: it never connects, so it reports nothing.
+        ["NetworkCreate"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&NetworkCreate,
+        ["NetworkUpdate"] = (IntPtr)(delegate* unmanaged[Cdecl]<NetworkEvent*, int, int>)&NetworkUpdate,
         ["NetworkDisconnect"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&NetworkDisconnect,
         ["NetworkForfeitGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int, int>)&NetworkForfeitGame,
     };
@@ -396,6 +399,14 @@ public static unsafe class ToyLibrary
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int Zero() => 0;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void NetworkCreate()
+    {
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int NetworkUpdate(NetworkEvent* events, int maxEvents) => 0;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static uint ZeroU() => 0;

@@ -58,7 +58,6 @@ public class ResumeGameTests : IDisposable
         int roundBefore = round();
 
         // Leave the board as the pause menu does, without a game to start in the front end.
-        PlaceholderFrontEnd.s_bStartGameAutomatically = false;
         ScreenManager.s_onStartScreen = "Offline Games";
         BrineholdLib.ExitCurrentGame();
         ScreenManager.instance.GoToFrontEndScreens(false, 0, false);

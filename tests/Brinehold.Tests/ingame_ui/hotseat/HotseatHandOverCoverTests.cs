@@ -38,7 +38,7 @@ public sealed class HotseatHandOverCoverTests
     }
 
     private static void WaitForHandOver(BoardGameHarness app) =>
-        app.StepUntil(() => app.BoardReady && app.Game!.m_bWaitingAfterTurn, what: "the hand-over");
+        app.StepUntil(() => app.BoardReady && LoadLevelSplashScreen.IsLoadSequenceComplete && app.Game!.m_bWaitingAfterTurn, what: "the hand-over");
 
     private static void TapSheet(BoardGameHarness app)
     {

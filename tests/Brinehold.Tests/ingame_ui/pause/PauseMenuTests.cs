@@ -210,7 +210,16 @@ public sealed class PauseMenuTests : IDisposable
     /// <summary>The start-up's screen manager, which goes to a stand-in front end at once; the menu is placed there afresh.</summary>
     private void FrontEndStandIn()
     {
-        Scenes.Register(ScreenManager.k_FrontEndScene, _ => m_FrontEndLoads++);
+        Scenes.Register(ScreenManager.k_FrontEndScene, _ =>
+        {
+            m_FrontEndLoads++;
+            foreach (var name in new[] { "Main Menu", "Offline Games", "Online Lobby", "Tutorials" })
+            {
+                var panel = new SceneObject(name);
+                panel.AddComponent<CanvasGroup>();
+                panel.AddComponent<RegisterMenu>().menuName = name;
+            }
+        });
         var startup = new SceneObject("ScreenManager - Startup") { Tag = ScreenManager.k_Tag };
         startup.AddComponent<ScreenManager>();
         m_Profiles = startup.AddComponent<ProfileManager>();

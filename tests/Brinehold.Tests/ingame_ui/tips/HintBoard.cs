@@ -32,8 +32,7 @@ public sealed class HintBoard : IDisposable
         var seats = new List<AppPlayerData> { OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0) };
         for (int i = 1; i <= computers; i++)
             seats.Add(OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i));
-        OfflineGameSetup.s_LastSetup = new OfflineGameSetup { m_Players = seats.ToArray(), m_GameType = gameType, m_RandomSeed = seed };
-        PlaceholderFrontEnd.s_bStartGameAutomatically = true;
+        var setup = new OfflineGameSetup { m_Players = seats.ToArray(), m_GameType = gameType, m_RandomSeed = seed };
         m_Host = new HeadlessHost(new HostOptions
         {
             PersistentDataPath = data,
@@ -51,6 +50,7 @@ public sealed class HintBoard : IDisposable
         try
         {
             StartupScenes.Start();
+            Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
             StepUntil(() => WaitsForChoice, 20000, "the local player's first choice");
         }
         catch
@@ -198,7 +198,6 @@ public sealed class HintBoard : IDisposable
         BrineholdLib.ResetBindings();
         ScriptedLibrary.Uninstall();
         ResetStatics();
-        OfflineGameSetup.s_LastSetup = new OfflineGameSetup();
         try
         {
             Directory.Delete(m_Root, recursive: true);
