@@ -207,10 +207,12 @@ internal static class DatabaseLoader
     /// <summary>Runs the scripts and hands back what they declared; <paramref name="peakBytes"/> is the most the state held.</summary>
     internal static PlainTable RunScripts(IReadOnlyDictionary<string, string> sources, out long peakBytes)
     {
-        var memory = new LuaMemoryCap(MemoryLimit);
+        // Declared first, so disposed after the state it serves.
+        using var memory = new LuaMemoryCap(MemoryLimit);
         try
         {
-            using var lua = new Lua(memory.Allocate, IntPtr.Zero);
+            using var lua = new Lua(openLibs: false);
+            memory.Attach(lua);
             lua.Encoding = Encoding.UTF8;
             lua.OpenLibs();
             lua.NewTable();
@@ -239,7 +241,6 @@ internal static class DatabaseLoader
         finally
         {
             peakBytes = memory.Peak;
-            GC.KeepAlive(memory);
         }
     }
 
