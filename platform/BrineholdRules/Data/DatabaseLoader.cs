@@ -20,8 +20,13 @@ internal static class DatabaseLoader
         __sources = nil
         __budget = nil
         local getinfo, sethook, rawmeta = debug.getinfo, debug.sethook, debug.getmetatable
-        local sbyte, tointeger, huge = string.byte, math.tointeger, math.huge
-        local error, type, rawget, rawlen, tostring = error, type, rawget, rawlen, tostring
+        local sbyte, tointeger = string.byte, math.tointeger
+        local error, type, rawget, rawlen, tostring, tonumber = error, type, rawget, rawlen, tostring, tonumber
+        -- A count as the library reads it: numeric text counts too.
+        local function whole(v)
+          if type(v) == "string" then v = tonumber(v) end
+          return tointeger(v)
+        end
 
         local step, used, exhausted = 1000, 0, false
         -- The nearest script line from the given level up: the sandbox's own wrappers are never the culprit.
@@ -87,7 +92,7 @@ internal static class DatabaseLoader
           return rawlen(t)
         end
         local function count(a, b)
-          a, b = tointeger(a), tointeger(b)
+          a, b = whole(a), whole(b)
           if a == nil or b == nil then return 0 end
           if b < a then return 0 end
           return b - a + 1.0
@@ -117,7 +122,7 @@ internal static class DatabaseLoader
         safe.string.match = function(s, p, init) charge(pattern_cost(s, p), "string.match"); return string.match(s, p, init) end
         safe.string.gmatch = function(s, p, init) charge(pattern_cost(s, p), "string.gmatch"); return string.gmatch(s, p, init) end
         safe.string.gsub = function(s, p, repl, n) charge(pattern_cost(s, p), "string.gsub"); return string.gsub(s, p, repl, n) end
-        safe.string.rep = function(s, n, sep) charge((tointeger(n) or 0) / 16, "string.rep"); return string.rep(s, n, sep) end
+        safe.string.rep = function(s, n, sep) charge((whole(n) or 0) / 16, "string.rep"); return string.rep(s, n, sep) end
         safe.table = copy(table)
         safe.table.move = function(a, f, e, t, b) charge(count(f, e), "table.move"); return table.move(a, f, e, t, b) end
         safe.table.insert = function(t, ...) charge(length(t, "table.insert"), "table.insert"); return table.insert(t, ...) end

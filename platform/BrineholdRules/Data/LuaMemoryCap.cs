@@ -18,7 +18,6 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
         public long Used;
         public long Limit;
         public long Peak;
-        public int Refused;
     }
 
     private Counters* m_Counters;
@@ -28,9 +27,6 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
         m_Counters = (Counters*)NativeMemory.AllocZeroed((nuint)sizeof(Counters));
         m_Counters->Limit = limit;
     }
-
-    /// <summary>Whether an allocation was refused since the cap was attached.</summary>
-    public bool Refused => m_Counters->Refused != 0;
 
     /// <summary>The most the state held at once.</summary>
     public long Peak => m_Counters->Peak;
@@ -68,10 +64,7 @@ internal sealed unsafe partial class LuaMemoryCap : IDisposable
             return IntPtr.Zero;
         }
         if (size > old && counters->Used + (size - old) > counters->Limit)
-        {
-            counters->Refused = 1;
             return IntPtr.Zero;
-        }
         void* block = NativeMemory.Realloc((void*)ptr, (nuint)size);
         if (block == null)
             return IntPtr.Zero;

@@ -105,6 +105,7 @@ public class DatabaseLoaderTests
         { "local t = {}\nfor i = 1, 100000 do t[i] = string.rep(\"x\", 1 << 20) .. i end", ["cards_quests.lua:2", "out of memory"] },
         { "local s = (\"x\"):rep(100 << 20)", ["cards_quests.lua:1", "out of memory"] },
         { "local s = string.rep(\"\", 1e15)", ["cards_quests.lua:1", "string.rep"] },
+        { "local s = (\"\"):rep(\"1e15\")", ["cards_quests.lua:1", "string.rep"] },
         { "table.move(setmetatable({}, { __index = type }), 1, 1e15, 1, setmetatable({}, { __newindex = type }))", ["cards_quests.lua:1", "table.move"] },
         { "table.insert(setmetatable({}, { __len = function() return 1e15 end }), 1, 1)", ["cards_quests.lua:1", "__len"] },
         { "\n\nwhile true do end", ["cards_quests.lua:3: instruction budget exceeded"] },
