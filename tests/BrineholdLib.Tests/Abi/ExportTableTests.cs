@@ -23,11 +23,14 @@ public class ExportTableTests
     [Fact]
     public void EveryEntryPointIsExportedUnderItsNameByTheNativeBuild()
     {
-        var exported = typeof(NativeExports).GetMethods(BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static)
+        var exported = typeof(NativeExports).Assembly.GetTypes()
+            .SelectMany(t => t.GetMethods(BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
             .Select(m => m.GetCustomAttribute<UnmanagedCallersOnlyAttribute>()?.EntryPoint)
-            .Where(name => name != null)
-            .Order(StringComparer.Ordinal);
-        Assert.Equal(NativeExports.Names.Order(StringComparer.Ordinal), exported);
+            .OfType<string>()
+            .ToList();
+        Assert.Subset(exported.ToHashSet(), NativeExports.Names.ToHashSet());
+        Assert.All(exported, name => Assert.True(NativeExports.GetExport(name) != IntPtr.Zero, "exported but not in the table: " + name));
+        Assert.Equal(exported.Count, exported.Distinct().Count());
     }
 
     [Theory]

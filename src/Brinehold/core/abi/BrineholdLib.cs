@@ -46,6 +46,8 @@ public static unsafe partial class BrineholdLib
         s_SaveDataFunc = null;
         s_NativeLibrary = IntPtr.Zero;
         s_bNativeLibraryProbed = false;
+        s_SetLogFuncAddress = IntPtr.Zero;
+        s_LogFunc = null;
     }
 
     /// <summary>
