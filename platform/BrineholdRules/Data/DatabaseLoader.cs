@@ -8,7 +8,7 @@ internal static class DatabaseLoader
 {
     private const int InstructionBudget = 10_000_000;
 
-    /// <summary>Bytes the card scripts may hold at once (the shipped scripts need a few megabytes).</summary>
+    /// <summary>Bytes the card scripts may hold at once (the shipped scripts peak under one megabyte).</summary>
     internal const long MemoryLimit = 64L << 20;
 
     // Runs in the raw state: builds the sandbox, then the two entry scripts inside it. Everything a script can
