@@ -321,7 +321,7 @@ public class BoardControllerHoldTests : IDisposable
         var loading = LoadLevelSplashScreen.instance!;
         Assert.True(loading.BeginLoadingSequence(1, true, 0, false));
 
-        Assert.True(Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 1, playerFaction = 2 }));
+        Assert.True(ExportOverrides.Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 1, playerFaction = 2 }));
         Assert.NotEqual(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
         int calls = ToyLibrary.s_UpdateCalls;
         m_App.Step(10);

@@ -71,14 +71,14 @@ public sealed class TooltipAndTrayTests : IDisposable
         var control = Control("Click to see", new Vector2(-300, 0));
         var other = Control("", new Vector2(300, 0));
         m_Host.Step();
-        var pointer = new UiPointer(m_Host);
-        pointer.MoveTo(UiPointer.ScreenPoint(control.SceneObject));
+        var pointer = m_Host.Player.Input;
+        pointer.MoveTo(control.SceneObject);
         Assert.Same(control, m_Box.m_currentLocation);
         m_Host.StepSeconds(m_Box.m_delayTimer + 0.1f);
         Assert.True(m_Box.m_bDisplaying, "resting on the control shows its tip");
         Assert.True(m_Box.m_displayText!.Enabled);
 
-        pointer.MoveTo(UiPointer.ScreenPoint(other.SceneObject));
+        pointer.MoveTo(other.SceneObject);
         Assert.Null(m_Box.m_currentLocation);
         Assert.False(m_Box.m_displayText.Enabled);
         // A control without a tip shows none, however long the pointer rests there.
