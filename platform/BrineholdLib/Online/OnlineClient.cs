@@ -6,6 +6,7 @@ using System.Text.Json.Serialization.Metadata;
 using Brinehold.StandInLib.Abi;
 using Brinehold.StandInLib.Abi.Records;
 using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Brinehold.StandInLib.Online;
 
@@ -220,6 +221,8 @@ internal sealed class OnlineClient : IDisposable
     {
         var hub = new HubConnectionBuilder()
             .WithUrl(new Uri(_address, "hub"), options => options.AccessTokenProvider = () => Task.FromResult<string?>(token))
+            // The pushes' arguments are read through compiled contracts: the native build has no reflection to read them with.
+            .AddJsonProtocol(options => options.PayloadSerializerOptions.TypeInfoResolverChain.Insert(0, OnlineJson.Default))
             .Build();
         hub.On<int, long>("NetworkEvent", (type, data) => OnPush(generation, type, data));
         hub.On<long, long>("ChatPosted", (channel, index) => OnChatPosted(generation, channel));
@@ -241,7 +244,8 @@ internal sealed class OnlineClient : IDisposable
             await hub.DisposeAsync();
             return;
         }
-        if (Interlocked.Read(ref _monitored) is var watched and not 0 && !await hub.InvokeAsync<bool>("Watch", watched, ct))
+        long watched = Interlocked.Read(ref _monitored);
+        if (watched != 0 && !await hub.InvokeAsync<bool>("Watch", watched, ct))
             AbiLog.Warning($"NetworkConnect: the service refused to show game {watched} again");
     }
 

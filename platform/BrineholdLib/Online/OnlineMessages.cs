@@ -101,4 +101,7 @@ internal sealed record ChatPage(long ChannelId, long LastIndex, long Position, C
 [JsonSerializable(typeof(ChatPostReply))]
 [JsonSerializable(typeof(ChatPositionRequest))]
 [JsonSerializable(typeof(ChatPage))]
+[JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(long))]
+[JsonSerializable(typeof(bool))]
 internal sealed partial class OnlineJson : JsonSerializerContext;
