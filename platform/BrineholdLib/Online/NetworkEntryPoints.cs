@@ -193,7 +193,7 @@ internal static unsafe class NetworkEntryPoints
 
     public static int NetworkGetGamePlayerTimers(uint gameId, byte* timers)
     {
-        if (timers == null || Connected("NetworkGetGamePlayerTimers") is not { } c)
+        if (timers == null || Connected(null) is not { } c)
             return 0;
         var span = new Span<GamePlayerTimer>(timers, 6);
         return c.CopyTimers(gameId, span);
@@ -201,7 +201,7 @@ internal static unsafe class NetworkEntryPoints
 
     public static int NetworkGetGameResultData(uint gameId, byte* buffer, int size)
     {
-        if (buffer == null || size < NetworkGameResultData.Size || Connected("NetworkGetGameResultData") is not { } c)
+        if (buffer == null || size < NetworkGameResultData.Size || Connected(null) is not { } c)
             return 0;
         new Span<byte>(buffer, NetworkGameResultData.Size).Clear();
         return c.FillResult(gameId, new Span<NetworkGameResultPlayerData>(buffer, 6)) ? 1 : 0;

@@ -145,10 +145,20 @@ internal sealed class OnlineClient : IDisposable
 
     private int Restart()
     {
+        // Not disposed: a push of the old session may still read its token; it holds no timer to release.
         var old = _session;
         _session = new CancellationTokenSource();
         old.Cancel();
-        old.Dispose();
+        // What the caches hold belongs to the session that ends; the next log-in fetches its own.
+        lock (_gate)
+        {
+            (_active, _completed, _available, _matchmaking, _friends, _notifications) = ([], [], [], [], [], []);
+            _status.Clear();
+            _profiles.Clear();
+            _chat.Clear();
+            _timers.Clear();
+            _results.Clear();
+        }
         var hub = Interlocked.Exchange(ref _hub, null);
         if (hub is not null)
             _ = hub.DisposeAsync().AsTask();
@@ -627,7 +637,10 @@ internal sealed class OnlineClient : IDisposable
             Background("the chat", ct => RefreshChatAsync(channel, ct), onFailure: () =>
             {
                 lock (_gate)
-                    _chat[channel].Fetching = false;
+                {
+                    if (_chat.TryGetValue(channel, out var c))
+                        c.Fetching = false;
+                }
             });
         return value;
     }
