@@ -1,0 +1,1 @@
+namespace Brinehold; public static class AchievementsBuilder { public static void BuildScreen(Brinehold.Engine.SceneObject ui) { } }
