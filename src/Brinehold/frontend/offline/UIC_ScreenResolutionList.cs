@@ -19,7 +19,8 @@ public partial class UIC_ScreenResolutionList : Component
     public Resolution[] m_availableResolutions = [];
     public ClickCallback? m_clickCallback;
     /// <summary>Where the resolutions come from; the platform's list unless a test gives another.</summary>
-    public static Func<Resolution[]> s_platformResolutions = () => Screen.Resolutions;
+    public static readonly Func<Resolution[]> k_PlatformResolutions = () => Screen.Resolutions;
+    public static Func<Resolution[]> s_platformResolutions = k_PlatformResolutions;
 
     public IReadOnlyList<SceneObject> Rows => m_rows ?? [];
 
