@@ -13,6 +13,7 @@ public static class AppStatics
         // core/
         GameOptions.Reset,
         () => BrineholdGame.m_LoadingScreenHoldUpdateCount = 0,
+        SaveFailureReport.Reset,
         // board/
         CardArtCatalog.Reset,
         () => BoardTemplates.s_AnimationLayer = null,

@@ -36,6 +36,7 @@ public static class StartupSceneBuilder
 
     public static void BuildScene(Scene scene)
     {
+        SavedGameFile.RecoverSlots(Application.PersistentDataPath);
         new SceneObject("InitializeBrineholdLib").AddComponent<InitializeBrineholdLib>();
 
         var platform = new SceneObject("PlatformManager");

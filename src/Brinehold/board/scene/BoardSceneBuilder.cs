@@ -61,6 +61,7 @@ public static partial class BoardSceneBuilder
         Popups(parts, root);
         Wire(parts);
         BoardTooltips.Build(parts);
+        root.AddComponent<SaveFailureNotice>();
         foreach (var view in parts.Interface.SceneObject.GetComponentsInChildren<PlayerInterface>(true))
             view.m_MapMarker = parts.MapMarkers;
         s_LastBuilt = parts;

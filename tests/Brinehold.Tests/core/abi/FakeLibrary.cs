@@ -23,6 +23,7 @@ public static unsafe class FakeLibrary
     public static int ResendCount;
     public static IntPtr OptionsListener;
     public static IntPtr SaveFunc;
+    public static IntPtr LogFunc;
     public static int LocalPlayerIndex = 1;
     public static int InstanceIDToReturn;
     public static readonly List<string> Calls = [];
@@ -50,6 +51,7 @@ public static unsafe class FakeLibrary
         ["NetworkCreateGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, uint*, uint, GameParameters*, int, int>)&NetworkCreateGame,
         ["Initialize"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize,
         ["SetSaveDataFunc"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc,
+        ["SetLogFunc"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetLogFunc,
     };
 
     /// <summary>Registers this table with fresh bindings and cleared records.</summary>
@@ -61,7 +63,7 @@ public static unsafe class FakeLibrary
         Selections.Clear();
         Calls.Clear();
         ResendCount = 0;
-        OptionsListener = SaveFunc = IntPtr.Zero;
+        OptionsListener = SaveFunc = LogFunc = IntPtr.Zero;
         LocalPlayerIndex = 1;
         InstanceIDToReturn = 0;
         BrineholdLib.SetExportTable(Resolve);
@@ -203,6 +205,10 @@ public static unsafe class FakeLibrary
         Calls.Add(callback == IntPtr.Zero ? "SetSaveDataFunc(none)" : "SetSaveDataFunc");
         SaveFunc = callback;
     }
+
+    // The log's hook is not one of the game's calls, so it is kept out of Calls.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SetLogFunc(IntPtr callback) => LogFunc = callback;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Initialize(byte* dataPath, int processorCount)

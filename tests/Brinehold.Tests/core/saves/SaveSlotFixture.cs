@@ -65,6 +65,7 @@ public sealed class SaveSlotFixture : IDisposable
     {
         ScreenManager.s_shortFilename = "";
         ScreenManager.s_fullFilename = "";
+        SaveFailureReport.Reset();
         try
         {
             Directory.Delete(Folder, recursive: true);
