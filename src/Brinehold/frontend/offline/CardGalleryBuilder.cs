@@ -28,7 +28,7 @@ public static class CardGalleryBuilder
     public static UI_CardGallery BuildScreen(SceneObject ui)
     {
         var sheet = MenuSheet.Screen(ui, "CardGallery", FrontEndSceneBuilder.k_CardGallery, "CARD GALLERY", k_ScreenSize, out var register);
-        var gallery = Build(sheet, new Vector2(0, 0), k_FullAreaSize, 1.3f);
+        var gallery = Build(sheet, new Vector2(0, -30), k_FullAreaSize, 1.3f);
         register.m_OnEnterMenu.AddListener(gallery.OnMenuEnter);
         register.m_OnExitMenu.AddListener(gallery.OnMenuExit);
         MenuSheet.BackButton(sheet, k_ScreenSize);

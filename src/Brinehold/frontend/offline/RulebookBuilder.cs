@@ -63,11 +63,11 @@ public static class RulebookBuilder
         float textWidth = size.X * 0.68f;
         var heading = MenuSheet.Text(page, "Heading", new Vector2(-size.X * 0.5f + 20 + textWidth * 0.5f, top - 36), new Vector2(textWidth, 44), title, 32);
         heading.FontStyle = FontStyle.Bold;
-        var body = MenuSheet.Text(page, "Body", new Vector2(-size.X * 0.5f + 20 + textWidth * 0.5f, -24), new Vector2(textWidth, size.Y - 110), text, 20);
+        var body = MenuSheet.Text(page, "Body", new Vector2(-size.X * 0.5f + 20 + textWidth * 0.5f, -24), new Vector2(textWidth, size.Y - 110), text, 24);
         body.Alignment = TextAnchor.UpperLeft;
         body.BestFit = true;
         body.MinSize = 13;
-        body.MaxSize = 21;
+        body.MaxSize = 25;
         // The pieces in a column at the right, each with its name.
         float picX = size.X * 0.5f - (size.X - textWidth - 40) * 0.5f - 10;
         float step = Math.Min(90f, (size.Y - 40) / Math.Max(1, pieces.Length));
@@ -99,10 +99,12 @@ public static class RulebookBuilder
                     RulebookPages.Piece.Placed => BoardArt.PlusMark,
                     _ => BoardArt.ResourceIcon(piece - RulebookPages.Piece.Gold),
                 };
-                BoardUi.Image("Icon", cell, at, new Vector2(icon, icon), Color.White, texture).RaycastTarget = false;
+                // Agents are drawn white and take their faction's colour, as on the board.
+                var tint = piece == RulebookPages.Piece.Agent ? BoardPalette.Faction(2) : Color.White;
+                BoardUi.Image("Icon", cell, at, new Vector2(icon, icon), tint, texture).RaycastTarget = false;
                 break;
         }
-        MenuSheet.Text(cell, "Name", new Vector2(50, 0), new Vector2(180, height), NameOf(piece), 18);
+        MenuSheet.Text(cell, "Name", new Vector2(50, 0), new Vector2(180, height), NameOf(piece), 21);
     }
 
     public static string NameOf(RulebookPages.Piece piece) => piece switch

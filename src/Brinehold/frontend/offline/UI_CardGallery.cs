@@ -258,7 +258,7 @@ public partial class UI_CardGallery : Component
         m_backgroundIndex = index;
         m_backgroundAnimator?.SetInteger("BG_Index", index);
         if (m_background)
-            m_background!.Color = BoardPalette.Faction(index) * new Color(0.55f, 0.55f, 0.55f);
+            m_background!.Color = BoardPalette.Faction(index) * new Color(0.4f, 0.4f, 0.4f, 1f);
     }
 
     /// <summary>The faction a faction card's file name names by its code, tested in the codes' order; -1 for none.</summary>

@@ -33,9 +33,9 @@ public static class PauseMenuBuilder
         pause.m_MenuAnimator = InGameAnimations.Attach(menu, "PauseMenu");
         PauseScreen(pause, menu);
         pause.m_cardGalleryAnimator = SubScreen(pause, menu, "CardGallery", "CARD GALLERY", out var gallery);
-        pause.m_cardGalleryScreen = CardGalleryBuilder.Build(gallery, new Vector2(0, 10));
+        pause.m_cardGalleryScreen = CardGalleryBuilder.Build(gallery, new Vector2(0, -20));
         pause.m_rulebookAnimator = SubScreen(pause, menu, "Rulebook", "RULEBOOK", out var rulebook);
-        pause.m_rulebookScreen = RulebookBuilder.Build(rulebook, new Vector2(0, 0), RulebookBuilder.k_CompactSize);
+        pause.m_rulebookScreen = RulebookBuilder.Build(rulebook, new Vector2(0, -10), RulebookBuilder.k_CompactSize);
         ForfeitPopup(pause, menu);
         menu.SetActive(false);
     }
