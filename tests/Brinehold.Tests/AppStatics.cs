@@ -24,6 +24,7 @@ public static class AppStatics
         () => ScreenManager.s_fullFilename = "",
         () => ScreenManager.s_onStartScreen = "Main Menu",
         AchievementManagerWrapper.ResetInstance,
+        LocalAchievementService.ResetInstance,
         () => PlatformManager.s_instance = null,
         () => LoadLevelSplashScreen.instance = null,
         VersionManager.ResetInstance,

@@ -190,16 +190,16 @@ public class BoardControllerHoldTests : IDisposable
     {
         var queue = AchievementManagerWrapper.instance;
         queue.SetEnabled(true);
-        Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 17, data = 2 });
+        Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 45, data = 2 });
         Assert.Single(queue.Queue);
         GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
         Board.OnButtonPressedUndo();
         Assert.Empty(queue.Queue);
 
-        Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 17, data = 2 });
+        Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 45, data = 2 });
         Board.OnButtonPressedCommit();
         Assert.Empty(queue.Queue);
-        Assert.Equal(2, Brinehold.Engine.Settings.GetInt("Achievement_17"));
+        Assert.Equal(2, Brinehold.Engine.Settings.GetInt("Achievement_Get300Fighters"));
     }
 
     [Theory]

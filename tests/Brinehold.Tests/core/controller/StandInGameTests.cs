@@ -53,7 +53,7 @@ public unsafe class StandInGameTests : IDisposable
         Assert.True(s_Saves.Count > 8, $"{s_Saves.Count} saves");
         Assert.All(s_Saves, save => Assert.True(save.bLanded));
         Assert.Equal(14, Directory.GetFiles(Path.Combine(app.PersistentDataPath, "Lua")).Length);
-        Assert.Equal(8, app.Game!.m_ambiance!.m_RoundNumber);
+        Assert.Equal(8, app.Game!.m_ambiance!.m_currentRound);
         app.Step(10);
         var summary = SavedGameFile.ReadSummary(app.ShortSavePath(1));
         Assert.NotNull(summary);

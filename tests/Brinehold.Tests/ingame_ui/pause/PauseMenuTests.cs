@@ -220,11 +220,15 @@ public sealed class PauseMenuTests : IDisposable
                 panel.AddComponent<RegisterMenu>().menuName = name;
             }
         });
-        var startup = new SceneObject("ScreenManager - Startup") { Tag = ScreenManager.k_Tag };
+        var startup = m_Host.Startup;
+        startup.Tag = ScreenManager.k_Tag;
         startup.AddComponent<ScreenManager>();
         m_Profiles = startup.AddComponent<ProfileManager>();
+        AchievementServices.Build(startup);
+        m_Profiles.Initialize();
         foreach (var name in new[] { "Seat 2", "seat 1" })
-            m_Profiles.m_profileEntries.Add(new ProfileManager.OfflineProfileEntry { name = name });
+            Assert.True(m_Profiles.Create(name));
+        Assert.True(m_Profiles.Delete("Player"));
         m_Host.StepUntil(() => m_FrontEndLoads == 1 && Scenes.ActiveScene.Name == ScreenManager.k_FrontEndScene, what: "the first front end");
         m_Pause = new SceneObject("PauseMenu").AddComponent<BrineholdPause>();
         m_Host.Step();
@@ -242,7 +246,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal("Offline Games", ScreenManager.s_onStartScreen);
         Assert.Equal(["ExitCurrentGame"], InGameLibrary.s_Calls);
         Assert.Empty(AchievementManagerWrapper.instance.Queue);
-        Assert.False(Settings.HasKey(AchievementManagerWrapper.k_SettingsPrefix + 3));
+        Assert.False(Settings.HasKey(AchievementManagerWrapper.k_SettingsPrefix + nameof(EAchievements.Play30OfflineGames)));
         Assert.All(files, f => Assert.True(File.Exists(f)));
         m_Host.StepUntil(() => m_FrontEndLoads == 2, what: "the front end loading");
     }
@@ -271,11 +275,11 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(["NetworkForfeitGame 9 0", "ExitCurrentGame"], InGameLibrary.s_Calls);
         Assert.All(files, f => Assert.Equal(!bDeleted, File.Exists(f)));
         // A forfeit keeps the progress the game had queued, where an exit drops it.
-        Assert.Equal(2, Settings.GetInt(AchievementManagerWrapper.k_SettingsPrefix + 3));
+        Assert.Equal(2, Settings.GetInt(AchievementManagerWrapper.k_SettingsPrefix + nameof(EAchievements.Play30OfflineGames)));
         Assert.Empty(AchievementManagerWrapper.instance.Queue);
         // Only the local player's profile (found by its name, whatever the case) counts the forfeit.
-        Assert.Equal([0u, forfeits], m_Profiles!.m_profileEntries.Select(p => p.forfeits));
-        Assert.All(m_Profiles.m_profileEntries, p => Assert.Equal(0u, p.completed));
+        Assert.Equal([0u, forfeits], m_Profiles!.m_profileEntries.Select(p => p.data.forfeits));
+        Assert.All(m_Profiles.m_profileEntries, p => Assert.Equal(0u, p.data.completed));
         m_Host.StepUntil(() => m_FrontEndLoads == 2, what: "the front end loading");
     }
 
