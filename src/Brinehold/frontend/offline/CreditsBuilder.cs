@@ -28,7 +28,7 @@ public static class CreditsBuilder
         var sheet = MenuSheet.Screen(ui, "Credits", FrontEndSceneBuilder.k_Credits, "CREDITS", k_ScreenSize, out var register);
         var credits = sheet.AddComponent<UI_Credits>();
         var view = UiFactory.ScrollView("CreditsView", sheet, new Vector2(0, -10), new Vector2(k_ScreenSize.X - 120, k_ScreenSize.Y - 240), FactionStyle.k_Ink.WithAlpha(0.06f), spacing: 10, padding: 24);
-        credits.m_scrollRect = view;
+        credits.m_scrollRect = view.SceneObject.AddComponent<ScrollRect_AutoScroll>();
         float width = k_ScreenSize.X - 180;
         foreach (var (heading, body) in k_Sections)
         {

@@ -67,9 +67,9 @@ public class UI_SettingsMenu : Component, INotifyParentMenu
         FindAudioHandler();
         if (m_audioSettingsHandler)
         {
-            var (music, effects) = m_audioSettingsHandler!.RetrieveAudioSliderSettings();
-            m_musicVolumeSlider?.SetValueWithoutNotify(music);
-            m_effectsVolumeSlider?.SetValueWithoutNotify(effects);
+            m_audioSettingsHandler!.RetrieveAudioSliderSettings(m_musicVolumeSlider, m_effectsVolumeSlider);
+            // Setting the toggles below must not click.
+            m_audioSettingsHandler.DisableToggleSoundEffects();
         }
         else
         {
@@ -96,6 +96,7 @@ public class UI_SettingsMenu : Component, INotifyParentMenu
         if (m_reaversSetToggle)
             m_reaversSetToggle!.IsOn = theme == 1;
         m_bIgnoreToggles = false;
+        m_audioSettingsHandler?.EnableToggleSoundEffects();
         ShowCurrentResolution();
         m_resolutionListPopup?.ClosePopupCancel();
         m_resolutionListPopup?.OpenPopup();
@@ -136,6 +137,8 @@ public class UI_SettingsMenu : Component, INotifyParentMenu
             m_themeSetObj?.SetTheme(1);
             Settings.SetInt(k_KeyTheme, 1);
         }
+        FindAudioHandler();
+        m_audioSettingsHandler?.PlayThemeMusic();
     }
 
     public void HandleWindowModeChange() => Screen.SetResolution(Screen.Width, Screen.Height, !IsWindowed());
@@ -232,13 +235,13 @@ public class UI_SettingsMenu : Component, INotifyParentMenu
     private void FindAudioHandler()
     {
         if (!m_audioSettingsHandler)
-            m_audioSettingsHandler = SceneObject.Find(ScreenManager.k_AudioPath)?.GetComponent<AudioSettingsHandler>();
+            m_audioSettingsHandler = AudioSettingsHandler.Find();
     }
 
     private void StoreVolumes()
     {
         FindAudioHandler();
         if (m_audioSettingsHandler)
-            m_audioSettingsHandler!.StoreAudioSliderSettings(m_musicVolumeSlider ? m_musicVolumeSlider!.Value : 0f, m_effectsVolumeSlider ? m_effectsVolumeSlider!.Value : 0f);
+            m_audioSettingsHandler!.StoreAudioSliderSettings(m_musicVolumeSlider, m_effectsVolumeSlider);
     }
 }

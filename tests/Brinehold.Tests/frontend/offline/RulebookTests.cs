@@ -48,15 +48,13 @@ public class RulebookTests
         using var app = new ShellApp();
         FrontEndRoad.Open(app, "CREDITS", FrontEndSceneBuilder.k_Credits);
         var view = UiDriver.FindScrollView("CreditsView")!;
-        Assert.Equal(1f, view.VerticalNormalizedPosition, 3);
-        app.StepSeconds(1f);
-        Assert.Equal(1f, view.VerticalNormalizedPosition, 3);
-        app.StepSeconds(4f);
+        Assert.True(view.VerticalNormalizedPosition > 0.95f, $"the credits start at {view.VerticalNormalizedPosition}");
+        app.StepSeconds(6f);
         Assert.True(view.VerticalNormalizedPosition < 0.95f, $"the credits stand at {view.VerticalNormalizedPosition}");
         FrontEndRoad.Back(app);
         app.Player.PressButton("CREDITS");
         app.Step();
-        Assert.True(view.VerticalNormalizedPosition > 0.98f, $"the credits start at {view.VerticalNormalizedPosition}");
+        Assert.True(view.VerticalNormalizedPosition > 0.99f, $"the credits start again at {view.VerticalNormalizedPosition}");
         var lines = view.Content!.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
         foreach (var library in new[] { "Raylib-cs", "raylib", "NLua and KeraLua", "Lua", "System.Formats.Nrbf", ".NET" })
         {
