@@ -34,7 +34,7 @@ public static class CreditsBuilder
         {
             Line(view.Content!, heading, 30, FontStyle.Bold, width);
             if (body.Length > 0)
-                Line(view.Content!, body, 21, FontStyle.Normal, width);
+                Line(view.Content!, body, 24, FontStyle.Normal, width);
         }
         register.m_OnEnterMenu.AddListener(credits.OnEnterMenu);
         register.m_OnExitMenu.AddListener(credits.OnExitMenu);

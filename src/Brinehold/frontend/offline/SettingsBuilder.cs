@@ -36,9 +36,9 @@ public static class SettingsBuilder
         menu.m_effectsVolumeSlider.OnValueChanged.AddListener(_ => menu.OnVolumeSettingsChanged());
         menu.m_animSpeed = LabelledSlider(sheet, "AnimationSpeed", "ANIMATION SPEED", new Vector2(x, top - 330), 2f);
         menu.m_animSpeed.OnValueChanged.AddListener(_ => menu.OnAnimSpeedChanged());
-        menu.m_animSpeedSlow = SpeedLabel(sheet, "Slow", "SLOW", new Vector2(x + 250, top - 330));
-        menu.m_animSpeedMed = SpeedLabel(sheet, "Medium", "MEDIUM", new Vector2(x + 250, top - 330));
-        menu.m_animSpeedFast = SpeedLabel(sheet, "Fast", "FAST", new Vector2(x + 250, top - 330));
+        menu.m_animSpeedSlow = SpeedLabel(sheet, "Slow", "SLOW", new Vector2(x + 300, top - 330));
+        menu.m_animSpeedMed = SpeedLabel(sheet, "Medium", "MEDIUM", new Vector2(x + 300, top - 330));
+        menu.m_animSpeedFast = SpeedLabel(sheet, "Fast", "FAST", new Vector2(x + 300, top - 330));
         menu.m_confirmationsToggle = MenuSheet.Toggle(sheet, "Confirmations", "CONFIRMATIONS", new Vector2(x, top - 410), new Vector2(460, 50));
         menu.m_ambientSoundsToggle = MenuSheet.Toggle(sheet, "AmbientSounds", "AMBIENT SOUNDS", new Vector2(x, top - 470), new Vector2(460, 50));
         menu.m_mapParallaxToggle = MenuSheet.Toggle(sheet, "MapParallax", "MAP PARALLAX", new Vector2(x, top - 530), new Vector2(460, 50));

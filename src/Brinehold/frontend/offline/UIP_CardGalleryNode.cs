@@ -9,10 +9,10 @@ namespace Brinehold;
 /// </summary>
 public class UIP_CardGalleryNode : Component
 {
-    public static string s_moveLeft = "MoveLeft";
-    public static string s_moveRight = "MoveRight";
-    public static string s_forceMoveTrigger = "UseInitialState";
-    public static string s_forceMoveValue = "InitialState";
+    public static readonly string s_moveLeft = "MoveLeft";
+    public static readonly string s_moveRight = "MoveRight";
+    public static readonly string s_forceMoveTrigger = "UseInitialState";
+    public static readonly string s_forceMoveValue = "InitialState";
     public const int k_Places = 7;
     public const float k_Spacing = 270f;
     public const float k_SlideSeconds = 0.25f;
