@@ -46,6 +46,7 @@ public class UI_SettingsMenu : Component, INotifyParentMenu
     public int m_currentScreenWidth, m_currentScreenHeight;
     public bool m_bIgnoreToggles;
     private bool m_bLoggedNoAudio;
+    private bool m_bIgnoreVolumes;
 
     /// <summary>The stored speed of a slider value: 0 slow, 1 medium, 2 fast.</summary>
     public static int AnimSpeedOf(float sliderValue) =>
@@ -67,7 +68,10 @@ public class UI_SettingsMenu : Component, INotifyParentMenu
         FindAudioHandler();
         if (m_audioSettingsHandler)
         {
+            // Setting the first slider must not store the second before it has been read.
+            m_bIgnoreVolumes = true;
             m_audioSettingsHandler!.RetrieveAudioSliderSettings(m_musicVolumeSlider, m_effectsVolumeSlider);
+            m_bIgnoreVolumes = false;
             // Setting the toggles below must not click.
             m_audioSettingsHandler.DisableToggleSoundEffects();
         }
@@ -119,7 +123,11 @@ public class UI_SettingsMenu : Component, INotifyParentMenu
         m_animSpeedFast?.SetActive(band == 2);
     }
 
-    public void OnVolumeSettingsChanged() => StoreVolumes();
+    public void OnVolumeSettingsChanged()
+    {
+        if (!m_bIgnoreVolumes)
+            StoreVolumes();
+    }
 
     public void OnThemeTogglePressed()
     {

@@ -73,6 +73,24 @@ public class SettingsMenuTests
         Assert.Equal((0, 1, 2), (Settings.GetInt("Option_Confirmations", -1), Settings.GetInt("Option_MapParallax", -1), Settings.GetInt("Option_AnimSpeeds", -1)));
     }
 
+    [Fact]
+    public void The_volume_sliders_show_the_stored_volumes_and_entering_changes_neither()
+    {
+        using var app = new ShellApp();
+        FrontEndRoad.ToMainMenu(app);
+        Settings.SetFloat("MusicVolume", 0.7f);
+        Settings.SetFloat("EffectsVolume", 0.3f);
+        app.Player.PressButton("SETTINGS");
+        FrontEndRoad.WaitForMenu(app, FrontEndSceneBuilder.k_Settings);
+        Assert.Equal((0.7f, 0.3f), (Menu.m_musicVolumeSlider!.Value, Menu.m_effectsVolumeSlider!.Value));
+        Assert.Equal((0.7f, 0.3f), (Settings.GetFloat("MusicVolume", -1f), Settings.GetFloat("EffectsVolume", -1f)));
+
+        // A press on the slider's left end silences the effects at once.
+        app.Player.Input.Click(ScreenPoints.At(Menu.m_effectsVolumeSlider.SceneObject, new System.Numerics.Vector2(0.01f, 0.5f)));
+        Assert.True(Settings.GetFloat("EffectsVolume", -1f) < 0.05f);
+        Assert.Equal(0.7f, Settings.GetFloat("MusicVolume", -1f));
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.666f, 0)]
