@@ -104,7 +104,7 @@ public class BrineholdWorker : Component, IPointerDownHandler, IPointerClickHand
         GetComponent<DragObject>()?.SetDragSelectionOverrideID(0);
         foreach (int hint in GameOptions.GetSelectionHints(m_WorkerInstanceID))
         {
-            if (HintRows.Find(hint) is { } row)
+            if (InterfaceSelectionHints.FindDefinition(hint) is { } row)
             {
                 SetSelectable(true, row.m_HighlightColor);
                 return;
@@ -114,7 +114,7 @@ public class BrineholdWorker : Component, IPointerDownHandler, IPointerClickHand
         if (GameOptions.IsSelectableHint(SelectionHint.MANIPULATE_AGENT) && dragManager && !dragManager!.IsDraggingObject()
             && BrineholdLib.CanManipulateAgent((ushort)m_WorkerInstanceID))
         {
-            SetSelectable(true, HintRows.Find(SelectionHint.MANIPULATE_AGENT)?.m_HighlightColor ?? Color.White);
+            SetSelectable(true, InterfaceSelectionHints.FindDefinition(SelectionHint.MANIPULATE_AGENT)?.m_HighlightColor ?? Color.White);
             return;
         }
         SetSelectable(false, Color.White);
@@ -187,8 +187,22 @@ public class BrineholdWorker : Component, IPointerDownHandler, IPointerClickHand
         int hint = dragObject.GetDragSelectionHint();
         if (hint == 0)
             SetSelectable(false, Color.White);
-        else if (HintRows.Find(hint) is { } row)
+        else if (InterfaceSelectionHints.FindDefinition(hint) is { } row)
             SetSelectable(true, row.m_HighlightColor);
+    }
+
+    /// <summary>Why this agent may not go to the space it was dropped on; empty where no space was meant.</summary>
+    public string RefusalAt(BrineholdBuilding? space)
+    {
+        if (space == null || !space)
+            return "";
+        if (Board?.m_BuildingManager is { } buildings && buildings
+            && buildings.m_BuilderHallLocations.Any(hall => hall && space.SceneObject.IsChildOf(hall!.SceneObject)))
+            return DropNotice.BuildingForSale(space.GetBuildingName());
+        var locator = space.GetWorkerLocator();
+        if (locator && locator!.SceneObject.GetComponentsInChildren<BrineholdWorker>().Any(w => w != this))
+            return DropNotice.SpaceTaken(space.GetBuildingName());
+        return GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER) ? DropNotice.SpaceClosed(space.GetBuildingName()) : "";
     }
 
     public void EndDragCallback(DragObject dragObject, PointerEventData? eventData)
@@ -217,6 +231,8 @@ public class BrineholdWorker : Component, IPointerDownHandler, IPointerClickHand
             }
         }
         dragObject.SetDragSelectionHint(0);
+        if (!bSelected && eventData != null && eventData.PointerCurrentRaycast.IsValid && game?.m_DropNotice is { } notice && notice)
+            notice.Show(RefusalAt(eventData.PointerCurrentRaycast.SceneObject!.GetComponentInParent<BrineholdBuilding>()), eventData.Position);
         if (!bSelected && GameOptions.IsSelectableHint(SelectionHint.MANIPULATE_AGENT) && game)
             game!.UpdateGameOptionsSelectionState(true);
         UpdateSelectionState(true);

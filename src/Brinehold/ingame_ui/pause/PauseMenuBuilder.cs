@@ -37,6 +37,7 @@ public static class PauseMenuBuilder
         pause.m_rulebookAnimator = SubScreen(pause, menu, "Rulebook", "RULEBOOK", out var rulebook);
         pause.m_rulebookScreen = RulebookBuilder.Build(rulebook, new Vector2(0, -10), RulebookBuilder.k_CompactSize);
         ForfeitPopup(pause, menu);
+        pause.m_confirmExitPrompt = ConfirmPrompt.Build(menu, "ConfirmExit");
         menu.SetActive(false);
     }
 
@@ -46,6 +47,7 @@ public static class PauseMenuBuilder
         gear.Rect!.AnchorMin = gear.Rect.AnchorMax = Vector2.One;
         gear.Rect.AnchoredPosition = k_GearInset;
         gear.SceneObject.AddComponent<Button>().OnClick.AddListener(pause.OnGearButtonPressed);
+        pause.m_GearButton = gear.SceneObject;
     }
 
     /// <summary>A cog: a ring with eight teeth and a hole.</summary>

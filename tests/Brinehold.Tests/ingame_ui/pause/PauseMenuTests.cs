@@ -11,7 +11,7 @@ public sealed class PauseMenuTests : IDisposable
     private readonly MotionHost m_Host;
     private BrineholdPause m_Pause;
     private int m_FrontEndLoads;
-    private readonly UiPointer m_Pointer;
+    private readonly TestInput m_Pointer;
     private ProfileManager? m_Profiles;
 
     public PauseMenuTests()
@@ -20,7 +20,7 @@ public sealed class PauseMenuTests : IDisposable
         m_Host = new MotionHost();
         Settings.DeleteAll();
         m_Pause = new SceneObject("PauseMenu").AddComponent<BrineholdPause>();
-        m_Pointer = new UiPointer(m_Host);
+        m_Pointer = m_Host.Player.Input;
         m_Host.Step();
     }
 
@@ -33,9 +33,6 @@ public sealed class PauseMenuTests : IDisposable
         finally
         {
             InGameLibrary.Uninstall();
-            ScreenManager.s_onStartScreen = "Main Menu";
-            ScreenManager.s_shortFilename = ScreenManager.s_fullFilename = "";
-            AchievementManagerWrapper.ResetInstance();
         }
     }
 
@@ -57,7 +54,7 @@ public sealed class PauseMenuTests : IDisposable
     public void The_gear_at_the_upper_right_opens_the_menu_and_resume_closes_it_after_its_animation()
     {
         m_Pause.Init(false);
-        var gear = UiPointer.ScreenPoint(Find("GearButton"));
+        var gear = ScreenPoints.Centre(Find("GearButton"));
         Assert.True(gear.X > Screen.Width - 100 && gear.Y > Screen.Height - 100, $"gear at {gear}");
         Assert.False(m_Pause.IsOpen);
         Open();
@@ -103,6 +100,19 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(0, Settings.GetInt("Option_MapParallax", -1));
         // The store is flushed to its file.
         Assert.Contains("Option_AnimSpeeds", File.ReadAllText(Settings.FilePath!));
+    }
+
+    [Fact]
+    public void Moving_the_speed_slider_takes_effect_while_the_menu_is_still_open()
+    {
+        m_Pause.Init(false);
+        Open();
+        Assert.Equal(1.0f, AnimationSpeed.Rate);
+        m_Pause.m_animationSpeedSlider!.Value = 2f;
+        Assert.True(m_Pause.IsOpen);
+        Assert.Equal(2, Settings.GetInt(BrineholdPause.k_KeyAnimSpeeds, -1));
+        Assert.Equal(2.5f, AnimationSpeed.Rate);
+        Assert.True(Find("Menu/PauseScreen/FastRect/Fast").ActiveSelf);
     }
 
     [Fact]
@@ -234,15 +244,27 @@ public sealed class PauseMenuTests : IDisposable
         m_Host.Step();
     }
 
-    [Fact]
-    public void Exit_keeps_the_save_drops_the_queued_achievements_and_leaves_for_the_offline_games()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Exit_keeps_the_save_drops_the_queued_achievements_and_leaves_for_the_offline_games(bool bConfirmations)
     {
         FrontEndStandIn();
+        Settings.SetInt(BrineholdPause.k_KeyConfirmations, bConfirmations ? 1 : 0);
         var files = SaveFiles();
         AchievementManagerWrapper.instance.IncrementAchievement(3, 1);
         m_Pause.Init(false);
         Open();
         m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+        // With confirmations on, the way out is asked first and nothing has happened yet.
+        Assert.Equal(bConfirmations, m_Pause.m_confirmExitPrompt!.IsAsking);
+        if (bConfirmations)
+        {
+            Assert.Empty(InGameLibrary.s_Calls);
+            Assert.Equal(BrineholdPause.k_ConfirmExitGame, m_Pause.m_confirmExitPrompt.m_Question!.Value);
+            m_Pointer.Click(Find("Menu/ConfirmExit/Confirm"));
+            Assert.False(m_Pause.m_confirmExitPrompt.IsAsking);
+        }
         Assert.Equal("Offline Games", ScreenManager.s_onStartScreen);
         Assert.Equal(["ExitCurrentGame"], InGameLibrary.s_Calls);
         Assert.Empty(AchievementManagerWrapper.instance.Queue);
@@ -302,6 +324,56 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_the_exit_question_keeps_the_game_and_the_menu()
+    {
+        m_Pause.Init(false);
+        Open();
+        m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+        Assert.True(m_Pause.m_confirmExitPrompt!.IsAsking);
+        // The question takes the clicks meant for the menu behind it.
+        m_Pointer.Click(Find("Menu/PauseScreen/Resume"));
+        m_Host.StepSeconds(0.6f);
+        Assert.True(m_Pause.IsOpen);
+        m_Pointer.Click(Find("Menu/ConfirmExit/Cancel"));
+        Assert.False(m_Pause.m_confirmExitPrompt.IsAsking);
+        Assert.Empty(InGameLibrary.s_Calls);
+        Assert.True(m_Pause.IsOpen);
+    }
+
+    private void PressEscape()
+    {
+        InputSimulator.PressKey(KeyCode.Escape);
+        m_Host.Step();
+        InputSimulator.ReleaseKey(KeyCode.Escape);
+        m_Host.Step();
+    }
+
+    [Fact]
+    public void Escape_opens_the_menu_steps_back_out_of_a_question_and_closes_the_menu()
+    {
+        m_Pause.Init(false);
+        PressEscape();
+        m_Host.StepSeconds(0.5f);
+        Assert.True(m_Pause.IsOpen);
+
+        m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+        Assert.True(m_Pause.m_confirmExitPrompt!.IsAsking);
+        PressEscape();
+        Assert.False(m_Pause.m_confirmExitPrompt.IsAsking);
+        Assert.True(m_Pause.IsOpen);
+        m_Pointer.Click(Find("Menu/PauseScreen/Forfeit"));
+        Assert.True(m_Pause.m_confirmForfeitPopup!.ActiveSelf);
+        PressEscape();
+        Assert.False(m_Pause.m_confirmForfeitPopup.ActiveSelf);
+        Assert.True(m_Pause.IsOpen);
+        Assert.Empty(InGameLibrary.s_Calls);
+
+        PressEscape();
+        m_Host.StepSeconds(0.6f);
+        Assert.False(m_Pause.IsOpen);
+    }
+
+    [Fact]
     public void Cancelling_the_forfeit_leaves_the_game_running()
     {
         m_Pause.Init(false);
@@ -325,42 +397,36 @@ public sealed class PauseMenuTests : IDisposable
         InGameLibrary.s_bOnline = true;
         var network = new Network { m_bConnectedToServer = true };
         Network.m_Network = network;
-        try
-        {
-            FrontEndStandIn();
-            var profile = UiFactory.Rect("Profile", m_Pause.SceneObject, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10)).AddComponent<UIP_ProfilePopup>();
-            m_Pause.m_ProfileDisplay = profile;
-            m_Pause.Init(true);
-            Seat(1, true);
-            Seat(2, false);
-            Open();
-            Assert.Equal(0, m_Pause.m_currentPlayerIndex);
-            Assert.True(profile.m_bIsLocalUser);
+        FrontEndStandIn();
+        var profile = UiFactory.Rect("Profile", m_Pause.SceneObject, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10)).AddComponent<UIP_ProfilePopup>();
+        m_Pause.m_ProfileDisplay = profile;
+        m_Pause.Init(true);
+        Seat(1, true);
+        Seat(2, false);
+        Open();
+        Assert.Equal(0, m_Pause.m_currentPlayerIndex);
+        Assert.True(profile.m_bIsLocalUser);
 
-            m_Pointer.Click(m_Pause.m_PlayerSlots[1].baseObj!);
-            Assert.Equal(1, m_Pause.m_currentPlayerIndex);
-            Assert.Equal(2u, profile.m_UserID);
-            Assert.False(profile.m_bIsLocalUser);
-            Assert.Equal("Seat 2", m_Pause.m_addFriendName!.Value);
-            Assert.True(m_Pause.m_addFriendButton!.ActiveSelf);
-            Assert.Equal("<size=52>A</size>DD <size=52>F</size>RIEND", m_Pause.m_addFriendButtonText!.Value);
-            Assert.Equal("Add this player to your friend list?", m_Pause.m_addFriendPopupText!.Value);
-            m_Pointer.Click(m_Pause.m_addFriendButton);
-            Assert.True(m_Pause.m_addFriendPopup!.ActiveSelf);
-            m_Pause.OnAddFriendConfirmPressed();
-            Assert.False(m_Pause.m_addFriendPopup.ActiveSelf);
+        m_Pointer.Click(m_Pause.m_PlayerSlots[1].baseObj!);
+        Assert.Equal(1, m_Pause.m_currentPlayerIndex);
+        Assert.Equal(2u, profile.m_UserID);
+        Assert.False(profile.m_bIsLocalUser);
+        Assert.Equal("Seat 2", m_Pause.m_addFriendName!.Value);
+        Assert.True(m_Pause.m_addFriendButton!.ActiveSelf);
+        Assert.Equal("<size=52>A</size>DD <size=52>F</size>RIEND", m_Pause.m_addFriendButtonText!.Value);
+        Assert.Equal("Add this player to your friend list?", m_Pause.m_addFriendPopupText!.Value);
+        m_Pointer.Click(m_Pause.m_addFriendButton);
+        Assert.True(m_Pause.m_addFriendPopup!.ActiveSelf);
+        m_Pause.OnAddFriendConfirmPressed();
+        Assert.False(m_Pause.m_addFriendPopup.ActiveSelf);
 
-            // The local player's own slot offers no friend button.
-            m_Pause.OnPlayerPressed(0);
-            Assert.False(m_Pause.m_addFriendButton.ActiveSelf);
+        // The local player's own slot offers no friend button.
+        m_Pause.OnPlayerPressed(0);
+        Assert.False(m_Pause.m_addFriendButton.ActiveSelf);
 
-            m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
-            Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
-        }
-        finally
-        {
-            Network.m_Network = null;
-        }
+        m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+        m_Pointer.Click(Find("Menu/ConfirmExit/Confirm"));
+        Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
     }
 
     [Fact]
