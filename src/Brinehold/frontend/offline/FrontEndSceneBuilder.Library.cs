@@ -39,9 +39,9 @@ public static partial class FrontEndSceneBuilder
         float top = size.Y * 0.5f;
         UiFactory.Image("Tower", sheet, new Vector2(0, top - 70), new Vector2(76, 76), FactionStyle.k_Ink, BoardArt.SpriteOf(BoardArt.TowerIcon)).RaycastTarget = false;
         UiFactory.Label("Title", UiFactory.Rect("TitleRect", sheet, new Vector2(0, top - 150), new Vector2(700, 72)), "BRINEHOLD", 64, FactionStyle.k_Ink);
-        UiFactory.Label("Tagline", UiFactory.Rect("TaglineRect", sheet, new Vector2(0, top - 205), new Vector2(760, 34)), "Agents, adventurers and intrigue in the harbour city", 22, FactionStyle.k_Ink);
+        UiFactory.Label("Tagline", UiFactory.Rect("TaglineRect", sheet, new Vector2(0, top - 215), new Vector2(760, 34)), "Agents, adventurers and intrigue in the harbour city", 22, FactionStyle.k_Ink);
         for (int f = 0; f < FactionStyle.s_FactionColors.Length; f++)
-            UiFactory.Image("Emblem" + f, sheet, new Vector2((f - 2.5f) * 96, top - 300), new Vector2(72, 72), BoardPalette.Faction(f), BoardArt.SpriteOf(BoardArt.FactionEmblem(f))).RaycastTarget = false;
+            UiFactory.Image("Emblem" + f, sheet, new Vector2((f - 2.5f) * 96, top - 340), new Vector2(72, 72), BoardPalette.Faction(f), BoardArt.SpriteOf(BoardArt.FactionEmblem(f))).RaycastTarget = false;
 
         float y0 = k_PlayY - k_MainSheetY;
         MenuSheet.Button(sheet, "Play", "PLAY", new Vector2(0, y0), k_Play, menu.OnPlayButtonPress, new Vector2(460, 84), 36);
