@@ -92,7 +92,7 @@ public static class CardGalleryBuilder
         gallery.m_infoBoxText = UiFactory.Label("Text", info.SceneObject, "", 20, Color.White, inset: 8);
         info.SceneObject.SetActive(false);
         var cover = UiFactory.Image("Loading", area, new Vector2(0, ringY), new Vector2(size.X - 120, ringHeight), FactionStyle.k_Parchment);
-        UiFactory.Label("Text", cover.SceneObject, "Loading cards...", 30, FactionStyle.k_Ink);
+        gallery.m_loadingText = UiFactory.Label("Text", cover.SceneObject, "Loading cards...", 30, FactionStyle.k_Ink);
         gallery.m_loadingScreen = cover.SceneObject;
         cover.SceneObject.SetActive(false);
         return gallery;

@@ -27,6 +27,8 @@ public partial class UI_CardGallery : Component
     public SceneObject? m_infoBox;
     public Text? m_infoBoxText;
     public SceneObject? m_loadingScreen;
+    /// <summary>The cover's count of cards loaded; it also keeps the picture changing, so a resting window loads at full rate.</summary>
+    public Text? m_loadingText;
     public int m_currentIndex;
     public int m_currentNodeIndex = 3;
     public float m_currentScale = 1f;
@@ -128,12 +130,17 @@ public partial class UI_CardGallery : Component
         yield return new WaitForEndOfFrame();
 
         m_currentIndex = -1;
+        int total = 0, done = 0;
+        for (int i = 0; i < m_cards.Length; i++)
+            if (IsTaken(m_cards[i], sets, types))
+                total++;
         for (int i = 0; i < m_cards.Length; i++)
         {
             var entry = m_cards[i];
-            bool bSet = entry.cardSet == CardGallerySet.Any || (entry.cardSet & sets) != 0;
-            if (!bSet || (entry.cardType & types) == 0)
+            if (!IsTaken(entry, sets, types))
                 continue;
+            if (m_loadingText)
+                m_loadingText!.Value = "Loading cards... " + ++done + " / " + total;
             string path = folder + entry.cardFileName;
             var request = Resources.LoadAsync<Template>(path);
             yield return request;
@@ -164,6 +171,9 @@ public partial class UI_CardGallery : Component
         yield return new WaitForEndOfFrame();
         m_loadingScreen?.SetActive(false);
     }
+
+    private static bool IsTaken(CardGalleryCard entry, CardGallerySet sets, CardGalleryType types) =>
+        (entry.cardSet == CardGallerySet.Any || (entry.cardSet & sets) != 0) && (entry.cardType & types) != 0;
 
     public void ClearCardLists()
     {
