@@ -28,6 +28,8 @@ public static class AppStatics
         VersionManager.ResetInstance,
         // frontend/
         Network.ResetStatics,
+        UIC_OfflineGameList.ResetStatics,
+        () => UI_OfflineMessage.s_keyTakenFrame = -1,
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],
     ];
