@@ -100,12 +100,11 @@ public static class LogCapture
             chat.UpdateDisplay(12);
             chat.m_PopupWindowIngamePanel!.ButtonPressed();
         }, 40);
-        OfflineGameSetup.s_LastSetup = LogSuite.Setup(false);
-        PlaceholderFrontEnd.s_bStartGameAutomatically = true;
         WindowHost.Run(() =>
         {
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
             Settings.SetInt("Option_AnimSpeeds", 2);
+            MainMenuPlay.Arm(LogSuite.Setup(false));
             StartupScenes.Start();
             Time.TimeScale = 30f;
             EngineLoop.AddSystem(FramePhase.EndOfFrame, script);

@@ -45,8 +45,7 @@ public sealed class LogSuite : IBenchSuite
                 LogToFile = false,
             });
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
-            OfflineGameSetup.s_LastSetup = Setup(false);
-            PlaceholderFrontEnd.s_bStartGameAutomatically = true;
+            MainMenuPlay.Arm(Setup(false));
             StartupScenes.Start();
             var clock = Stopwatch.StartNew();
             for (int frame = 0; frame < 400000 && !Finished; frame++)
