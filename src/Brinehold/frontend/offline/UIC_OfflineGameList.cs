@@ -139,7 +139,7 @@ public partial class UIC_OfflineGameList
             return false;
         }
         BrineholdLib.ResumeGame(data, data.Length, row.GetDataVersion());
-        if (BrineholdLib.GetCurrentGameID() != 0)
+        if (LibraryGame.IsRunning())
             return true;
         s_refusedSlots.Add(RefusalKey(slot));
         row.SetDamaged();

@@ -402,7 +402,7 @@ public class UI_OfflineCreateGame : Component
         var parameters = new GameParameters { gameType = GameType() };
         BrineholdLib.StartGame(in parameters, numPlayers, records, (uint)Random.Shared.Next(0, int.MaxValue));
         StoreSettings();
-        if (BrineholdLib.GetCurrentGameID() == 0)
+        if (!LibraryGame.IsRunning())
         {
             // The library said no; the board would sit at round 0 without a word.
             Debug.LogWarning($"UI_OfflineCreateGame::CreateGame() - the library did not start a game of {numPlayers} players, type {parameters.gameType}");

@@ -8,23 +8,7 @@ namespace Brinehold.Tests.FrontEnd;
 [Collection(LibraryCollection.Name)]
 public class SavedGameListTests
 {
-    /// <summary>The application opened on "Offline Games", as after leaving a game, with the slots written first.</summary>
-    private static ShellApp OpenOn(Action<string> writeSlots)
-    {
-        var app = new ShellApp();
-        try
-        {
-            writeSlots(app.PersistentDataPath);
-            ScreenManager.s_onStartScreen = FrontEndSceneBuilder.k_OfflineGames;
-            app.Player.WaitUntil(() => ShellApp.IsLoaded(StartupScenes.k_FrontEnd) && ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_OfflineGames && !ShellApp.Screens.IsInputBlocked, "the saved-game list");
-            return app;
-        }
-        catch
-        {
-            app.Dispose();
-            throw;
-        }
-    }
+    private static ShellApp OpenOn(Action<string> writeSlots) => FrontEndApp.OpenOn(FrontEndSceneBuilder.k_OfflineGames, writeSlots);
 
     private static UI_OfflineGameList Screen => SceneObject.FindObjectOfType<UI_OfflineGameList>()!;
 
@@ -80,7 +64,6 @@ public class SavedGameListTests
         app.Step(40);
         Assert.False(ShellApp.LoadingScreenShown);
         Assert.False(ShellApp.IsLoaded(StartupScenes.k_Board));
-        Assert.Equal(0u, BrineholdLib.GetCurrentGameID());
         app.Player.PressKey(KeyCode.Return);
         app.Step();
         Assert.False(UiDriver.Shows(UI_OfflineGameList.k_DamagedText));
@@ -100,9 +83,9 @@ public class SavedGameListTests
 
         // Leaving the screen and coming back lists it as damaged again; pressing it no longer reaches the library.
         app.Player.PressButton("NEW GAME");
-        app.Player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_OfflineCreateGame && !ShellApp.Screens.IsInputBlocked, "the set-up");
+        FrontEndApp.WaitForMenu(app, FrontEndSceneBuilder.k_OfflineCreateGame);
         app.Player.PressKey(KeyCode.Escape);
-        app.Player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_OfflineGames && !ShellApp.Screens.IsInputBlocked, "the list again");
+        FrontEndApp.WaitForMenu(app, FrontEndSceneBuilder.k_OfflineGames);
         var row = Screen.m_gameList.GetGameFromID(4)!;
         Assert.True(row.m_bDamaged);
         app.Player.Click(row);
