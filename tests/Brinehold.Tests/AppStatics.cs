@@ -29,6 +29,8 @@ public static class AppStatics
         // frontend/
         Network.ResetStatics,
         UIC_OfflineGameList.ResetStatics,
+        UI_NetworkBase.ResetStatics,
+        OfflineProfiles.ResetStatics,
         () => UI_OfflineMessage.s_keyTakenFrame = -1,
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],

@@ -41,8 +41,11 @@ public class ApplicationRoadTests
         player.WaitUntilShown("PAUSED");
         app.StepSeconds(0.5f);
         player.PressButton("EXIT GAME");
-        player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu && !ShellApp.Screens.IsInputBlocked, "the main menu again");
+        // Leaving a game opens the saved games, where it can be resumed; back leads to the main menu.
+        player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_OfflineGames && !ShellApp.Screens.IsInputBlocked, "the saved games");
         Assert.Null(ShellApp.Game);
+        player.PressButton("BACK");
+        player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu && !ShellApp.Screens.IsInputBlocked, "the main menu again");
         Assert.NotNull(UiDriver.FindButton("PLAY"));
 
         Assert.Equal(0, OnlineClientTap.s_Shutdowns);

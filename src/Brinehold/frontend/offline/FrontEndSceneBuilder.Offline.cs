@@ -23,6 +23,7 @@ public static partial class FrontEndSceneBuilder
     {
         OfflineGamesScreen(ui);
         OfflineCreateGameScreen(ui);
+        ProfilesScreen(ui);
     }
 
     /// <summary>A framed parchment sheet filling most of the screen, with the screen's title at its top.</summary>

@@ -62,6 +62,8 @@ public partial class UIC_FriendsList
             row.SetOfflineData(OfflineProfiles.Get(i)!, i);
             Wire(row);
         }
+        // Rows take their places at once, so that a press in the next frame lands on the row it aims at.
+        LayoutRebuilder.ForceRebuildLayoutImmediate();
     }
 
     public void BuildFriendList()
@@ -121,9 +123,17 @@ public partial class UIC_FriendsList
         if (m_friendSlots == null)
             return;
         foreach (var row in m_friendSlots)
-            if (row)
-                SceneObject.Destroy(row.SceneObject);
+            DestroyRow(row);
         m_friendSlots.Clear();
+    }
+
+    /// <summary>A row leaves the layout at once; its object goes at the end of the frame.</summary>
+    private static void DestroyRow(UIP_Profile row)
+    {
+        if (!row)
+            return;
+        row.SceneObject.SetActive(false);
+        SceneObject.Destroy(row.SceneObject);
     }
 
     public void SetSelected(int index)
@@ -154,7 +164,7 @@ public partial class UIC_FriendsList
         int index = GetFriendsListItemIndex(userID);
         if (index < 0)
             return;
-        SceneObject.Destroy(m_friendSlots[index].SceneObject);
+        DestroyRow(m_friendSlots[index]);
         m_friendSlots.RemoveAt(index);
     }
 

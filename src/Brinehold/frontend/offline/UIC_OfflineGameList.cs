@@ -71,8 +71,12 @@ public partial class UIC_OfflineGameList
     public void ClearGameList()
     {
         foreach (var row in m_gameSlots)
-            if (row)
-                SceneObject.Destroy(row.SceneObject);
+        {
+            if (!row)
+                continue;
+            row.SceneObject.SetActive(false);
+            SceneObject.Destroy(row.SceneObject);
+        }
         m_gameSlots.Clear();
         UpdateNoGamesDisplay();
     }
@@ -98,6 +102,7 @@ public partial class UIC_OfflineGameList
             m_gameSlots.Add(row);
         }
         UpdateNoGamesDisplay();
+        LayoutRebuilder.ForceRebuildLayoutImmediate();
     }
 
     private static bool FullFileMatches(string fullPath, int size)
@@ -161,7 +166,10 @@ public partial class UIC_OfflineGameList
             AtomicFile.TryDelete(row!.GetShortSavePath());
             AtomicFile.TryDelete(row.GetFullSavePath());
             m_gameSlots.Remove(row);
+            // Out of the layout at once: the rows below move up before the next press.
+            row.SceneObject.SetActive(false);
             SceneObject.Destroy(row.SceneObject);
+            LayoutRebuilder.ForceRebuildLayoutImmediate();
         }
         UpdateNoGamesDisplay();
     }

@@ -131,8 +131,6 @@ public class SavedGameListTests
         Assert.False(File.Exists(SavedGameFile.ShortFilename(app.PersistentDataPath, 1)));
         Assert.False(File.Exists(SavedGameFile.FullFilename(app.PersistentDataPath, 1)));
         Assert.False(UiDriver.Shows("No saved games yet. Start a new game!"));
-        // The remaining row moves up into the freed place before the player aims at it.
-        app.Step(2);
 
         player.Click(Screen.m_gameList.GetGameFromID(6)!.m_deleteButton!);
         player.WaitUntilShown(UI_OfflineGameList.k_DeleteText);
