@@ -60,8 +60,9 @@ public static partial class FrontEndSceneBuilder
         row.m_activeGlow = glow.SceneObject;
         row.m_button = obj.AddComponent<Button>();
         row.m_button.OnClick.AddListener(row.OnSelect);
-        var avatar = AvatarDisc(obj, new Vector2(-k_ProfileRowSize.X * 0.5f + 34, 0), 48, out _);
+        var avatar = AvatarDisc(obj, new Vector2(-k_ProfileRowSize.X * 0.5f + 34, 0), 48, out var avatarLabel);
         row.m_avatar = avatar;
+        row.m_avatarLabel = avatarLabel;
         row.m_friendNameLabel = UiFactory.Label("Name", UiFactory.Rect("NameRect", obj, new Vector2(30, 0), new Vector2(260, 50)), "", 24, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
         var rating = UiFactory.Rect("Rating", obj, new Vector2(130, 0), new Vector2(60, 40));
         row.m_ratingBase = rating;

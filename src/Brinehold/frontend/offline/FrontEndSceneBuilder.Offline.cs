@@ -98,35 +98,35 @@ public static partial class FrontEndSceneBuilder
         var button = obj.AddComponent<Button>();
         button.OnClick.AddListener(slot.OnPressSlot);
         float left = -k_GameRowSize.X * 0.5f;
-        slot.m_roundText = UiFactory.Label("Round", UiFactory.Rect("RoundRect", obj, new Vector2(left + 100, 0), new Vector2(170, 60)), "", 30, FactionStyle.k_Ink);
+        slot.m_roundText = UiFactory.Label("Round", UiFactory.Rect("RoundRect", obj, new Vector2(left + 100, 10), new Vector2(170, 50)), "", 30, FactionStyle.k_Ink);
+        slot.m_gameIDText = UiFactory.Label("Status", UiFactory.Rect("StatusRect", obj, new Vector2(left + 100, -28), new Vector2(190, 30)), "", 18, FactionStyle.k_Ink);
         slot.m_topLineBaseObj = UiFactory.Rect("TopLine", obj, new Vector2(0, 40), new Vector2(600, 24));
         for (int i = 0; i < UIP_GameSlot.k_MaxPlayers; i++)
         {
             var line = slot.m_playerLines[i];
-            float x = left + 230 + (i % 3) * 250;
+            float x = left + 215 + (i % 3) * 225;
             float y = i < 3 ? 22 : -22;
-            var root = UiFactory.Rect("Player" + (i + 1), obj, new Vector2(x + 120, y), new Vector2(240, 40));
+            var root = UiFactory.Rect("Player" + (i + 1), obj, new Vector2(x + 110, y), new Vector2(220, 40));
             line.m_playerRootObj = root;
             line.m_playerFactionIcon = UiFactory.Image("Faction", root, new Vector2(-100, 0), new Vector2(34, 34), Color.White);
             line.m_playerFactionIcon.RaycastTarget = false;
-            line.m_playerText = UiFactory.Label("Name", UiFactory.Rect("NameRect", root, new Vector2(22, 0), new Vector2(196, 40)), "", 22, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
-            line.m_activePlayerObject = UiFactory.Image("Active", root, new Vector2(-120, 0), new Vector2(10, 30), FactionStyle.k_ScoreGem).SceneObject;
+            line.m_playerText = UiFactory.Label("Name", UiFactory.Rect("NameRect", root, new Vector2(22, 0), new Vector2(176, 40)), "", 22, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
+            line.m_activePlayerObject = UiFactory.Image("Active", root, new Vector2(-126, 0), new Vector2(10, 30), FactionStyle.k_ScoreGem).SceneObject;
             line.m_activePlayerObject.GetComponent<Image>()!.RaycastTarget = false;
         }
-        float iconX = left + 1010;
+        float iconX = left + 1030;
         slot.m_standardGameIcon = Tag(obj, "Standard", new Vector2(iconX, 22), "BASE GAME", FactionStyle.k_Parchment);
-        slot.m_gloomdelevIcon = Tag(obj, "Gloomdelve", new Vector2(iconX - 50, 22), "GLOOMDELVE", BoardPalette.k_Gloomdelve);
-        slot.m_rookhavenIcon = Tag(obj, "Rookhaven", new Vector2(iconX + 60, 22), "ROOKHAVEN", BoardPalette.k_Rookhaven);
-        slot.m_longGameIcon = Tag(obj, "LongGame", new Vector2(iconX - 50, -22), "LONG", BoardPalette.k_Stone);
-        slot.m_mandatoryQuestsIcon = Tag(obj, "NoMandatory", new Vector2(iconX + 60, -22), "NO MANDATORY", BoardPalette.k_Stone);
-        slot.m_gameIDText = UiFactory.Label("Status", UiFactory.Rect("StatusRect", obj, new Vector2(iconX + 10, -22), new Vector2(220, 30)), "", 20, FactionStyle.k_Ink);
+        slot.m_gloomdelevIcon = Tag(obj, "Gloomdelve", new Vector2(iconX - 66, 22), "GLOOMDELVE", BoardPalette.k_Gloomdelve);
+        slot.m_rookhavenIcon = Tag(obj, "Rookhaven", new Vector2(iconX + 66, 22), "ROOKHAVEN", BoardPalette.k_Rookhaven);
+        slot.m_longGameIcon = Tag(obj, "LongGame", new Vector2(iconX - 66, -22), "LONG GAME", BoardPalette.k_Stone);
+        slot.m_mandatoryQuestsIcon = Tag(obj, "NoMandatory", new Vector2(iconX + 66, -22), "NO MANDATORY", BoardPalette.k_Stone);
         slot.m_deleteButton = UiFactory.Button("Delete", obj, new Vector2(k_GameRowSize.X * 0.5f - 85, 0), new Vector2(140, 60), "DELETE", k_Danger, Color.White, 22, slot.OnPressDelete);
         return slot;
     }
 
     private static SceneObject Tag(SceneObject parent, string name, Vector2 position, string label, Color color)
     {
-        var image = UiFactory.Image(name, parent, position, new Vector2(label.Length * 11 + 16, 28), color);
+        var image = UiFactory.Image(name, parent, position, new Vector2(124, 28), color);
         image.RaycastTarget = false;
         UiFactory.Label("Label", image.SceneObject, label, 16, FactionStyle.InkOn(color));
         return image.SceneObject;

@@ -22,7 +22,7 @@ public static partial class FrontEndSceneBuilder
         var avatar = AvatarDisc(sheet, new Vector2(-30, 280), 140, out var avatarLabel);
         screen.m_localPlayerAvatar = avatar;
         screen.m_localPlayerAvatarLabel = avatarLabel;
-        screen.m_localPlayerNameText = UiFactory.Label("Name", UiFactory.Rect("NameRect", sheet, new Vector2(330, 300), new Vector2(560, 70)), "", 44, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
+        screen.m_localPlayerNameText = UiFactory.Label("Name", UiFactory.Rect("NameRect", sheet, new Vector2(370, 285), new Vector2(560, 70)), "", 44, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
         ProfileRecord(sheet, screen);
         ProfileAvatarPage(sheet, screen);
         var toggle = UiFactory.Toggle("AvatarToggle", sheet, new Vector2(330, 230), new Vector2(260, 56), "AVATAR", k_Neutral, FactionStyle.k_Parchment, Color.White, 24);

@@ -15,6 +15,7 @@ public partial class UIP_Profile : Component
     public SceneObject? m_statusBase;
     public UI_DragSource? m_dragSource;
     public Avatar_UI? m_avatar;
+    public Text? m_avatarLabel;
     public Button? m_button;
     public readonly List<SceneObject> m_baseNodes = [];
     public ClickCallback? m_Callback;
@@ -74,6 +75,8 @@ public partial class UIP_Profile : Component
     {
         if (m_avatar)
             m_avatar!.SetAvatar(index, true);
+        if (m_avatarLabel)
+            m_avatarLabel!.Value = index.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetOnlineStatus(PlayerOnlineStatus status)

@@ -53,7 +53,7 @@ public class UI_OfflineGameList : Component
             case UIP_GameSlot.ClickEventType.Evt_Click_DeleteOfflineGame:
                 row.TurnOnDeleteMode(true);
                 m_confirmSlot = row.GetSlotIndex();
-                m_confirmPopup?.Show(k_DeleteTitle, k_DeleteText, "DELETE IT", () => OnConfirmPopupPressed(true), "KEEP", () => OnConfirmPopupPressed(false));
+                m_confirmPopup?.Show(k_DeleteTitle, k_DeleteText, "DELETE IT", () => OnConfirmPopupPressed(true), "KEEP", () => OnConfirmPopupPressed(false), FrontEndSceneBuilder.k_Danger);
                 break;
             case UIP_GameSlot.ClickEventType.Evt_Click_LoadOfflineGame:
                 if (!m_gameList.LoadGame(row.GetSlotIndex()))

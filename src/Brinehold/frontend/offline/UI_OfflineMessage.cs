@@ -21,8 +21,10 @@ public class UI_OfflineMessage : Component
     public bool IsShown => SceneObject.ActiveSelf;
 
     /// <summary>Shows the sheet; without a cancel action only the confirm button (labelled OK) is offered.</summary>
-    public void Show(string title, string text, string confirmLabel, Action? onConfirm, string? cancelLabel = null, Action? onCancel = null)
+    public void Show(string title, string text, string confirmLabel, Action? onConfirm, string? cancelLabel = null, Action? onCancel = null, Color? confirmColor = null)
     {
+        if (m_confirmButton && m_confirmButton!.GetComponent<Image>() is { } face && face)
+            face.Color = confirmColor ?? FrontEndSceneBuilder.k_Confirm;
         if (m_title)
             m_title!.Value = title;
         if (m_text)

@@ -198,7 +198,7 @@ public class UI_ProfileList : UI_NetworkBase
     {
         if (!OfflineMenuKeys.IsCurrent(this) || OfflineProfiles.Count() < 2 || OfflineProfiles.Get(m_selectedProfile) is not { } profile)
             return;
-        m_confirmPopup?.Show(k_DeleteTitle, $"Delete the profile \"{profile.name}\" and its record?", "DELETE IT", RemoveFriend, "KEEP", () => { });
+        m_confirmPopup?.Show(k_DeleteTitle, $"Delete the profile \"{profile.name}\" and its record?", "DELETE IT", RemoveFriend, "KEEP", () => { }, FrontEndSceneBuilder.k_Danger);
     }
 
     public void RemoveFriend()
