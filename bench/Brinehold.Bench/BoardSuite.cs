@@ -75,9 +75,10 @@ public sealed class BoardSuite : IBenchSuite
             var watch = Stopwatch.StartNew();
             host.StepFrames(frames);
             Figure.Print("board.frame_cpu_ms", watch.Elapsed.TotalMilliseconds / frames, "ms", "<= 4 ms");
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.StepFrames(frames);
-            Figure.Print("board.alloc_bytes_per_frame_idle", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames, "bytes", "0");
+            double idleBytes = AllocationSites.BytesPerFrame(n => host.StepFrames(n), frames);
+            Figure.Print("board.alloc_bytes_per_frame_idle", idleBytes, "bytes", "0");
+            if (idleBytes > 0)
+                Console.Error.WriteLine("board: the idle frame allocates in " + AllocationSites.Find(n => host.StepFrames(n)));
             for (int i = 0; i < 5; i++)
                 game.RebuildGame();
             const int rebuilds = 40;

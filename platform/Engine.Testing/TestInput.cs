@@ -10,66 +10,38 @@ namespace Brinehold.Engine.Testing;
 /// </summary>
 public sealed class TestInput(FrameRunner runner, IPointerHand? hand = null)
 {
-    private readonly IPointerHand m_Hand = hand ?? SimulatedHand.Instance;
+    private readonly Gestures m_Gestures = new(hand ?? SimulatedHand.Instance);
 
     public FrameRunner Runner => runner;
 
     /// <summary>Where the pointer was last sent.</summary>
-    public Vector2 Position { get; private set; }
+    public Vector2 Position => m_Gestures.Position;
 
-    public bool ButtonHeld { get; private set; }
+    public bool ButtonHeld => m_Gestures.ButtonHeld;
 
-    public void MoveTo(Vector2 position)
-    {
-        Position = position;
-        m_Hand.MoveTo(position);
-        runner.Step();
-    }
+    public void MoveTo(Vector2 position) => runner.Run(m_Gestures.MoveTo(position));
 
     public void MoveTo(SceneObject obj) => MoveTo(ScreenPoints.Centre(obj));
 
     /// <summary>Moves there and presses the button, a frame each.</summary>
-    public void Press(Vector2 position)
-    {
-        MoveTo(position);
-        Press();
-    }
+    public void Press(Vector2 position) => runner.Run(m_Gestures.Press(position));
 
     public void Press(SceneObject obj) => Press(ScreenPoints.Centre(obj));
 
     /// <summary>Presses the button where the pointer is.</summary>
-    public void Press()
-    {
-        ButtonHeld = true;
-        m_Hand.Button(true);
-        runner.Step();
-    }
+    public void Press() => runner.Run(m_Gestures.Press());
 
-    public void Release()
-    {
-        ButtonHeld = false;
-        m_Hand.Button(false);
-        runner.Step();
-    }
+    public void Release() => runner.Run(m_Gestures.Release());
 
     /// <summary>Moves there, presses and releases, a frame each.</summary>
-    public void Click(Vector2 position)
-    {
-        Press(position);
-        Release();
-    }
+    public void Click(Vector2 position) => runner.Run(m_Gestures.Click(position));
 
     public void Click(SceneObject obj) => Click(ScreenPoints.Centre(obj));
 
     public void Click(Component component) => Click(component.SceneObject);
 
     /// <summary>Moves to a point with the button held (or not), in equal steps of a frame each.</summary>
-    public void MoveInSteps(Vector2 to, int steps)
-    {
-        var from = Position;
-        for (int i = 1; i <= steps; i++)
-            MoveTo(Vector2.Lerp(from, to, i / (float)steps));
-    }
+    public void MoveInSteps(Vector2 to, int steps = 8) => runner.Run(m_Gestures.MoveInSteps(to, steps));
 
     /// <summary>
     /// Presses at one point, moves to the other in equal steps, waits <paramref name="holdFrames"/> frames over it
@@ -92,25 +64,8 @@ public sealed class TestInput(FrameRunner runner, IPointerHand? hand = null)
     /// each step where the pointer meets it (the dragged piece does not count as a hit). A <paramref name="pull"/>
     /// moves the pointer by that much first, as a player pulls a row sideways out of a list that scrolls up and down.
     /// </summary>
-    public void DragOnto(SceneObject piece, Func<SceneObject?> target, int steps = 12, int holdFrames = 1, Vector2? pull = null)
-    {
-        var a = ScreenPoints.Reach(piece);
-        var b = target() is { } t ? ScreenPoints.Centre(t) : a;
-        Press(a);
-        if (pull is { } by)
-        {
-            MoveTo(a + by);
-            a += by;
-        }
-        for (int i = 1; i <= steps; i++)
-        {
-            if (target() is { ActiveInHierarchy: true } now)
-                b = ScreenPoints.TryReach(now, out var p, out _, piece) ? p : ScreenPoints.Centre(now);
-            MoveTo(Vector2.Lerp(a, b, i / (float)steps));
-        }
-        runner.Step(holdFrames);
-        Release();
-    }
+    public void DragOnto(SceneObject piece, Func<SceneObject?> target, int steps = 12, int holdFrames = 1, Vector2? pull = null) =>
+        runner.Run(m_Gestures.DragOnto(ScreenPoints.Reach(piece), piece, target, steps, holdFrames, pull));
 
     /// <summary>Turns the wheel by notches (positive scrolls up) over a point.</summary>
     public void Scroll(Vector2 at, float notches)

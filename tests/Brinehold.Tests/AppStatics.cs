@@ -13,6 +13,7 @@ public static class AppStatics
         // core/
         GameOptions.Reset,
         () => BrineholdGame.m_LoadingScreenHoldUpdateCount = 0,
+        SaveFailureReport.Reset,
         // board/
         CardArtCatalog.Reset,
         () => BoardTemplates.s_AnimationLayer = null,
@@ -23,6 +24,7 @@ public static class AppStatics
         () => ScreenManager.s_fullFilename = "",
         () => ScreenManager.s_onStartScreen = "Main Menu",
         AchievementManagerWrapper.ResetInstance,
+        LocalAchievementService.ResetInstance,
         () => PlatformManager.s_instance = null,
         () => LoadLevelSplashScreen.instance = null,
         VersionManager.ResetInstance,

@@ -58,6 +58,42 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("WARNING:", output);
     }
 
+    [WindowFact]
+    public void A_second_copy_on_the_same_data_folder_says_so_in_its_window_and_exits_touching_nothing()
+    {
+        using var first = new GameProcess(_data);
+        Assert.True(first.WaitForLine(UI_MainMenu.k_ShownLogLine, TimeSpan.FromSeconds(60)), "the first copy shows no main menu");
+        string folder = Path.Combine(_data, "Brinehold");
+        string log = Path.Combine(folder, LogFileSink.DefaultFileName);
+        // The first copy goes on saving and logging; everything else must stay as it is.
+        bool Others(string path) => path != log && !Path.GetFileName(path).StartsWith("Save", StringComparison.Ordinal);
+        var before = Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Where(Others)
+            .ToDictionary(p => p, p => File.GetLastWriteTimeUtc(p));
+        string logBefore = File.ReadAllText(log);
+
+        // Its own display, so that the capture finds its window and not the first copy's.
+        using var display = new XDisplay(1600, 900, bPrivate: true);
+        using var second = new GameProcess(_data, display.Name);
+        Assert.True(second.WaitForLine(DataFolderInUseScreen.ShownLogLine, TimeSpan.FromSeconds(60)),
+            $"no word of the other copy; stdout:\n{second.StandardOutput}\nstderr:\n{second.StandardError}");
+        Assert.True(second.WaitForLine(WindowHost.FirstFrameMarker, TimeSpan.FromSeconds(10)));
+        Thread.Sleep(500);
+        string dump = Path.Combine(Path.GetTempPath(), "brinehold-second-" + Guid.NewGuid().ToString("N") + ".xwd");
+        var image = second.CaptureWindow(dump);
+        File.Delete(dump);
+        // Backdrop, parchment, ink and the red button at least.
+        Assert.True(image.DistinctColors >= 4, $"the window shows {image.DistinctColors} colours");
+        second.Terminate();
+        Assert.Equal(1, second.WaitForExit(TimeSpan.FromSeconds(20)));
+
+        Assert.DoesNotContain("Initializing BrineholdLib", second.StandardOutput);
+        var after = Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories).Where(Others)
+            .ToDictionary(p => p, p => File.GetLastWriteTimeUtc(p));
+        Assert.Equal(before, after);
+        Assert.StartsWith(logBefore, File.ReadAllText(log));
+        Assert.False(File.Exists(log + ".prev"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(":4242")]

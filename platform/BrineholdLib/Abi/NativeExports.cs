@@ -11,13 +11,19 @@ public static unsafe class NativeExports
 {
     private static readonly Dictionary<string, IntPtr> s_exports = BuildTable();
 
-    /// <summary>The names of every entry point, in table order.</summary>
+    // Beside the game's interface: the client's hooks into the library's own housekeeping.
+    private static readonly Dictionary<string, IntPtr> s_hostExports = new(StringComparer.Ordinal)
+    {
+        ["SetLogFunc"] = (IntPtr)(delegate* unmanaged<IntPtr, void>)&AbiLog.SetLogFunc,
+    };
+
+    /// <summary>The names of every entry point of the game's interface, in table order.</summary>
     public static IReadOnlyCollection<string> Names => s_exports.Keys;
 
     /// <summary>The function pointer of the entry point with this exact name; zero for an unknown name.</summary>
     public static IntPtr GetExport(string name)
     {
-        return name != null && s_exports.TryGetValue(name, out var address) ? address : IntPtr.Zero;
+        return name != null && (s_exports.TryGetValue(name, out var address) || s_hostExports.TryGetValue(name, out address)) ? address : IntPtr.Zero;
     }
 
     private static Dictionary<string, IntPtr> BuildTable()

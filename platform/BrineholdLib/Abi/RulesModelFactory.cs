@@ -22,7 +22,7 @@ internal sealed class RulesModelFactory : IGameModelFactory
         catch (DatabaseException e)
         {
             _database = null;
-            AbiLog.Warning("Initialize: " + e.Message);
+            AbiLog.Error("Initialize: " + e.Message);
             return false;
         }
     }

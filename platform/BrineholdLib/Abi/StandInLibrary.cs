@@ -60,7 +60,7 @@ internal static unsafe class StandInLibrary
             s_initialized = true;
             s_databaseLoaded = GameSession.LoadDatabase(path, s_processorCount);
             if (!s_databaseLoaded)
-                AbiLog.Warning("Initialize: the card database could not be loaded from " + path);
+                AbiLog.Error("Initialize: the card database could not be loaded from " + path);
         }
     }
 

@@ -48,6 +48,8 @@ internal static class AudioSystem
         float dt = AudioListener.Pause ? 0f : Time.UnscaledDeltaTime;
         if (s_device is not null)
             s_device.Pump(Mixer, dt);
+        else if (AudioCapture.IsCapturing)
+            AudioCapture.Mix(Mixer, dt);
         else
             Mixer.Advance(dt);
     }
@@ -61,5 +63,6 @@ internal static class AudioSystem
         s_sources.Clear();
         Mixer = new AudioMixer();
         AudioListener.Reset();
+        AudioCapture.Reset();
     }
 }

@@ -30,6 +30,9 @@ public static class Application
 
     public static bool IsFocused { get; internal set; } = true;
 
+    /// <summary>Another running copy holds the persistent data folder; this run must leave the folder alone.</summary>
+    public static bool IsDataFolderInUse { get; internal set; }
+
     private static volatile bool s_quitRequested;
 
     public static bool IsQuitRequested => s_quitRequested;

@@ -6,6 +6,7 @@ internal static class HostRuntime
     private static readonly object s_lock = new();
     private static bool s_running;
     private static LogFileSink? s_logFile;
+    private static DataFolderLock? s_folderLock;
     private static bool s_consoleWas;
 
     internal static void Start(HostOptions options, IGraphicsDevice graphics)
@@ -22,11 +23,19 @@ internal static class HostRuntime
             s_consoleWas = Logger.ConsoleEnabled;
             Logger.ConsoleEnabled = options.LogToConsole;
             Application.Configure(options.PersistentDataPath, options.StreamingAssetsPath, options.TemporaryCachePath, options.Platform, options.DataPath, options.UrlOpener);
-            if (options.LogToFile)
+            // The lock comes before anything in the folder is read or written: a second copy touches nothing there.
+            s_folderLock = DataFolderLock.TryAcquire(Application.PersistentDataPath);
+            Application.IsDataFolderInUse = s_folderLock is null;
+            if (Application.IsDataFolderInUse)
+                Debug.Log(DataFolderInUseScreen.RefusedLogLine + Application.PersistentDataPath);
+            if (options.LogToFile && !Application.IsDataFolderInUse)
                 s_logFile = new LogFileSink(Path.Combine(Application.PersistentDataPath, LogFileSink.DefaultFileName));
             Device.Configure(options.DeviceUniqueIdentifier, options.ScreenWidth, options.ScreenHeight, options.Dpi);
             EngineLoop.SetGraphics(graphics);
-            Settings.Load(Application.PersistentDataPath);
+            if (Application.IsDataFolderInUse)
+                Settings.Reset();
+            else
+                Settings.Load(Application.PersistentDataPath);
         }
         catch
         {
@@ -52,6 +61,9 @@ internal static class HostRuntime
         {
             s_logFile?.Dispose();
             s_logFile = null;
+            s_folderLock?.Dispose();
+            s_folderLock = null;
+            Application.IsDataFolderInUse = false;
             Logger.ConsoleEnabled = s_consoleWas;
             lock (s_lock)
                 s_running = false;

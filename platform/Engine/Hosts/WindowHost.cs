@@ -87,6 +87,13 @@ public sealed class WindowHost : IDisposable
         {
             try
             {
+                // A second copy on the same data folder says so and closes; the game itself never starts.
+                if (Application.IsDataFolderInUse)
+                {
+                    DataFolderInUseScreen.Show();
+                    host.RunFrames();
+                    return 1;
+                }
                 start();
                 host.RunFrames();
             }

@@ -99,6 +99,8 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
         return Upload(texture);
     }
 
+    private static TextureWrap Wrap(Texture texture) => texture.WrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat;
+
     private uint Upload(Texture texture)
     {
         if (texture.GpuId != 0)
@@ -118,6 +120,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
             }
             texture.SetSize(loaded.Width, loaded.Height);
             Raylib.SetTextureFilter(loaded, texture.Smooth && QualitySettings.SmoothTextures ? TextureFilter.Bilinear : TextureFilter.Point);
+            Raylib.SetTextureWrap(loaded, Wrap(texture));
             texture.GpuId = loaded.Id;
         }
         else if (texture.PixelArray is { } pixels)
@@ -137,6 +140,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend
                 texture.GpuId = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
             var tex = new Texture2D { Id = texture.GpuId, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(tex, texture.Smooth && QualitySettings.SmoothTextures ? TextureFilter.Bilinear : TextureFilter.Point);
+            Raylib.SetTextureWrap(tex, Wrap(texture));
         }
         else
         {

@@ -21,6 +21,21 @@ public class Texture
     public int Height { get; protected set; }
     public bool Smooth { get; set; } = true;
 
+    /// <summary>Sampling outside 0..1; changing it uploads the texture again.</summary>
+    public TextureWrapMode WrapMode
+    {
+        get => _wrapMode;
+        set
+        {
+            if (_wrapMode == value)
+                return;
+            _wrapMode = value;
+            Version++;
+        }
+    }
+
+    private TextureWrapMode _wrapMode = TextureWrapMode.Repeat;
+
     /// <summary>Set for textures read from a file; the file is read by the window renderer.</summary>
     public string? FilePath { get; private init; }
 

@@ -23,11 +23,14 @@ public class Image : Graphic
     /// <summary>Texture coordinates to draw (for scrolling textures); the sprite's rect when null.</summary>
     public RectF? UvRect { get; set; }
 
+    /// <summary>Shifts the texture coordinates (in texture sizes), like a material's texture offset; with a repeating texture the picture slides.</summary>
+    public System.Numerics.Vector2 TextureOffset { get; set; }
+
     public override float PreferredWidth => Sprite?.Rect.Width ?? Texture?.Width ?? 0f;
     public override float PreferredHeight => Sprite?.Rect.Height ?? Texture?.Height ?? 0f;
 
     // The quads of the last fill and everything they were made from.
-    private record struct MeshKey(Sprite? Sprite, Texture? Texture, int TextureWidth, int TextureHeight, RectF? UvRect, ImageType Type,
+    private record struct MeshKey(Sprite? Sprite, Texture? Texture, int TextureWidth, int TextureHeight, RectF? UvRect, System.Numerics.Vector2 TextureOffset, ImageType Type,
         FillMethod FillMethod, int FillOrigin, float FillAmount, bool FillCenter, bool PreserveAspect, float BorderScale, Color Color, RectF Rect);
 
     private MeshKey _meshKey;
@@ -45,7 +48,7 @@ public class Image : Graphic
             AssetWarnings.Once("tex:" + (texture.FilePath ?? texture.Name), $"Image on {SceneObject.GetPath()}: missing texture \"{texture.FilePath ?? texture.Name}\"; drawing nothing");
             return;
         }
-        var key = new MeshKey(Sprite, Texture, texture?.Width ?? 0, texture?.Height ?? 0, UvRect, Type, FillMethod, FillOrigin, FillAmount,
+        var key = new MeshKey(Sprite, Texture, texture?.Width ?? 0, texture?.Height ?? 0, UvRect, TextureOffset, Type, FillMethod, FillOrigin, FillAmount,
             FillCenter, PreserveAspect, BorderScale, Color, rect);
         bool empty = mesh.Count == 0 && mesh.FreeCount == 0;
         if (_meshKept && empty && key == _meshKey)
@@ -69,6 +72,7 @@ public class Image : Graphic
     private void Fill(GraphicMesh mesh, RectF rect, Texture? texture)
     {
         var uv = UvRect ?? Sprite?.UvRect ?? new RectF(0, 0, 1, 1);
+        uv = new RectF(uv.X + TextureOffset.X, uv.Y + TextureOffset.Y, uv.Width, uv.Height);
         if (PreserveAspect && PreferredWidth > 0 && PreferredHeight > 0)
             rect = FitAspect(rect, PreferredWidth / PreferredHeight);
         switch (Type)

@@ -8,6 +8,9 @@ public class Toggle : Selectable, IPointerClickHandler
 
     public UIEvent<bool> OnValueChanged { get; } = new();
 
+    /// <summary>Raised after a player flipped any toggle by clicking it (the game's click sound listens here).</summary>
+    public static event Action<Toggle>? AnyClicked;
+
     /// <summary>Shown while on (a check mark).</summary>
     public Graphic? Graphic { get; set; }
 
@@ -40,6 +43,7 @@ public class Toggle : Selectable, IPointerClickHandler
         if (_isOn && _group is { AllowSwitchOff: false })
             return;
         IsOn = !_isOn;
+        AnyClicked?.Invoke(this);
     }
 
     private void Set(bool value, bool notify)

@@ -21,13 +21,6 @@ public class ActionBannerManager : Component
     public SceneObject? m_BannerReturnAgent;
     public bool m_DisableAllActionBanners;
 
-    /// <summary>The disable flag under its earlier name.</summary>
-    public bool m_bDisableAllActionBanners
-    {
-        get => m_DisableAllActionBanners;
-        set => m_DisableAllActionBanners = value;
-    }
-
     /// <summary>Installs the banners' drop zones at their indexes of the drag manager's fixed zones.</summary>
     public void SetDragTargetZones()
     {

@@ -241,7 +241,7 @@ public class BrineholdBuilding : CardInPlay, IPointerClickHandler
         {
             if (hint == SelectionHint.MANIPULATE_AGENT && !(dragManager && dragManager!.IsDraggingObject()))
                 continue;
-            if (HintRows.Find(hint) is not { } row)
+            if (InterfaceSelectionHints.FindDefinition(hint) is not { } row)
                 continue;
             if (row.m_bUseWorkerSpaceGlow)
                 SetGlow(true);

@@ -541,7 +541,7 @@ public class BrineholdCard : CardObject, IPointerDownHandler, IPointerClickHandl
         if (!m_bCurrentlyDragging)
             return;
         var manager = m_CardManager as BrineholdCardManager;
-        if (HintRows.Find(dragObject.GetDragSelectionHint()) is { } row)
+        if (InterfaceSelectionHints.FindDefinition(dragObject.GetDragSelectionHint()) is { } row)
         {
             SetSelectable(true, row.m_HighlightColor);
             SetTargetScale(manager ? manager!.GetDragCardTargetScale() : 1f);

@@ -144,7 +144,7 @@ public class BrineholdResource : DragObject, IPointerClickHandler, IDropHandler,
         if (!m_bCurrentlyDragging)
             return;
         int hint = GetDragSelectionHint();
-        ActivateHighlight(hint != 0 && HintRows.Find(hint) != null);
+        ActivateHighlight(hint != 0 && InterfaceSelectionHints.FindDefinition(hint) != null);
     }
 
     public void EndDragCallback(DragObject dragObject, PointerEventData? eventData)

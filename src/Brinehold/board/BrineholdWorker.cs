@@ -104,7 +104,7 @@ public class BrineholdWorker : Component, IPointerDownHandler, IPointerClickHand
         GetComponent<DragObject>()?.SetDragSelectionOverrideID(0);
         foreach (int hint in GameOptions.GetSelectionHints(m_WorkerInstanceID))
         {
-            if (HintRows.Find(hint) is { } row)
+            if (InterfaceSelectionHints.FindDefinition(hint) is { } row)
             {
                 SetSelectable(true, row.m_HighlightColor);
                 return;
@@ -114,7 +114,7 @@ public class BrineholdWorker : Component, IPointerDownHandler, IPointerClickHand
         if (GameOptions.IsSelectableHint(SelectionHint.MANIPULATE_AGENT) && dragManager && !dragManager!.IsDraggingObject()
             && BrineholdLib.CanManipulateAgent((ushort)m_WorkerInstanceID))
         {
-            SetSelectable(true, HintRows.Find(SelectionHint.MANIPULATE_AGENT)?.m_HighlightColor ?? Color.White);
+            SetSelectable(true, InterfaceSelectionHints.FindDefinition(SelectionHint.MANIPULATE_AGENT)?.m_HighlightColor ?? Color.White);
             return;
         }
         SetSelectable(false, Color.White);
@@ -187,7 +187,7 @@ public class BrineholdWorker : Component, IPointerDownHandler, IPointerClickHand
         int hint = dragObject.GetDragSelectionHint();
         if (hint == 0)
             SetSelectable(false, Color.White);
-        else if (HintRows.Find(hint) is { } row)
+        else if (InterfaceSelectionHints.FindDefinition(hint) is { } row)
             SetSelectable(true, row.m_HighlightColor);
     }
 

@@ -55,9 +55,6 @@ public class BrineholdWorkerTray : Component
             m_FactionImage!.Sprite = sprite;
     }
 
-    /// <summary>Kept for callers that pass an untyped sprite.</summary>
-    public void SetFactionIndex(int factionIndex, object? sprite) => SetFactionIndex(factionIndex, sprite as Sprite);
-
     public int GetFactionIndex() => m_FactionIndex;
 
     public void RegisterEventHandlers(GameEventBuffer? game_event_buffer)

@@ -53,7 +53,7 @@ public class CardObject : Component
         {
             foreach (int hint in GameOptions.GetSelectionHints(m_CardInstanceID))
             {
-                if (HintRows.Find(hint) is { } row)
+                if (InterfaceSelectionHints.FindDefinition(hint) is { } row)
                 {
                     SetSelectable(true, row.m_HighlightColor);
                     return;

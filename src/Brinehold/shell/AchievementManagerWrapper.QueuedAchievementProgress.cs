@@ -2,6 +2,6 @@ namespace Brinehold;
 
 public partial class AchievementManagerWrapper
 {
-    /// <summary>One queued increment.</summary>
-    public readonly record struct QueuedAchievementProgress(int achievement, int progress);
+    /// <summary>One queued increment: an amount, or bits for a bit-field row.</summary>
+    public readonly record struct QueuedAchievementProgress(EAchievements achievement, int progress);
 }

@@ -2,10 +2,11 @@ namespace Brinehold;
 
 public partial class AvatarManager
 {
+    /// <summary>Who may use an avatar.</summary>
     public enum EAvatarRestriction
     {
-        None = 0,
+        NoRestriction = 0,
         AI_Only = 1,
-        NeverAvailable = 2,
+        NeverAvailable = 3,
     }
 }

@@ -418,6 +418,8 @@ public partial class ScreenManager : Component
     {
         if (sequenceIndex != 0)
             return;
+        // Back in the menus after a game, the theme plays again.
+        AudioSettingsHandler.Find()?.PlayThemeMusic();
         PushScene(s_onStartScreen);
     }
 

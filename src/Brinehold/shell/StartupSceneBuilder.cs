@@ -36,6 +36,7 @@ public static class StartupSceneBuilder
 
     public static void BuildScene(Scene scene)
     {
+        SavedGameFile.RecoverSlots(Application.PersistentDataPath);
         new SceneObject("InitializeBrineholdLib").AddComponent<InitializeBrineholdLib>();
 
         var platform = new SceneObject("PlatformManager");
@@ -47,16 +48,8 @@ public static class StartupSceneBuilder
 
         var loading = LoadingScreen();
 
-        var audio = new SceneObject("Audio");
-        audio.AddComponent<AudioSettingsHandler>();
-        // A rising fanfare of three notes when a game starts.
-        new SceneObject("AudioStartGame", audio).AddComponent<AudioSource>().Clip = AudioClip.Synthesize("start-game",
-        [
-            new Tone(0f, 0.12f, 392f, 0.35f, Waveform.Triangle),
-            new Tone(0.12f, 0.12f, 523.25f, 0.35f, Waveform.Triangle),
-            new Tone(0.24f, 0.3f, 659.25f, 0.35f, Waveform.Triangle),
-        ]);
-        SceneObject.DontDestroyOnLoad(audio);
+        // "/Audio": the synthesized music, the toggle click and the start-of-game sound.
+        AudioSettingsHandler.BuildAudioObject();
 
         var resources = new SceneObject("ResourceManager - Startup");
         resources.AddComponent<ResourceManager>();
@@ -70,6 +63,7 @@ public static class StartupSceneBuilder
         InputBlocker(screenManager);
         startup.AddComponent<ProfileManager>();
         startup.AddComponent<AvatarManager>();
+        AchievementServices.Build(startup);
 
         Logo(loading);
     }

@@ -17,6 +17,13 @@ public static class BoardFacts
 
     public static int[] ActiveQuests(int player) => List(InstanceType.PlayerActiveQuests, player);
 
+    public static GameData.WorkerData Worker(int id)
+    {
+        var buffer = new byte[1024];
+        BrineholdLib.GetInstanceData((int)InstanceType.Worker, id, buffer, buffer.Length);
+        return System.Runtime.InteropServices.MemoryMarshal.Read<GameData.WorkerData>(buffer);
+    }
+
     public static GamePlayerState State(int player)
     {
         var buffer = new byte[1024];

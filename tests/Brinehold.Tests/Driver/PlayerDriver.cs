@@ -32,6 +32,23 @@ public sealed class PlayerDriver(FrameRunner runner, IPointerHand? hand = null) 
     public static BrineholdBuilding? Space(string name) =>
         SceneObject.FindObjectsOfType<BrineholdBuilding>().FirstOrDefault(b => b.SceneObject.ActiveInHierarchy && b.GetBuildingName() == name);
 
+    /// <summary>Spaces whose visit reveals no card and asks nothing more, so a move there stays pending and can be taken back.</summary>
+    public static readonly string[] k_PlainSpaces = ["Field of Valor", "The Cloister", "Stormstaff Tower", "The Laughing Eel Tavern", "Maribel's Curio Shop"];
+
+    /// <summary>The shown spaces the list on offer lets the player send an agent to now.</summary>
+    public static IReadOnlyList<BrineholdBuilding> OfferedSpaces() => Spaces().Where(BoardFacts.Offered).ToList();
+
+    /// <summary>An offered space that no agent holds, among the names given (in the board's order).</summary>
+    public static BrineholdBuilding? FreeSpace(IEnumerable<string> names) =>
+        OfferedSpaces().FirstOrDefault(s => names.Contains(s.GetBuildingName()) && s.GetWorkerLocator() is { } spot && spot.SceneObject.ChildCount == 0);
+
+    /// <summary>An offered space, the preferred ones first, never the harbour (which asks for an intrigue card).</summary>
+    public static BrineholdBuilding OfferedSpace(IEnumerable<string> preferred)
+    {
+        var offered = OfferedSpaces().Where(s => !s.GetBuildingName().StartsWith("Brinehold Harbor", StringComparison.Ordinal)).ToList();
+        return offered.FirstOrDefault(s => preferred.Contains(s.GetBuildingName())) ?? offered.First();
+    }
+
     /// <summary>Every shown space of the map and every bought building.</summary>
     public static IReadOnlyList<BrineholdBuilding> Spaces() =>
         SceneObject.FindObjectsOfType<BrineholdBuilding>().Where(b => b.SceneObject.ActiveInHierarchy).ToList();
@@ -65,20 +82,25 @@ public sealed class PlayerDriver(FrameRunner runner, IPointerHand? hand = null) 
 
     // ---- the agent and the tray
 
+    /// <summary>The agent waiting in the local player's tray, when one is shown.</summary>
+    public static SceneObject? TrayAgent() =>
+        Board.m_LocalPlayerWorkerTray!.m_CurrentWorker is { } w && w && w.SceneObject.ActiveInHierarchy ? w.SceneObject : null;
+
+    /// <summary>The resource token waiting in the local player's tray, when one is shown.</summary>
+    public static SceneObject? TrayToken() =>
+        Board.m_LocalPlayerWorkerTray!.m_CurrentResource is { } t && t && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null;
+
     /// <summary>Drags the agent waiting in the tray onto the named space.</summary>
     public void DragAgentTo(string space) =>
-        DragPiece(() => Board.m_LocalPlayerWorkerTray!.m_CurrentWorker is { } w && w && w.SceneObject.ActiveInHierarchy ? w.SceneObject : null,
-            "the agent in the tray", () => Space(space)?.SceneObject, space);
+        DragPiece(TrayAgent, "the agent in the tray", () => Space(space)?.SceneObject, space);
 
     /// <summary>Drags the agent waiting in the tray onto a space or building found otherwise.</summary>
     public void DragAgentTo(BrineholdBuilding space) =>
-        DragPiece(() => Board.m_LocalPlayerWorkerTray!.m_CurrentWorker is { } w && w && w.SceneObject.ActiveInHierarchy ? w.SceneObject : null,
-            "the agent in the tray", () => space.SceneObject, space.GetBuildingName());
+        DragPiece(TrayAgent, "the agent in the tray", () => space.SceneObject, space.GetBuildingName());
 
     /// <summary>Drags the resource token waiting in the tray onto the named space.</summary>
     public void DragTokenTo(string space) =>
-        DragPiece(() => Board.m_LocalPlayerWorkerTray!.m_CurrentResource is { } t && t && t.SceneObject.ActiveInHierarchy ? t.SceneObject : null,
-            "the token in the tray", () => Space(space)?.SceneObject, space);
+        DragPiece(TrayToken, "the token in the tray", () => Space(space)?.SceneObject, space);
 
     // ---- cards, onto the banner that takes them
 
@@ -181,15 +203,15 @@ public sealed class PlayerDriver(FrameRunner runner, IPointerHand? hand = null) 
     private void DragCardOnto(string name, Func<ActionBannerManager, SceneObject?> banner)
     {
         var banners = Board.m_ActionBannerManager!;
-        DragPiece(() => Card(name)?.SceneObject, $"the card \"{name}\"", () => banner(banners), "its banner");
+        DragPiece(() => Card(name)?.SceneObject, $"the card \"{name}\"", () => banner(banners), null);
     }
 
-    private void DragPiece(Func<SceneObject?> piece, string pieceName, Func<SceneObject?> target, string targetName)
+    /// <param name="targetName">The space aimed at; none for a banner, which comes into view only once the drag has begun.</param>
+    private void DragPiece(Func<SceneObject?> piece, string pieceName, Func<SceneObject?> target, string? targetName)
     {
         Runner.RunUntil(() => piece() != null, pieceName + " to show", ShowFrames);
         var from = piece()!;
-        // The banner a card is dropped on comes into view only once the drag has begun.
-        if (target() == null && targetName != "its banner")
+        if (targetName != null && target() == null)
             throw new InvalidOperationException($"{targetName} is not on the board (spaces: {string.Join(", ", Spaces().Select(s => s.GetBuildingName()))})");
         Input.DragOnto(from, target, k_DragSteps);
     }

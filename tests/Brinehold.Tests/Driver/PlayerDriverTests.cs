@@ -1,4 +1,6 @@
+using Brinehold.Engine;
 using Brinehold.Tests.Board;
+using Brinehold.Tests.Popups;
 
 namespace Brinehold.Tests.Driver;
 
@@ -6,16 +8,7 @@ namespace Brinehold.Tests.Driver;
 [Collection(Brinehold.Tests.Core.LibraryCollection.Name)]
 public sealed class PlayerDriverTests
 {
-    private static OfflineGameSetup Setup(uint seed) => new()
-    {
-        m_Players =
-        [
-            OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0),
-            OfflineGameSetup.Seat("Computer 1", AppPlayerData.PlayerType.PlayerType_AI, 1),
-            OfflineGameSetup.Seat("Computer 2", AppPlayerData.PlayerType.PlayerType_AI, 2),
-        ],
-        m_RandomSeed = seed,
-    };
+    private static OfflineGameSetup Setup(uint seed) => Seats.PlayerAgainstComputers(seed, 2);
 
     private static void FirstPlacement(BoardGameHarness app) =>
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the player's first placement");
@@ -96,5 +89,26 @@ public sealed class PlayerDriverTests
         var noButton = Assert.Throws<FrameBudgetExceededException>(() => player.PressCommit());
         Assert.Contains("Commit", noButton.Message);
         Assert.True(GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), "nothing was chosen");
+    }
+
+    [Fact]
+    public void AChoiceIsAnsweredByTheCaptionOnItsTileAndAMissingCaptionNamesTheTilesShown()
+    {
+        using var scene = new PopupScene();
+        PopupScene.Offer((0, SelectionHint.GIVE_RESOURCES, false), (4, SelectionHint.GIVE_RESOURCES, false), (0, SelectionHint.NONE, false));
+        scene.OpenChoice(SelectionHint.GIVE_RESOURCES);
+        var player = scene.Host.Player;
+        player.ShowFrames = 5;
+        var tiles = PlayerDriver.Tiles();
+        Assert.Equal(scene.BottomTokens.Count, tiles.Count);
+        string caption = tiles[^1].GetComponentsInChildren<Text>().Select(UiDriver.Plain).First(t => t.Length > 0 && !tiles[0].GetComponentsInChildren<Text>().Any(o => UiDriver.Plain(o) == t));
+
+        var missing = Assert.Throws<FrameBudgetExceededException>(() => player.AnswerTile("No such answer"));
+        Assert.Contains(caption, missing.Message);
+        Assert.Empty(PopupLibrary.s_Selections);
+
+        player.AnswerTile(caption);
+        Assert.Equal([(tiles.Count - 1, (uint?)null)], PopupLibrary.s_Selections);
+        Assert.Equal(EPopups.NONE, scene.Manager.GetActivePopup());
     }
 }

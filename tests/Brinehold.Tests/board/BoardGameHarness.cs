@@ -3,8 +3,9 @@ using Brinehold.Engine;
 namespace Brinehold.Tests.Board;
 
 /// <summary>
-/// The whole application on the headless host with the bundled library and the shipped card scripts: a fresh
-/// persistent-data folder, the real start-up, front end and board scene, and steps until something holds.
+/// The whole application on the headless host with the shipped card scripts behind any export table (the bundled
+/// library's own, or overrides in front of it): a fresh persistent-data folder, the real start-up, front end and
+/// board scene, the player driver, and steps until something holds. The statics are reset when it starts and ends.
 /// </summary>
 public sealed class BoardGameHarness : IDisposable
 {
@@ -12,16 +13,20 @@ public sealed class BoardGameHarness : IDisposable
 
     private readonly HeadlessHost m_Host;
     private readonly List<string> m_Warnings = [];
+    private readonly List<string> m_Expected = [];
     private BoardSceneBuilder.Parts? m_Parts;
     private readonly Action<LogLevel, string> m_Sink;
 
-    public BoardGameHarness(OfflineGameSetup setup)
+    /// <param name="exports">The library the client binds: the bundled library's exports unless the test puts overrides in front.</param>
+    /// <param name="bFailOnWarnings">Disposing fails the test on a warning or error it did not expect.</param>
+    public BoardGameHarness(OfflineGameSetup setup, Func<string, IntPtr>? exports = null, bool bFailOnWarnings = false)
     {
+        m_bFailOnWarnings = bFailOnWarnings;
         Root = Path.Combine(Path.GetTempPath(), "brinehold-boardpieces-" + Guid.NewGuid().ToString("N"));
         PersistentDataPath = Path.Combine(Root, "persistent");
         Directory.CreateDirectory(PersistentDataPath);
         AppStatics.ResetAll();
-        BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+        BrineholdLib.SetExportTable(exports ?? Brinehold.StandInLib.Abi.NativeExports.GetExport);
         m_Host = new HeadlessHost(new HostOptions
         {
             PersistentDataPath = PersistentDataPath,
@@ -45,6 +50,11 @@ public sealed class BoardGameHarness : IDisposable
     public string PersistentDataPath { get; }
     public int Frames => Runner.Frames;
     public IReadOnlyList<string> Warnings => m_Warnings;
+
+    private readonly bool m_bFailOnWarnings;
+
+    /// <summary>Allows warnings and errors that contain this text.</summary>
+    public void ExpectWarning(string containing) => m_Expected.Add(containing);
 
     public BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
     /// <summary>The pieces of the board scene this harness built last.</summary>
@@ -102,6 +112,13 @@ public sealed class BoardGameHarness : IDisposable
         }
         catch (IOException)
         {
+        }
+        if (m_bFailOnWarnings)
+        {
+            List<string> unexpected;
+            lock (m_Warnings)
+                unexpected = m_Warnings.Where(p => !m_Expected.Any(e => p.Contains(e, StringComparison.Ordinal))).ToList();
+            Assert.True(unexpected.Count == 0, "unexpected warnings or errors: " + string.Join(" | ", unexpected));
         }
     }
 }

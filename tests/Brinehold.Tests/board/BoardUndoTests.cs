@@ -6,26 +6,10 @@ namespace Brinehold.Tests.Board;
 [Collection(Brinehold.Tests.Core.LibraryCollection.Name)]
 public sealed class BoardUndoTests
 {
-    private static OfflineGameSetup Setup(uint seed) => new()
-    {
-        m_Players =
-        [
-            OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0),
-            OfflineGameSetup.Seat("Computer 1", AppPlayerData.PlayerType.PlayerType_AI, 1),
-            OfflineGameSetup.Seat("Computer 2", AppPlayerData.PlayerType.PlayerType_AI, 2),
-        ],
-        m_RandomSeed = seed,
-    };
+    private static OfflineGameSetup Setup(uint seed) => Seats.PlayerAgainstComputers(seed, 2);
 
-    /// <summary>A printed space the player may send an agent to now.</summary>
-    private static BrineholdBuilding FreeSpace(BoardGameHarness app)
-    {
-        // Spaces that reveal no card, so the move stays pending and can be taken back.
-        string[] plain = ["Field of Valor", "The Cloister", "Stormstaff Tower", "The Laughing Eel Tavern", "Maribel's Curio Shop"];
-        var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
-        return app.Parts.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy && ids.Contains(s.GetBuildingInstanceID())
-            && plain.Contains(s.GetBuildingName()) && s.GetWorkerLocator()!.SceneObject.ChildCount == 0);
-    }
+    /// <summary>A space the player may send an agent to now whose move stays pending and can be taken back.</summary>
+    private static BrineholdBuilding FreeSpace() => PlayerDriver.FreeSpace(PlayerDriver.k_PlainSpaces)!;
 
     [Theory]
     [InlineData(3u)]
@@ -38,7 +22,7 @@ public sealed class BoardUndoTests
         var game = app.Game!;
         var before = BoardStateCheck.Snapshot(game);
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
-        var space = FreeSpace(app);
+        var space = FreeSpace();
         player.DragAgentTo(space.GetBuildingName());
         app.StepUntil(() => app.Settled && GameOptions.m_OptionCount > 0, what: "the placement to land");
         Assert.Same(space.GetWorkerLocator()!.SceneObject, agent.SceneObject.Parent);

@@ -35,6 +35,9 @@ public sealed class BoardWindowDriver : Component
     /// <summary>Cards the pointer seat does not play while anything else is offered.</summary>
     public static string[] s_Avoid = [];
 
+    /// <summary>The pieces of the board this program built last.</summary>
+    private static BoardSceneBuilder.Parts? s_Parts;
+
     private Brinehold.Tests.InGameUi.Play.PointerSeat? m_Seat;
     private IEnumerator<int>? m_SeatRun;
     private int m_FrameWait;
@@ -49,21 +52,19 @@ public sealed class BoardWindowDriver : Component
     internal static void Entry()
 #pragma warning restore CA2255
     {
-        var args = Environment.GetCommandLineArgs();
-        int i = Array.IndexOf(args, Flag);
-        if (i < 0 || i + 5 >= args.Length)
+        if (TestProgram.ArgumentsAfter(Flag, 5) is not { } a)
             return;
-        s_bRead = args[i + 5] == "read";
-        s_bTakeQuest = args[i + 5] == "quest";
-        s_bPlayIntrigue = args[i + 5] == "intrigue";
-        s_bAutoplay = args[i + 5] == "autoplay";
-        if (s_bAutoplay && i + 6 < args.Length)
-            s_People = int.Parse(args[i + 6]);
-        if (s_bAutoplay && i + 7 < args.Length)
-            s_Seed = uint.Parse(args[i + 7]);
+        s_bRead = a[4] == "read";
+        s_bTakeQuest = a[4] == "quest";
+        s_bPlayIntrigue = a[4] == "intrigue";
+        s_bAutoplay = a[4] == "autoplay";
+        if (s_bAutoplay && 5 < a.Length)
+            s_People = int.Parse(a[5]);
+        if (s_bAutoplay && 6 < a.Length)
+            s_Seed = uint.Parse(a[6]);
         if (s_bAutoplay)
-            s_Avoid = args.Skip(i + 8).ToArray();
-        Environment.Exit(Run(args[i + 1], args[i + 2], int.Parse(args[i + 3]), ushort.Parse(args[i + 4]), args[i + 5] is "play" or "read" or "quest" or "intrigue" or "autoplay"));
+            s_Avoid = a.Skip(7).ToArray();
+        Environment.Exit(Run(a[0], a[1], int.Parse(a[2]), ushort.Parse(a[3]), a[4] is "play" or "read" or "quest" or "intrigue" or "autoplay"));
     }
 
     private static int Run(string report, string capture, int seats, ushort gameType, bool bPlay)
@@ -94,7 +95,9 @@ public sealed class BoardWindowDriver : Component
             BrineholdLib.SetExportTable(s_bAutoplay
                 ? Brinehold.Tests.InGameUi.Play.SelectionTap.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport)
                 : Brinehold.StandInLib.Abi.NativeExports.GetExport);
-            StartupScenes.Start();
+            StartupScenes.Register();
+            Scenes.Register(StartupScenes.k_Board, _ => s_Parts = BoardSceneBuilder.Build());
+            Scenes.Load(StartupScenes.k_FirstScene);
             Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
             var driver = new SceneObject("BoardWindowDriver");
             SceneObject.DontDestroyOnLoad(driver);
@@ -150,23 +153,33 @@ public sealed class BoardWindowDriver : Component
         }
     }
 
-    private IEnumerator<float> DropCard()
+    /// <summary>The agent in the tray once the first placement is offered.</summary>
+    private BrineholdWorker? m_Agent;
+
+    /// <summary>Opens the pointer and waits for the first placement, and half a second more once it is offered.</summary>
+    private IEnumerable<float> StartPlacing()
     {
         m_Pointer = new XTestInput();
         foreach (float wait in WaitForPlacement())
             yield return wait;
         if (!PlacementOffered())
             yield break;
-        var game = Game!;
         yield return 0.5f;
-        var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
-        var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
+        m_Agent = Game!.m_LocalPlayerWorkerTray!.m_CurrentWorker;
+    }
+
+    private IEnumerator<float> DropCard()
+    {
+        foreach (float wait in StartPlacing())
+            yield return wait;
+        if (m_Agent is not { } agent)
+            yield break;
+        var game = Game!;
         string target = s_bTakeQuest ? "Gullcrest Inn" : "Brinehold Harbor";
-        var space = BoardSceneBuilder.s_LastBuilt!.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy
-            && ids.Contains(s.GetBuildingInstanceID()) && s.GetBuildingName().StartsWith(target, StringComparison.Ordinal));
+        var space = PlayerDriver.OfferedSpaces().First(s => s.GetBuildingName().StartsWith(target, StringComparison.Ordinal));
         foreach (var step in Drag(Pixel(agent.SceneObject), Pixel(space.SceneObject)))
             yield return step;
-        m_Pointer.Button(false);
+        m_Pointer!.Button(false);
         ushort hint = s_bTakeQuest ? SelectionHint.SELECT_OFFEREDQUEST : SelectionHint.PLAY_INTRIGUE;
         float waited = 0;
         while (!(Waits(game) && GameOptions.IsSelectableHint(hint)) && waited < 20)
@@ -279,7 +292,7 @@ public sealed class BoardWindowDriver : Component
             m_Pointer.Button(false);
             yield return 1.2f;
         }
-        m_Report.AppendLine("details " + (BoardSceneBuilder.s_LastBuilt!.LargeView.SceneObject.ActiveInHierarchy ? "open" : "closed"));
+        m_Report.AppendLine("details " + (s_Parts!.LargeView.SceneObject.ActiveInHierarchy ? "open" : "closed"));
         m_Report.AppendLine("magnified " + (game.m_MagnifyManager!.GetMagnifiedCard()?.SceneObject.Name ?? "nothing"));
         Dump();
     }
@@ -309,30 +322,22 @@ public sealed class BoardWindowDriver : Component
     /// <summary>X screen pixel (row 0 at the top) of an object's centre.</summary>
     private static (int X, int Y) Pixel(SceneObject obj)
     {
-        var rect = obj.Rect!;
-        var world = obj.Transform.TransformPoint(new Vector3((rect.LocalMin + rect.LocalMax) * 0.5f, 0));
-        var s = obj.GetComponentInParent<Canvas>()!.GetProjection().WorldToScreenPoint(world);
+        var s = ScreenPoints.Centre(obj);
         return ((int)s.X, (int)(Screen.Size.Y - s.Y));
     }
 
     private IEnumerator<float> Play()
     {
-        m_Pointer = new XTestInput();
-        foreach (float wait in WaitForPlacement())
+        foreach (float wait in StartPlacing())
             yield return wait;
-        if (!PlacementOffered())
+        if (m_Agent is not { } agent)
             yield break;
         var game = Game!;
-        yield return 0.5f;
-        var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
-        string[] plain = ["Field of Valor", "The Cloister", "Stormstaff Tower", "The Laughing Eel Tavern", "Maribel's Curio Shop"];
-        var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
-        var space = BoardSceneBuilder.s_LastBuilt!.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy
-            && ids.Contains(s.GetBuildingInstanceID()) && plain.Contains(s.GetBuildingName()));
+        var space = PlayerDriver.OfferedSpaces().First(s => PlayerDriver.k_PlainSpaces.Contains(s.GetBuildingName()));
         var (ax, ay) = Pixel(agent.SceneObject);
         var (bx, by) = Pixel(space.SceneObject);
         m_Report.AppendLine($"drag {agent.SceneObject.Name} from {ax},{ay} to {space.GetBuildingName()} at {bx},{by}");
-        m_Pointer.MoveTo(ax, ay);
+        m_Pointer!.MoveTo(ax, ay);
         yield return 0.15f;
         m_Pointer.Button(true);
         yield return 0.15f;

@@ -17,14 +17,14 @@ public class ShellServiceTests : IDisposable
         ToyLibrary.Install();
         Directory.CreateDirectory(m_Folder);
         m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = m_Folder, LogToConsole = false, LogToFile = false });
-        AchievementManagerWrapper.ResetInstance();
+        AppStatics.Reset();
     }
 
     public void Dispose()
     {
         m_Host.Dispose();
         ToyLibrary.Uninstall();
-        AchievementManagerWrapper.ResetInstance();
+        AppStatics.Reset();
         Directory.Delete(m_Folder, recursive: true);
         m_Log.Dispose();
     }
@@ -60,37 +60,23 @@ public class ShellServiceTests : IDisposable
     [Fact]
     public void Achievement_increments_wait_for_a_commit_and_are_ignored_while_disabled()
     {
-        var queue = AchievementManagerWrapper.instance;
+        var queue = AchievementServices.Build(new SceneObject("ScreenManager - Startup"));
         Assert.Same(queue, AchievementManagerWrapper.instance);
-        queue.IncrementAchievement(9, 1);
+        queue.IncrementAchievement(EAchievements.Win100Games, 1);
         queue.SetEnabled(false);
-        queue.IncrementAchievement(9, 5);
+        queue.IncrementAchievement(EAchievements.Win100Games, 5);
         queue.SetEnabled(true);
-        queue.IncrementAchievement(9, 2);
-        Assert.Equal([new AchievementManagerWrapper.QueuedAchievementProgress(9, 1), new(9, 2)], queue.Queue);
-        Assert.False(Settings.HasKey("Achievement_9"));
+        queue.IncrementAchievement(EAchievements.Win100Games, 2);
+        Assert.Equal([new AchievementManagerWrapper.QueuedAchievementProgress(EAchievements.Win100Games, 1), new(EAchievements.Win100Games, 2)], queue.Queue);
+        Assert.False(Settings.HasKey("Achievement_Win100Games"));
 
         queue.CommitQueue();
         Assert.Empty(queue.Queue);
-        Assert.Equal(3, Settings.GetInt("Achievement_9"));
-        queue.IncrementAchievement(9, 4);
+        Assert.Equal(3, Settings.GetInt("Achievement_Win100Games"));
+        queue.IncrementAchievement(EAchievements.Win100Games, 4);
         queue.ClearQueue();
         queue.CommitQueue();
-        Assert.Equal(3, Settings.GetInt("Achievement_9"));
-    }
-
-    [Theory]
-    [InlineData(0u, false, AvatarManager.EAvatarRestriction.None, true)]
-    [InlineData(1u, false, AvatarManager.EAvatarRestriction.AI_Only, false)]
-    [InlineData(1u, true, AvatarManager.EAvatarRestriction.AI_Only, true)]
-    [InlineData(2u, true, AvatarManager.EAvatarRestriction.NeverAvailable, false)]
-    [InlineData(24u, true, AvatarManager.EAvatarRestriction.None, false)]
-    public void Avatars_are_offered_by_their_restriction(uint index, bool bIsAI, AvatarManager.EAvatarRestriction restriction, bool bAvailable)
-    {
-        var avatars = new SceneObject("ScreenManager - Startup").AddComponent<AvatarManager>();
-        if (index < avatars.AvatarCount)
-            avatars.m_Restrictions[index] = restriction;
-        Assert.Equal(bAvailable, avatars.IsAvatarAvailable(index, bIsAI));
+        Assert.Equal(3, Settings.GetInt("Achievement_Win100Games"));
     }
 
     [Fact]
@@ -98,13 +84,13 @@ public class ShellServiceTests : IDisposable
     {
         var ambiance = new SceneObject("Ambiance").AddComponent<AmbianceController>();
         ambiance.UpdateVolume();
-        Assert.Equal(0.5f, ambiance.m_Volume);
+        Assert.Equal(0.5f, ambiance.m_audioSource!.Volume);
         Settings.SetFloat(AmbianceController.k_VolumeKey, 0.8f);
         ambiance.UpdateVolume();
-        Assert.Equal(0.8f, ambiance.m_Volume);
+        Assert.Equal(0.8f, ambiance.m_audioSource!.Volume);
         Settings.SetInt(AmbianceController.k_AmbientOptionKey, 0);
         ambiance.UpdateVolume();
-        Assert.Equal(0f, ambiance.m_Volume);
+        Assert.Equal(0f, ambiance.m_audioSource!.Volume);
     }
 
     [Fact]

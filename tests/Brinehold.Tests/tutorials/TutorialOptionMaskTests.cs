@@ -8,7 +8,7 @@ public class TutorialOptionMaskTests : IDisposable
     private const ushort ASSIGN = SelectionHint.ASSIGN_WORKER;
     private const ushort QUEST = SelectionHint.SELECT_OFFEREDQUEST;
 
-    private readonly LogCapture m_Log = new();
+    private readonly LogWatch m_Log = new();
 
     public TutorialOptionMaskTests()
     {
@@ -23,9 +23,7 @@ public class TutorialOptionMaskTests : IDisposable
 
     public void Dispose()
     {
-        GameOptions.Reset();
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
+        AppStatics.ResetAll();
         m_Log.Dispose();
     }
 

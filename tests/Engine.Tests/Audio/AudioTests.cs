@@ -131,4 +131,28 @@ public sealed class AudioTests : IDisposable
         Assert.Equal([0.5f, -1f], clip!.Samples);
         Assert.Equal(8000, clip.SampleRate);
     }
+
+    [Fact]
+    public void CapturingMixesWhatEachFramePlaysAtTheSourcesVolume()
+    {
+        var source = new SceneObject("Audio").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("ones", Enumerable.Repeat(1f, AudioCapture.SampleRate).ToArray(), AudioCapture.SampleRate);
+        source.Loop = true;
+        source.Volume = 0.5f;
+        source.Play();
+        AudioCapture.Start();
+        _host.StepSeconds(0.5f);
+        var heard = AudioCapture.Take();
+        Assert.InRange(heard.Length, AudioCapture.SampleRate / 2 - 800, AudioCapture.SampleRate / 2 + 800);
+        Assert.All(heard.Skip(800), s => Assert.Equal(0.5f, s, 3));
+
+        // The listener's volume reaches the mix from the next frame on; without a capture nothing is kept.
+        AudioListener.Volume = 0.2f;
+        _host.StepSeconds(0.1f);
+        Assert.Equal(0.1f, AudioCapture.Take()[^1], 3);
+        AudioCapture.Stop();
+        _host.StepSeconds(0.1f);
+        Assert.Empty(AudioCapture.Take());
+        Assert.True(source.IsPlaying);
+    }
 }

@@ -16,11 +16,9 @@ public static class GalleryCapture
     internal static void Entry()
 #pragma warning restore CA2255
     {
-        var args = Environment.GetCommandLineArgs();
-        int i = Array.IndexOf(args, Flag);
-        if (i < 0 || i + 1 >= args.Length)
+        if (TestProgram.ArgumentsAfter(Flag, 1) is not { } a)
             return;
-        Environment.Exit(Run(args[i + 1]));
+        Environment.Exit(Run(a[0]));
     }
 
     private static int Run(string resultPath)

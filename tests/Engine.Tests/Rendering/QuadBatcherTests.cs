@@ -88,4 +88,27 @@ public sealed class QuadBatcherTests
         SpriteGeometry.Filled(mesh, rect, new RectF(0, 0, 1, 1), Color.White, null, FillMethod.Radial360, 0, 1f);
         Assert.Equal(4, mesh.FreeCount);
     }
+
+    [Fact]
+    public void ATextureOffsetSlidesTheImagesCoordinatesAndAWrapChangeUploadsAgain()
+    {
+        using var host = new TestHost();
+        var texture = Texture.Create("water", 4, 4, (_, _) => Color.White);
+        var image = new SceneObject("Water").AddComponent<Image>();
+        image.Texture = texture;
+        var mesh = new GraphicMesh();
+        image.Populate(mesh, new RectF(0, 0, 10, 10));
+        Assert.Equal(new RectF(0, 0, 1, 1), mesh.Quads[0].Uv);
+        image.TextureOffset = new Vector2(2.25f, -0.5f);
+        mesh.Clear();
+        image.Populate(mesh, new RectF(0, 0, 10, 10));
+        Assert.Equal(new RectF(2.25f, -0.5f, 1, 1), mesh.Quads[0].Uv);
+
+        int version = texture.Version;
+        Assert.Equal(TextureWrapMode.Repeat, texture.WrapMode);
+        texture.WrapMode = TextureWrapMode.Clamp;
+        Assert.Equal(version + 1, texture.Version);
+        texture.WrapMode = TextureWrapMode.Clamp;
+        Assert.Equal(version + 1, texture.Version);
+    }
 }

@@ -35,13 +35,6 @@ public partial class DragObject : AnimateObject, IBeginDragHandler, IDragHandler
     public bool m_bSendVerticalDragToParentScrollRect;
     public bool m_bIsDragging;
 
-    /// <summary>The piece's own selection ID under its earlier name.</summary>
-    public ushort m_SelectionID
-    {
-        get => m_DragSelectionID;
-        set => m_DragSelectionID = value;
-    }
-
     public void SetDragManager(DragManager? manager) => m_DragManager = manager;
 
     public DragManager? GetDragManager() => m_DragManager;

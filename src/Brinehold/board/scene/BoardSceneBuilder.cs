@@ -37,8 +37,6 @@ public static partial class BoardSceneBuilder
         public Button EndTurn = null!, Undo = null!, Commit = null!, NoAction = null!, Lord = null!;
     }
 
-    public static Parts? s_LastBuilt;
-
     public static void BuildScene(Scene scene) => Build();
 
     public static Parts Build()
@@ -61,9 +59,9 @@ public static partial class BoardSceneBuilder
         Popups(parts, root);
         Wire(parts);
         BoardTooltips.Build(parts);
+        root.AddComponent<SaveFailureNotice>();
         foreach (var view in parts.Interface.SceneObject.GetComponentsInChildren<PlayerInterface>(true))
             view.m_MapMarker = parts.MapMarkers;
-        s_LastBuilt = parts;
         return parts;
     }
 

@@ -41,6 +41,8 @@ public static unsafe partial class BrineholdLib
         Array.Clear(s_EntryPoints);
         s_GameOptionsListener = null;
         s_SaveDataFunc = null;
+        s_SetLogFuncAddress = IntPtr.Zero;
+        s_LogFunc = null;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

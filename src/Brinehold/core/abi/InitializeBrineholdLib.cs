@@ -7,9 +7,13 @@ public class InitializeBrineholdLib : Component
 {
     protected override void Awake() => StartBrineholdLib();
 
-    /// <summary>The three start-up calls, each announced in the log before it is made.</summary>
+    /// <summary>
+    /// The three start-up calls, each announced in the log before it is made. The library's log is routed to the
+    /// game's first, so that what stops it from starting reaches the log and the player.
+    /// </summary>
     internal static void StartBrineholdLib()
     {
+        LibraryLog.Install();
         Debug.Log("Initializing BrineholdLib...");
         string dataPath = Path.Combine(Application.PersistentDataPath, "Lua");
         int processorCount = Device.ProcessorCount;
@@ -22,5 +26,6 @@ public class InitializeBrineholdLib : Component
         Debug.Log("    BrineholdLib.SetGameOptionsListener:");
         BrineholdLib.SetGameOptionsListener(null);
         Debug.Log("BrineholdLib");
+        LibraryFailureScreen.ShowIfFailed();
     }
 }

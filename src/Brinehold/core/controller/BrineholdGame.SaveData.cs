@@ -31,6 +31,7 @@ public partial class BrineholdGame
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Debug.LogError($"BrineholdGame::OnSaveData() - the game could not be saved to {shortFilename}: {e.Message}");
+            SaveFailureReport.Report(e, shortFilename);
         }
     }
 }

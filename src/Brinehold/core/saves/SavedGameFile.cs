@@ -82,23 +82,33 @@ public static class SavedGameFile
 
     public static byte[] SerializeSummary(NrbfClass summary) => s_Writer.ToBytes(summary);
 
+    /// <summary>Called at each point of <see cref="WriteSlot"/>, so that tests can stop or copy a write there.</summary>
+    internal static Action<SlotWriteStep>? s_AfterStep;
+
     /// <summary>
-    /// Replaces both files of a slot. Both temporary files are written and flushed to the disk before either is
-    /// renamed, so a failed write (full disk, read-only folder) leaves the slot's previous pair whole. The summary goes
-    /// in first. Throws on failure after removing its temporary files.
+    /// Replaces both files of a slot so that, whenever the process dies or a step fails, the slot holds the old pair
+    /// or the new one (after <see cref="RecoverSlot"/> at the next start). Both temporary files are written and
+    /// flushed before anything is renamed; the full file's rename is the one step that switches the slot to the new
+    /// game, and a summary still waiting as its temporary file then tells recovery to finish the switch. Throws on
+    /// failure; before the switch it removes its temporary files, after it the waiting summary is kept.
     /// </summary>
     public static void WriteSlot(string shortPath, string fullPath, ReadOnlySpan<byte> summary, ReadOnlySpan<byte> fullData)
     {
         string shortTemp = shortPath + AtomicFile.k_TempSuffix;
         string fullTemp = fullPath + AtomicFile.k_TempSuffix;
-        bool bCommitted = false;
+        // A switch left unfinished by a failed rename is finished first, so that its summary cannot be taken for this write's.
+        if (File.Exists(shortTemp) && !File.Exists(fullTemp))
+            RecoverSlot(shortPath, fullPath);
+        bool bSwitched = false;
         try
         {
-            using (var shortStream = new FileStream(shortTemp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // The full file's temporary comes first: a summary temporary alone then always means the full file is new.
             using (var fullStream = new FileStream(fullTemp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                shortStream.Write(summary);
+                s_AfterStep?.Invoke(SlotWriteStep.FullTemporaryCreated);
+                using var shortStream = new FileStream(shortTemp, FileMode.Create, FileAccess.Write, FileShare.None);
                 fullStream.Write(fullData);
+                shortStream.Write(summary);
                 // The two flushes wait on the disk; side by side they usually share one journal commit.
                 var fullFlush = Task.Run(() => fullStream.Flush(flushToDisk: true));
                 try
@@ -110,17 +120,61 @@ public static class SavedGameFile
                     fullFlush.GetAwaiter().GetResult();
                 }
             }
-            AtomicFile.Commit(shortTemp, shortPath);
+            s_AfterStep?.Invoke(SlotWriteStep.TemporariesFlushed);
             AtomicFile.Commit(fullTemp, fullPath);
-            bCommitted = true;
+            bSwitched = true;
+            s_AfterStep?.Invoke(SlotWriteStep.FullCommitted);
+            AtomicFile.Commit(shortTemp, shortPath);
+            s_AfterStep?.Invoke(SlotWriteStep.ShortCommitted);
         }
         finally
         {
-            if (!bCommitted)
+            if (!bSwitched)
             {
                 AtomicFile.TryDelete(shortTemp);
                 AtomicFile.TryDelete(fullTemp);
             }
+        }
+    }
+
+    /// <summary>Finishes or undoes a slot write that a crash or a failure left half done; see <see cref="RecoverSlot"/>.</summary>
+    public static void RecoverSlots(string folder)
+    {
+        for (int slot = 0; slot < k_SlotCount; slot++)
+            RecoverSlot(ShortFilename(folder, slot), FullFilename(folder, slot));
+    }
+
+    /// <summary>
+    /// Brings a slot back to one whole pair. Both temporary files present: nothing was replaced yet, so they are
+    /// dropped and the old pair stays. The summary's temporary alone: the new full file is already in place, so the
+    /// new summary is put beside it when it matches that file. The full file's temporary alone: an unfinished write,
+    /// dropped. Returns false when a step fails (logged); the slot is then left as it was.
+    /// </summary>
+    public static bool RecoverSlot(string shortPath, string fullPath)
+    {
+        string shortTemp = shortPath + AtomicFile.k_TempSuffix;
+        string fullTemp = fullPath + AtomicFile.k_TempSuffix;
+        try
+        {
+            bool bShortTemp = File.Exists(shortTemp), bFullTemp = File.Exists(fullTemp);
+            if (!bShortTemp && !bFullTemp)
+                return true;
+            if (bShortTemp && !bFullTemp && TryReadSummary(shortTemp, out var summary, out _) && File.Exists(fullPath)
+                && new FileInfo(fullPath).Length == summary!.GetInt32("savedDataSize"))
+            {
+                AtomicFile.Commit(shortTemp, shortPath);
+                Debug.Log($"SavedGameFile::RecoverSlot() - {shortPath}: finished the interrupted save");
+                return true;
+            }
+            File.Delete(shortTemp);
+            File.Delete(fullTemp);
+            Debug.Log($"SavedGameFile::RecoverSlot() - {shortPath}: dropped an interrupted save, the previous one stays");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"SavedGameFile::RecoverSlot() - {shortPath}: {e.Message}");
+            return false;
         }
     }
 
@@ -132,22 +186,36 @@ public static class SavedGameFile
     {
         if (!File.Exists(shortPath))
             return null;
+        if (TryReadSummary(shortPath, out var summary, out string error))
+            return summary;
+        Debug.LogWarning($"SavedGameFile::ReadSummary() - {shortPath}: {error}");
+        return null;
+    }
+
+    private static bool TryReadSummary(string shortPath, out NrbfClass? summary, out string error)
+    {
+        summary = null;
+        error = "";
         try
         {
             using var stream = File.OpenRead(shortPath);
-            var summary = new NrbfReader().ReadClass(stream, k_ClassName);
-            if (summary.GetString("quorvelHeader") != k_Tag || summary.GetString("quorvelFooter") != k_Tag)
+            var read = new NrbfReader().ReadClass(stream, k_ClassName);
+            // The record is the whole file: anything after it is not ours, however well the record reads.
+            if (stream.Position != stream.Length)
+                throw new NrbfException($"{stream.Length - stream.Position} bytes follow the record");
+            if (read.GetString("quorvelHeader") != k_Tag || read.GetString("quorvelFooter") != k_Tag)
                 throw new NrbfException("the header or footer tag is not " + k_Tag);
-            if (summary.GetUInt32("saveFileVersionNumber") == 0)
+            if (read.GetUInt32("saveFileVersionNumber") == 0)
                 throw new NrbfException("the format version is 0");
-            summary.GetInt32("savedDataSize");
-            summary.GetInt32("worldDataVersion");
-            return summary;
+            read.GetInt32("savedDataSize");
+            read.GetInt32("worldDataVersion");
+            summary = read;
+            return true;
         }
         catch (Exception e) when (e is NrbfException or IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"SavedGameFile::ReadSummary() - {shortPath}: {e.Message}");
-            return null;
+            error = e.Message;
+            return false;
         }
     }
 

@@ -27,6 +27,8 @@ public sealed class OfflineGameSetup
     {
         id = colour + 1,
         name = name,
+        // The avatar the library shows for the seat: a portrait for a person, an automaton for a computer player.
+        userAvatar = (ushort)(type == AppPlayerData.PlayerType.PlayerType_AI ? AvatarArt.k_FirstComputerAvatar + colour % 6 : colour + 1),
         playerType = type,
         aiDifficultyLevel = level,
         playerParameters = new PlayerParameters { avatar = (byte)(colour + 1), avatarColorIndex = (byte)colour },

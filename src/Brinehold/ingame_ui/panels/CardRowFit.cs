@@ -21,8 +21,11 @@ public class CardRowFit : Component
             m_DesignedSpacing = layout.Spacing;
         int count = 0;
         float width = 0f, scale = 1f;
-        foreach (var child in SceneObject.Children)
+        // By index: the row runs every frame and must not allocate an enumerator.
+        var row = SceneObject;
+        for (int i = 0; i < row.ChildCount; i++)
         {
+            var child = row.GetChild(i);
             if (!child.ActiveSelf || child.Rect is not { } childRect || LayoutUtility.IsIgnored(child))
                 continue;
             count++;

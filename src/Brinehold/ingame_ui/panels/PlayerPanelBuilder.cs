@@ -48,7 +48,10 @@ public static class PlayerPanelBuilder
         band.RaycastTarget = false;
         var emblem = UiFactory.Image("Emblem", node, new Vector2(left + unit * 0.7f, top - unit * 0.75f), new Vector2(unit, unit), Color.White, FactionStyle.Emblem(0));
         emblem.RaycastTarget = false;
-        view.m_TextPlayerName = Label(node, "Name", new Vector2(left + unit * 1.4f + size.X * 0.25f, top - unit * 0.75f), new Vector2(size.X * 0.5f, unit), fontSize, TextAnchor.MiddleLeft);
+        var avatar = UiFactory.Image("Avatar", node, new Vector2(left + unit * 1.95f, top - unit * 0.75f), new Vector2(unit * 1.05f, unit * 1.05f), Color.White);
+        avatar.RaycastTarget = false;
+        view.m_Avatar = avatar.SceneObject.AddComponent<Avatar_UI>();
+        view.m_TextPlayerName = Label(node, "Name", new Vector2(left + unit * 2.6f + size.X * 0.22f, top - unit * 0.75f), new Vector2(size.X * 0.44f, unit), fontSize, TextAnchor.MiddleLeft);
         var gem = UiFactory.Image("ScoreGem", node, new Vector2(-left - unit * 0.9f, top - unit * 0.8f), new Vector2(unit * 1.5f, unit * 1.5f), FactionStyle.k_ScoreGem, FactionStyle.Emblem(4));
         gem.RaycastTarget = false;
         view.m_TextVictoryPoints = Label(gem.SceneObject, "VP", Vector2.Zero, new Vector2(unit * 1.5f, unit), fontSize - 2, TextAnchor.MiddleCenter, FactionStyle.k_Ink);

@@ -199,13 +199,7 @@ public partial class BrineholdPause : Component
     public void OnEnterMenu()
     {
         if (m_audioSettingsHandler)
-        {
-            var (music, effects) = m_audioSettingsHandler!.RetrieveAudioSliderSettings();
-            if (m_musicVolumeSlider)
-                m_musicVolumeSlider!.Value = music;
-            if (m_effectsVolumeSlider)
-                m_effectsVolumeSlider!.Value = effects;
-        }
+            m_audioSettingsHandler!.RetrieveAudioSliderSettings(m_musicVolumeSlider, m_effectsVolumeSlider);
         if (m_animationSpeedSlider)
             m_animationSpeedSlider!.SetValueWithoutNotify(Settings.GetInt(k_KeyAnimSpeeds, 0));
         OnAnimSpeedChanged();
@@ -246,8 +240,7 @@ public partial class BrineholdPause : Component
     public void OnExitMenu()
     {
         if (m_audioSettingsHandler)
-            m_audioSettingsHandler!.StoreAudioSliderSettings(m_musicVolumeSlider ? m_musicVolumeSlider!.Value : 0.5f,
-                m_effectsVolumeSlider ? m_effectsVolumeSlider!.Value : 0.5f);
+            m_audioSettingsHandler!.StoreAudioSliderSettings(m_musicVolumeSlider, m_effectsVolumeSlider);
         if (m_animationSpeedSlider)
             Settings.SetInt(k_KeyAnimSpeeds, UI_SettingsMenu.AnimSpeedOf(m_animationSpeedSlider!.Value));
         if (m_confirmationsToggle)

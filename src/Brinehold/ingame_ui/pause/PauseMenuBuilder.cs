@@ -67,7 +67,8 @@ public static class PauseMenuBuilder
 
         // Settings on the left.
         float x = -k_SheetSize.X * 0.25f;
-        pause.m_audioSettingsHandler = s.AddComponent<AudioSettingsHandler>();
+        pause.m_audioSettingsHandler = SceneObject.Find(AudioSettingsHandler.k_ObjectPath)?.GetComponent<AudioSettingsHandler>()
+            ?? new SceneObject("AudioSettings", s).AddComponent<AudioSettingsHandler>();
         pause.m_musicVolumeSlider = LabelledSlider(s, "MusicVolume", "MUSIC", new Vector2(x, top - 120), 0f, 1f);
         pause.m_effectsVolumeSlider = LabelledSlider(s, "EffectsVolume", "EFFECTS", new Vector2(x, top - 190), 0f, 1f);
         pause.m_animationSpeedSlider = LabelledSlider(s, "AnimationSpeed", "ANIMATION SPEED", new Vector2(x, top - 260), 0f, 2f);
@@ -121,7 +122,8 @@ public static class PauseMenuBuilder
         var emblem = UiFactory.Image("Faction", slotObject, new Vector2(left + 32, 0), new Vector2(44, 44), FactionStyle.Faction(faction), FactionStyle.Emblem(faction));
         emblem.RaycastTarget = false;
         pause.m_profileFactionSprites[faction] = FactionStyle.Emblem(faction);
-        var avatarObject = UiFactory.Rect("Avatar", slotObject, new Vector2(left + 84, 0), new Vector2(44, 44));
+        var avatarObject = UiFactory.Image("Avatar", slotObject, new Vector2(left + 84, 0), new Vector2(44, 44), Color.White).SceneObject;
+        avatarObject.GetComponent<Image>()!.RaycastTarget = false;
         var slot = new BrineholdPause.PausePlayer
         {
             baseObj = slotObject,

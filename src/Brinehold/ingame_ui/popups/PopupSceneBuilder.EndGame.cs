@@ -77,7 +77,7 @@ public static partial class PopupSceneBuilder
             var row = new Popup_EndGame.PlayerScoreBreakdown { baseNode = r };
             row.winnerMark = WinnerMark(r);
             UiFactory.Image("Faction", r, new Vector2(-700, 0), new Vector2(40, 40), PopupPalette.Faction(f), FactionStyle.Emblem(f)).RaycastTarget = false;
-            row.avatar = UiFactory.Rect("Avatar", r, new Vector2(-650, 0), new Vector2(40, 40)).AddComponent<Avatar_UI>();
+            row.avatar = AvatarImage(r, new Vector2(-650, 0), 40);
             Text Cell(SceneObject cellParent, int column, bool bBold = false)
             {
                 var text = Label(cellParent, "Cell" + column, new Vector2(s_BreakdownColumns[column].X, column == 0 ? 10 : 0), new Vector2(column == 0 ? 220 : 110, 40), "",
@@ -157,7 +157,7 @@ public static partial class PopupSceneBuilder
         var ink = PopupPalette.k_Ink;
         card.m_factionImage = UiFactory.Image("Faction", face.SceneObject, new Vector2(-110, 165), new Vector2(48, 48), Color.White);
         card.playerName = Label(face.SceneObject, "Name", new Vector2(25, 165), new Vector2(210, 40), "", 22, ink);
-        card.avatar = UiFactory.Rect("Avatar", face.SceneObject, new Vector2(-110, 110), new Vector2(48, 48)).AddComponent<Avatar_UI>();
+        card.avatar = AvatarImage(face.SceneObject, new Vector2(-110, 110), 48);
         card.cardImage = UiFactory.Image("Lord", face.SceneObject, new Vector2(60, 95), new Vector2(90, 110), Color.FromRgba32(40, 80, 120));
         var deco = card.cardImage.SceneObject;
         card.questCardOneToColor = UiFactory.Image("QuestOne", deco, new Vector2(-20, -30), new Vector2(30, 40), Color.White);
@@ -241,5 +241,13 @@ public static partial class PopupSceneBuilder
         c.AnyState("Winner", t => t.WhenTrigger("Winner"));
         c.AnyState("Loser", t => t.WhenTrigger("Loser"));
         return c;
+    }
+
+    /// <summary>A square image that shows a seat's avatar; it takes no pointer hits.</summary>
+    private static Avatar_UI AvatarImage(SceneObject parent, Vector2 position, float size)
+    {
+        var image = UiFactory.Image("Avatar", parent, position, new Vector2(size, size), Color.White);
+        image.RaycastTarget = false;
+        return image.SceneObject.AddComponent<Avatar_UI>();
     }
 }

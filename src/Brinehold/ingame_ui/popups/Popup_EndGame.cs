@@ -95,7 +95,7 @@ public partial class Popup_EndGame : PopupBase
         m_bJumpToBreakdown = bJumpToBreakdown;
         PutAwayMagnifiedCard();
         if (!m_audio)
-            m_audio = SceneObject.FindObjectOfType<AudioSettingsHandler>();
+            m_audio = SceneObject.Find(AudioSettingsHandler.k_ObjectPath)?.GetComponent<AudioSettingsHandler>() ?? SceneObject.FindObjectOfType<AudioSettingsHandler>();
         PopulateBreakdown();
         m_bEndGameHasStarted = true;
         SetShown(m_tallyBottomRowNode, m_numPlayers > 3);

@@ -12,11 +12,7 @@ public sealed class BoardLocatorTests : IDisposable
     private readonly MotionHost m_Host = new();
     private readonly FlightScene m_Scene = new();
 
-    public void Dispose()
-    {
-        PlatformManager.s_instance = null;
-        m_Host.Dispose();
-    }
+    public void Dispose() => m_Host.Dispose();
 
     public static TheoryData<EAnimationLocation> Codes()
     {

@@ -10,22 +10,9 @@ namespace Brinehold.Tests.Board.Animation;
 [Collection(Brinehold.Tests.Core.LibraryCollection.Name)]
 public sealed class HiddenCardFlightTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
+    private readonly StandInLibraryScope m_Library = new();
 
-    public HiddenCardFlightTests()
-    {
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
-    }
-
-    public void Dispose()
-    {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
-        var unexpected = m_Log.TakeErrors().Concat(m_Log.TakeWarnings()).ToList();
-        m_Log.Dispose();
-        Assert.True(unexpected.Count == 0, string.Join(" | ", unexpected));
-    }
+    public void Dispose() => m_Library.Dispose();
 
     private static OfflineGameSetup Setup(uint seed, int localSeats, int seats)
     {

@@ -18,7 +18,14 @@ public sealed class MotionHost : IDisposable
     {
         m_Test = new TestHost(new HostOptions { LogToFile = false }, beforeStart: AppStatics.Reset, folderPrefix: "brinehold-motion-");
         Player = new PlayerDriver(m_Test.Runner);
+        // The start-up object that every in-game screen finds its avatars on, kept across scene loads as the app keeps it.
+        Startup = new SceneObject("ScreenManager - Startup");
+        Startup.AddComponent<AvatarManager>();
+        SceneObject.DontDestroyOnLoad(Startup);
     }
+
+    /// <summary>"/ScreenManager - Startup" with its avatar manager; a test adds the other start-up services it needs.</summary>
+    public SceneObject Startup { get; }
 
     public HeadlessHost Host => m_Test.Host;
     public FrameRunner Runner => m_Test.Runner;

@@ -34,7 +34,7 @@ public sealed class CardArtCatalogTests
     public void TheShippedScriptsGiveEveryQuestACostAndEveryBuildingAPrice()
     {
         string folder = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        CardArtCatalog.Reset();
+        AppStatics.Reset();
         try
         {
             CardArtCatalog.Load(folder);
@@ -49,7 +49,7 @@ public sealed class CardArtCatalogTests
         }
         finally
         {
-            CardArtCatalog.Reset();
+            AppStatics.Reset();
         }
     }
 

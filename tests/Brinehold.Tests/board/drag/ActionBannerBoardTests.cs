@@ -78,10 +78,7 @@ public sealed class ActionBannerBoardTests
             board.Offer((ids[0], SelectionHint.SELECT_OFFEREDQUEST), (ids[1], SelectionHint.SELECT_OFFEREDQUEST));
             var piece = cards[taken].GetComponent<DragObject>()!;
             var pointer = ScreenPoint(cards[taken]);
-            InputSimulator.MoveMouse(pointer);
-            board.Step();
-            InputSimulator.PressMouse();
-            board.Step();
+            board.Player.Input.Press(pointer);
             foreach (var (at, state, hint) in path)
             {
                 MoveTo(board, pointer, at);
@@ -90,8 +87,8 @@ public sealed class ActionBannerBoardTests
                 Assert.True(banner.ActiveInHierarchy);
                 Assert.Equal((state, hint), (glow.CurrentStateName, piece.GetDragSelectionHint()));
             }
-            InputSimulator.ReleaseMouse();
-            board.Step(2);
+            board.Player.Input.Release();
+            board.Step();
             Assert.False(banner.ActiveInHierarchy);
             Assert.Equal((taken, (uint?)null), board.Sent);
             board.StepSeconds(0.5f);
@@ -103,8 +100,7 @@ public sealed class ActionBannerBoardTests
     {
         for (int i = 1; i <= 6; i++)
         {
-            InputSimulator.MoveMouse(Vector2.Lerp(from, to, i / 6f));
-            board.Step();
+            board.Player.Input.MoveTo(Vector2.Lerp(from, to, i / 6f));
         }
     }
 

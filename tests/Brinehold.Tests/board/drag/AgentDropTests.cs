@@ -45,10 +45,8 @@ public sealed class AgentDropTests
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the player's first placement");
         var game = app.Game!;
         var tray = game.m_LocalPlayerWorkerTray!;
-        var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
-        var space = app.Parts.PrintedSpaces.First(s => s.SceneObject.ActiveInHierarchy && ids.Contains(s.GetBuildingInstanceID())
-            && s.GetBuildingName() == "Field of Valor");
-        pointer.DragOnto(tray.m_CurrentWorker!.SceneObject, space.SceneObject);
+        var space = PlayerDriver.OfferedSpaces().First(s => s.GetBuildingName() == "Field of Valor");
+        pointer.DragAgentTo(space);
         app.StepUntil(() => app.Settled && game.m_Button_EndTurn!.ActiveInHierarchy, what: "End Turn");
         pointer.Click(game.m_Button_EndTurn!);
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the player's second placement");

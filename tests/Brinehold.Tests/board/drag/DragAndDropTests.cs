@@ -12,14 +12,14 @@ public sealed class DragAndDropTests : IDisposable
 
     private readonly MotionHost m_Host = new();
     private readonly DragScene m_Scene;
-    private readonly BoardPointer m_Pointer;
+    private readonly TestInput m_Pointer;
 
     public DragAndDropTests()
     {
         try
         {
             m_Scene = new DragScene();
-            m_Pointer = new BoardPointer(m_Host);
+            m_Pointer = m_Host.Player.Input;
             m_Host.Step(2);
         }
         catch
@@ -40,7 +40,7 @@ public sealed class DragAndDropTests : IDisposable
 
     private string[] RowNames => m_Scene.Row.Children.Select(c => c.Name).ToArray();
 
-    private static Vector2 Centre(Component c) => DragScene.ScreenPoint(c.SceneObject);
+    private static Vector2 Centre(Component c) => ScreenPoints.Centre(c.SceneObject);
 
     [Fact]
     public void A_drag_begins_only_once_the_pointer_has_moved_ten_pixels()
@@ -65,7 +65,7 @@ public sealed class DragAndDropTests : IDisposable
     {
         MotionHost.OfferOptions((11, PLAY), (11, DISCARD), (12, PLAY));
         m_Pointer.Press(Centre(Card(1)));
-        m_Pointer.DragTo(Centre(m_Scene.DiscardBanner));
+        m_Pointer.MoveInSteps(Centre(m_Scene.DiscardBanner));
         Assert.Equal((PLAY, DISCARD), (m_Scene.PlayBanner.m_DragSelectionHint, m_Scene.DiscardBanner.m_DragSelectionHint));
         Assert.Equal(DISCARD, Card(1).GetDragSelectionHint());
 
@@ -87,7 +87,7 @@ public sealed class DragAndDropTests : IDisposable
                 piece.ClearReturnToParent();
         });
         m_Pointer.Press(Centre(Card(1)));
-        m_Pointer.DragTo(Centre(m_Scene.PlayBanner));
+        m_Pointer.MoveInSteps(Centre(m_Scene.PlayBanner));
         m_Pointer.Release();
         m_Host.Step(30);
 
@@ -103,7 +103,7 @@ public sealed class DragAndDropTests : IDisposable
         MotionHost.OfferOptions((10, PLAY));
         var home = Card(0).Transform.Position;
         m_Pointer.Press(Centre(Card(0)));
-        m_Pointer.DragTo(new Vector2(100f, 900f));
+        m_Pointer.MoveInSteps(new Vector2(100f, 900f));
         Assert.Equal("[return] Card0", m_Scene.Row.GetChild(0).Name);
         Assert.Equal(0f, m_Scene.Row.GetChild(0).GetComponent<LayoutElement>()!.PreferredWidth);
 
@@ -122,15 +122,15 @@ public sealed class DragAndDropTests : IDisposable
         var cardOne = Centre(Card(1));
         var cardTwo = Centre(Card(2));
         m_Pointer.Press(Centre(Card(0)));
-        m_Pointer.DragTo(cardOne + new Vector2(20f, 0f), steps: 6);
+        m_Pointer.MoveInSteps(cardOne + new Vector2(20f, 0f), steps: 6);
         m_Host.Step(3);
         Assert.Equal(["Card1", "[return] Card0", "Card2"], RowNames);
 
-        m_Pointer.DragTo(cardTwo + new Vector2(60f, 0f), steps: 4);
+        m_Pointer.MoveInSteps(cardTwo + new Vector2(60f, 0f), steps: 4);
         m_Host.Step(3);
         Assert.Equal(["Card1", "Card2", "[return] Card0"], RowNames);
 
-        m_Pointer.DragTo(cardOne + new Vector2(-20f, 0f), steps: 4);
+        m_Pointer.MoveInSteps(cardOne + new Vector2(-20f, 0f), steps: 4);
         m_Host.Step(3);
         Assert.Equal(["Card1", "[return] Card0", "Card2"], RowNames);
         m_Pointer.Release();
@@ -148,7 +148,7 @@ public sealed class DragAndDropTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         m_Pointer.Press(Centre(Card(1)));
-        m_Pointer.DragTo(Centre(Card(1)) + new Vector2(0f, 200f), steps: 4);
+        m_Pointer.MoveInSteps(Centre(Card(1)) + new Vector2(0f, 200f), steps: 4);
         m_Host.StepSeconds(0.6f);
         before = GC.GetAllocatedBytesForCurrentThread();
         m_Host.Step(60);
@@ -189,7 +189,7 @@ public sealed class DragAndDropTests : IDisposable
     {
         MotionHost.OfferOptions((11, DISCARD));
         m_Pointer.Press(Centre(Card(1)));
-        m_Pointer.DragTo(Centre(m_Scene.DiscardBanner));
+        m_Pointer.MoveInSteps(Centre(m_Scene.DiscardBanner));
         Assert.Equal(DISCARD, Card(1).GetDragSelectionHint());
 
         m_Host.Host.SetFocus(false);
@@ -199,7 +199,7 @@ public sealed class DragAndDropTests : IDisposable
         Assert.True(Card(1).IsAnimating());
 
         m_Host.Host.SetFocus(true);
-        m_Pointer.DragTo(Centre(m_Scene.DiscardBanner) + new Vector2(10f, 0f), steps: 2);
+        m_Pointer.MoveInSteps(Centre(m_Scene.DiscardBanner) + new Vector2(10f, 0f), steps: 2);
         m_Pointer.Release();
         Assert.All(m_Scene.Ends, e => Assert.Equal("Card1 11 0000", e));
         // Back into the gap, which the drag to the right had moved to the end of the row.
@@ -213,7 +213,7 @@ public sealed class DragAndDropTests : IDisposable
         MotionHost.OfferOptions((10, SelectionHint.SELECT_RESOURCEOPTION), (DragScene.k_BuildingID, SelectionHint.ASSIGN_WORKER),
             (DragScene.k_BuildingID, SelectionHint.PLACE_GOLD), (DragScene.k_BuildingID, SelectionHint.END_TURN));
         m_Pointer.Press(Centre(Card(0)));
-        m_Pointer.DragTo(Centre(m_Scene.Building));
+        m_Pointer.MoveInSteps(Centre(m_Scene.Building));
         Assert.Equal((SelectionHint.PLACE_GOLD, DragScene.k_BuildingID), (m_Scene.Building.m_DragSelectionHint, m_Scene.Building.m_DragSelectionOverrideID));
         Assert.Equal((0, 0), (m_Scene.PlayBanner.m_DragSelectionHint, m_Scene.DiscardBanner.m_DragSelectionHint));
 
@@ -228,7 +228,7 @@ public sealed class DragAndDropTests : IDisposable
     {
         Card(2).SetIsDraggable(false);
         m_Pointer.Press(Centre(Card(2)));
-        m_Pointer.DragTo(Centre(m_Scene.PlayBanner));
+        m_Pointer.MoveInSteps(Centre(m_Scene.PlayBanner));
         Assert.False(Card(2).IsDragging());
         Assert.Same(m_Scene.Row, Card(2).SceneObject.Parent);
         Assert.Equal(3, m_Scene.Row.ChildCount);
@@ -243,7 +243,7 @@ public sealed class DragAndDropTests : IDisposable
         var taken = new List<string>();
         Card(0).AddOverrideDragCallback((piece, _) => taken.Add(piece.Name));
         m_Pointer.Press(Centre(Card(0)));
-        m_Pointer.DragTo(Centre(m_Scene.PlayBanner));
+        m_Pointer.MoveInSteps(Centre(m_Scene.PlayBanner));
         Assert.Equal(["Card0"], taken);
         Assert.False(Card(0).IsDragging());
         Assert.Same(m_Scene.Row, Card(0).SceneObject.Parent);

@@ -23,22 +23,22 @@ public sealed class DragOnEveryCanvasTests : IDisposable
     public void A_card_carried_onto_a_banner_keeps_its_grab_point_then_its_origin_under_the_pointer_and_drops_there(RenderMode mode)
     {
         var scene = new DragScene(mode);
-        var pointer = new BoardPointer(m_Host);
+        var pointer = m_Host.Player.Input;
         m_Host.Step(2);
         MotionHost.OfferOptions((12, SelectionHint.PLAY_INTRIGUE));
         var card = scene.Cards[2];
-        var centre = DragScene.ScreenPoint(card.SceneObject);
+        var centre = ScreenPoints.Centre(card.SceneObject);
 
         pointer.Press(centre + new Vector2(-25f, 30f));
         pointer.MoveTo(centre + new Vector2(-13f, 30f));
         Assert.True(card.IsDragging());
-        var grabbed = pointer.Position - DragScene.ScreenPoint(card.SceneObject);
+        var grabbed = pointer.Position - ScreenPoints.Centre(card.SceneObject);
         Assert.True(Vector2.Distance(new Vector2(-13f, 30f), grabbed) < 2f, $"grabbed point {grabbed}");
 
         m_Host.StepSeconds(0.5f);
-        var banner = DragScene.ScreenPoint(scene.PlayBanner.SceneObject);
-        pointer.DragTo(banner, steps: 5);
-        Assert.True(Vector2.Distance(banner, DragScene.ScreenPoint(card.SceneObject)) < 0.05f);
+        var banner = ScreenPoints.Centre(scene.PlayBanner.SceneObject);
+        pointer.MoveInSteps(banner, steps: 5);
+        Assert.True(Vector2.Distance(banner, ScreenPoints.Centre(card.SceneObject)) < 0.05f);
         Assert.Equal(SelectionHint.PLAY_INTRIGUE, card.GetDragSelectionHint());
 
         pointer.Release();

@@ -88,15 +88,6 @@ public sealed class DragScene
     /// <summary>What each end of a drag left on its piece: "Card1 10 A015", the selection ID and hint in hex.</summary>
     public List<string> Ends { get; } = [];
 
-    /// <summary>The screen point of an object's centre.</summary>
-    public static Vector2 ScreenPoint(SceneObject obj)
-    {
-        var rect = obj.Rect!;
-        var world = obj.Transform.TransformPoint(new Vector3((rect.LocalMin + rect.LocalMax) * 0.5f, 0f));
-        var screen = obj.GetComponentInParent<Canvas>()!.GetProjection().WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
-
     private DragObject Card(string name, ushort selectionID)
     {
         var obj = Rect(name, Row, Vector2.Zero, new Vector2(k_CardSize, k_CardSize));

@@ -51,15 +51,7 @@ public sealed class BoardMagnifierTests
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    private static void Click(BoardGameHarness app, Vector2 at)
-    {
-        InputSimulator.MoveMouse(at);
-        app.Step();
-        InputSimulator.PressMouse();
-        app.Step();
-        InputSimulator.ReleaseMouse();
-        app.Step();
-    }
+    private static void Click(BoardGameHarness app, Vector2 at) => app.Player.Input.Click(at);
 
     [Theory]
     [InlineData("offered quest", "card")]

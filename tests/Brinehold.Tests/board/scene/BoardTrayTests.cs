@@ -67,8 +67,7 @@ public sealed class BoardTrayTests
         Assert.True(quests.ActiveInHierarchy);
 
         // A harbor space asks for an intrigue card: its tray opens by itself.
-        var harbor = app.Parts.PrintedSpaces.First(s => s.GetBuildingName() == "Brinehold Harbor 1");
-        pointer.DragOnto(game.m_LocalPlayerWorkerTray!.m_CurrentWorker!.SceneObject, harbor.SceneObject);
+        pointer.DragAgentTo("Brinehold Harbor 1");
         app.StepUntil(() => app.Settled && GameOptions.IsSelectableHint(SelectionHint.PLAY_INTRIGUE), what: "the intrigue choice");
         Fade(app);
         Assert.True(game.m_LocalPlayerIntrigueCardToggle!.IsOn);

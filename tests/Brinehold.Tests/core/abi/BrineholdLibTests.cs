@@ -5,14 +5,13 @@ namespace Brinehold.Tests.Core;
 [Collection(LibraryCollection.Name)]
 public class BrineholdLibTests : IDisposable
 {
-    private readonly LogCapture m_Log = new();
+    private readonly LogWatch m_Log = new();
 
     public BrineholdLibTests() => FakeLibrary.Install();
 
     public void Dispose()
     {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
+        AppStatics.ResetAll();
         m_Log.Dispose();
     }
 

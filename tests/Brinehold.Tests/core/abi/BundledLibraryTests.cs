@@ -5,14 +5,13 @@ namespace Brinehold.Tests.Core;
 [Collection(LibraryCollection.Name)]
 public class BundledLibraryTests : IDisposable
 {
-    private readonly LogCapture m_Log = new();
+    private readonly LogWatch m_Log = new();
 
-    public BundledLibraryTests() => BrineholdLib.ResetBindings();
+    public BundledLibraryTests() => ExportOverrides.Uninstall();
 
     public void Dispose()
     {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
+        AppStatics.ResetAll();
         m_Log.Dispose();
     }
 

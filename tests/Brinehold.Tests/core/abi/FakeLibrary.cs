@@ -4,13 +4,15 @@ using System.Runtime.InteropServices;
 namespace Brinehold.Tests.Core;
 
 /// <summary>
-/// A small export table of our own for the binding tests: a few entry points as unmanaged functions that record
-/// what reached them. Names can be switched off to act as missing entry points.
+/// The binding tests' overrides: a few entry points as unmanaged functions that record what reached them, in front
+/// of the bundled library. Names can be switched off to act as missing entry points.
 /// </summary>
 public static unsafe class FakeLibrary
 {
-    public static readonly Dictionary<string, int> Lookups = new();
-    public static readonly HashSet<string> Missing = new();
+    private static readonly ExportOverrides s_Exports = new();
+
+    public static Dictionary<string, int> Lookups => s_Exports.Lookups;
+    public static HashSet<string> Missing => s_Exports.Missing;
     public static byte[] LastText = [];
     public static IntPtr LastTextAddress;
     public static byte[] LastSeats = [];
@@ -19,10 +21,11 @@ public static unsafe class FakeLibrary
     public static ushort LastGameType;
     public static int LastSize;
     public static int ListCountToReturn;
-    public static readonly List<(int Index, uint? Data)> Selections = [];
+    public static List<(int Index, uint? Data)> Selections => ChoiceExports.s_Selections;
     public static int ResendCount;
     public static IntPtr OptionsListener;
     public static IntPtr SaveFunc;
+    public static IntPtr LogFunc;
     public static int LocalPlayerIndex = 1;
     public static int InstanceIDToReturn;
     public static readonly List<string> Calls = [];
@@ -32,46 +35,40 @@ public static unsafe class FakeLibrary
     public static TutorialAIStep LastSetupStep;
     public static uint[] LastInvitations = [];
 
-    private static readonly Dictionary<string, IntPtr> s_Table = new()
+    static FakeLibrary()
     {
-        ["GetChecksumString"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, uint>)&GetChecksumString,
-        ["GetInstanceID"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int>)&GetInstanceID,
-        ["GetLocalPlayerIndex"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetLocalPlayerIndex,
-        ["StartGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, uint, void>)&StartGame,
-        ["GetGamePlayerState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState,
-        ["GetGameDeckCounts"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, int>)&GetGameDeckCounts,
-        ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
-        ["SelectGameOption"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&SelectGameOption,
-        ["SelectGameOptionWithData"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, uint, void>)&SelectGameOptionWithData,
-        ["ResendGameOptionsList"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ResendGameOptionsList,
-        ["SetGameOptionsListener"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetGameOptionsListener,
-        ["StartTutorial"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, uint, int, TutorialAIStep*, int, TutorialAIStep*, int, ushort*, int, byte*, void>)&StartTutorial,
-        ["NetworkGetGamePlayerTimers"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, GamePlayerTimer*, int>)&NetworkGetGamePlayerTimers,
-        ["NetworkCreateGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, uint*, uint, GameParameters*, int, int>)&NetworkCreateGame,
-        ["Initialize"] = (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize,
-        ["SetSaveDataFunc"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc,
-    };
+        ChoiceExports.AddTo(s_Exports);
+        s_Exports.Add("GetChecksumString", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, uint>)&GetChecksumString);
+        s_Exports.Add("GetInstanceID", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int>)&GetInstanceID);
+        s_Exports.Add("GetLocalPlayerIndex", (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetLocalPlayerIndex);
+        s_Exports.Add("StartGame", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, uint, void>)&StartGame);
+        s_Exports.Add("GetGamePlayerState", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState);
+        s_Exports.Add("GetGameDeckCounts", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, int>)&GetGameDeckCounts);
+        s_Exports.Add("GetInstanceList", (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList);
+        s_Exports.Add("ResendGameOptionsList", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ResendGameOptionsList);
+        s_Exports.Add("SetGameOptionsListener", (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetGameOptionsListener);
+        s_Exports.Add("StartTutorial", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, uint, int, TutorialAIStep*, int, TutorialAIStep*, int, ushort*, int, byte*, void>)&StartTutorial);
+        s_Exports.Add("NetworkGetGamePlayerTimers", (IntPtr)(delegate* unmanaged[Cdecl]<uint, GamePlayerTimer*, int>)&NetworkGetGamePlayerTimers);
+        s_Exports.Add("NetworkCreateGame", (IntPtr)(delegate* unmanaged[Cdecl]<uint, uint*, uint, GameParameters*, int, int>)&NetworkCreateGame);
+        s_Exports.Add("Initialize", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize);
+        s_Exports.Add("SetSaveDataFunc", (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc);
+        s_Exports.Add("SetLogFunc", (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetLogFunc);
+    }
 
     /// <summary>Registers this table with fresh bindings and cleared records.</summary>
     public static void Install()
     {
-        BrineholdLib.ResetBindings();
-        Lookups.Clear();
         Missing.Clear();
         Selections.Clear();
         Calls.Clear();
         ResendCount = 0;
-        OptionsListener = SaveFunc = IntPtr.Zero;
+        OptionsListener = SaveFunc = LogFunc = IntPtr.Zero;
         LocalPlayerIndex = 1;
         InstanceIDToReturn = 0;
-        BrineholdLib.SetExportTable(Resolve);
+        s_Exports.Install();
     }
 
-    public static IntPtr Resolve(string name)
-    {
-        Lookups[name] = Lookups.GetValueOrDefault(name) + 1;
-        return !Missing.Contains(name) && s_Table.TryGetValue(name, out var address) ? address : IntPtr.Zero;
-    }
+    public static IntPtr Resolve(string name) => s_Exports.Resolve(name);
 
     /// <summary>Calls the installed option listener as the library would, with native records.</summary>
     public static void DeliverOptions(string prompt, params (ushort Id, ushort Hint, byte Hidden, string Text)[] options)
@@ -182,12 +179,6 @@ public static unsafe class FakeLibrary
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SelectGameOption(int index) => Selections.Add((index, null));
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SelectGameOptionWithData(int index, uint data) => Selections.Add((index, data));
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void ResendGameOptionsList() => ResendCount++;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -203,6 +194,10 @@ public static unsafe class FakeLibrary
         Calls.Add(callback == IntPtr.Zero ? "SetSaveDataFunc(none)" : "SetSaveDataFunc");
         SaveFunc = callback;
     }
+
+    // The log's hook is not one of the game's calls, so it is kept out of Calls.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SetLogFunc(IntPtr callback) => LogFunc = callback;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Initialize(byte* dataPath, int processorCount)

@@ -5,7 +5,7 @@ namespace Brinehold.Tests.Core;
 [Collection(LibraryCollection.Name)]
 public class StartupTests : IDisposable
 {
-    private readonly LogCapture m_Log = new();
+    private readonly LogWatch m_Log = new();
     private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "brinehold-core-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost m_Host;
 
@@ -18,8 +18,7 @@ public class StartupTests : IDisposable
 
     public void Dispose()
     {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
+        AppStatics.ResetAll();
         m_Host.Dispose();
         Directory.Delete(m_DataFolder, true);
         m_Log.Dispose();
@@ -82,7 +81,6 @@ public class StartupTests : IDisposable
 
         Assert.True(GameOptions.SelectOptionByHint(SelectionHint.END_TURN));
         Assert.Equal(stepAfter, board.m_Tutorial.m_CurrentStep);
-        GameOptions.Reset();
     }
 
     [Fact]
@@ -92,6 +90,5 @@ public class StartupTests : IDisposable
         FakeLibrary.DeliverOptions("x", (3, SelectionHint.NONE, 0, "No Action"));
         Assert.True(GameOptions.SelectOptionByInstanceID(3));
         Assert.Single(FakeLibrary.Selections);
-        GameOptions.Reset();
     }
 }

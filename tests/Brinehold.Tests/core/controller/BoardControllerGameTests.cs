@@ -38,7 +38,7 @@ public class BoardControllerGameTests : IDisposable
         Assert.Equal(4 * ToyGame.k_Rounds * ToyGame.k_AgentsPerRound, game.m_Committed.Count(m => m.Hint == SelectionHint.END_TURN));
         Assert.True(app.Game!.m_Button_EndTurn!.ActiveSelf, "End Turn brings the results back after the game");
         Assert.True(app.Game.m_ambiance!.m_bDisabled);
-        Assert.Equal(ToyGame.k_Rounds, app.Game.m_ambiance.m_RoundNumber);
+        Assert.Equal(ToyGame.k_Rounds, app.Game.m_ambiance.m_currentRound);
         Assert.Equal("20", app.Game.m_TextQuestDrawPileCount);
         // The seats are bound to the panels of their factions, in seat order.
         Assert.Equal(new[] { 2, 3, 4 }, Enumerable.Range(1, 3).Select(k => app.Game.GetPlayerInterfaceByLocalPlayerOrder(k)!.GetPlayerIndex()));

@@ -7,48 +7,22 @@ namespace Brinehold.Tests.Controller;
 [Collection(LibraryCollection.Name)]
 public class BoardControllerHoldTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
+    private readonly ToyBoard m_Toy;
     private readonly BoardHarness m_App;
 
     public BoardControllerHoldTests()
     {
-        ToyLibrary.Install();
-        m_App = new BoardHarness(new OfflineGameSetup
-        {
-            m_Players =
-            [
-                OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
-                OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
-                OfflineGameSetup.Seat("Computer 2", AppPlayerData.PlayerType.PlayerType_AI, 2),
-            ],
-        });
+        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(2));
+        m_App = m_Toy.App;
         m_App.StepUntil(() => m_App.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
     }
 
     public void Dispose()
     {
-        m_App.Dispose();
-        ToyLibrary.Uninstall();
-        m_Log.Dispose();
+        m_Toy.Dispose();
     }
 
-    private BrineholdGame Board => m_App.Game!;
-
-    /// <summary>Calls a listener as the pump does, with the payload valid only during the call.</summary>
-    private static bool Dispatch<T>(GameEventIntPtr listener, T payload) where T : unmanaged
-    {
-        var feedback = new GameEventFeedback();
-        var handle = GCHandle.Alloc(payload, GCHandleType.Pinned);
-        try
-        {
-            listener(handle.AddrOfPinnedObject(), feedback);
-        }
-        finally
-        {
-            handle.Free();
-        }
-        return feedback.bBreakFromUpdateLoop;
-    }
+    private BrineholdGame Board => m_Toy.Board;
 
     private static GameEvent.OutputEventPause Pause(int type, float timer = 0, uint data = 0, int exclude = 0) =>
         new() { pause_type = type, pause_timer = timer, animation_data = data, exclude_player_index = exclude };
@@ -82,14 +56,14 @@ public class BoardControllerHoldTests : IDisposable
     public void Timed_pauses_keep_the_longest_of_their_timers_and_do_not_stop_the_batch(float[] timers, float expected)
     {
         foreach (var t in timers)
-            Assert.False(Dispatch(Board.HandleEventPause, Pause(1, t)));
+            Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(1, t)));
         Assert.Equal(expected, Board.m_PauseSimulationTimer, 4);
     }
 
     [Fact]
     public void A_timed_pause_holds_the_pump_until_its_timer_runs_out()
     {
-        Dispatch(Board.HandleEventPause, Pause(1, 0.5f));
+        ExportOverrides.Dispatch(Board.HandleEventPause, Pause(1, 0.5f));
         int calls = ToyLibrary.s_UpdateCalls;
         m_App.Step(30);
         Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
@@ -101,26 +75,26 @@ public class BoardControllerHoldTests : IDisposable
     [Fact]
     public void A_pause_that_excludes_the_local_player_does_nothing_and_an_unknown_type_is_logged()
     {
-        Assert.False(Dispatch(Board.HandleEventPause, Pause(1, 3f, exclude: Board.m_LocalPlayerIndex)));
+        Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(1, 3f, exclude: Board.m_LocalPlayerIndex)));
         Assert.Equal(0, Board.m_PauseSimulationTimer);
 
-        Assert.False(Dispatch(Board.HandleEventPause, Pause(4, data: 4000000000u)));
-        Assert.Equal("OutputEventPause event unknown: 4:4000000000", Assert.Single(m_Log.TakeErrors()));
+        Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(4, data: 4000000000u)));
+        Assert.Equal("OutputEventPause event unknown: 4:4000000000", Assert.Single(m_Toy.Log.TakeErrors()));
         // Without flights there is no wait, so waits for flights never stop the batch.
-        Assert.False(Dispatch(Board.HandleEventPause, Pause(2)));
-        Assert.False(Dispatch(Board.HandleEventPause, Pause(3, data: 17)));
+        Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(2)));
+        Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(3, data: 17)));
     }
 
     [Fact]
     public void Loading_progress_moves_the_bar_and_its_end_holds_the_pump_for_three_frames()
     {
-        Assert.False(Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 0.5f }));
+        Assert.False(ExportOverrides.Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 0.5f }));
         Assert.Equal(0u, BrineholdGame.m_LoadingScreenHoldUpdateCount);
 
         var loading = LoadLevelSplashScreen.instance!;
         Assert.True(loading.BeginLoadingSequence(2, false, 0, false));
         loading.MarkLoadComplete(0);
-        Assert.True(Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 2.0f }));
+        Assert.True(ExportOverrides.Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 2.0f }));
         Assert.True(GameOptions.s_bNewGameOptions);
         Assert.Equal(3u, BrineholdGame.m_LoadingScreenHoldUpdateCount);
         int calls = ToyLibrary.s_UpdateCalls;
@@ -142,7 +116,7 @@ public class BoardControllerHoldTests : IDisposable
     public void A_commit_request_stops_the_batch_shows_Commit_and_holds_the_pump_until_Commit()
     {
         GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
-        Assert.True(Dispatch(Board.HandleEventCommitPlayerDecision, new GameEvent.CommitPlayerDecision()));
+        Assert.True(ExportOverrides.Dispatch(Board.HandleEventCommitPlayerDecision, new GameEvent.CommitPlayerDecision()));
         Assert.True(Board.m_Button_Commit!.ActiveSelf);
         Assert.False(Board.m_bOptionPromptHidden);
         Assert.Equal("Commit Your Decision", Board.m_OptionPromptText);
@@ -165,7 +139,7 @@ public class BoardControllerHoldTests : IDisposable
     public void The_end_of_the_game_with_a_pending_decision_waits_for_Commit_then_shows_the_results()
     {
         GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
-        Assert.True(Dispatch(Board.HandleEventGameOver, new GameEvent.GameOver { playEndGamePopup = 1 }));
+        Assert.True(ExportOverrides.Dispatch(Board.HandleEventGameOver, new GameEvent.GameOver { playEndGamePopup = 1 }));
         Assert.True(Board.m_bEndGameWaitingForCommit);
         Assert.True(Board.m_Button_Commit!.ActiveSelf);
         m_App.Step(5);
@@ -190,16 +164,16 @@ public class BoardControllerHoldTests : IDisposable
     {
         var queue = AchievementManagerWrapper.instance;
         queue.SetEnabled(true);
-        Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 17, data = 2 });
+        ExportOverrides.Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 45, data = 2 });
         Assert.Single(queue.Queue);
         GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
         Board.OnButtonPressedUndo();
         Assert.Empty(queue.Queue);
 
-        Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 17, data = 2 });
+        ExportOverrides.Dispatch(Board.HandleEventAchievementData, new GameEvent.AchievementData { achievementID = 45, data = 2 });
         Board.OnButtonPressedCommit();
         Assert.Empty(queue.Queue);
-        Assert.Equal(2, Brinehold.Engine.Settings.GetInt("Achievement_17"));
+        Assert.Equal(2, Brinehold.Engine.Settings.GetInt("Achievement_Get300Fighters"));
     }
 
     [Theory]
@@ -212,7 +186,7 @@ public class BoardControllerHoldTests : IDisposable
     {
         Board.m_ActionBannerManager!.SetDisableAllActionBanners(!bDisabled);
         Board.OnCurrentPopupChanged(popup, EPopups.NONE);
-        Assert.Equal(bDisabled, Board.m_ActionBannerManager.m_bDisableAllActionBanners);
+        Assert.Equal(bDisabled, Board.m_ActionBannerManager.m_DisableAllActionBanners);
     }
 
     [Fact]
@@ -225,21 +199,14 @@ public class BoardControllerHoldTests : IDisposable
         Assert.NotNull(ToyLibrary.s_Game);
 
         Network.m_Network = new Network { m_bConnectedToServer = true };
-        try
-        {
-            host.SetPaused(false);
-            Assert.Equal("Main Menu", ScreenManager.s_onStartScreen);
-            host.SetPaused(true);
-            Assert.Equal("Connecting", ScreenManager.s_onStartScreen);
-            Assert.Null(ToyLibrary.s_Game);
-            Assert.False(Network.m_Network.m_bConnectedToServer);
-            Assert.Equal(1, ToyLibrary.s_DisconnectCount);
-            m_App.StepUntil(() => ScreenManager.instance.CurrentMenuName == "Connecting", what: "the connecting screen");
-        }
-        finally
-        {
-            Network.m_Network = null;
-        }
+        host.SetPaused(false);
+        Assert.Equal("Main Menu", ScreenManager.s_onStartScreen);
+        host.SetPaused(true);
+        Assert.Equal("Connecting", ScreenManager.s_onStartScreen);
+        Assert.Null(ToyLibrary.s_Game);
+        Assert.False(Network.m_Network.m_bConnectedToServer);
+        Assert.Equal(1, ToyLibrary.s_DisconnectCount);
+        m_App.StepUntil(() => ScreenManager.instance.CurrentMenuName == "Connecting", what: "the connecting screen");
     }
 
     public static TheoryData<int[], string, bool> Forfeits => new()
@@ -291,10 +258,10 @@ public class BoardControllerHoldTests : IDisposable
         var popups = Board.GetComponent<PopupManager>()!;
         var announce = new Brinehold.Engine.SceneObject("AnnouncePopup_Round", Board.SceneObject).AddComponent<AnnouncePopup_Round>();
         popups.m_Popups[(int)EPopups.ANNOUNCE_ROUND] = announce;
-        Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 2, playerFaction = 1 });
+        ExportOverrides.Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 2, playerFaction = 1 });
         Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
         Assert.Equal(2, announce.m_RoundNumber);
-        Assert.True(Board.m_ActionBannerManager!.m_bDisableAllActionBanners);
+        Assert.True(Board.m_ActionBannerManager!.m_DisableAllActionBanners);
 
         var loading = LoadLevelSplashScreen.instance!;
         Assert.True(loading.BeginLoadingSequence(1, true, 0, false));
@@ -310,7 +277,7 @@ public class BoardControllerHoldTests : IDisposable
         Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
 
         popups.SetPopup(EPopups.NONE);
-        Assert.False(Board.m_ActionBannerManager.m_bDisableAllActionBanners);
+        Assert.False(Board.m_ActionBannerManager.m_DisableAllActionBanners);
         m_App.Step(2);
         Assert.True(ToyLibrary.s_UpdateCalls > calls);
     }

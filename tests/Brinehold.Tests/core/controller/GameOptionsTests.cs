@@ -8,7 +8,7 @@ public class GameOptionsTests : IDisposable
     private const ushort USE = SelectionHint.SELECT_BUILDING_TOUSE;
     private const ushort QUEST = SelectionHint.SELECT_OFFEREDQUEST;
 
-    private readonly LogCapture m_Log = new();
+    private readonly LogWatch m_Log = new();
 
     public GameOptionsTests()
     {
@@ -18,9 +18,7 @@ public class GameOptionsTests : IDisposable
 
     public void Dispose()
     {
-        GameOptions.Reset();
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
+        AppStatics.ResetAll();
         m_Log.Dispose();
     }
 

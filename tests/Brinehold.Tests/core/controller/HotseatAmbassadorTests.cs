@@ -18,45 +18,17 @@ public sealed class HotseatAmbassadorTests
     private static readonly string[] s_PlainSpaces =
         ["Field of Valor", "The Cloister", "Stormstaff Tower", "The Laughing Eel Tavern", "Maribel's Curio Shop", "Castle Brinehold"];
 
-    private static OfflineGameSetup TwoPeople(uint seed) => new()
+    private static OfflineGameSetup TwoPeople(uint seed)
     {
-        m_Players =
-        [
-            OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
-            OfflineGameSetup.Seat("Bo", AppPlayerData.PlayerType.PlayerType_Human, 1),
-        ],
-        m_RandomSeed = seed,
-        m_SaveSlot = k_Slot,
-    };
-
-    private static string CardName(int id)
-    {
-        var buffer = new byte[512];
-        BrineholdLib.GetInstanceData((int)InstanceType.Card, id, buffer, buffer.Length);
-        return NativeRecords.Read<GameData.CardData>(buffer).card_name.ToString();
-    }
-
-    private static GameData.WorkerData Worker(int id)
-    {
-        var buffer = new byte[1024];
-        BrineholdLib.GetInstanceData((int)InstanceType.Worker, id, buffer, buffer.Length);
-        return MemoryMarshal.Read<GameData.WorkerData>(buffer);
-    }
-
-    private static BrineholdBuilding Space(BoardGameHarness app, string name) => app.Parts.PrintedSpaces.First(s => s.GetBuildingName() == name);
-
-    /// <summary>An offered space, plain ones first, never the harbour.</summary>
-    private static BrineholdBuilding PlainSpace(BoardGameHarness app)
-    {
-        var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
-        var offered = app.Parts.PrintedSpaces.Where(s => ids.Contains(s.GetBuildingInstanceID()) && !s.GetBuildingName().StartsWith("Brinehold Harbor", StringComparison.Ordinal)).ToList();
-        return offered.FirstOrDefault(s => s_PlainSpaces.Contains(s.GetBuildingName())) ?? offered.First();
+        var setup = Seats.People(seed, "Ada", "Bo");
+        setup.m_SaveSlot = k_Slot;
+        return setup;
     }
 
     /// <summary>Where the library has the ambassador, the board shows it: on that space's agent spot, in view.</summary>
     private static void AssertAmbassadorStands(BoardGameHarness app, int space, string after)
     {
-        Assert.Equal(space, (ushort)Worker(k_AmbassadorID).assigned_location_instance_id);
+        Assert.Equal(space, (ushort)BoardFacts.Worker(k_AmbassadorID).assigned_location_instance_id);
         var piece = app.Game!.m_WorkerManager!.GetWorkerFromInstanceID(k_AmbassadorID, false);
         var spot = app.Game.m_BuildingManager!.GetBuildingByInstanceID(space, false)!.GetWorkerLocator()!.SceneObject;
         Assert.True(piece != null && piece.ActiveInHierarchy && piece.Parent == spot,
@@ -120,7 +92,7 @@ public sealed class HotseatAmbassadorTests
                 Assert.NotEqual(k_AmbassadorID, tray.m_CurrentWorker?.GetWorkerInstanceID() ?? 0);
             if (GameOptions.IsSelectableHint(SelectionHint.PLAY_INTRIGUE))
             {
-                int card = BoardStateCheck.List(InstanceType.PlayerIntrigueCards, local).First(id => CardName(id) == k_Card);
+                int card = BoardStateCheck.List(InstanceType.PlayerIntrigueCards, local).First(id => BoardFacts.CardName(id) == k_Card);
                 Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(card, SelectionHint.PLAY_INTRIGUE));
                 holder = local;
                 continue;
@@ -135,17 +107,17 @@ public sealed class HotseatAmbassadorTests
             {
                 Assert.Equal((holder, k_AmbassadorID), (local, BrineholdLib.GetAssignAgentInstanceID()));
                 Assert.True(Brinehold.Tests.InGameUi.Play.PointerSeat.BoardRound() >= 2, "the ambassador came to the tray in the round it was taken");
-                var target = PlainSpace(app);
+                var target = PlayerDriver.OfferedSpace(s_PlainSpaces);
                 pointer.DragOnto(agent.SceneObject, target.SceneObject);
                 app.StepUntil(() => app.Settled && !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the ambassador to land");
                 ambassadorSpace = target.GetBuildingInstanceID();
                 AssertAmbassadorStands(app, ambassadorSpace, "its placement");
                 continue;
             }
-            bool bHolds = BoardStateCheck.List(InstanceType.PlayerIntrigueCards, local).Any(id => CardName(id) == k_Card);
-            var harbour = Space(app, "Brinehold Harbor 1");
+            bool bHolds = BoardStateCheck.List(InstanceType.PlayerIntrigueCards, local).Any(id => BoardFacts.CardName(id) == k_Card);
+            var harbour = PlayerDriver.Space("Brinehold Harbor 1")!;
             var space = holder == 0 && bHolds && GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false).Contains(harbour.GetBuildingInstanceID())
-                ? harbour : PlainSpace(app);
+                ? harbour : PlayerDriver.OfferedSpace(s_PlainSpaces);
             Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(space.GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
         }
 
@@ -159,7 +131,7 @@ public sealed class HotseatAmbassadorTests
         // An undo rebuilds the board too.
         var game = app.Game!;
         Assert.True(GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER));
-        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(PlainSpace(app).GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
+        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(PlayerDriver.OfferedSpace(s_PlainSpaces).GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
         app.StepUntil(() => app.Settled && game.m_Button_Undo!.ActiveSelf, what: "the Undo button");
         pointer.Click(game.m_Button_Undo!);
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the turn to start over");

@@ -15,36 +15,7 @@ public sealed class HotseatChoiceAnswerTests
     private static readonly string[] s_PlainSpaces =
         ["Field of Valor", "The Cloister", "The Laughing Eel Tavern", "Maribel's Curio Shop", "Castle Brinehold"];
 
-    private static OfflineGameSetup TwoPeople(uint seed) => new()
-    {
-        m_Players =
-        [
-            OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
-            OfflineGameSetup.Seat("Bo", AppPlayerData.PlayerType.PlayerType_Human, 1),
-        ],
-        m_RandomSeed = seed,
-    };
-
-    private static string CardName(int id)
-    {
-        var buffer = new byte[512];
-        BrineholdLib.GetInstanceData((int)InstanceType.Card, id, buffer, buffer.Length);
-        return NativeRecords.Read<GameData.CardData>(buffer).card_name.ToString();
-    }
-
-    private static int[] Hand(int player) => BoardStateCheck.List(InstanceType.PlayerIntrigueCards, player);
-
-    private static GamePlayerState State(int player)
-    {
-        var buffer = new byte[1024];
-        BrineholdLib.GetGamePlayerState(player, buffer, buffer.Length);
-        return NativeRecords.Read<GamePlayerState>(buffer);
-    }
-
-    private static BrineholdBuilding Space(BoardGameHarness app, string name) => app.Parts.PrintedSpaces.First(s => s.GetBuildingName() == name);
-
-    private static bool Offered(BrineholdBuilding space) =>
-        GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false).Contains(space.GetBuildingInstanceID());
+    private static OfflineGameSetup TwoPeople(uint seed) => Seats.People(seed, "Ada", "Bo");
 
     private static SceneObject Sheet(BrineholdGame game) => game.m_HotseatScreen!.SceneObject.GetComponentsInChildren<Button>().Single().SceneObject;
 
@@ -73,7 +44,7 @@ public sealed class HotseatChoiceAnswerTests
         using var app = new BoardGameHarness(TwoPeople(seed));
         var pointer = app.Player;
         app.StepUntil(() => app.BoardReady && (app.WaitsForChoice || app.Game!.m_bWaitingAfterTurn), what: "the board");
-        int holder = Enumerable.Range(1, 2).Single(p => Hand(p).Any(id => CardName(id) == card));
+        int holder = Enumerable.Range(1, 2).Single(p => BoardFacts.Hand(p).Any(id => BoardFacts.CardName(id) == card));
         int answerer = 3 - holder;
         bool bNeedsWizard = card == "Scholarly Debt";
         bool bPlayed = false, bAnswered = false;
@@ -88,15 +59,15 @@ public sealed class HotseatChoiceAnswerTests
             {
                 int next = BrineholdLib.GetLocalPlayerIndex();
                 bool bMustAnswer = bPlayed && !bAnswered && next == answerer;
-                Assert.Equal(State(next).displayName.ToString(), overlay.m_HotseatName!.Value);
+                Assert.Equal(BoardFacts.State(next).displayName.ToString(), overlay.m_HotseatName!.Value);
                 Assert.Equal(bMustAnswer ? HotseatOverlay.k_AnswerTapText : HotseatOverlay.k_TapText, overlay.m_HotseatTapText!.Value);
                 Assert.Equal(bMustAnswer, overlay.m_HotseatAnswerLine!.SceneObject.ActiveSelf);
                 pointer.Click(Sheet(game));
                 Assert.False(game.m_bWaitingAfterTurn, "the tap did not hand the device over");
                 if (bMustAnswer)
                 {
-                    holderBefore = State(holder);
-                    answererBefore = State(answerer);
+                    holderBefore = BoardFacts.State(holder);
+                    answererBefore = BoardFacts.State(answerer);
                     Answer(app, pointer, card, bGive);
                     bAnswered = true;
                 }
@@ -118,8 +89,8 @@ public sealed class HotseatChoiceAnswerTests
             {
                 // Back with the card's owner, who plays on; what the answer did is in the library.
                 Assert.Equal(holder, local);
-                var owner = State(holder);
-                var other = State(answerer);
+                var owner = BoardFacts.State(holder);
+                var other = BoardFacts.State(answerer);
                 if (!bGive)
                     Assert.True(owner.resourceCountVP > holderBefore.resourceCountVP, $"{card} declined: the owner has {owner.resourceCountVP} VP, had {holderBefore.resourceCountVP}");
                 else if (bNeedsWizard)
@@ -133,17 +104,17 @@ public sealed class HotseatChoiceAnswerTests
             if (GameOptions.IsSelectableHint(SelectionHint.PLAY_INTRIGUE))
             {
                 Assert.Equal(holder, local);
-                Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(Hand(local).First(i => CardName(i) == card), SelectionHint.PLAY_INTRIGUE));
+                Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(BoardFacts.Hand(local).First(i => BoardFacts.CardName(i) == card), SelectionHint.PLAY_INTRIGUE));
                 bPlayed = true;
                 continue;
             }
             if (GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
             {
-                var harbour = Space(app, "Brinehold Harbor 1");
-                var tower = Space(app, "Stormstaff Tower");
-                var target = local == holder && !bPlayed && Offered(harbour) && (!bNeedsWizard || State(answerer).resourceCountWizard > 0) ? harbour
-                    : local == answerer && bNeedsWizard && Offered(tower) ? tower
-                    : app.Parts.PrintedSpaces.First(s => s_PlainSpaces.Contains(s.GetBuildingName()) && Offered(s));
+                var harbour = PlayerDriver.Space("Brinehold Harbor 1")!;
+                var tower = PlayerDriver.Space("Stormstaff Tower")!;
+                var target = local == holder && !bPlayed && BoardFacts.Offered(harbour) && (!bNeedsWizard || BoardFacts.State(answerer).resourceCountWizard > 0) ? harbour
+                    : local == answerer && bNeedsWizard && BoardFacts.Offered(tower) ? tower
+                    : PlayerDriver.OfferedSpaces().First(s => s_PlainSpaces.Contains(s.GetBuildingName()));
                 Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(target.GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
                 continue;
             }
@@ -168,8 +139,8 @@ public sealed class HotseatChoiceAnswerTests
         pointer.Click(Sheet(game));
         app.StepUntil(() => app.WaitsForChoice, what: "the first placement");
         int holder = game.m_LocalPlayerIndex;
-        int card = Hand(holder).Single(id => CardName(id) == "Tithes Due");
-        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(Space(app, "Brinehold Harbor 1").GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
+        int card = BoardFacts.Hand(holder).Single(id => BoardFacts.CardName(id) == "Tithes Due");
+        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(PlayerDriver.Space("Brinehold Harbor 1")!.GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.PLAY_INTRIGUE), what: "the intrigue card to play");
         Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(card, SelectionHint.PLAY_INTRIGUE));
         var popups = game.m_PopupManager!;
@@ -180,7 +151,7 @@ public sealed class HotseatChoiceAnswerTests
         pointer.Click(game.m_Button_Undo!);
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), what: "the turn to start over");
         app.Step(30);
-        Assert.Contains(card, Hand(holder));
+        Assert.Contains(card, BoardFacts.Hand(holder));
         Assert.Equal((EPopups.NONE, EPopups.NONE), (popups.GetActivePopup(), popups.GetHiddenPopup()));
         Assert.False(Choice(game).m_RestoreControl!.ActiveInHierarchy, "SHOW CHOICE still offers the row of an undone card");
         Assert.True(app.Warnings.Count == 0, string.Join("\n", app.Warnings.Take(12)));

@@ -14,33 +14,7 @@ public sealed class HotseatHarbourTests
     private static readonly string[] s_PlainSpaces =
         ["Field of Valor", "The Cloister", "Stormstaff Tower", "The Laughing Eel Tavern", "Maribel's Curio Shop", "Castle Brinehold"];
 
-    private static OfflineGameSetup TwoPeople(uint seed) => new()
-    {
-        m_Players =
-        [
-            OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
-            OfflineGameSetup.Seat("Bo", AppPlayerData.PlayerType.PlayerType_Human, 1),
-        ],
-        m_RandomSeed = seed,
-    };
-
-    private static GameData.WorkerData Worker(int id)
-    {
-        var buffer = new byte[1024];
-        BrineholdLib.GetInstanceData((int)InstanceType.Worker, id, buffer, buffer.Length);
-        return MemoryMarshal.Read<GameData.WorkerData>(buffer);
-    }
-
-    private static BrineholdBuilding Space(BoardGameHarness app, string name) => app.Parts.PrintedSpaces.First(s => s.GetBuildingName() == name);
-
-    /// <summary>An offered space, plain ones first, never the harbour.</summary>
-    private static BrineholdBuilding OfferedSpace(BoardGameHarness app)
-    {
-        var ids = GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false);
-        var offered = app.Parts.PrintedSpaces.Where(s => s.SceneObject.ActiveInHierarchy && ids.Contains(s.GetBuildingInstanceID())
-            && !s.GetBuildingName().StartsWith("Brinehold Harbor", StringComparison.Ordinal)).ToList();
-        return offered.FirstOrDefault(s => s_PlainSpaces.Contains(s.GetBuildingName())) ?? offered.First();
-    }
+    private static OfflineGameSetup TwoPeople(uint seed) => Seats.People(seed, "Ada", "Bo");
 
     /// <summary>Steps to the next thing a person must do; taps the hand-over sheet and presses Commit on the way.</summary>
     private static void NextDecision(BoardGameHarness app, PlayerDriver pointer, ref int handOvers)
@@ -95,18 +69,18 @@ public sealed class HotseatHarbourTests
                     Assert.True(agent != null && agent.GetWorkerInstanceID() == harbourAgent,
                         $"the tray holds {agent?.GetWorkerInstanceID().ToString() ?? "nothing"}, the harbour agent is {harbourAgent}");
                     Assert.Same(tray.m_ActiveWorkerLocator!.SceneObject, agent!.SceneObject.Parent);
-                    var target = OfferedSpace(app);
+                    var target = PlayerDriver.OfferedSpace(s_PlainSpaces);
                     pointer.DragOnto(agent.SceneObject, target.SceneObject);
                     app.StepUntil(() => app.Settled && GameOptions.m_OptionCount > 0 && !GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER),
                         what: "the reassigned agent to land");
-                    Assert.Equal(target.GetBuildingInstanceID(), Worker(harbourAgent).assigned_location_instance_id);
+                    Assert.Equal(target.GetBuildingInstanceID(), BoardFacts.Worker(harbourAgent).assigned_location_instance_id);
                     Assert.Same(target.GetWorkerLocator()!.SceneObject, agent.SceneObject.Parent);
-                    Assert.DoesNotContain(Space(app, k_Harbour).GetWorkerLocator()!.SceneObject.Children, c => c.GetComponent<BrineholdWorker>() != null);
+                    Assert.DoesNotContain(PlayerDriver.Space(k_Harbour)!.GetWorkerLocator()!.SceneObject.Children, c => c.GetComponent<BrineholdWorker>() != null);
                     Assert.True(app.Warnings.Count == 0, string.Join("\n", app.Warnings.Take(12)));
                     return;
                 }
                 var worker = tray.m_CurrentWorker!;
-                var harbour = Space(app, k_Harbour);
+                var harbour = PlayerDriver.Space(k_Harbour)!;
                 bool bToHarbour = harbourAgent == 0 && game.m_LocalPlayerIndex == 1
                     && GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false).Contains(harbour.GetBuildingInstanceID());
                 if (bToHarbour)
@@ -114,7 +88,7 @@ public sealed class HotseatHarbourTests
                     harbourAgent = (ushort)worker.GetWorkerInstanceID();
                     harbourOwner = game.m_LocalPlayerIndex;
                 }
-                pointer.DragOnto(worker.SceneObject, (bToHarbour ? harbour : OfferedSpace(app)).SceneObject);
+                pointer.DragOnto(worker.SceneObject, (bToHarbour ? harbour : PlayerDriver.OfferedSpace(s_PlainSpaces)).SceneObject);
                 Assert.False(GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), $"the drop chose no space (hand-overs {handOvers}, overlay active {game.m_HotseatScreen!.SceneObject.ActiveSelf})");
                 continue;
             }

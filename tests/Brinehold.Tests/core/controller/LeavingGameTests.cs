@@ -13,8 +13,7 @@ public class LeavingGameTests : IDisposable
 
     public LeavingGameTests()
     {
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(NativeExports.GetExport);
+        new ExportOverrides().Install();
         // The library logs each line once per run: an earlier test must not hide this one's.
         AbiLog.ResetOnce();
         AbiLog.Sink = line => { lock (m_LibraryLines) m_LibraryLines.Add(line); };
@@ -23,8 +22,7 @@ public class LeavingGameTests : IDisposable
     public void Dispose()
     {
         AbiLog.Sink = m_PreviousSink;
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
+        AppStatics.ResetAll();
         m_Log.Dispose();
     }
 

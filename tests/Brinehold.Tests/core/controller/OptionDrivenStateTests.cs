@@ -9,21 +9,14 @@ public unsafe class OptionDrivenStateTests : IDisposable
 {
     private const string k_TokenTemplate = "Tokens/Tavern";
 
-    private readonly LogWatch m_Log = new();
+    private readonly ToyBoard m_Toy;
     private readonly BoardHarness m_App;
     private readonly ActionPopup_SelectResources m_Popup;
 
     public OptionDrivenStateTests()
     {
-        ToyLibrary.Install();
-        m_App = new BoardHarness(new OfflineGameSetup
-        {
-            m_Players =
-            [
-                OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
-                OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
-            ],
-        });
+        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(1));
+        m_App = m_Toy.App;
         m_App.StepUntil(() => m_App.WaitsForChoice, what: "the first decision");
         Templates.Register(k_TokenTemplate, () =>
         {
@@ -44,12 +37,10 @@ public unsafe class OptionDrivenStateTests : IDisposable
 
     public void Dispose()
     {
-        m_App.Dispose();
-        ToyLibrary.Uninstall();
-        m_Log.Dispose();
+        m_Toy.Dispose();
     }
 
-    private BrineholdGame Board => m_App.Game!;
+    private BrineholdGame Board => m_Toy.Board;
 
     /// <summary>Hands the option store a list as the library's callback would.</summary>
     private static void Offer(string prompt, params (ushort Hint, ushort Id)[] options)

@@ -45,15 +45,13 @@ public unsafe class StandInGameTests : IDisposable
     public void Four_easy_computers_play_from_the_start_to_the_end_of_the_game_and_every_save_lands_in_the_slot()
     {
         s_Saves.Clear();
-        BrineholdLib.SetExportTable(name => name == "SetSaveDataFunc"
-            ? (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&WatchSaveDataFunc
-            : NativeExports.GetExport(name));
+        new ExportOverrides().Add("SetSaveDataFunc", (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&WatchSaveDataFunc).Install();
         using var app = new BoardHarness(FourComputers(), bShippedScripts: true);
         app.StepUntil(() => app.GameOver, maxFrames: 200000, what: "the end of the game");
         Assert.True(s_Saves.Count > 8, $"{s_Saves.Count} saves");
         Assert.All(s_Saves, save => Assert.True(save.bLanded));
         Assert.Equal(14, Directory.GetFiles(Path.Combine(app.PersistentDataPath, "Lua")).Length);
-        Assert.Equal(8, app.Game!.m_ambiance!.m_RoundNumber);
+        Assert.Equal(8, app.Game!.m_ambiance!.m_currentRound);
         app.Step(10);
         var summary = SavedGameFile.ReadSummary(app.ShortSavePath(1));
         Assert.NotNull(summary);
@@ -70,7 +68,7 @@ public unsafe class StandInGameTests : IDisposable
     [Fact]
     public void The_application_as_the_composition_root_starts_it_plays_a_game_from_an_empty_folder()
     {
-        BrineholdLib.ResetBindings();
+        ExportOverrides.Uninstall();
         Assert.True(BundledLibrary.Register());
         using var app = new BoardHarness(FourComputers(seed: 9), bShippedScripts: true);
         app.StepUntil(() => app.GameOver, maxFrames: 200000, what: "the end of the game");

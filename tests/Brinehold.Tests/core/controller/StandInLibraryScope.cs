@@ -10,14 +10,12 @@ public sealed class StandInLibraryScope : IDisposable
 
     public StandInLibraryScope()
     {
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(NativeExports.GetExport);
+        new ExportOverrides().Install();
     }
 
     public void Dispose()
     {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
+        AppStatics.ResetAll();
         Assert.Empty(m_Log.TakeErrors());
         m_Log.Dispose();
     }

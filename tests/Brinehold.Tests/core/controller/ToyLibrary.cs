@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Controller;
 
@@ -95,7 +96,6 @@ public static unsafe class ToyLibrary
     /// <summary>Registers the table with fresh bindings and a fresh library.</summary>
     public static void Install()
     {
-        BrineholdLib.ResetBindings();
         s_Game = null;
         s_InitializedPath = null;
         s_bDatabaseFound = false;
@@ -110,13 +110,12 @@ public static unsafe class ToyLibrary
         s_ForfeitCalls.Clear();
         s_Listener = s_SaveFunc = IntPtr.Zero;
         Begin(null);
-        BrineholdLib.SetExportTable(name => s_Table.GetValueOrDefault(name));
+        new ExportOverrides(ExportOverrides.Nothing).AddAll(s_Table).Install();
     }
 
     public static void Uninstall()
     {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
+        ExportOverrides.Uninstall();
         s_Game = null;
     }
 
@@ -190,14 +189,8 @@ public static unsafe class ToyLibrary
     /// <summary>Queues an event of the test's own for the next UpdateGame call.</summary>
     public static void Inject<T>(GameEvent.EventType code, T payload) where T : unmanaged => Event(code, payload);
 
-    private static void Event<T>(GameEvent.EventType code, T payload) where T : unmanaged
-    {
-        var bytes = new byte[8 + sizeof(T)];
-        BitConverter.TryWriteBytes(bytes.AsSpan(0, 4), bytes.Length);
-        BitConverter.TryWriteBytes(bytes.AsSpan(4, 4), (int)code);
-        MemoryMarshal.Write(bytes.AsSpan(8), in payload);
-        s_Queue.Enqueue(bytes);
-    }
+    private static void Event<T>(GameEvent.EventType code, T payload) where T : unmanaged =>
+        s_Queue.Enqueue(ExportOverrides.Event(code, payload));
 
     private static void DeliverOptions(ToyGame game)
     {

@@ -7,13 +7,11 @@ namespace Brinehold.Tests.Controller;
 [Collection(LibraryCollection.Name)]
 public class TutorialHookTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
+    private readonly ToyBoard m_Toy;
     private readonly BoardHarness m_App;
 
     public TutorialHookTests()
     {
-        ToyLibrary.Install();
-        ToyLibrary.s_bTutorial = true;
         TutorialStep[] steps =
         [
             new TutorialStep(TutorialStepType.UserAction, TutorialStep.ShowButtonUndo, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[2]),
@@ -22,40 +20,21 @@ public class TutorialHookTests : IDisposable
             new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForAIAction, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[1]),
             new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForEndOfGame, 0, 0),
         ];
-        m_App = new BoardHarness(new OfflineGameSetup
+        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(1), arrange: () =>
         {
-            m_Players =
-            [
-                OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
-                OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
-            ],
-        }, arrange: () => Tutorial.m_CurrentTutorialSteps = steps);
+            ToyLibrary.s_bTutorial = true;
+            Tutorial.m_CurrentTutorialSteps = steps;
+        });
+        m_App = m_Toy.App;
         m_App.StepUntil(() => m_App.WaitsForChoice, what: "the first decision");
     }
 
     public void Dispose()
     {
-        m_App.Dispose();
-        ToyLibrary.Uninstall();
-        m_Log.Dispose();
+        m_Toy.Dispose();
     }
 
-    private BrineholdGame Board => m_App.Game!;
-
-    private static bool Dispatch<T>(GameEventIntPtr listener, T payload) where T : unmanaged
-    {
-        var feedback = new GameEventFeedback();
-        var handle = GCHandle.Alloc(payload, GCHandleType.Pinned);
-        try
-        {
-            listener(handle.AddrOfPinnedObject(), feedback);
-        }
-        finally
-        {
-            handle.Free();
-        }
-        return feedback.bBreakFromUpdateLoop;
-    }
+    private BrineholdGame Board => m_Toy.Board;
 
     [Fact]
     public void A_tutorial_board_masks_the_choices_restricts_the_buttons_and_advances_on_the_scripted_move()
@@ -88,7 +67,7 @@ public class TutorialHookTests : IDisposable
     {
         GameOptions.SelectOptionByInstanceIDAndHint(ToyGame.k_Buildings[2], SelectionHint.ASSIGN_WORKER);
         Assert.True(BrineholdLib.HasTemporaryMoveBuffer());
-        Assert.False(Dispatch(Board.HandleEventCommitPlayerDecision, new GameEvent.CommitPlayerDecision()));
+        Assert.False(ExportOverrides.Dispatch(Board.HandleEventCommitPlayerDecision, new GameEvent.CommitPlayerDecision()));
         Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
         Assert.False(Board.m_Button_Commit!.ActiveSelf);
     }
@@ -104,13 +83,13 @@ public class TutorialHookTests : IDisposable
 
         Board.AdvanceTutorial();
         Assert.False(Board.PauseSimulationForTutorial());
-        Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[0] });
+        ExportOverrides.Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[0] });
         Assert.Equal(3, Board.m_Tutorial.m_CurrentStep);
-        Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[1] });
+        ExportOverrides.Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[1] });
         Assert.Equal(4, Board.m_Tutorial.m_CurrentStep);
 
         // A tutorial's end asks for no popup: the waiting step is done instead.
-        Assert.True(Dispatch(Board.HandleEventGameOver, new GameEvent.GameOver { playEndGamePopup = 0 }));
+        Assert.True(ExportOverrides.Dispatch(Board.HandleEventGameOver, new GameEvent.GameOver { playEndGamePopup = 0 }));
         Assert.True(Board.m_Tutorial.IsCompleted());
         Assert.False(Board.m_Popup_EndGame!.GetEndGameHasStarted());
     }

@@ -11,13 +11,13 @@ public class WholeGameTests : IDisposable
 {
     private const int k_MaxFrames = 100_000;
 
-    private readonly LogCapture m_Log = new();
+    private readonly LogWatch m_Log = new();
     private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "brinehold-core-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost m_Host;
 
     public WholeGameTests()
     {
-        BrineholdLib.ResetBindings();
+        ExportOverrides.Uninstall();
         Directory.CreateDirectory(m_DataFolder);
         m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = m_DataFolder, LogToConsole = false, LogToFile = false });
         CopyCardDatabase();
@@ -32,9 +32,7 @@ public class WholeGameTests : IDisposable
         }
         finally
         {
-            GameOptions.Reset();
-            BrineholdLib.SetExportTable(null);
-            BrineholdLib.ResetBindings();
+            AppStatics.ResetAll();
             m_Host.Dispose();
             Directory.Delete(m_DataFolder, true);
             m_Log.Dispose();
@@ -99,7 +97,7 @@ public class WholeGameTests : IDisposable
         if (bThroughBundle)
             Assert.True(BundledLibrary.Register());
         else
-            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+            new ExportOverrides().Install();
 
         var startup = new SceneObject("Startup");
         startup.AddComponent<InitializeBrineholdLib>();

@@ -63,8 +63,7 @@ public sealed class SaveSlotFixture : IDisposable
 
     public void Dispose()
     {
-        ScreenManager.s_shortFilename = "";
-        ScreenManager.s_fullFilename = "";
+        AppStatics.Reset();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -34,7 +34,7 @@ public class SavedGameReaderTests : IDisposable
         Assert.Null(SavedGameFile.ReadSummary(m_Slot.ShortPath));
     }
 
-    public static TheoryData<string> BadSummaries => new() { "truncated", "garbage", "empty", "header", "footer", "version", "class" };
+    public static TheoryData<string> BadSummaries => new() { "truncated", "garbage", "empty", "header", "footer", "version", "class", "trailing" };
 
     [Theory]
     [MemberData(nameof(BadSummaries))]
@@ -47,12 +47,24 @@ public class SavedGameReaderTests : IDisposable
             "truncated" => good[..(good.Length / 2)],
             "garbage" => Enumerable.Repeat((byte)0x5A, 200).ToArray(),
             "empty" => [],
+            "trailing" => [.. good, 11],
             _ => SavedGameFile.SerializeSummary(Altered(fault)),
         };
         File.WriteAllBytes(m_Slot.ShortPath, bad);
 
         Assert.Null(SavedGameFile.ReadSummary(m_Slot.ShortPath));
         Assert.Single(m_Log.TakeWarnings());
+    }
+
+    [Fact]
+    public void A_summary_with_200_MB_appended_is_passed_over_without_reading_them()
+    {
+        SaveSlotFixture.Save([1, 2], SaveSlotFixture.LibrarySummary());
+        using (var stream = new FileStream(m_Slot.ShortPath, FileMode.Open))
+            stream.SetLength(stream.Length + 200L * 1024 * 1024);
+
+        Assert.Null(SavedGameFile.ReadSummary(m_Slot.ShortPath));
+        Assert.Contains("bytes follow the record", Assert.Single(m_Log.TakeWarnings()));
     }
 
     private static NrbfClass Altered(string fault)

@@ -58,7 +58,7 @@ public sealed class HotseatHandOverCoverTests
         var firstCards = HiddenCards(game, first);
         Assert.True(firstCards.Count >= 3, $"the first player holds only {firstCards.Count} hidden cards on the board");
 
-        var space = app.Parts.PrintedSpaces.First(s => s.GetBuildingName() == "Field of Valor");
+        var space = PlayerDriver.Space("Field of Valor")!;
         Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(space.GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
         app.StepUntil(() => app.WaitsForChoice && GameOptions.IsSelectableHint(SelectionHint.END_TURN), what: "the first End Turn");
         app.StepUntil(() => game.m_Button_EndTurn!.ActiveSelf, what: "the End Turn button");

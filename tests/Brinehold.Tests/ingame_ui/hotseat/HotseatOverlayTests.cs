@@ -97,13 +97,7 @@ public sealed class HotseatOverlayTests
                     Assert.True(overlay.SceneObject.ActiveInHierarchy);
                     Assert.Equal(next == 1 ? "Ada" : "Bryn", overlay.m_HotseatName!.Value);
                     Assert.Equal(FactionStyle.s_FactionNames[next - 1], overlay.m_HotseatFactionName!.Value);
-                    var at = UiPointer.ScreenPoint(overlay.m_Animator!.SceneObject.FindChild("Sheet")!);
-                    InputSimulator.MoveMouse(at);
-                    app.Step();
-                    InputSimulator.PressMouse();
-                    app.Step();
-                    InputSimulator.ReleaseMouse();
-                    app.Step();
+                    app.Player.Input.Click(overlay.m_Animator!.SceneObject.FindChild("Sheet")!);
                     Assert.False(board.m_bWaitingAfterTurn);
                     Assert.Equal(next, board.m_LocalPlayerData!.GetPlayerIndex());
                     app.Step(60);

@@ -46,15 +46,14 @@ public sealed class TooltipAndTrayTests : IDisposable
     {
         var control = Control("Click to see", new Vector2(-300, 0));
         m_Host.Step();
-        var pointer = new UiPointer(m_Host);
-        pointer.Press(UiPointer.ScreenPoint(control.SceneObject));
+        var pointer = m_Host.Player.Input;
+        pointer.Press(ScreenPoints.Centre(control.SceneObject));
         Assert.Same(control, m_Box.m_currentLocation);
         Assert.Equal("Tap to see", m_Box.m_displayText!.Value);
         m_Host.StepSeconds(0.3f);
         Assert.False(m_Box.m_bDisplaying);
         // Moving restarts the hold time.
-        InputSimulator.MoveMouse(UiPointer.ScreenPoint(control.SceneObject) + new Vector2(2, 0));
-        m_Host.Step();
+        pointer.MoveTo(ScreenPoints.Centre(control.SceneObject) + new Vector2(2, 0));
         m_Host.StepSeconds(0.4f);
         Assert.False(m_Box.m_bDisplaying);
         m_Host.StepSeconds(0.2f);
@@ -72,12 +71,12 @@ public sealed class TooltipAndTrayTests : IDisposable
         var quick = Control("Quick", new Vector2(-300, 0), 0.1f);
         var empty = Control("", new Vector2(300, 0));
         m_Host.Step();
-        var pointer = new UiPointer(m_Host);
-        pointer.Press(UiPointer.ScreenPoint(quick.SceneObject));
+        var pointer = m_Host.Player.Input;
+        pointer.Press(ScreenPoints.Centre(quick.SceneObject));
         m_Host.StepSeconds(0.15f);
         Assert.True(m_Box.m_bDisplaying);
         pointer.Release();
-        pointer.Press(UiPointer.ScreenPoint(empty.SceneObject));
+        pointer.Press(ScreenPoints.Centre(empty.SceneObject));
         m_Host.StepSeconds(1f);
         Assert.Null(m_Box.m_currentLocation);
         Assert.False(m_Box.m_bDisplaying);

@@ -81,7 +81,7 @@ public sealed class MagnifierTests : IDisposable
         Assert.True(m_Magnifier.m_MagnifyCardPanel!.ActiveSelf);
 
         // Stepping right: the first card's placeholder stands in the row for it.
-        new UiPointer(m_Host).Click(m_Magnifier.m_MagnifiedCardButtonRight!);
+        m_Host.Player.Input.Click(m_Magnifier.m_MagnifiedCardButtonRight!);
         Assert.Same(last, m_Magnifier.GetMagnifiedCard());
         Assert.Same(first, m_Magnifier.m_MagnifiedCardNeighborLeft);
         Assert.True(Left);
@@ -114,7 +114,7 @@ public sealed class MagnifierTests : IDisposable
         Assert.Equal("PLAY", buttons[0]!.FindChild("Text")!.GetComponent<Text>()!.Value);
         Assert.Equal("DISCARD", buttons[1]!.FindChild("Text")!.GetComponent<Text>()!.Value);
 
-        new UiPointer(m_Host).Click(buttons[1]!);
+        m_Host.Player.Input.Click(buttons[1]!);
         Assert.Equal(["SelectGameOption 3"], InGameLibrary.s_Calls);
         Assert.Null(m_Magnifier.GetMagnifiedCard());
         Assert.False(m_Magnifier.m_MagnifiedCardActionButtonPanel.ActiveSelf);

@@ -1,11 +1,12 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.InGameUi.Panels;
 
 /// <summary>
-/// An export table of our own for the in-game interface: the state reads of panels and the pause menu answer from
-/// per-seat records the test sets, and the ways out of a game are recorded.
+/// Overrides for the in-game interface in front of the bundled library: the state reads of panels and the pause
+/// menu answer from per-seat records the test sets, and the ways out of a game are recorded.
 /// </summary>
 public static unsafe class InGameLibrary
 {
@@ -17,7 +18,9 @@ public static unsafe class InGameLibrary
     public static readonly GamePlayerInfo[] s_Infos = new GamePlayerInfo[k_Seats + 1];
     public static readonly int[] s_OnlineStatus = new int[k_Seats + 1];
     public static readonly Dictionary<(int Kind, int Player), int[]> s_Lists = new();
-    public static bool s_bOnline, s_bTutorial, s_bHotseat;
+    public static bool s_bOnline { get => GameKindExports.s_bOnline; set => GameKindExports.s_bOnline = value; }
+    public static bool s_bHotseat { get => GameKindExports.s_bHotseat; set => GameKindExports.s_bHotseat = value; }
+    public static bool s_bTutorial { get => GameKindExports.s_bTutorial; set => GameKindExports.s_bTutorial = value; }
     public static uint s_GameID;
     public static readonly List<string> s_Calls = [];
     public static int s_StateReads, s_AIStateReads;
@@ -29,30 +32,29 @@ public static unsafe class InGameLibrary
         set => s_Parameters->gameType = value;
     }
 
-    private static readonly Dictionary<string, IntPtr> s_Table = new()
+    private static readonly ExportOverrides s_Exports = new();
+
+    static InGameLibrary()
     {
-        ["GetGamePlayerState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState,
-        ["GetGamePlayerAIState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerAIState,
-        ["GetGamePlayerTimer"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerTimer,
-        ["GetGamePlayerInfo"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerInfo,
-        ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
-        ["GetIsOnlineGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsOnlineGame,
-        ["GetIsTutorialGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsTutorialGame,
-        ["GetIsHotseatGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsHotseatGame,
-        ["HasMandatoryQuest"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&HasMandatoryQuest,
-        ["GetCurrentGameID"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&GetCurrentGameID,
-        ["GetGameParameters"] = (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetGameParameters,
-        ["NetworkGetUserOnlineStatus"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int>)&NetworkGetUserOnlineStatus,
-        ["NetworkForfeitGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, int, int>)&NetworkForfeitGame,
-        ["NetworkGetLocalID"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&NetworkGetLocalID,
-        ["SelectGameOption"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&SelectGameOption,
-        ["ExitCurrentGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ExitCurrentGame,
-    };
+        GameKindExports.AddTo(s_Exports);
+        s_Exports.Add("GetGamePlayerState", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState);
+        s_Exports.Add("GetGamePlayerAIState", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerAIState);
+        s_Exports.Add("GetGamePlayerTimer", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerTimer);
+        s_Exports.Add("GetGamePlayerInfo", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerInfo);
+        s_Exports.Add("GetInstanceList", (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList);
+        s_Exports.Add("HasMandatoryQuest", (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&HasMandatoryQuest);
+        s_Exports.Add("GetCurrentGameID", (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&GetCurrentGameID);
+        s_Exports.Add("GetGameParameters", (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr>)&GetGameParameters);
+        s_Exports.Add("NetworkGetUserOnlineStatus", (IntPtr)(delegate* unmanaged[Cdecl]<uint, int>)&NetworkGetUserOnlineStatus);
+        s_Exports.Add("NetworkForfeitGame", (IntPtr)(delegate* unmanaged[Cdecl]<uint, int, int>)&NetworkForfeitGame);
+        s_Exports.Add("NetworkGetLocalID", (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&NetworkGetLocalID);
+        s_Exports.Add("SelectGameOption", (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&SelectGameOption);
+        s_Exports.Add("ExitCurrentGame", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ExitCurrentGame);
+    }
 
     /// <summary>Fresh records and bindings; seat n sits at faction n - 1 with instance ID 100 + n.</summary>
     public static void Install()
     {
-        BrineholdLib.ResetBindings();
         Array.Clear(s_States);
         Array.Clear(s_AIStates);
         Array.Clear(s_Timers);
@@ -60,7 +62,7 @@ public static unsafe class InGameLibrary
         Array.Clear(s_OnlineStatus);
         s_Lists.Clear();
         s_Calls.Clear();
-        s_bOnline = s_bTutorial = s_bHotseat = false;
+        GameKindExports.Reset();
         s_GameID = 0;
         s_LocalUserID = 1;
         s_StateReads = s_AIStateReads = 0;
@@ -72,22 +74,13 @@ public static unsafe class InGameLibrary
             s_States[seat].playerFaction = seat - 1;
             s_States[seat].displayName.Set("Seat " + seat);
         }
-        BrineholdLib.SetExportTable(name => s_Table.TryGetValue(name, out var address) ? address : IntPtr.Zero);
+        s_Exports.Install();
     }
 
-    public static void Uninstall()
-    {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
-    }
+    public static void Uninstall() => ExportOverrides.Uninstall();
 
-    private static int Write<T>(T[] records, int seat, byte* buffer, int size) where T : unmanaged
-    {
-        if (seat < 1 || seat > k_Seats || size < sizeof(T))
-            return 0;
-        *(T*)buffer = records[seat];
-        return 1;
-    }
+    private static int Write<T>(T[] records, int seat, byte* buffer, int size) where T : unmanaged =>
+        seat < 1 || seat > k_Seats ? 0 : ExportOverrides.Write(records[seat], buffer, size);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetGamePlayerState(int seat, byte* buffer, int size)
@@ -112,22 +105,8 @@ public static unsafe class InGameLibrary
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetInstanceList(int kind, int seat, int* list, int capacity)
     {
-        if (!s_Lists.TryGetValue((kind, seat), out var ids))
-            return 0;
-        int n = Math.Min(ids.Length, capacity);
-        for (int i = 0; i < n; i++)
-            list[i] = ids[i];
-        return n;
+        return s_Lists.TryGetValue((kind, seat), out var ids) ? ExportOverrides.CopyList(ids, list, capacity) : 0;
     }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int GetIsOnlineGame() => s_bOnline ? 1 : 0;
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int GetIsTutorialGame() => s_bTutorial ? 1 : 0;
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int GetIsHotseatGame() => s_bHotseat ? 1 : 0;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int HasMandatoryQuest(int playerIndex) => 0;

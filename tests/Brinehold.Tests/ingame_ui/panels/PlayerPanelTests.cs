@@ -183,7 +183,7 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.Same(m_Scene.Large.m_IconActiveQuests, m_Scene.Manager.GetAnimationLocator(k_ActiveQuests, 101));
         Assert.Same(m_Scene.Large.GetAnimationNodeResources(0), first.GetAnimationNodeResources(0));
 
-        new UiPointer(m_Host).Click(second.SceneObject);
+        m_Host.Player.Input.Click(second.SceneObject);
 
         Assert.Same(second, m_Scene.Large.m_AssignedToPlayerData);
         Assert.True(second.IsActivated());
@@ -194,7 +194,7 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.Same(first.GetInterfaceStatic()!.GetAnimationNodeResources(0), first.GetAnimationNodeResources(0));
 
         // Tapping the owner again keeps the ownership.
-        new UiPointer(m_Host).Click(second.SceneObject);
+        m_Host.Player.Input.Click(second.SceneObject);
         Assert.Same(second, m_Scene.Large.m_AssignedToPlayerData);
     }
 

@@ -11,7 +11,7 @@ public sealed class PauseMenuTests : IDisposable
     private readonly MotionHost m_Host;
     private BrineholdPause m_Pause;
     private int m_FrontEndLoads;
-    private readonly UiPointer m_Pointer;
+    private readonly TestInput m_Pointer;
     private ProfileManager? m_Profiles;
 
     public PauseMenuTests()
@@ -20,7 +20,7 @@ public sealed class PauseMenuTests : IDisposable
         m_Host = new MotionHost();
         Settings.DeleteAll();
         m_Pause = new SceneObject("PauseMenu").AddComponent<BrineholdPause>();
-        m_Pointer = new UiPointer(m_Host);
+        m_Pointer = m_Host.Player.Input;
         m_Host.Step();
     }
 
@@ -33,9 +33,6 @@ public sealed class PauseMenuTests : IDisposable
         finally
         {
             InGameLibrary.Uninstall();
-            ScreenManager.s_onStartScreen = "Main Menu";
-            ScreenManager.s_shortFilename = ScreenManager.s_fullFilename = "";
-            AchievementManagerWrapper.ResetInstance();
         }
     }
 
@@ -57,7 +54,7 @@ public sealed class PauseMenuTests : IDisposable
     public void The_gear_at_the_upper_right_opens_the_menu_and_resume_closes_it_after_its_animation()
     {
         m_Pause.Init(false);
-        var gear = UiPointer.ScreenPoint(Find("GearButton"));
+        var gear = ScreenPoints.Centre(Find("GearButton"));
         Assert.True(gear.X > Screen.Width - 100 && gear.Y > Screen.Height - 100, $"gear at {gear}");
         Assert.False(m_Pause.IsOpen);
         Open();
@@ -220,11 +217,15 @@ public sealed class PauseMenuTests : IDisposable
                 panel.AddComponent<RegisterMenu>().menuName = name;
             }
         });
-        var startup = new SceneObject("ScreenManager - Startup") { Tag = ScreenManager.k_Tag };
+        var startup = m_Host.Startup;
+        startup.Tag = ScreenManager.k_Tag;
         startup.AddComponent<ScreenManager>();
         m_Profiles = startup.AddComponent<ProfileManager>();
+        AchievementServices.Build(startup);
+        m_Profiles.Initialize();
         foreach (var name in new[] { "Seat 2", "seat 1" })
-            m_Profiles.m_profileEntries.Add(new ProfileManager.OfflineProfileEntry { name = name });
+            Assert.True(m_Profiles.Create(name));
+        Assert.True(m_Profiles.Delete("Player"));
         m_Host.StepUntil(() => m_FrontEndLoads == 1 && Scenes.ActiveScene.Name == ScreenManager.k_FrontEndScene, what: "the first front end");
         m_Pause = new SceneObject("PauseMenu").AddComponent<BrineholdPause>();
         m_Host.Step();
@@ -242,7 +243,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal("Offline Games", ScreenManager.s_onStartScreen);
         Assert.Equal(["ExitCurrentGame"], InGameLibrary.s_Calls);
         Assert.Empty(AchievementManagerWrapper.instance.Queue);
-        Assert.False(Settings.HasKey(AchievementManagerWrapper.k_SettingsPrefix + 3));
+        Assert.False(Settings.HasKey(AchievementManagerWrapper.k_SettingsPrefix + nameof(EAchievements.Play30OfflineGames)));
         Assert.All(files, f => Assert.True(File.Exists(f)));
         m_Host.StepUntil(() => m_FrontEndLoads == 2, what: "the front end loading");
     }
@@ -271,11 +272,11 @@ public sealed class PauseMenuTests : IDisposable
         Assert.Equal(["NetworkForfeitGame 9 0", "ExitCurrentGame"], InGameLibrary.s_Calls);
         Assert.All(files, f => Assert.Equal(!bDeleted, File.Exists(f)));
         // A forfeit keeps the progress the game had queued, where an exit drops it.
-        Assert.Equal(2, Settings.GetInt(AchievementManagerWrapper.k_SettingsPrefix + 3));
+        Assert.Equal(2, Settings.GetInt(AchievementManagerWrapper.k_SettingsPrefix + nameof(EAchievements.Play30OfflineGames)));
         Assert.Empty(AchievementManagerWrapper.instance.Queue);
         // Only the local player's profile (found by its name, whatever the case) counts the forfeit.
-        Assert.Equal([0u, forfeits], m_Profiles!.m_profileEntries.Select(p => p.forfeits));
-        Assert.All(m_Profiles.m_profileEntries, p => Assert.Equal(0u, p.completed));
+        Assert.Equal([0u, forfeits], m_Profiles!.m_profileEntries.Select(p => p.data.forfeits));
+        Assert.All(m_Profiles.m_profileEntries, p => Assert.Equal(0u, p.data.completed));
         m_Host.StepUntil(() => m_FrontEndLoads == 2, what: "the front end loading");
     }
 
@@ -321,42 +322,35 @@ public sealed class PauseMenuTests : IDisposable
         InGameLibrary.s_bOnline = true;
         var network = new Network { m_bConnectedToServer = true };
         Network.m_Network = network;
-        try
-        {
-            FrontEndStandIn();
-            var profile = UiFactory.Rect("Profile", m_Pause.SceneObject, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10)).AddComponent<UIP_ProfilePopup>();
-            m_Pause.m_ProfileDisplay = profile;
-            m_Pause.Init(true);
-            Seat(1, true);
-            Seat(2, false);
-            Open();
-            Assert.Equal(0, m_Pause.m_currentPlayerIndex);
-            Assert.True(profile.m_bIsLocalUser);
+        FrontEndStandIn();
+        var profile = UiFactory.Rect("Profile", m_Pause.SceneObject, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10)).AddComponent<UIP_ProfilePopup>();
+        m_Pause.m_ProfileDisplay = profile;
+        m_Pause.Init(true);
+        Seat(1, true);
+        Seat(2, false);
+        Open();
+        Assert.Equal(0, m_Pause.m_currentPlayerIndex);
+        Assert.True(profile.m_bIsLocalUser);
 
-            m_Pointer.Click(m_Pause.m_PlayerSlots[1].baseObj!);
-            Assert.Equal(1, m_Pause.m_currentPlayerIndex);
-            Assert.Equal(2u, profile.m_UserID);
-            Assert.False(profile.m_bIsLocalUser);
-            Assert.Equal("Seat 2", m_Pause.m_addFriendName!.Value);
-            Assert.True(m_Pause.m_addFriendButton!.ActiveSelf);
-            Assert.Equal("<size=52>A</size>DD <size=52>F</size>RIEND", m_Pause.m_addFriendButtonText!.Value);
-            Assert.Equal("Add this player to your friend list?", m_Pause.m_addFriendPopupText!.Value);
-            m_Pointer.Click(m_Pause.m_addFriendButton);
-            Assert.True(m_Pause.m_addFriendPopup!.ActiveSelf);
-            m_Pause.OnAddFriendConfirmPressed();
-            Assert.False(m_Pause.m_addFriendPopup.ActiveSelf);
+        m_Pointer.Click(m_Pause.m_PlayerSlots[1].baseObj!);
+        Assert.Equal(1, m_Pause.m_currentPlayerIndex);
+        Assert.Equal(2u, profile.m_UserID);
+        Assert.False(profile.m_bIsLocalUser);
+        Assert.Equal("Seat 2", m_Pause.m_addFriendName!.Value);
+        Assert.True(m_Pause.m_addFriendButton!.ActiveSelf);
+        Assert.Equal("<size=52>A</size>DD <size=52>F</size>RIEND", m_Pause.m_addFriendButtonText!.Value);
+        Assert.Equal("Add this player to your friend list?", m_Pause.m_addFriendPopupText!.Value);
+        m_Pointer.Click(m_Pause.m_addFriendButton);
+        Assert.True(m_Pause.m_addFriendPopup!.ActiveSelf);
+        m_Pause.OnAddFriendConfirmPressed();
+        Assert.False(m_Pause.m_addFriendPopup.ActiveSelf);
 
-            // The local player's own slot offers no friend button.
-            m_Pause.OnPlayerPressed(0);
-            Assert.False(m_Pause.m_addFriendButton.ActiveSelf);
+        // The local player's own slot offers no friend button.
+        m_Pause.OnPlayerPressed(0);
+        Assert.False(m_Pause.m_addFriendButton.ActiveSelf);
 
-            m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
-            Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
-        }
-        finally
-        {
-            Network.m_Network = null;
-        }
+        m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+        Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
     }
 
     [Fact]

@@ -25,8 +25,7 @@ public static class PointerGame
     /// <summary>Plays the game; a stuck seat or a logged warning fails it.</summary>
     public static PointerSeat Play(OfflineGameSetup setup, Action<PointerSeat>? configure = null)
     {
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(SelectionTap.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport));
+        new ExportOverrides(SelectionTap.Install(ExportOverrides.Real)).Install();
         var seat = new PointerSeat(SimulatedHand.Instance, setup.m_RandomSeed ?? 0);
         configure?.Invoke(seat);
         // Each warning is told with the moment of the game it came up in.
@@ -53,8 +52,7 @@ public static class PointerGame
         finally
         {
             Logger.RemoveSink(sink);
-            BrineholdLib.SetExportTable(null);
-            BrineholdLib.ResetBindings();
+            AppStatics.ResetAll();
             SelectionTap.Uninstall();
         }
         return seat;

@@ -17,23 +17,21 @@ public static class PointerHunt
     internal static void Entry()
 #pragma warning restore CA2255
     {
-        var args = Environment.GetCommandLineArgs();
-        int i = Array.IndexOf(args, Flag);
-        if (i < 0 || i + 6 >= args.Length)
+        if (TestProgram.ArgumentsAfter(Flag, 6) is not { } a)
             return;
         // Off the module initializer: until it returns, any other thread that touches this assembly (a log sink,
         // the watchdog) would wait for it. The foreground thread keeps the process alive after the empty entry point.
-        new Thread(() => Hunt(args, i)) { IsBackground = false, Name = "pointer hunt" }.Start();
+        new Thread(() => Hunt(a)) { IsBackground = false, Name = "pointer hunt" }.Start();
     }
 
-    private static void Hunt(string[] args, int i)
+    private static void Hunt(string[] a)
     {
-        int people = int.Parse(args[i + 1]), computers = int.Parse(args[i + 2]);
-        ushort gameType = ushort.Parse(args[i + 3]);
-        uint first = uint.Parse(args[i + 4]);
-        int count = int.Parse(args[i + 5]);
-        string report = args[i + 6];
-        var avoid = args.Skip(i + 7).ToList();
+        int people = int.Parse(a[0]), computers = int.Parse(a[1]);
+        ushort gameType = ushort.Parse(a[2]);
+        uint first = uint.Parse(a[3]);
+        int count = int.Parse(a[4]);
+        string report = a[5];
+        var avoid = a.Skip(6).ToList();
         int stuck = 0;
         for (uint seed = first; seed < first + count; seed++)
         {

@@ -35,6 +35,7 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
     public bool bReachedFrontEnd;
 
     private readonly Random m_Random = new((int)seed);
+    private readonly Gestures m_Gestures = new(hand, framesPerMove);
     private readonly Queue<string> m_Recent = new();
     private string m_Gesture = "";
 
@@ -468,14 +469,9 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
 
     // ---- the hand ----
 
-    // Down to the narrow strip a card shows in a crowded hand row.
-    private static readonly float[] s_Spots = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f, 0.1f, 0.9f, 0.05f, 0.95f, 0.02f, 0.98f];
-    private readonly List<RaycastResult> m_Hits = [];
-
     /// <summary>
-    /// A point of the object that the pointer really meets (the top-most hit there is the object or one of its parts),
-    /// as a person aims at the part of a piece they see; the centre first. Hits on <paramref name="ignore"/> (the
-    /// piece being dragged) do not count.
+    /// A point of the object that the pointer really meets, as a person aims at the part of a piece they see; hits on
+    /// <paramref name="ignore"/> (the piece being dragged) do not count.
     /// </summary>
     private Vector2 Point(SceneObject obj, string what, SceneObject? ignore = null)
     {
@@ -486,76 +482,34 @@ public sealed class PointerSeat(IPointerHand hand, uint seed, int framesPerMove 
             : $"{what} ({obj.GetPath()}) cannot be reached by the pointer: at its centre the pointer meets {cover}");
     }
 
-    private bool TryPoint(SceneObject obj, SceneObject? ignore, out Vector2 point, out string? cover)
-    {
-        point = default;
-        cover = null;
-        var rect = obj.Rect;
-        var canvas = obj.GetComponentInParent<Canvas>();
-        if (rect == null || canvas == null)
-            return false;
-        var projection = canvas.GetProjection();
-        foreach (float fy in s_Spots)
-            foreach (float fx in s_Spots)
-            {
-                var local = rect.LocalMin + (rect.LocalMax - rect.LocalMin) * new Vector2(fx, fy);
-                var s3 = projection.WorldToScreenPoint(obj.Transform.TransformPoint(new Vector3(local, 0f)));
-                var p = new Vector2(s3.X, s3.Y);
-                if (!(p.X >= 0 && p.Y >= 0 && p.X < Screen.Width && p.Y < Screen.Height))
-                    continue;
-                m_Hits.Clear();
-                EventSystem.RaycastAll(p, m_Hits);
-                var top = m_Hits.FirstOrDefault(h => h.IsValid && (ignore == null || (h.SceneObject != ignore && !h.SceneObject!.IsChildOf(ignore))));
-                if (top.IsValid && (top.SceneObject == obj || top.SceneObject!.IsChildOf(obj)))
-                {
-                    point = p;
-                    return true;
-                }
-                if (cover == null || (fx == 0.5f && fy == 0.5f))
-                    cover = top.IsValid ? top.SceneObject!.GetPath() : "nothing that takes the pointer";
-            }
-        return false;
-    }
+    private static bool TryPoint(SceneObject obj, SceneObject? ignore, out Vector2 point, out string? cover) =>
+        ScreenPoints.TryReach(obj, out point, out cover, ignore);
 
     private IEnumerable<int> Click(SceneObject target, string what)
     {
-        var p = Point(target, what);
-        hand.MoveTo(p);
-        yield return Wait(framesPerMove);
-        hand.Button(true);
-        yield return Wait(framesPerMove);
-        hand.Button(false);
-        yield return Wait(framesPerMove);
+        foreach (int f in m_Gestures.Click(Point(target, what)))
+            yield return Wait(f);
     }
 
     private IEnumerable<int> Drag(SceneObject from, Func<SceneObject?> to, string what, string targetName, int steps = 12)
     {
         var a = Point(from, what);
-        var target = to();
-        var b = target != null ? Brinehold.Tests.InGameUi.Panels.UiPointer.ScreenPoint(target) : a;
         var piece = from.GetComponent<DragObject>();
-        bool bDragged = false;
-        hand.MoveTo(a);
-        yield return Wait(framesPerMove);
-        hand.Button(true);
-        yield return Wait(framesPerMove);
-        for (int i = 1; i <= steps; i++)
+        bool bDragged = false, bPressed = false;
+        // A banner comes into view only once the drag has begun: the gesture aims at wherever the target is now.
+        foreach (int f in m_Gestures.DragOnto(a, from, to, steps, afterStep: () => bDragged |= piece != null && piece.IsDragging()))
         {
-            // A banner comes into view only once the drag has begun: aim at wherever the target is now.
-            if (to() is { } now && now.ActiveInHierarchy)
-                b = Point(now, targetName, from);
-            hand.MoveTo(Vector2.Lerp(a, b, i / (float)steps));
-            yield return Wait(framesPerMove);
-            bDragged |= piece != null && piece.IsDragging();
+            bPressed |= m_Gestures.ButtonHeld;
+            if (bPressed && !m_Gestures.ButtonHeld)
+            {
+                m_Gesture += $" from {a.X:0},{a.Y:0} to {m_Gestures.Position.X:0},{m_Gestures.Position.Y:0}";
+                if (piece != null && !bDragged)
+                    m_Gesture += " (the piece never left its place)";
+                if (to() is not { ActiveInHierarchy: true })
+                    m_Gesture += $" (the target {targetName} was not shown at the drop)";
+            }
+            yield return Wait(f);
         }
-        yield return Wait(framesPerMove);
-        m_Gesture += $" from {a.X:0},{a.Y:0} to {b.X:0},{b.Y:0}";
-        if (piece != null && !bDragged)
-            m_Gesture += " (the piece never left its place)";
-        if (to() is not { ActiveInHierarchy: true })
-            m_Gesture += $" (the target {targetName} was not shown at the drop)";
-        hand.Button(false);
-        yield return Wait(framesPerMove);
     }
 
     // ---- the tally ----

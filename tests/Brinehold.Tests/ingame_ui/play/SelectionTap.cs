@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.InGameUi.Play;
 
@@ -40,7 +41,7 @@ public static unsafe class SelectionTap
         s_SelectGameOptionWithData = (delegate* unmanaged[Cdecl]<int, uint, void>)inner("SelectGameOptionWithData");
         s_CommitTemporaryMoveBuffer = (delegate* unmanaged[Cdecl]<void>)inner("CommitTemporaryMoveBuffer");
         s_RevertTemporaryMoveBuffer = (delegate* unmanaged[Cdecl]<void>)inner("RevertTemporaryMoveBuffer");
-        return name => s_Overrides.TryGetValue(name, out var address) ? address : s_Inner(name);
+        return new ExportOverrides(inner).AddAll(s_Overrides).Resolve;
     }
 
     public static void Uninstall()

@@ -17,14 +17,12 @@ public sealed class BoardPopupGameTests : IDisposable
 
     public BoardPopupGameTests()
     {
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+        new ExportOverrides().Install();
     }
 
     public void Dispose()
     {
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
+        AppStatics.ResetAll();
         // The bare board scene has no card art to load, so it makes no card pieces: the pieces say so and go on
         // without it, and a revealed-card popup finds no piece for the card being resolved.
         var unexpected = m_Log.TakeErrors().Where(e => !(m_bBareBoard && e.Contains("ActionPopup_BiddingWar activeCardInstanceID not found: ", StringComparison.Ordinal)))
@@ -63,7 +61,7 @@ public sealed class BoardPopupGameTests : IDisposable
         public bool Asks => app.BoardReady && Stack.GetActivePopup() == EPopups.SELECT_RESOURCES && Choice.m_SelectHint != 0
             && ActionPopup_SelectResources.IsAnsweredHint(Choice.m_SelectHint);
 
-        private void Click(SceneObject obj) => PopupScene.Click(() => app.Step(), obj);
+        private void Click(SceneObject obj) { app.Step(); app.Player.Input.Click(obj); }
 
         private bool ConfirmShown => Choice.m_ActionButton_Confirm!.ActiveInHierarchy;
 
@@ -132,12 +130,7 @@ public sealed class BoardPopupGameTests : IDisposable
         foreach (var _ in new[] { 0, 1 })
         {
             app.Step();
-            InputSimulator.MoveMouse(PopupScene.ScreenPoint(results.m_nextButton!));
-            app.Step();
-            InputSimulator.PressMouse();
-            app.Step();
-            InputSimulator.ReleaseMouse();
-            app.Step();
+            app.Player.Input.Click(results.m_nextButton!);
         }
         Assert.Equal("Offline Games", ScreenManager.s_onStartScreen);
         app.StepUntil(() => Scenes.ActiveScene?.Name == ScreenManager.k_FrontEndScene, 2000, "the front end");

@@ -241,12 +241,16 @@ public sealed class EndGameTests : IDisposable
         Seat(0, "Player", 40, 3);
         Seat(3, "Ann", 40, 3).Avatar = 5;
         var ai = Seat(5, "AI Player 2", 12, 0);
-        var startup = new SceneObject("ScreenManager - Startup");
+        var startup = m_Scene.Host.Startup;
         var profiles = startup.AddComponent<ProfileManager>();
-        var avatars = startup.AddComponent<AvatarManager>();
-        avatars.m_Restrictions[ai.Avatar = 7] = AvatarManager.EAvatarRestriction.AI_Only;
-        foreach (var name in new[] { "player", "Ann", "AI Player 2" })
-            profiles.m_profileEntries.Add(new ProfileManager.OfflineProfileEntry { name = name });
+        var avatars = startup.GetComponent<AvatarManager>()!;
+        AchievementServices.Build(startup);
+        avatars.m_avatars[ai.Avatar = 7].restriction = AvatarManager.EAvatarRestriction.AI_Only;
+        profiles.Initialize();
+        profiles.Get(0)!.name = "player";
+        profiles.UpdateProfileName(profiles.Get(0)!);
+        foreach (var name in new[] { "Ann", "AI Player 2" })
+            Assert.True(profiles.Create(name));
         var full = Path.Combine(m_Scene.Host.Folder, "Save3Full.dat");
         var shortFile = Path.Combine(m_Scene.Host.Folder, "Save3Short.dat");
         File.WriteAllText(full, "x");
@@ -269,14 +273,14 @@ public sealed class EndGameTests : IDisposable
         m_Scene.Click(Results.m_nextButton!);
         Assert.Equal(1, PopupLibrary.s_Exits);
         Assert.Equal("Offline Games", ScreenManager.s_onStartScreen);
-        var byName = profiles.m_profileEntries.ToDictionary(p => p.name);
+        var byName = profiles.m_profileEntries.ToDictionary(p => p.data.name, p => p.data);
         Assert.Equal((1u, 1u, 0u), (byName["player"].completed, byName["player"].wins_3p, byName["player"].losses_3p));
         Assert.Equal((1u, 1u), (byName["Ann"].completed, byName["Ann"].wins_3p));
         Assert.Equal(0u, byName["AI Player 2"].completed);
         Assert.False(File.Exists(full) || File.Exists(shortFile));
-        Assert.Equal(1, Settings.GetInt("Achievement_" + (int)EAchievements.Win1Game));
-        Assert.Equal(1, Settings.GetInt("Achievement_" + (int)EAchievements.WinWith4OrFewerCompletedQuests));
-        Assert.Equal(1 << 1, Settings.GetInt("Achievement_" + (int)EAchievements.WinAsAll11BasicLords));
+        Assert.Equal(1, Settings.GetInt("Achievement_" + nameof(EAchievements.Win1Game)));
+        Assert.Equal(1, Settings.GetInt("Achievement_" + nameof(EAchievements.WinWith4OrFewerCompletedQuests)));
+        Assert.Equal(1 << 1, Settings.GetInt("Achievement_" + nameof(EAchievements.WinAsAll11BasicLords)));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class OwnerRewardGameTests : IDisposable
         }, bShippedScripts: true);
         Assert.True(AwaitChoice(app, SelectionHint.ASSIGN_WORKER, 0));
         int owner = app.Game!.m_LocalPlayerIndex, visitor = 3 - owner;
-        var hall = BoardSceneBuilder.s_LastBuilt!.PrintedSpaces.First(s => s.GetBuildingName() == "Builder's Hall");
+        var hall = PlayerDriver.Space("Builder's Hall")!;
         Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(hall.GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
         Assert.True(AwaitChoice(app, SelectionHint.SELECT_BUILDING_TOBUILD, owner));
         var court = GameOptions.m_GameOption.Take(GameOptions.m_OptionCount).Single(o => o.optionText == "Harrow Court").selectionID;

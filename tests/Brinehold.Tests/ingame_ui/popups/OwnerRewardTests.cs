@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brinehold.Engine;
@@ -19,7 +18,6 @@ public sealed unsafe class OwnerRewardTests
     private static int s_TurnPlayer;
     private static readonly List<(int ID, int Owner, string Name)> s_Buildings = [];
     private static readonly List<(int ID, int Seat, int Location)> s_Agents = [];
-    private static Func<string, IntPtr> s_Inner = _ => IntPtr.Zero;
 
     private static readonly Dictionary<string, IntPtr> s_Table = new()
     {
@@ -69,10 +67,7 @@ public sealed unsafe class OwnerRewardTests
         s_Agents.Clear();
         for (int i = 0; i < agents.Length; i++)
             s_Agents.Add((agents[i].Seat == 0 ? 0x02F0 : 0x0200 + 8 * agents[i].Seat + i, agents[i].Seat, agents[i].Location));
-        var field = typeof(BrineholdLib).GetField("s_ExportTable", BindingFlags.NonPublic | BindingFlags.Static)!;
-        s_Inner = (Func<string, IntPtr>)field.GetValue(null)!;
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(name => s_Table.TryGetValue(name, out var address) ? address : s_Inner(name));
+        new ExportOverrides(PopupLibrary.Resolve).AddAll(s_Table).Install();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

@@ -27,7 +27,7 @@ public sealed class PlayerChoiceStatusGameTests
         ],
     };
 
-    private static void Click(BoardGameHarness app, SceneObject obj) => PopupScene.Click(() => app.Step(), obj);
+    private static void Click(BoardGameHarness app, SceneObject obj) { app.Step(); app.Player.Input.Click(obj); }
 
     private static int OptionID(ushort hint, string text)
     {

@@ -1,10 +1,11 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Popups;
 
 /// <summary>
-/// A constructed position behind the library's boundary for the popup tests: seats with their state and final
+/// Overrides in front of the bundled library that make a constructed position for the popup tests: seats with their state and final
 /// scores, the game's kind, revealed cards and online results, and a record of every choice, commit and exit.
 /// </summary>
 public static unsafe class PopupLibrary
@@ -21,50 +22,53 @@ public static unsafe class PopupLibrary
     }
 
     public static readonly List<Seat> s_Seats = [];
-    public static readonly List<(int Index, uint? Data)> s_Selections = [];
+    public static List<(int Index, uint? Data)> s_Selections => ChoiceExports.s_Selections;
     public static readonly List<int> s_RevealedCards = [];
     public static int s_Commits;
     public static int s_Exits;
     public static int s_GameFinishedCalls;
     public static ushort s_GameType;
-    public static bool s_bOnline, s_bHotseat, s_bTutorial;
+    public static bool s_bOnline { get => GameKindExports.s_bOnline; set => GameKindExports.s_bOnline = value; }
+    public static bool s_bHotseat { get => GameKindExports.s_bHotseat; set => GameKindExports.s_bHotseat = value; }
+    public static bool s_bTutorial { get => GameKindExports.s_bTutorial; set => GameKindExports.s_bTutorial = value; }
     public static NetworkGameResultData? s_Results;
 
     private static readonly GameParameters* s_Parameters = (GameParameters*)NativeMemory.AllocZeroed(GameParameters.k_Size);
 
-    private static readonly Dictionary<string, IntPtr> s_Table = new()
+    private static readonly ExportOverrides s_Exports = new();
+
+    static PopupLibrary()
     {
-        ["GetGamePlayerState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState,
-        ["GetGamePlayerScoreState"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerScoreState,
-        ["GetLocalPlayerIndex"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetLocalPlayerIndex,
-        ["GetLocalOpponentPlayerIndex"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&GetLocalOpponentPlayerIndex,
-        ["GetGameParameters"] = (IntPtr)(delegate* unmanaged[Cdecl]<GameParameters*>)&GetGameParameters,
-        ["GetIsOnlineGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsOnlineGame,
-        ["GetIsHotseatGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsHotseatGame,
-        ["GetIsTutorialGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetIsTutorialGame,
-        ["GetCurrentGameID"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&GetCurrentGameID,
-        ["SelectGameOption"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, void>)&SelectGameOption,
-        ["SelectGameOptionWithData"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, uint, void>)&SelectGameOptionWithData,
-        ["CommitTemporaryMoveBuffer"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&CommitTemporaryMoveBuffer,
-        ["ExitCurrentGame"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ExitCurrentGame,
-        ["GetInstanceList"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList,
-        ["NetworkGetGameResultData"] = (IntPtr)(delegate* unmanaged[Cdecl]<uint, byte*, int, int>)&NetworkGetGameResultData,
-        ["NetworkGameFinished"] = (IntPtr)(delegate* unmanaged[Cdecl]<void>)&NetworkGameFinished,
-        ["GetInstanceData"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, int, byte*, int, int>)&GetInstanceData,
-    };
+        ChoiceExports.AddTo(s_Exports);
+        GameKindExports.AddTo(s_Exports);
+        s_Exports.Add("GetGamePlayerState", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerState);
+        s_Exports.Add("GetGamePlayerScoreState", (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&GetGamePlayerScoreState);
+        s_Exports.Add("GetLocalPlayerIndex", (IntPtr)(delegate* unmanaged[Cdecl]<int>)&GetLocalPlayerIndex);
+        s_Exports.Add("GetLocalOpponentPlayerIndex", (IntPtr)(delegate* unmanaged[Cdecl]<int, int>)&GetLocalOpponentPlayerIndex);
+        s_Exports.Add("GetGameParameters", (IntPtr)(delegate* unmanaged[Cdecl]<GameParameters*>)&GetGameParameters);
+        s_Exports.Add("GetCurrentGameID", (IntPtr)(delegate* unmanaged[Cdecl]<uint>)&GetCurrentGameID);
+        s_Exports.Add("CommitTemporaryMoveBuffer", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&CommitTemporaryMoveBuffer);
+        s_Exports.Add("ExitCurrentGame", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ExitCurrentGame);
+        s_Exports.Add("GetInstanceList", (IntPtr)(delegate* unmanaged[Cdecl]<int, int, int*, int, int>)&GetInstanceList);
+        s_Exports.Add("NetworkGetGameResultData", (IntPtr)(delegate* unmanaged[Cdecl]<uint, byte*, int, int>)&NetworkGetGameResultData);
+        s_Exports.Add("NetworkGameFinished", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&NetworkGameFinished);
+        s_Exports.Add("GetInstanceData", (IntPtr)(delegate* unmanaged[Cdecl]<int, int, byte*, int, int>)&GetInstanceData);
+    }
 
     public static void Install()
     {
-        BrineholdLib.ResetBindings();
         s_Seats.Clear();
         s_Selections.Clear();
         s_RevealedCards.Clear();
         s_Commits = s_Exits = s_GameFinishedCalls = 0;
         s_GameType = 0;
-        s_bOnline = s_bHotseat = s_bTutorial = false;
+        GameKindExports.Reset();
         s_Results = null;
-        BrineholdLib.SetExportTable(name => s_Table.TryGetValue(name, out var address) ? address : IntPtr.Zero);
+        s_Exports.Install();
     }
+
+    /// <summary>The position's table, for overrides a test stacks in front of it.</summary>
+    public static IntPtr Resolve(string name) => s_Exports.Resolve(name);
 
     public static Seat AddSeat(int faction, string name, int totalVP = 0, int goldTiebreaker = 0)
     {
@@ -125,22 +129,7 @@ public static unsafe class PopupLibrary
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int GetIsOnlineGame() => s_bOnline ? 1 : 0;
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int GetIsHotseatGame() => s_bHotseat ? 1 : 0;
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int GetIsTutorialGame() => s_bTutorial ? 1 : 0;
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static uint GetCurrentGameID() => s_bOnline ? 77u : 0u;
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SelectGameOption(int index) => s_Selections.Add((index, null));
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void SelectGameOptionWithData(int index, uint data) => s_Selections.Add((index, data));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void CommitTemporaryMoveBuffer() => s_Commits++;
@@ -154,10 +143,7 @@ public static unsafe class PopupLibrary
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int GetInstanceList(int instanceType, int playerIndex, int* list, int capacity)
     {
-        int n = Math.Min(capacity, s_RevealedCards.Count);
-        for (int i = 0; i < n; i++)
-            list[i] = s_RevealedCards[i];
-        return n;
+        return ExportOverrides.CopyList(CollectionsMarshal.AsSpan(s_RevealedCards), list, capacity);
     }
 
     /// <summary>No card or building of the position has data: pieces cannot be made for them.</summary>
@@ -167,9 +153,6 @@ public static unsafe class PopupLibrary
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int NetworkGetGameResultData(uint gameID, byte* buffer, int size)
     {
-        if (s_Results is not { } results || size < NetworkGameResultData.k_Size)
-            return 0;
-        *(NetworkGameResultData*)buffer = results;
-        return 1;
+        return s_Results is { } results && size >= NetworkGameResultData.k_Size ? ExportOverrides.Write(results, buffer, size) : 0;
     }
 }

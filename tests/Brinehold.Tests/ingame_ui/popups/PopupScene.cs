@@ -15,9 +15,6 @@ public sealed class PopupScene : IDisposable
     {
         Host = new MotionHost();
         PopupLibrary.Install();
-        AchievementManagerWrapper.ResetInstance();
-        ScreenManager.s_onStartScreen = "Main Menu";
-        ScreenManager.s_fullFilename = ScreenManager.s_shortFilename = "";
         Canvas = UiFactory.Canvas("Interface");
         var root = new SceneObject("BrineholdGame");
         Manager = root.AddComponent<PopupManager>();
@@ -98,20 +95,11 @@ public sealed class PopupScene : IDisposable
 
     public bool ConfirmShown => Choice.m_ActionButton_Confirm!.ActiveInHierarchy;
 
-    public static Vector2 ScreenPoint(SceneObject obj) => Brinehold.Tests.InGameUi.Panels.UiPointer.ScreenPoint(obj);
-
-    public void Click(SceneObject obj) => Click(() => Host.Step(), obj);
-
-    /// <summary>Clicks obj through the pointer in any host: a frame to settle, then one after the move, the press and the release.</summary>
-    public static void Click(Action step, SceneObject obj)
+    /// <summary>Clicks obj after a frame to settle.</summary>
+    public void Click(SceneObject obj)
     {
-        step();
-        InputSimulator.MoveMouse(ScreenPoint(obj));
-        step();
-        InputSimulator.PressMouse();
-        step();
-        InputSimulator.ReleaseMouse();
-        step();
+        Host.Step();
+        Host.Player.Input.Click(obj);
     }
 
     public void Click(Component c) => Click(c.SceneObject);
@@ -119,28 +107,12 @@ public sealed class PopupScene : IDisposable
     public void Drag(SceneObject from, SceneObject to, int steps = 10)
     {
         Host.Step();
-        var a = ScreenPoint(from);
-        var b = ScreenPoint(to);
-        InputSimulator.MoveMouse(a);
-        Host.Step();
-        InputSimulator.PressMouse();
-        Host.Step();
-        for (int i = 1; i <= steps; i++)
-        {
-            InputSimulator.MoveMouse(Vector2.Lerp(a, b, i / (float)steps));
-            Host.Step();
-        }
-        InputSimulator.ReleaseMouse();
-        Host.Step();
+        Host.Player.Input.Drag(from, to, steps);
     }
 
     public void Dispose()
     {
-        GameOptions.Reset();
-        AchievementManagerWrapper.ResetInstance();
-        ScreenManager.s_onStartScreen = "Main Menu";
         Host.Dispose();
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(null);
+        ExportOverrides.Uninstall();
     }
 }

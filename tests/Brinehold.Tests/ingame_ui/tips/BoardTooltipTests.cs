@@ -53,18 +53,14 @@ public sealed class BoardTooltipTests
         Assert.False(string.IsNullOrEmpty(tip!.m_tooltipText));
 
         board.Step();
-        InputSimulator.MoveMouse(HintBoard.ScreenPoint(control));
-        board.Step();
-        InputSimulator.PressMouse();
-        board.Step();
+        board.Player.Input.Press(control);
         Assert.Same(tip, Box.m_currentLocation);
         board.StepSeconds(Box.m_delayTimer + 0.1f);
         Assert.True(Box.m_bDisplaying, "the tip shows after the hold time");
         Assert.True(Box.m_displayText!.Enabled);
         Assert.Equal(tip.m_tooltipText, Box.m_displayText.Value);
 
-        InputSimulator.ReleaseMouse();
-        board.Step();
+        board.Player.Input.Release();
         Assert.False(Box.m_bDisplaying);
         Assert.Null(Box.m_currentLocation);
     }
@@ -103,13 +99,11 @@ public sealed class BoardTooltipTests
             parts.EndTurn.SceneObject.SetActive(true);
 
         board.Step();
-        InputSimulator.MoveMouse(HintBoard.ScreenPoint(control));
-        board.Step();
+        board.Player.Input.MoveTo(control);
         InputSimulator.PressMouse();
         board.StepSeconds(Box.m_delayTimer + 0.1f);
         Assert.True(Box.m_bDisplaying, "the tip shows after the hold time");
-        InputSimulator.ReleaseMouse();
-        board.Step();
+        board.Player.Input.Release();
         Assert.False(Box.m_bDisplaying);
         Assert.False(acted(), "letting go after reading the tip pressed the control");
         if (name == "Undo")

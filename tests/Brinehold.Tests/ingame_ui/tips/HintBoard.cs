@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Brinehold.Engine;
+using Brinehold.Tests.Board;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.InGameUi.Hints;
 
@@ -12,45 +14,19 @@ namespace Brinehold.Tests.InGameUi.Hints;
 /// </summary>
 public sealed class HintBoard : IDisposable
 {
-    public const float k_FrameTime = 1f / 60f;
+    public const float k_FrameTime = BoardGameHarness.k_FrameTime;
 
-    private readonly HeadlessHost m_Host;
-    private readonly List<string> m_Problems = [];
-    private readonly List<string> m_Expected = [];
-    private readonly Action<LogLevel, string> m_Sink;
-    private readonly string m_Root;
-    private bool m_bDisposed;
+    private readonly BoardGameHarness m_App;
 
     public HintBoard(uint seed, ushort gameType = (ushort)EScenario.STANDARD, int computers = 2)
     {
-        m_Root = Path.Combine(Path.GetTempPath(), "brinehold-hints-" + Guid.NewGuid().ToString("N"));
-        var data = Path.Combine(m_Root, "persistent");
-        Directory.CreateDirectory(data);
-        ResetStatics();
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(ScriptedLibrary.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport));
         var seats = new List<AppPlayerData> { OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0) };
         for (int i = 1; i <= computers; i++)
             seats.Add(OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i));
-        var setup = new OfflineGameSetup { m_Players = seats.ToArray(), m_GameType = gameType, m_RandomSeed = seed };
-        m_Host = new HeadlessHost(new HostOptions
-        {
-            PersistentDataPath = data,
-            StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
-            LogToConsole = false,
-            LogToFile = false,
-        });
-        m_Sink = (level, message) =>
-        {
-            if (level >= LogLevel.Warning)
-                lock (m_Problems)
-                    m_Problems.Add(level + ": " + message);
-        };
-        Logger.AddSink(m_Sink);
+        m_App = new BoardGameHarness(new OfflineGameSetup { m_Players = seats.ToArray(), m_GameType = gameType, m_RandomSeed = seed },
+            ScriptedLibrary.Install(ExportOverrides.Real), bFailOnWarnings: true);
         try
         {
-            StartupScenes.Start();
-            Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
             StepUntil(() => WaitsForChoice, 20000, "the local player's first choice");
         }
         catch
@@ -60,39 +36,23 @@ public sealed class HintBoard : IDisposable
         }
     }
 
-    private BrineholdGame? Found => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
-
-    public BrineholdGame Game => Found!;
-    public BoardSceneBuilder.Parts Parts => BoardSceneBuilder.s_LastBuilt!;
+    public BrineholdGame Game => m_App.Game!;
+    public BoardSceneBuilder.Parts Parts => m_App.Parts;
+    public PlayerDriver Player => m_App.Player;
     public PopupManager Popups => Game.m_PopupManager!;
     public ActionPopup_SelectResources Choice => (ActionPopup_SelectResources)Popups.GetPopup(EPopups.SELECT_RESOURCES)!;
 
-    private bool Settled => Found is { } g && g && g.m_bInitialized && g.m_AnimationManager!.m_AnimationList.Count == 0
-        && g.m_AnimationManager.m_QueuedAnimationList.Count == 0 && g.m_GameEventBuffer!.GetEventsRemainingToProcess() == 0;
-
-    private bool WaitsForChoice => Settled && GameOptions.m_OptionCount > 0 && !Game.m_bWaitingAfterTurn
+    private bool WaitsForChoice => m_App.Settled && GameOptions.m_OptionCount > 0 && !Game.m_bWaitingAfterTurn
         && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0 && !Game.m_Button_Commit!.ActiveSelf;
 
-    public void ExpectWarning(string containing) => m_Expected.Add(containing);
+    public void ExpectWarning(string containing) => m_App.ExpectWarning(containing);
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-            m_Host.Step(k_FrameTime);
-    }
+    public void Step(int frames = 1) => m_App.Step(frames);
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / k_FrameTime));
 
-    public void StepUntil(Func<bool> condition, int maxFrames = 600, string what = "the condition")
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            Step();
-        }
-        Assert.Fail($"{what} did not happen within {maxFrames} frames; log: " + string.Join(" | ", m_Problems.Take(6)));
-    }
+    public void StepUntil(Func<bool> condition, int maxFrames = 600, string what = "the condition") =>
+        m_App.StepUntil(condition, maxFrames, what);
 
     // ---- the position ----
 
@@ -150,62 +110,31 @@ public sealed class HintBoard : IDisposable
 
     // ---- the pointer ----
 
-    public static Vector2 ScreenPoint(SceneObject obj) => Brinehold.Tests.InGameUi.Panels.UiPointer.ScreenPoint(obj);
+    public static Vector2 ScreenPoint(SceneObject obj) => ScreenPoints.Centre(obj);
 
+    /// <summary>Clicks obj after a frame to settle.</summary>
     public void Click(SceneObject obj)
     {
         Step();
-        InputSimulator.MoveMouse(ScreenPoint(obj));
-        Step();
-        InputSimulator.PressMouse();
-        Step();
-        InputSimulator.ReleaseMouse();
-        Step();
+        Player.Input.Click(obj);
     }
 
-    public void Drag(SceneObject from, SceneObject to, int steps = 12)
+    /// <summary>Drags after a frame to settle, re-aiming at a target that comes into view as the drag begins (banners).</summary>
+    public void Drag(SceneObject from, SceneObject to)
     {
         Step();
-        var a = ScreenPoint(from);
-        var b = ScreenPoint(to);
-        InputSimulator.MoveMouse(a);
-        Step();
-        InputSimulator.PressMouse();
-        Step();
-        for (int i = 1; i <= steps; i++)
-        {
-            // The target may move into view as the drag begins (banners): aim at where it is now.
-            if (i == steps / 2)
-                b = ScreenPoint(to);
-            InputSimulator.MoveMouse(Vector2.Lerp(a, b, i / (float)steps));
-            Step();
-        }
-        Step();
-        InputSimulator.ReleaseMouse();
-        Step();
+        Player.DragOnto(from, to);
     }
-
-    private static void ResetStatics() => AppStatics.Reset();
 
     public void Dispose()
     {
-        if (m_bDisposed)
-            return;
-        m_bDisposed = true;
-        Logger.RemoveSink(m_Sink);
-        m_Host.Dispose();
-        BrineholdLib.SetExportTable(null);
-        BrineholdLib.ResetBindings();
-        ScriptedLibrary.Uninstall();
-        ResetStatics();
         try
         {
-            Directory.Delete(m_Root, recursive: true);
+            m_App.Dispose();
         }
-        catch (IOException)
+        finally
         {
+            ScriptedLibrary.Uninstall();
         }
-        var unexpected = m_Problems.Where(p => !m_Expected.Any(e => p.Contains(e, StringComparison.Ordinal))).ToList();
-        Assert.True(unexpected.Count == 0, "unexpected warnings or errors: " + string.Join(" | ", unexpected));
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.InGameUi.Hints;
 
@@ -48,7 +49,7 @@ public static unsafe class ScriptedLibrary
         s_UpdateGame = (delegate* unmanaged[Cdecl]<byte*, int, int>)inner("UpdateGame");
         s_GetInstanceList = (delegate* unmanaged[Cdecl]<int, int, int*, int, int>)inner("GetInstanceList");
         s_HasRevealedCards = (delegate* unmanaged[Cdecl]<uint>)inner("HasRevealedCards");
-        return name => s_Overrides.TryGetValue(name, out var address) ? address : s_Inner(name);
+        return new ExportOverrides(inner).AddAll(s_Overrides).Resolve;
     }
 
     public static void Uninstall()
@@ -60,14 +61,8 @@ public static unsafe class ScriptedLibrary
     }
 
     /// <summary>Queues an event for the batch of the next UpdateGame call.</summary>
-    public static void Inject<T>(GameEvent.EventType code, T payload) where T : unmanaged
-    {
-        var bytes = new byte[8 + sizeof(T)];
-        BitConverter.TryWriteBytes(bytes.AsSpan(0, 4), bytes.Length);
-        BitConverter.TryWriteBytes(bytes.AsSpan(4, 4), (int)code);
-        MemoryMarshal.Write(bytes.AsSpan(8), in payload);
-        s_Events.Enqueue(bytes);
-    }
+    public static void Inject<T>(GameEvent.EventType code, T payload) where T : unmanaged =>
+        s_Events.Enqueue(ExportOverrides.Event(code, payload));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void SelectGameOption(int index)
@@ -118,10 +113,7 @@ public static unsafe class ScriptedLibrary
     {
         if (instanceType != (int)InstanceType.RevealedCards || s_RevealedCards is not { } revealed)
             return s_GetInstanceList(instanceType, playerIndex, list, capacity);
-        int n = Math.Min(capacity, revealed.Count);
-        for (int i = 0; i < n; i++)
-            list[i] = revealed[i];
-        return n;
+        return ExportOverrides.CopyList(CollectionsMarshal.AsSpan(revealed), list, capacity);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
