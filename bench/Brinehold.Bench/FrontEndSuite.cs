@@ -54,8 +54,8 @@ public sealed class FrontEndSuite : IBenchSuite
             list.OnNewGamePressed();
             clock.RunUntil(() => MenuReady(FrontEndSceneBuilder.k_OfflineCreateGame), 10);
             var setup = SceneObject.FindObjectOfType<UI_OfflineCreateGame>()!;
-            setup.m_factionSlots[0]!.SetData(true, new ProfileManager.OfflineProfileEntry { name = "Player" }, 0);
-            setup.m_factionSlots[1]!.SetData(true, new ProfileManager.OfflineProfileEntry { name = "Computer" }, 3);
+            setup.m_factionSlots[0]!.SetData(true, UI_OfflineCreateGame.NewProfile("Player", 1), 0);
+            setup.m_factionSlots[1]!.SetData(true, UI_OfflineCreateGame.NewProfile("Computer", 1), 3);
             setup.CheckCanCreateGame();
             clock.Sync();
             var start = Stopwatch.StartNew();

@@ -32,7 +32,6 @@ public static class AppStatics
         Network.ResetStatics,
         UIC_OfflineGameList.ResetStatics,
         UI_NetworkBase.ResetStatics,
-        OfflineProfiles.ResetStatics,
         () => UI_OfflineMessage.s_keyTakenFrame = -1,
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],

@@ -60,9 +60,7 @@ public static partial class FrontEndSceneBuilder
         row.m_activeGlow = glow.SceneObject;
         row.m_button = obj.AddComponent<Button>();
         row.m_button.OnClick.AddListener(row.OnSelect);
-        var avatar = AvatarDisc(obj, new Vector2(-k_ProfileRowSize.X * 0.5f + 34, 0), 48, out var avatarLabel);
-        row.m_avatar = avatar;
-        row.m_avatarLabel = avatarLabel;
+        row.m_avatar = AvatarDisc(obj, new Vector2(-k_ProfileRowSize.X * 0.5f + 34, 0), 48);
         row.m_friendNameLabel = UiFactory.Label("Name", UiFactory.Rect("NameRect", obj, new Vector2(30, 0), new Vector2(260, 50)), "", 24, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
         var rating = UiFactory.Rect("Rating", obj, new Vector2(130, 0), new Vector2(60, 40));
         row.m_ratingBase = rating;
@@ -76,12 +74,11 @@ public static partial class FrontEndSceneBuilder
         return row;
     }
 
-    /// <summary>An avatar as a numbered disc (the avatar pictures are drawn by the avatar service).</summary>
-    private static Avatar_UI AvatarDisc(SceneObject parent, Vector2 position, float size, out Text label)
+    /// <summary>An avatar picture, drawn by the avatar service once it is given an index.</summary>
+    private static Avatar_UI AvatarDisc(SceneObject parent, Vector2 position, float size)
     {
-        var disc = UiFactory.Image("Avatar", parent, position, new Vector2(size, size), BoardPalette.k_Sea, Sprite.Create(FactionStyle.Dot()));
+        var disc = UiFactory.Image("Avatar", parent, position, new Vector2(size, size), Color.White, Sprite.Create(FactionStyle.Dot()));
         disc.RaycastTarget = false;
-        label = UiFactory.Label("Index", disc.SceneObject, "", (int)(size * 0.45f), Color.White);
         return disc.SceneObject.AddComponent<Avatar_UI>();
     }
 
@@ -134,9 +131,8 @@ public static partial class FrontEndSceneBuilder
         var emblem = UiFactory.Image("Emblem", obj, new Vector2(-k_SeatSize.X * 0.5f + 34, k_SeatSize.Y * 0.5f - 34), new Vector2(44, 44), colour, FactionStyle.Emblem(index));
         emblem.RaycastTarget = false;
         seat.m_factionEmblem = emblem;
-        var avatar = AvatarDisc(obj, new Vector2(0, 25), 96, out var avatarLabel);
+        var avatar = AvatarDisc(obj, new Vector2(0, 25), 96);
         seat.m_avatar = avatar;
-        seat.m_avatarLabel = avatarLabel;
         seat.m_avatarNode = avatar.SceneObject;
         seat.m_playerName = UiFactory.Label("Name", UiFactory.Rect("NameRect", obj, new Vector2(0, -70), new Vector2(250, 40)), "", 24, FactionStyle.k_Ink);
         var badge = UiFactory.Rect("AiBadge", obj, new Vector2(k_SeatSize.X * 0.5f - 60, k_SeatSize.Y * 0.5f - 30), new Vector2(100, 36));

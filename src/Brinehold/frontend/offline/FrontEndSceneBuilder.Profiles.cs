@@ -19,9 +19,7 @@ public static partial class FrontEndSceneBuilder
         screen.m_friendsList.m_scrollView = view;
         screen.m_friendsList.m_contentContainer = view.Content;
         screen.m_friendsList.m_rowTemplate = ProfileRow;
-        var avatar = AvatarDisc(sheet, new Vector2(-30, 280), 140, out var avatarLabel);
-        screen.m_localPlayerAvatar = avatar;
-        screen.m_localPlayerAvatarLabel = avatarLabel;
+        screen.m_localPlayerAvatar = AvatarDisc(sheet, new Vector2(-30, 280), 140);
         screen.m_localPlayerNameText = UiFactory.Label("Name", UiFactory.Rect("NameRect", sheet, new Vector2(370, 285), new Vector2(560, 70)), "", 44, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
         ProfileRecord(sheet, screen);
         ProfileAvatarPage(sheet, screen);
@@ -72,8 +70,10 @@ public static partial class FrontEndSceneBuilder
             int index = i + 1;
             var pos = new Vector2(-300 + (i % 6) * 120, 190 - (i / 6) * 120);
             var button = UiFactory.Button("Avatar" + index, page, pos, new Vector2(100, 100), index.ToString(CultureInfo.InvariantCulture),
-                BoardPalette.k_Sea, Color.White, 30, () => screen.OnAvatarButtonPressed(index));
+                Color.White, Color.White, 1, () => screen.OnAvatarButtonPressed(index));
             button.GetComponent<Image>()!.Sprite = Sprite.Create(FactionStyle.Dot());
+            var picture = button.SceneObject.AddComponent<Avatar_UI>();
+            screen.m_avatarButtons.Add((picture, index));
         }
         page.SetActive(false);
     }

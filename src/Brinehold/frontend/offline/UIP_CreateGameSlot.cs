@@ -32,16 +32,15 @@ public class UIP_CreateGameSlot : Component
     public uint m_aiLevel;
     public UIP_OnlineIndicator? m_onlineIndicator;
 
-    /// <summary>The avatar the seat shows (the profile's, or the seat's own computer player's).</summary>
-    public int m_avatarIndex = 1;
+    /// <summary>The avatar the seat shows: its profile copy's.</summary>
+    public int m_avatarIndex => m_profile?.avatarIndex ?? 1;
 
     public bool IsHuman => m_bActive && m_aiLevel == 0;
 
-    public void SetData(bool bActive, ProfileManager.OfflineProfileEntry? profile, uint aiLevel, int profileAvatar = 1)
+    public void SetData(bool bActive, ProfileManager.OfflineProfileEntry? profile, uint aiLevel)
     {
         m_bActive = bActive;
-        m_profile = new ProfileManager.OfflineProfileEntry { name = profile?.name ?? "" };
-        m_avatarIndex = profileAvatar;
+        m_profile = new ProfileManager.OfflineProfileEntry { name = profile?.name ?? "", avatarIndex = profile?.avatarIndex ?? 1 };
         m_aiLevel = aiLevel;
         if (m_dragSource)
             m_dragSource!.SetEnabled(bActive);
@@ -58,7 +57,7 @@ public class UIP_CreateGameSlot : Component
         if (aiLevel != 0)
         {
             m_profile.name = m_AI_Name;
-            m_avatarIndex = m_AI_AvatarIndex;
+            m_profile.avatarIndex = (byte)m_AI_AvatarIndex;
             Show(m_AiEasy, aiLevel == 1);
             Show(m_AiMed, aiLevel == 2);
             Show(m_AiHard, aiLevel >= 3);
@@ -67,7 +66,7 @@ public class UIP_CreateGameSlot : Component
         ShowAvatar(m_avatarIndex);
     }
 
-    public void ClearSlot() => SetData(false, m_profile, 0, m_avatarIndex);
+    public void ClearSlot() => SetData(false, m_profile, 0);
 
     public void SetDataOnline(bool bActive, FriendInfo friend, string closedMessage)
     {

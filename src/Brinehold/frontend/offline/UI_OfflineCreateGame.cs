@@ -51,13 +51,23 @@ public class UI_OfflineCreateGame : Component
             if (m_defaultDraggables[i] is not { } token || !token)
                 continue;
             token.m_aiLevel = i < 3 ? (uint)(i + 1) : 0;
-            token.m_profile = new ProfileManager.OfflineProfileEntry { name = k_TokenNames[i] };
+            token.m_profile = NewProfile(k_TokenNames[i], 1);
         }
         foreach (var drag in m_factionDragSlots)
             drag?.AddDragEndListener(HandleSlotOnEndDrag);
         foreach (var seat in m_factionSlots)
             seat?.SetData(false, seat.m_profile, 0);
         CheckCanCreateGame();
+    }
+
+    /// <summary>A profile that lives only in a seat or a token: never stored.</summary>
+    public static ProfileManager.OfflineProfileEntry NewProfile(string name, int avatar)
+    {
+        var entry = new ProfileManager.OfflineProfileEntry();
+        ProfileManager.InitializeNewEntry(entry);
+        entry.name = name;
+        entry.avatarIndex = (byte)Math.Clamp(avatar, 0, byte.MaxValue);
+        return entry;
     }
 
     private ProfileManager.OfflineProfileEntry TokenProfile(int token) => m_defaultDraggables[token]!.m_profile;
@@ -99,8 +109,7 @@ public class UI_OfflineCreateGame : Component
             if (level != 0)
                 seat.SetData(true, TokenProfile(level - 1), (uint)level);
             else
-                seat.SetData(true, new ProfileManager.OfflineProfileEntry { name = Settings.GetString(SlotKey(i, "Name"), k_DefaultHumanName) }, 0,
-                    Settings.GetInt(SlotKey(i, "Avatar"), 1));
+                seat.SetData(true, NewProfile(Settings.GetString(SlotKey(i, "Name"), k_DefaultHumanName), Settings.GetInt(SlotKey(i, "Avatar"), 1)), 0);
         }
         CheckSixthPlayerSlot();
         CheckCanCreateGame();
@@ -136,7 +145,7 @@ public class UI_OfflineCreateGame : Component
         else if (s.m_aiLevel >= 3)
             s.SetData(true, TokenProfile(3), 0);
         else
-            s.SetData(false, s.m_profile, 0, s.m_avatarIndex);
+            s.SetData(false, s.m_profile, 0);
         CheckCanCreateGame();
     }
 
@@ -172,7 +181,7 @@ public class UI_OfflineCreateGame : Component
             return;
         int seat = FirstOpenSeat();
         if (seat >= 0)
-            m_factionSlots[seat]!.SetData(true, profile, 0, OfflineProfiles.AvatarOf(profile));
+            m_factionSlots[seat]!.SetData(true, profile, 0);
         CheckCanCreateGame();
     }
 
@@ -228,7 +237,7 @@ public class UI_OfflineCreateGame : Component
         if (name.Length == 0 || m_genericHumanSlotIndex < 0 || m_genericHumanSlotIndex >= k_SeatCount)
             return;
         int on = m_avatars.FindIndex(t => t && t.IsOn);
-        m_factionSlots[m_genericHumanSlotIndex]!.SetData(true, new ProfileManager.OfflineProfileEntry { name = name }, 0, on >= 0 ? on + 1 : 1);
+        m_factionSlots[m_genericHumanSlotIndex]!.SetData(true, NewProfile(name, on >= 0 ? on + 1 : 1), 0);
         CloseGuestPanel();
         CheckCanCreateGame();
     }
@@ -257,15 +266,15 @@ public class UI_OfflineCreateGame : Component
         else if (source.SceneObject.GetComponent<UIP_Profile>() is { } row && row)
         {
             if (hasSeat && row.GetOfflineProfile() is { } profile)
-                seat!.SetData(true, profile, 0, OfflineProfiles.AvatarOf(profile));
+                seat!.SetData(true, profile, 0);
         }
         else if (source.SceneObject.GetComponent<UIP_CreateGameSlot>() is { } from && from)
         {
             if (hasSeat && seat != from)
             {
-                (bool active, var profile, uint level, int avatar) = (seat!.m_bActive, seat.m_profile, seat.m_aiLevel, seat.m_avatarIndex);
-                seat.SetData(from.m_bActive, from.m_profile, from.m_aiLevel, from.m_avatarIndex);
-                from.SetData(active, profile, level, avatar);
+                (bool active, var profile, uint level) = (seat!.m_bActive, seat.m_profile, seat.m_aiLevel);
+                seat.SetData(from.m_bActive, from.m_profile, from.m_aiLevel);
+                from.SetData(active, profile, level);
             }
             else if (!hasSeat)
                 from.ClearSlot();

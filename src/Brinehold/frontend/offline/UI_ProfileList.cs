@@ -29,6 +29,7 @@ public class UI_ProfileList : UI_NetworkBase
     public SceneObject? m_nameRenameConfirmButton;
     public Text? m_inProgressNumLabel, m_gamesCompletedNumLabel, m_forfeitsNumLabel;
     public readonly Text?[] m_recordNumLabels = new Text?[5];
+    public readonly List<(Avatar_UI Picture, int Index)> m_avatarButtons = [];
     public int m_selectedProfile = -1;
     public bool m_bNamePopupIsNewProfile;
 
@@ -42,6 +43,8 @@ public class UI_ProfileList : UI_NetworkBase
 
     public void OnEnterMenu()
     {
+        foreach (var (picture, index) in m_avatarButtons)
+            picture.SetAvatar(index, true);
         m_friendsList.Initialize(Network.m_Network, HandleClickOnSlot, this);
         DisplayLocalPlayerProfile();
         ShowListPage();
