@@ -118,7 +118,7 @@ public static partial class FrontEndSceneBuilder
         var seat = obj.AddComponent<UIP_CreateGameSlot>();
         seat.index = (uint)index;
         seat.m_AI_Name = k_SeatComputerNames[index];
-        seat.m_AI_AvatarIndex = 17 + index;
+        seat.m_AI_AvatarIndex = AvatarArt.k_FirstComputerAvatar + index;
         obj.AddComponent<Button>().OnClick.AddListener(() => screen.OnPlayerPressed(index));
         var drop = obj.AddComponent<UI_DropTarget>();
         drop.normalColor = image.Color;

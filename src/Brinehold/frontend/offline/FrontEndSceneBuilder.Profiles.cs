@@ -7,7 +7,8 @@ namespace Brinehold;
 // The profiles screen: the list on the left, the profile in use and its record (or the avatar page) on the right.
 public static partial class FrontEndSceneBuilder
 {
-    public const int k_ProfileAvatarCount = 24;
+    /// <summary>The avatars a person may take; the ones after them are the computer players'.</summary>
+    public const int k_ProfileAvatarCount = AvatarArt.k_FirstComputerAvatar - 1;
     private static readonly string[] s_RecordLabels = ["2 players", "3 players", "4 players", "5 players", "6 players"];
 
     private static void ProfilesScreen(SceneObject ui)
