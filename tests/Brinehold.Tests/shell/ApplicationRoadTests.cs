@@ -41,6 +41,9 @@ public class ApplicationRoadTests
         player.WaitUntilShown("PAUSED");
         app.StepSeconds(0.5f);
         player.PressButton("EXIT GAME");
+        // With confirmations on, as they start, the way out is asked first.
+        player.WaitUntilShown(BrineholdPause.k_ConfirmExitGame);
+        player.PressButton(BrineholdPause.k_ConfirmExitLabel);
         // Leaving a game opens the saved games, where it can be resumed; back leads to the main menu.
         player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_OfflineGames && !ShellApp.Screens.IsInputBlocked, "the saved games");
         Assert.Null(ShellApp.Game);

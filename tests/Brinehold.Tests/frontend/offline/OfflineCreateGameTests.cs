@@ -214,6 +214,8 @@ public class OfflineCreateGameTests
         player.WaitUntilShown("PAUSED");
         app.StepSeconds(0.5f);
         player.PressButton("EXIT GAME");
+        player.WaitUntilShown(BrineholdPause.k_ConfirmExitGame);
+        player.PressButton(BrineholdPause.k_ConfirmExitLabel);
         FrontEndApp.WaitForMenu(app, FrontEndSceneBuilder.k_OfflineGames);
         var list = SceneObject.FindObjectOfType<UI_OfflineGameList>()!.m_gameList;
         var row = list.GetGameFromID(2)!;
