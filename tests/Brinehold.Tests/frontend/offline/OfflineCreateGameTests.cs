@@ -1,5 +1,8 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Brinehold.Engine;
 using Brinehold.Tests.Core;
+using Brinehold.Tests.FrontEnd.Online;
 using Brinehold.Tests.Shell;
 
 namespace Brinehold.Tests.FrontEnd;
@@ -183,6 +186,33 @@ public class OfflineCreateGameTests
         app.Player.PressButton("SAVED GAMES");
         FrontEndApp.WaitForMenu(app, FrontEndSceneBuilder.k_OfflineGames);
         Assert.Equal(31, SceneObject.FindObjectOfType<UI_OfflineGameList>()!.m_gameList.GetNumGames());
+    }
+
+    /// <summary>A library that takes the start and holds no game, as one that refuses the set-up does.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void RefuseStart(GameParameters* parameters, int numPlayers, AppPlayerData.Native* players, uint seed)
+    {
+    }
+
+    [Fact]
+    public unsafe void A_start_the_library_refuses_is_told_and_the_player_stays_on_the_set_up()
+    {
+        using var app = Open();
+        new ExportOverrides(OnlineClientTap.Install(ExportOverrides.Real))
+            .Add("StartGame", (IntPtr)(delegate* unmanaged[Cdecl]<GameParameters*, int, AppPlayerData.Native*, uint, void>)&RefuseStart)
+            .Install();
+        app.Player.Click(Seat(0));
+        for (int t = 0; t < 4; t++)
+            app.Player.Click(Seat(1));
+        app.Player.PressButton("START GAME");
+        app.Player.WaitUntilShown(UI_OfflineCreateGame.RefusedText(2));
+        Assert.Single(app.Log.TakeWarnings(), w => w.Contains("did not start"));
+        app.Step(40);
+        Assert.False(ShellApp.LoadingScreenShown);
+        Assert.False(ShellApp.IsLoaded(StartupScenes.k_Board));
+        app.Player.PressButton("OK");
+        Assert.Equal(FrontEndSceneBuilder.k_OfflineCreateGame, ShellApp.Screens.CurrentMenuName);
+        Assert.True(StartShown);
     }
 
     [Fact]
