@@ -68,6 +68,8 @@ public static partial class FrontEndSceneBuilder
         var status = UiFactory.Rect("Status", obj, new Vector2(150, 18), new Vector2(16, 16));
         row.m_statusBase = status;
         row.m_dragSource = obj.AddComponent<UI_DragSource>();
+        // The list scrolls up and down: only a sideways pull takes the row out of it.
+        row.m_dragSource.restriction = UI_DragSource.Restriction.Horizontal;
         row.SetIsSelected(false);
         rating.SetActive(false);
         status.SetActive(false);

@@ -171,6 +171,25 @@ public class OfflineCreateGameTests
     }
 
     [Fact]
+    public void A_profile_pulled_sideways_out_of_the_list_takes_a_seat_and_cannot_be_seated_twice()
+    {
+        using var app = Open();
+        app.Player.DragRow(OfflineProfiles.k_DefaultProfileName, Seat(1).SceneObject);
+        Assert.Equal((true, 0u, OfflineProfiles.k_DefaultProfileName), (Seat(1).m_bActive, Seat(1).m_aiLevel, Seat(1).m_playerName!.Value));
+        var row = Screen.m_profileList.GetFriendSlotByDisplayName(OfflineProfiles.k_DefaultProfileName)!;
+        Assert.False(row.IsInteractable());
+        Assert.False(row.m_dragSource!.GetIsEnabled());
+
+        // A tap on the seated row places nobody; once the seat is emptied the row comes back.
+        app.Player.Click(row);
+        Screen.SeatRecords(out int seated);
+        Assert.Equal(1, seated);
+        app.Player.Click(Seat(1));
+        Assert.False(Seat(1).m_bActive);
+        Assert.True(row.IsInteractable());
+    }
+
+    [Fact]
     public void With_every_slot_taken_the_start_says_so_and_leads_to_the_saved_games()
     {
         using var app = Open(SaveSlotFixture.FillAll);
