@@ -207,7 +207,8 @@ public class BoardControllerGameTests : IDisposable
         app.StepUntil(() => app.GameOver, what: "the end of the first game");
         var first = ToyLibrary.s_Game!;
 
-        ScreenManager.s_onStartScreen = "Offline Games";
+        // Leaving a game opens the saved-game list; this game is played again from the main menu.
+        ScreenManager.s_onStartScreen = FrontEndSceneBuilder.k_MainMenu;
         ScreenManager.instance.GoToFrontEndScreens(false, 0, false);
         Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(Setup(AI, AI, AI));
         app.StepUntil(() => ToyLibrary.s_Game != first && app.BoardReady, what: "the next game's board");
