@@ -16,7 +16,7 @@ public sealed class WindowSmokeTests : IDisposable
     private const float k_PlayHeightFraction = 0.515f;
 
     [WindowFact]
-    public void TheGameOpensItsWindowAndShowsTheBoard()
+    public void TheGameOpensItsWindowAndPlayShowsTheSavedGames()
     {
         using var game = new GameProcess(_data);
         Assert.True(game.WaitForLine(UI_MainMenu.k_ShownLogLine, TimeSpan.FromSeconds(60)),
@@ -28,10 +28,10 @@ public sealed class WindowSmokeTests : IDisposable
         var menu = game.CaptureWindow(Path.Combine(_data, "menu.xwd"));
         using (var pointer = new XTestInput(game.Display))
             pointer.MoveAndClick(menu.WindowX + menu.Width / 2, menu.WindowY + (int)(menu.Height * k_PlayHeightFraction), 80);
-        Assert.True(game.WaitForLine(BoardTextMirror.k_ShownLogLine, TimeSpan.FromSeconds(60)),
-            $"no board shown; stdout:\n{game.StandardOutput}\nstderr:\n{game.StandardError}");
+        Assert.True(game.WaitForLine(UI_OfflineGameList.k_ShownLogLine, TimeSpan.FromSeconds(60)),
+            $"no saved games shown; stdout:\n{game.StandardOutput}\nstderr:\n{game.StandardError}");
         Assert.True(game.WaitForLine(WindowHost.FirstFrameMarker, TimeSpan.FromSeconds(10)));
-        Thread.Sleep(500); // a few more frames, so the capture sees a settled window
+        Thread.Sleep(1500); // the screen's opening and a few more frames, so the capture sees a settled window
 
         var image = game.CaptureWindow(Path.Combine(_data, "window.xwd"));
 
@@ -40,7 +40,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(defaults.WindowHeight, image.Height);
         // Background and lettering at least: a blank or black window has one colour.
         Assert.True(image.DistinctColors >= 2, $"the window looks blank ({image.DistinctColors} colour)");
-        // The city lies across the middle: the centre band holds more than the background.
+        // The saved-game sheet lies across the middle: the centre band holds more than the background.
         int y = image.Height / 2;
         var band = image.Pixels.AsSpan(y * image.Width, image.Width).ToArray();
         Assert.True(band.Distinct().Count() >= 2, "nothing drawn across the middle of the window");

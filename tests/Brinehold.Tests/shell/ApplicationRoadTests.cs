@@ -25,7 +25,16 @@ public class ApplicationRoadTests
         Assert.Equal(FrontEndSceneBuilder.k_MainMenu, ShellApp.Screens.CurrentMenuName);
 
         player.WaitUntil(() => !ShellApp.Screens.IsInputBlocked, "the main menu to take presses");
+        // PLAY opens the saved games; a new game of the player against an Easy computer is set up there.
         player.PressButton("PLAY");
+        player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_OfflineGames && !ShellApp.Screens.IsInputBlocked, "the saved games");
+        player.PressButton("NEW GAME");
+        player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_OfflineCreateGame && !ShellApp.Screens.IsInputBlocked, "the new-game set-up");
+        var setup = SceneObject.FindObjectOfType<UI_OfflineCreateGame>()!;
+        for (int t = 0; t < 4; t++)
+            player.Click(setup.m_factionSlots[0]!);
+        player.Click(setup.m_factionSlots[1]!);
+        player.PressButton("START GAME");
         Assert.True(ShellApp.LoadingScreenShown);
         Assert.True(UiDriver.Shows("ROUND 1"));
         float pressed = Time.TimeSinceStart;
@@ -80,6 +89,6 @@ public class ApplicationRoadTests
         player.WaitUntil(() => !screens.IsInputBlocked, "the blocker to lift");
         Assert.True(screens.CanTransition());
         player.Input.Click(centre);
-        Assert.True(ShellApp.LoadingScreenShown);
+        Assert.Equal(FrontEndSceneBuilder.k_OfflineGames, screens.CurrentMenuName);
     }
 }

@@ -22,8 +22,17 @@ public class UI_OfflineGameList : Component
     public int m_confirmSlot = -1;
     public UIP_GameSlot? m_lastGameSlotSelected;
 
+    /// <summary>Written to the log the first time the saved games are shown, so a window test knows they are up.</summary>
+    public const string k_ShownLogLine = "OfflineGames: the saved games are shown";
+    private bool m_bLogged;
+
     public void OnEnterMenu()
     {
+        if (!m_bLogged)
+        {
+            m_bLogged = true;
+            Debug.Log(k_ShownLogLine);
+        }
         m_gameList.Initialize(HandleClickOnSlot, this);
         var profile = OfflineProfiles.Current();
         if (m_profileName)
