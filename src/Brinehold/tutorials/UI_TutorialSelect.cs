@@ -48,7 +48,8 @@ public class UI_TutorialSelect : Component
     public uint m_currentButtonIndex;
 
     /// <summary>The script of basic part 2 to 5, for Continue on the board; none for any other number.</summary>
-    public static TutorialStep[]? BasicPart(int part) => part is >= 2 and <= 5 ? m_TutorialEntries[part - 1].m_TutorialSteps : null;
+    public static TutorialStep[]? BasicPart(int part) =>
+        part is >= 2 and <= 5 && m_TutorialEntries[part - 1].m_TutorialSteps.Length > 0 ? m_TutorialEntries[part - 1].m_TutorialSteps : null;
 
     /// <summary>
     /// Whether the saved-game list may offer slot 0 for resuming. A tutorial's script position is not part of the

@@ -1,0 +1,86 @@
+using Brinehold.Engine;
+using Brinehold.Tests.Board;
+
+namespace Brinehold.Tests.Tutorials;
+
+/// <summary>Plays tutorials from the "Tutorials" screen to their end on the real board, as a new player answers each step.</summary>
+[Collection(LibraryCollection.Name)]
+public class TutorialPlayTests
+{
+    private static BoardGameHarness OpenTutorials()
+    {
+        var harness = new BoardGameHarness(null, bFailOnWarnings: true);
+        // The main menu's Tutorials button leads here.
+        harness.Player.WaitUntil(() => ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu
+            && ScreenManager.instance.CanTransition(), "the main menu");
+        ScreenManager.instance.GoToScene(UI_TutorialSelect.k_MenuName, false);
+        return harness;
+    }
+
+    private static GamePlayerState Local() => BoardFacts.State(BrineholdLib.GetLocalPlayerIndex());
+
+    private static IEnumerable<GamePlayerState> Seats() => Enumerable.Range(0, 4).Select(BoardFacts.State).Where(p => p.displayName.ToString().Length > 0);
+
+    private static void TapThrough(PlayerDriver player, int step, string textStart)
+    {
+        player.WaitForStep(step);
+        Assert.StartsWith(textStart, PlayerDriverTutorial.PanelText);
+        Assert.Equal(TutorialText.TEXT_ClickToContinue, PlayerDriverTutorial.PanelPrompt);
+        player.TapPanel();
+    }
+
+    [Fact]
+    public void Basic_part_1_plays_from_the_menu_to_its_continue_prompt_and_exits_with_credit()
+    {
+        using var harness = OpenTutorials();
+        var player = harness.Player;
+        player.StartTutorial(UI_TutorialSelect.k_ButtonTitles[0]);
+        TapThrough(player, 1, "Welcome to Brinehold, the City of Tides!");
+
+        player.WaitForStep(2);
+        player.OpenActiveQuests();
+        player.WaitForStep(3);
+        Assert.Contains("Bolster Town Watch", PlayerDriverTutorial.PanelText);
+        player.Magnify("Bolster Town Watch");
+        player.WaitForStep(4);
+        Assert.Contains("9 Fighters and 2 Rogues", PlayerDriverTutorial.PanelText);
+        player.PutBack();
+        player.WaitForStep(5);
+        player.WaitUntil(() => PlayerDriver.MagnifiedAtRest is BrineholdCard { m_CardName: "Safeguard Vantrel Mage" }, "the scripted quest to be magnified");
+        player.PutBack();
+
+        player.WaitForStep(6);
+        Assert.Equal(TutorialText.TEXT_AssignAgent, PlayerDriverTutorial.PanelPrompt);
+        player.DragAgentTo("Stormstaff Tower");
+        TapThrough(player, 8, "Your Agent recruited a Wizard.");
+        Assert.Equal(1, Local().resourceCountWizard);
+        player.WaitForStep(9);
+        player.PressEndTurn();
+        TapThrough(player, 10, "Each turn you assign one Agent");
+        player.WaitForStep(12);
+        player.DragAgentTo("Field of Valor");
+        player.WaitForStep(13);
+        player.PressEndTurn();
+        player.WaitForStep(15);
+        player.DragAgentTo("The Laughing Eel Tavern");
+        player.WaitForStep(17);
+        Assert.Equal((1, 2, 2), (Local().resourceCountWizard, Local().resourceCountFighter, Local().resourceCountRogue));
+        player.CompleteQuest("Safeguard Vantrel Mage");
+        player.WaitForStep(18);
+        Assert.Equal((4, 2), (Local().resourceCountVP, Local().resourceCountWizard));
+        player.PressEndTurn();
+
+        TapThrough(player, 21, "AI Player 2 assigned an Agent to Castle Brinehold");
+        Assert.Equal(["AI Player 2"], Seats().Where(p => p.firstPlayer != 0).Select(p => p.displayName.ToString()));
+        TapThrough(player, 22, "Once all of the player's Agents have been assigned");
+        player.WaitForStep(23);
+        Assert.StartsWith("End of Round 1:", PlayerDriverTutorial.PanelText);
+        player.PressExit();
+
+        player.WaitUntil(() => ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == UI_TutorialSelect.k_MenuName
+            && PlayerDriver.Game == null, "the Tutorials screen again", 6000);
+        var row = AchievementManagerWrapper.instance.m_achievements[(int)EAchievements.CompleteAllTutorials];
+        Assert.Equal(1 << 1, row.currentValue);
+        player.WaitUntil(() => SceneObject.FindObjectOfType<UI_TutorialSelect>()!.m_buttons[0].m_completedTutorial!.ActiveInHierarchy, "part 1's completion mark");
+    }
+}
