@@ -93,6 +93,13 @@ public static class TutorialSceneBuilder
                 marks[index] = Frame("TutorialMark" + index, target, k_TemplateColors[0]);
         }
         game.m_TutorialInterfaceCallouts = marks;
+        // The texts ask the player to tap their picture to see their lord.
+        if (FindDeep(interfaceCanvas.FindChild("LocalPlayer"), "Avatar") is { } avatar && avatar.GetComponent<Button>() == null)
+        {
+            avatar.AddComponent<Button>().OnClick.AddListener(game.OnButtonPressedLord);
+            if (avatar.GetComponent<Image>() is { } picture)
+                picture.RaycastTarget = true;
+        }
 
         var canvas = UiFactory.Canvas("TutorialCanvas");
         canvas.SortingOrder = k_SortingOrder;

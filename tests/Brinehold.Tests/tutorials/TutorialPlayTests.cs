@@ -29,11 +29,8 @@ public class TutorialPlayTests
         player.TapPanel();
     }
 
-    [Fact]
-    public void Basic_part_1_plays_from_the_menu_to_its_continue_prompt_and_exits_with_credit()
+    private static void PlayPart1(PlayerDriver player)
     {
-        using var harness = OpenTutorials();
-        var player = harness.Player;
         player.StartTutorial(UI_TutorialSelect.k_ButtonTitles[0]);
         TapThrough(player, 1, "Welcome to Brinehold, the City of Tides!");
 
@@ -75,12 +72,92 @@ public class TutorialPlayTests
         TapThrough(player, 22, "Once all of the player's Agents have been assigned");
         player.WaitForStep(23);
         Assert.StartsWith("End of Round 1:", PlayerDriverTutorial.PanelText);
-        player.PressExit();
+    }
 
+    /// <summary>Part 2 from its first shown step to its continue prompt.</summary>
+    private static void PlayPart2(PlayerDriver player)
+    {
+        player.WaitForStep(8);
+        Assert.Equal(2, Tutorial.s_CurrentTutorialIndex);
+        Assert.Contains("Gullcrest Inn has 3 action spaces", PlayerDriverTutorial.PanelText);
+        player.DragAgentTo("Gullcrest Inn A");
+        player.WaitForStep(10);
+        Assert.Equal(TutorialText.TEXT_ClickYourAvatar, PlayerDriverTutorial.PanelPrompt);
+        player.Click(PlayerDriver.Game!.m_TutorialInterfaceCallouts[6]!.Parent!);
+        player.WaitUntil(() => PlayerDriver.MagnifiedAtRest is BrineholdCard { m_CardName: "Orlan Vesk, The Stormstaff" }, "the lord card to show");
+        player.WaitForStep(11);
+        Assert.StartsWith("You are Lord Orlan Vesk, The Stormstaff!", PlayerDriverTutorial.PanelText);
+        player.PutBack();
+        player.WaitForStep(12);
+        player.TakeQuest("Domesticate Thornbears");
+        player.WaitForStep(14);
+        player.PressEndTurn();
+        player.WaitForStep(16);
+        player.DragAgentTo("The Cloister");
+        player.WaitForStep(18);
+        player.CompleteQuest("Domesticate Thornbears");
+        player.WaitForStep(20);
+        player.PressEndTurn();
+        player.WaitForStep(22);
+        player.DragAgentTo("Gullcrest Inn B");
+        player.WaitForStep(24);
+        player.TakeQuest("Study the Saltgate Arch");
+        player.WaitForStep(26);
+        Assert.Contains("Muster Adventurers", BoardFacts.Hand(BrineholdLib.GetLocalPlayerIndex()).Select(BoardFacts.CardName));
+        player.PressEndTurn();
+        player.WaitForStep(27);
+        Assert.StartsWith("End of Round 2:", PlayerDriverTutorial.PanelText);
+    }
+
+    private static void WaitForTutorialsScreen(PlayerDriver player) =>
         player.WaitUntil(() => ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == UI_TutorialSelect.k_MenuName
             && PlayerDriver.Game == null, "the Tutorials screen again", 6000);
-        var row = AchievementManagerWrapper.instance.m_achievements[(int)EAchievements.CompleteAllTutorials];
-        Assert.Equal(1 << 1, row.currentValue);
+
+    private static int CompletedBits() => AchievementManagerWrapper.instance.m_achievements[(int)EAchievements.CompleteAllTutorials].currentValue;
+
+    [Fact]
+    public void Basic_part_1_plays_from_the_menu_to_its_continue_prompt_and_exits_with_credit()
+    {
+        using var harness = OpenTutorials();
+        var player = harness.Player;
+        PlayPart1(player);
+        player.PressExit();
+
+        WaitForTutorialsScreen(player);
+        Assert.Equal(1 << 1, CompletedBits());
         player.WaitUntil(() => SceneObject.FindObjectOfType<UI_TutorialSelect>()!.m_buttons[0].m_completedTutorial!.ActiveInHierarchy, "part 1's completion mark");
+        Assert.False(SceneObject.FindObjectOfType<UI_TutorialSelect>()!.m_buttons[1].m_completedTutorial!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Continue_carries_part_1_into_part_2_in_the_same_game_and_credits_each_part()
+    {
+        using var harness = OpenTutorials();
+        var player = harness.Player;
+        PlayPart1(player);
+        var board = PlayerDriver.Game;
+        player.PressContinue();
+        Assert.Equal(1 << 1, CompletedBits());
+        PlayPart2(player);
+        Assert.Same(board, PlayerDriver.Game);
+        player.PressExit();
+        WaitForTutorialsScreen(player);
+        Assert.Equal((1 << 1) | (1 << 2), CompletedBits());
+    }
+
+    [Fact]
+    public void Part_2_from_the_menu_replays_part_1_and_plays_to_its_end()
+    {
+        using var harness = OpenTutorials();
+        var player = harness.Player;
+        player.StartTutorial(UI_TutorialSelect.k_ButtonTitles[1]);
+        player.WaitForStep(8);
+        // The position part 1 ends in: its quest done for 4 points and 2 wizards, the marker with AI Player 2.
+        Assert.Equal((4, 2, 1), (Local().resourceCountVP, Local().resourceCountWizard, Local().cardCountCompletedQuests));
+        Assert.Equal(["AI Player 2"], Seats().Where(p => p.firstPlayer != 0).Select(p => p.displayName.ToString()));
+        PlayPart2(player);
+        player.PressExit();
+        WaitForTutorialsScreen(player);
+        Assert.Equal(1 << 2, CompletedBits());
     }
 }
