@@ -32,6 +32,8 @@ public static class AppStatics
         Network.ResetStatics,
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],
+        () => Tutorial.s_CurrentTutorialIndex = 0,
+        TutorialScriptCheck.Reset,
     ];
 
     /// <summary>Puts every static of the client back as a fresh process has it.</summary>

@@ -107,6 +107,8 @@ public class UI_TutorialSelect : Component
             Debug.LogWarning($"Tutorial {entry.m_TutorialIndex} has no script; not started");
             return;
         }
+        if (!TutorialScriptCheck.Verify(entry))
+            return;
         ScreenManager.s_shortFilename = SavedGameFile.ShortFilename(Application.PersistentDataPath, k_SaveSlot);
         ScreenManager.s_fullFilename = SavedGameFile.FullFilename(Application.PersistentDataPath, k_SaveSlot);
         Tutorial.m_CurrentTutorialSteps = entry.m_TutorialSteps;
