@@ -69,9 +69,9 @@ public static class TutorialSceneBuilder
         var obj = new SceneObject(name, parent);
         var rect = obj.AddRect();
         rect.StretchToParent();
-        rect.SizeDelta = new Vector2(16, 16);
+        rect.SizeDelta = new Vector2(12, 12);
         var image = obj.AddComponent<Image>();
-        image.Sprite = BoardArt.GlowSprite;
+        image.Sprite = BoardArt.FrameSprite;
         image.Type = ImageType.Sliced;
         image.Color = color;
         image.RaycastTarget = false;
@@ -113,6 +113,8 @@ public static class TutorialSceneBuilder
         var panel = UiFactory.Image("Panel", root, Vector2.Zero, BrineholdGame.k_TutorialDefaultPanelSize, k_PanelColor, BoardArt.FrameSprite);
         game.m_TutorialPanel = panel.SceneObject;
         var check = panel.SceneObject.AddComponent<Button>();
+        // A panel that waits for another answer stays as readable as one that takes the tap.
+        check.Transition = Transition.None;
         check.OnClick.AddListener(game.OnActionConfirmButtonTutorialPressed);
         game.m_TutorialPanelButton = check;
         var text = UiFactory.Label("Text", panel.SceneObject, "", 24, Color.White, TextAnchor.UpperLeft, inset: 24f);

@@ -35,6 +35,8 @@ public class TutorialPlayTests
         TapThrough(player, 1, "Welcome to Brinehold, the City of Tides!");
 
         player.WaitForStep(2);
+        var mark = Assert.Single(PlayerDriver.Game!.m_TutorialElementsCreated);
+        Assert.True(mark.ActiveInHierarchy && mark.Parent == PlayerDriver.Game.m_LocalPlayerActiveQuestToggle!.SceneObject);
         player.OpenActiveQuests();
         player.WaitForStep(3);
         Assert.Contains("Bolster Town Watch", PlayerDriverTutorial.PanelText);

@@ -177,7 +177,8 @@ public partial class BrineholdGame
                 continue;
             var element = m_TutorialInterfaceCallouts[callout.m_CalloutType]!;
             if (callout.m_CalloutIndex > 0 && callout.m_CalloutIndex < m_TutorialInterfaceCalloutTemplates.Length)
-                PlaceCallout(callout.m_CalloutIndex, element, callout.m_CalloutSortingLayerName);
+                // The mark itself stays off, so the copy frames the element the mark belongs to.
+                PlaceCallout(callout.m_CalloutIndex, element.Parent ?? element, callout.m_CalloutSortingLayerName);
             else
             {
                 element.SetActive(true);
