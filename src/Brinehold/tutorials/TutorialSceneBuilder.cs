@@ -22,7 +22,7 @@ public static class TutorialSceneBuilder
     // Template k's colour; the scripts use 1 to 9.
     private static readonly Color[] k_TemplateColors =
     [
-        Color.FromRgba32(255, 255, 255), Color.FromRgba32(255, 220, 60), Color.FromRgba32(80, 255, 120), Color.FromRgba32(90, 200, 255),
+        Color.FromRgba32(255, 230, 80), Color.FromRgba32(255, 220, 60), Color.FromRgba32(80, 255, 120), Color.FromRgba32(90, 200, 255),
         Color.FromRgba32(255, 170, 40), Color.FromRgba32(255, 80, 80), Color.FromRgba32(200, 120, 255), Color.FromRgba32(255, 255, 160),
         Color.FromRgba32(120, 255, 255), Color.FromRgba32(255, 140, 220),
     ];
@@ -63,20 +63,35 @@ public static class TutorialSceneBuilder
         }
     }
 
-    /// <summary>A highlight ring that fills its parent and a little beyond, taking no pointer hits.</summary>
+    public const float k_RingWidth = 5f;
+
+    /// <summary>A hollow ring just outside its parent's rect, so what it marks stays readable; it takes no pointer hits.</summary>
     private static SceneObject Frame(string name, SceneObject? parent, Color color)
     {
         var obj = new SceneObject(name, parent);
         var rect = obj.AddRect();
         rect.StretchToParent();
-        rect.SizeDelta = new Vector2(12, 12);
-        var image = obj.AddComponent<Image>();
-        image.Sprite = BoardArt.FrameSprite;
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = false;
+        rect.SizeDelta = new Vector2(2 * k_RingWidth, 2 * k_RingWidth);
+        Bar(obj, "Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, k_RingWidth), color);
+        Bar(obj, "Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, k_RingWidth), color);
+        Bar(obj, "Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(k_RingWidth, 0), color);
+        Bar(obj, "Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(k_RingWidth, 0), color);
         obj.SetActive(false);
         return obj;
+    }
+
+    private static void Bar(SceneObject ring, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Color color)
+    {
+        var bar = new SceneObject(name, ring);
+        var rect = bar.AddRect();
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = new Vector2(anchorMin.X == anchorMax.X ? anchorMin.X : 0.5f, anchorMin.Y == anchorMax.Y ? anchorMin.Y : 0.5f);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = size;
+        var image = bar.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
     }
 
     public static void BuildBoard(BrineholdGame game, SceneObject interfaceCanvas)

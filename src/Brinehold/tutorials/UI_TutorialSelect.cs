@@ -67,7 +67,11 @@ public class UI_TutorialSelect : Component
             if (button.m_animator)
                 button.m_animator!.Play(bChosen ? openAnimation : closeAnimation);
             if (button.m_toggle)
+            {
                 button.m_toggle!.SetIsOnWithoutNotify(bChosen);
+                // A tutorial this build ships no script for cannot be chosen.
+                button.m_toggle.Interactable = j < m_TutorialEntries.Length && m_TutorialEntries[j].m_TutorialSteps.Length > 0;
+            }
             if (button.m_completedTutorial)
                 button.m_completedTutorial!.SetActive((completed & (1 << (j + 1))) != 0);
         }
