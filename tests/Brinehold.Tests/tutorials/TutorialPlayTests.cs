@@ -1,3 +1,4 @@
+using Brinehold.Engine.Testing;
 using Brinehold.Engine;
 using Brinehold.Tests.Board;
 
@@ -10,10 +11,17 @@ public class TutorialPlayTests
     private static BoardGameHarness OpenTutorials()
     {
         var harness = new BoardGameHarness(null, bFailOnWarnings: true);
-        // The main menu's Tutorials button leads here.
-        harness.Player.WaitUntil(() => ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu
-            && ScreenManager.instance.CanTransition(), "the main menu");
-        ScreenManager.instance.GoToScene(UI_TutorialSelect.k_MenuName, false);
+        try
+        {
+            harness.Player.WaitUntil(() => ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu
+                && UiDriver.FindButton("TUTORIALS") is { } b && b.IsInteractable() && ScreenPoints.TryReach(b.SceneObject, out _, out _), "the main menu");
+            harness.Player.PressButton("TUTORIALS");
+        }
+        catch
+        {
+            harness.Dispose();
+            throw;
+        }
         return harness;
     }
 

@@ -5,7 +5,7 @@ namespace Brinehold.Tests.Tutorials;
 
 /// <summary>
 /// The test assembly as a window program for trying the tutorials by hand: the whole application in a 1920x1080
-/// window that opens on the "Tutorials" screen (until the main menu leads there itself); the player does the rest.
+/// window that opens on the "Tutorials" screen; the player does the rest.
 /// </summary>
 public sealed class TutorialWindowProgram : Component
 {
