@@ -1,6 +1,7 @@
 namespace Brinehold.Tests.Tutorials;
 
 /// <summary>How the engine walks a script: skipped steps, the end, stepping back and the panel layout.</summary>
+[Collection(Brinehold.Tests.Core.LibraryCollection.Name)]
 public class TutorialEngineTests : IDisposable
 {
     public void Dispose() => AppStatics.ResetAll();
