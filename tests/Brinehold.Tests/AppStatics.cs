@@ -37,6 +37,8 @@ public static class AppStatics
         () => UI_OfflineMessage.s_keyTakenFrame = -1,
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],
+        () => Tutorial.s_CurrentTutorialIndex = 0,
+        TutorialScriptCheck.Reset,
     ];
 
     /// <summary>Puts every static of the client back as a fresh process has it.</summary>

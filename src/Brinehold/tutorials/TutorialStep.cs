@@ -1,6 +1,6 @@
 namespace Brinehold;
 
-/// <summary>One step of a tutorial script (the fields the option mask reads; the tutorial issue completes it).</summary>
+/// <summary>One step of a tutorial script: what it shows, what move it asks for or awaits, and what ends it.</summary>
 public class TutorialStep
 {
     public const uint HideTutorialButtonCheck = 0x1;
@@ -36,10 +36,22 @@ public class TutorialStep
     public uint m_SelectionOptionalData;
     public int m_SelectionInstanceType;
     public string m_SelectionInstanceName = string.Empty;
+    public string m_TutorialText = string.Empty;
+    public string m_TutorialPrompt = string.Empty;
+    public int m_TutorialPanelLayoutIndex = -1;
+    public int m_AutoAnimateRegionMap;
+    public TutorialCallout[]? m_Callouts;
 
     public TutorialStep(TutorialStepType stepType, uint stepFlags, ushort selectionHint, ushort selectionID,
-        uint selectionOptionalData = 0, int selectionInstanceType = 0, string? selectionInstanceName = null)
+        uint selectionOptionalData = 0, int selectionInstanceType = 0, string? selectionInstanceName = null,
+        string? tutorialText = null, string? tutorialPrompt = null, int tutorialPanelLayoutIndex = -1,
+        int autoAnimateRegionMap = 0, TutorialCallout[]? callouts = null)
     {
+        m_TutorialText = tutorialText ?? string.Empty;
+        m_TutorialPrompt = tutorialPrompt ?? string.Empty;
+        m_TutorialPanelLayoutIndex = tutorialPanelLayoutIndex;
+        m_AutoAnimateRegionMap = autoAnimateRegionMap;
+        m_Callouts = callouts;
         m_StepType = stepType;
         m_StepFlags = stepFlags;
         m_SelectionHint = selectionHint;
@@ -60,4 +72,10 @@ public class TutorialStep
     }
 
     public bool IsWaitForAIAction() => (m_StepFlags & WaitForAIAction) != 0;
+
+    public bool Has(uint flag) => (m_StepFlags & flag) != 0;
+
+    /// <summary>Steps only the library consumes; the script never stops on them.</summary>
+    public bool IsSkipped() => m_StepType is TutorialStepType.SetupAction or TutorialStepType.DieRollResult or TutorialStepType.DrawCardFromDeck
+        || (m_StepType == TutorialStepType.OpponentAction && !IsWaitForAIAction());
 }

@@ -19,7 +19,7 @@ public sealed class BoardGameHarness : IDisposable
 
     /// <param name="exports">The library the client binds: the bundled library's exports unless the test puts overrides in front.</param>
     /// <param name="bFailOnWarnings">Disposing fails the test on a warning or error it did not expect.</param>
-    public BoardGameHarness(OfflineGameSetup setup, Func<string, IntPtr>? exports = null, bool bFailOnWarnings = false)
+    public BoardGameHarness(OfflineGameSetup? setup, Func<string, IntPtr>? exports = null, bool bFailOnWarnings = false)
     {
         m_bFailOnWarnings = bFailOnWarnings;
         Root = Path.Combine(Path.GetTempPath(), "brinehold-boardpieces-" + Guid.NewGuid().ToString("N"));
@@ -40,7 +40,9 @@ public sealed class BoardGameHarness : IDisposable
         StartupScenes.Register();
         Scenes.Register(StartupScenes.k_Board, _ => m_Parts = BoardSceneBuilder.Build());
         Scenes.Load(StartupScenes.k_FirstScene);
-        Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
+        // Without a set-up the run stays in the front end for the test to lead.
+        if (setup != null)
+            Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(setup);
     }
 
     public FrameRunner Runner { get; }

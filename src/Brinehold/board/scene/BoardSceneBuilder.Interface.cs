@@ -359,5 +359,6 @@ public static partial class BoardSceneBuilder
         game.m_Popup_Chat.SetActive(false);
         game.m_PauseScreen = Child<BrineholdPause>(root, "PauseMenu");
         game.m_TutorialRoot = new SceneObject("Tutorial", root);
+        TutorialSceneBuilder.BuildBoard(game, parts.Interface.SceneObject);
     }
 }

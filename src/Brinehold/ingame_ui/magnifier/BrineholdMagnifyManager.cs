@@ -181,7 +181,7 @@ public partial class BrineholdMagnifyManager : MagnifyManager
     private void BringToFront()
     {
         var layer = m_MagnifyCardLocator is BrineholdAnimationLocator l ? l.m_OverrideAnimationLayer : null;
-        foreach (var part in new[] { m_MagnifyCardPanel, layer, m_MagnifyCardLocator?.SceneObject, m_MagnifiedCardButtonLeft, m_MagnifiedCardButtonRight, m_MagnifiedCardActionButtonPanel })
+        foreach (var part in new[] { m_MagnifyCardPanel, layer, m_MagnifyCardLocator?.SceneObject, m_TutorialMagnifyCardLocator?.SceneObject, m_MagnifiedCardButtonLeft, m_MagnifiedCardButtonRight, m_MagnifiedCardActionButtonPanel })
             if (part && part!.Parent is { } parent)
                 part.SetSiblingIndex(parent.ChildCount - 1);
     }
@@ -193,8 +193,7 @@ public partial class BrineholdMagnifyManager : MagnifyManager
             int id = magnifyCard.GetComponent<BrineholdCard>() is { } card ? card.GetInstanceID() : 0;
             bool Names(TutorialStep? step) => step != null && (step.GetSelectionID() == 0 || step.GetSelectionID() == id);
             var current = tutorial.GetCurrentStep();
-            var previous = tutorial.m_CurrentStep > 0 && tutorial.m_CurrentStep - 1 < tutorial.m_TutorialSteps.Length
-                ? tutorial.m_TutorialSteps[tutorial.m_CurrentStep - 1] : null;
+            var previous = tutorial.GetPreviousStep();
             if ((current != null && (current.m_StepFlags & (TutorialStep.MagnifyCard | TutorialStep.WaitForMagnify)) != 0 && Names(current))
                 || (previous != null && (previous.m_StepFlags & TutorialStep.WaitForMagnify) != 0 && Names(previous)))
                 return m_TutorialMagnifyCardLocator;

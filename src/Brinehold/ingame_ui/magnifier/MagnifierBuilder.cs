@@ -34,6 +34,7 @@ public static class MagnifierBuilder
         // A magnified card shows its whole face on every device.
         locator.m_CardDisplayStatePhone = EBrineholdCardDisplayState.DISPLAY_FULL;
         magnifier.m_MagnifyCardLocator = locator;
+        magnifier.m_TutorialMagnifyCardLocator = TutorialLocator(ui, layer);
         magnifier.m_MagnifiedCardButtonLeft = Arrow(ui, "ArrowLeft", "<", -k_ArrowDistance, magnifier.OnMagnifiedCardButtonLeftPressed);
         magnifier.m_MagnifiedCardButtonRight = Arrow(ui, "ArrowRight", ">", k_ArrowDistance, magnifier.OnMagnifiedCardButtonRightPressed);
         var panel = UiFactory.Rect("ActionButtons", ui, new Vector2(0, -420), new Vector2(k_ActionButtonSize.X * k_ActionButtonCount + 60, 80));
@@ -59,5 +60,20 @@ public static class MagnifierBuilder
         var button = UiFactory.Button(name, ui, new Vector2(x, 40), k_ArrowSize, glyph, FactionStyle.k_Parchment, FactionStyle.k_Ink, 56, onClick);
         button.SceneObject.SetActive(false);
         return button.SceneObject;
+    }
+
+    public static readonly Vector2 k_TutorialMagnifyPosition = new(-360, 40);
+
+    /// <summary>Where a card the tutorial talks about is shown: left of centre, clear of the tutorial's panel on the right.</summary>
+    private static BrineholdAnimationLocator TutorialLocator(SceneObject ui, SceneObject layer)
+    {
+        var place = UiFactory.Rect("TutorialMagnifyCardLocator", ui, k_TutorialMagnifyPosition, new Vector2(120, 170));
+        var locator = place.AddComponent<BrineholdAnimationLocator>();
+        locator.m_bVisibleToLocalPlayer = true;
+        locator.m_OverrideAnimationLayer = layer;
+        locator.m_CardDisplayScaleDesktop = locator.m_CardDisplayScaleTablet = locator.m_CardDisplayScalePhone = k_MagnifiedScale;
+        locator.SetCardDisplayScale(k_MagnifiedScale);
+        locator.m_CardDisplayStatePhone = EBrineholdCardDisplayState.DISPLAY_FULL;
+        return locator;
     }
 }

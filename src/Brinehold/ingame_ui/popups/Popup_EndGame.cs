@@ -489,7 +489,8 @@ public partial class Popup_EndGame : PopupBase
         else
         {
             RecordOfflineResults();
-            startScreen = k_StartScreenOffline;
+            // A tutorial that ends in the ordinary way returns to the tutorials it was chosen from.
+            startScreen = BrineholdLib.GetIsTutorialGame() ? UI_TutorialSelect.k_MenuName : k_StartScreenOffline;
         }
         LeaveForFrontEnd(startScreen);
     }

@@ -27,7 +27,6 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("TUTORIALS")]
     [InlineData("ONLINE")]
     public void Screens_not_built_yet_are_greyed_out_and_a_press_stays_on_the_menu(string button)
     {
