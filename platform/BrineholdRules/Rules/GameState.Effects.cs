@@ -427,7 +427,9 @@ public sealed partial class GameState
         var space = Spaces[SlotOfBuilding(b)];
         space.Active = true;
         space.Owner = seat;
-        space.Order = p.Buildings.Count;
+        // One number line for every owner: the shared row of owned buildings keeps purchase order, and a later
+        // purchase never slots in between buildings already shown.
+        space.Order = 1 + Spaces.Where(s => s.Owner >= 0 && !ReferenceEquals(s, space)).Select(s => s.Order).DefaultIfEmpty(0).Max();
         if (vp > 0)
             Gain(seat, (int)Resource.VictoryPoints, vp, BuildingId(b));
         LogCard(seat, 9, Db.Buildings[b].Index);

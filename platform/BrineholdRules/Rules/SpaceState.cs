@@ -18,7 +18,7 @@ public sealed class SpaceState
     /// <summary>Resources the building gathered at round starts, taken by the next visitor.</summary>
     public int[] Accumulated { get; private set; } = new int[Data.Resources.Count];
 
-    /// <summary>Order number among the owner's buildings.</summary>
+    /// <summary>Order number among all owned buildings, in purchase order.</summary>
     public int Order { get; internal set; }
 
     internal SpaceState Clone()

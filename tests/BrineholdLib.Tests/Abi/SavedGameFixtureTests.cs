@@ -17,18 +17,18 @@ public class SavedGameFixtureTests
 {
     public static TheoryData<string, string, string, int[]> Saves => new()
     {
-        { "base_round2", "4BFA745CC8E88734", "CC641554", [58, 61, 73, 64] },
-        { "base_pending", "B9DC2456B8FBD4DC", "E8F63CA6", [63, 86, 73] },
-        { "base_round8", "EB334348F1B8E0DB", "14095A19", [106, 136] },
-        { "gloomdelve", "6F47C0424C6B047C", "EFBA69F5", [83, 83, 132] },
-        { "rookhaven", "E3D5A55C55179722", "307DDA10", [14, 67, 115] },
-        { "both_six", "2339580D33DF9C20", "FD75D1A3", [5, 56, 83, 79, 76, -8] },
-        { "long_game", "B9053F798B78C802", "FD75D1A3", [57, 109, 105, 130] },
-        { "no_mandatory", "42A04E77C521F9FB", "FD75D1A3", [36, 72, 88] },
+        { "base_round2", "020AC19EAB2C0973", "CC641554", [58, 61, 73, 64] },
+        { "base_pending", "C976D6B927FE2E81", "E8F63CA6", [63, 86, 73] },
+        { "base_round8", "8E36541C685295F5", "14095A19", [106, 136] },
+        { "gloomdelve", "2F4BEAB69F77A7AF", "EFBA69F5", [83, 83, 132] },
+        { "rookhaven", "5CA282D0285AD5E2", "307DDA10", [14, 67, 115] },
+        { "both_six", "EF8E39B460DBACFE", "FD75D1A3", [5, 56, 83, 79, 76, -8] },
+        { "long_game", "86929EBFB66A35B7", "FD75D1A3", [57, 109, 105, 130] },
+        { "no_mandatory", "7622DDD345898319", "FD75D1A3", [36, 72, 88] },
         { "hotseat", "DC632E39B0CDB9B6", "D13C009A", [53, 60, 76, 52] },
         { "tutorial_basic", "58ED1F25922C8929", "13F5F4E1", [75, 65, 69] },
         { "tutorial_rookhaven", "1C92D951B2AAE3CD", "D23F6630", [-5, 85] },
-        { "finished", "037D019C741FC90E", "3306D70D", [2, 19, 54] },
+        { "finished", "3B2009514C09C22D", "3306D70D", [2, 19, 54] },
     };
 
     public static TheoryData<string> SaveNames => [.. Saves.Select(row => (string)row[0])];

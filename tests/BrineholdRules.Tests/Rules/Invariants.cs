@@ -17,6 +17,15 @@ internal static class Invariants
             Assert.True(p.Buildings.Count <= PlayerState.MaxBuildings, $"seat {seat} owns {p.Buildings.Count} buildings");
         }
 
+        // The owned buildings share one row: each has its own place in it, later purchases after earlier ones.
+        var orders = s.Spaces.Where(sp => sp.Owner >= 0).Select(sp => sp.Order).ToList();
+        Assert.True(orders.All(o => o > 0) && orders.Distinct().Count() == orders.Count, $"owned buildings ordered [{string.Join(", ", orders)}]");
+        for (int seat = 0; seat < s.PlayerCount; seat++)
+        {
+            var own = s.Players[seat].Buildings.Select(b => s.Spaces[s.SlotOfBuilding(b)].Order).ToList();
+            Assert.True(own.SequenceEqual(own.Order()), $"seat {seat}'s buildings are out of purchase order: [{string.Join(", ", own)}]");
+        }
+
         // Every card of the game's sets in exactly one place (lords: only the dealt ones are tracked).
         var seen = new Dictionary<int, string>();
         void Put(int card, string where)

@@ -84,4 +84,33 @@ public static class BoardUi
         }
         return row;
     }
+
+    /// <summary>
+    /// One of several kinds, read from its left edge: the count once, then the kinds' icons with "/" between them;
+    /// a long choice shrinks to stay within its width.
+    /// </summary>
+    public static SceneObject ChoiceRow(string name, SceneObject parent, Vector2 leftCenter, int[] counts, float iconSize, float maxWidth, Color ink)
+    {
+        var row = Rect(name, parent, leftCenter, new Vector2(0, iconSize));
+        var kinds = Enumerable.Range(0, Math.Min(counts.Length, CardArtEntry.k_ResourceCount)).Where(i => counts[i] != 0).ToList();
+        if (kinds.Count == 0)
+            return row;
+        float width = iconSize + kinds.Count * iconSize * 1.4f;
+        if (width > maxWidth)
+            iconSize *= maxWidth / width;
+        float step = iconSize * 1.4f;
+        var count = Label("Count", row, new Vector2(iconSize * 0.5f, 0), new Vector2(iconSize, iconSize), counts[kinds[0]].ToString(),
+            (int)(iconSize * 0.8f), ink, TextAnchor.MiddleCenter, true);
+        count.Wrap = false;
+        float x = iconSize + step * 0.5f;
+        for (int k = 0; k < kinds.Count; k++)
+        {
+            var icon = Image("Res" + kinds[k], row, new Vector2(x, 0), new Vector2(iconSize, iconSize), Color.White, BoardArt.ResourceIcon(kinds[k]));
+            icon.RaycastTarget = false;
+            if (k + 1 < kinds.Count)
+                Label("Or" + k, row, new Vector2(x + step * 0.5f, 0), new Vector2(iconSize * 0.4f, iconSize), "/", (int)(iconSize * 0.8f), ink, TextAnchor.MiddleCenter, true).Wrap = false;
+            x += step;
+        }
+        return row;
+    }
 }

@@ -114,6 +114,7 @@ public static class CardArtCatalog
                 e.m_Cost[0] = d.Fields.GetValueOrDefault("cost") is double c ? (int)c : 0;
                 GainsOf(d.Fields.GetValueOrDefault("effects"), e.m_Reward);
                 GainsOf(d.Fields.GetValueOrDefault("owner"), e.m_OwnerReward);
+                ChoicesOf(d.Fields.GetValueOrDefault("owner"), e.m_OwnerChoice);
                 break;
             case "lord":
                 e.m_Type = d.Fields.GetValueOrDefault("number") is double n ? (int)n : -1;
@@ -134,6 +135,23 @@ public static class CardArtCatalog
                 counts[i] += (int)n;
         if (bAllowAny && t.Named.GetValueOrDefault("any") is double any)
             counts[CardArtEntry.k_AnyIndex] += (int)any;
+    }
+
+    /// <summary>Marks the kinds a "choose_adventurers" effect with named kinds lets its taker pick from.</summary>
+    private static void ChoicesOf(object? effects, int[] counts)
+    {
+        if (effects is not LuaDeclarationReader.Table list)
+            return;
+        foreach (var item in list.Items)
+        {
+            if (item is not LuaDeclarationReader.Table effect || effect.Named.GetValueOrDefault("kind") is not "choose_adventurers"
+                || effect.Named.GetValueOrDefault("kinds") is not LuaDeclarationReader.Table kinds)
+                continue;
+            int count = effect.Named.GetValueOrDefault("count") is double n ? (int)n : 1;
+            foreach (var kind in kinds.Items)
+                if (kind is string name && Array.IndexOf(k_ResourceKeys, name) is var at and >= 0)
+                    counts[at] = count;
+        }
     }
 
     /// <summary>Adds the resources of the "gain" effects of a list (what a visitor or holder plainly takes).</summary>

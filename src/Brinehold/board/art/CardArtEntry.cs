@@ -20,6 +20,8 @@ public sealed class CardArtEntry
     public readonly int[] m_Reward = new int[k_ResourceCount];
     /// <summary>What a building's owner gains when another player visits it.</summary>
     public readonly int[] m_OwnerReward = new int[k_ResourceCount];
+    /// <summary>The kinds a building's owner picks from instead (the count taken at each kind's index), or all 0.</summary>
+    public readonly int[] m_OwnerChoice = new int[k_ResourceCount];
     public string m_Text = "";
     public string m_Set = "base";
 }

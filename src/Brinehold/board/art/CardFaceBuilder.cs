@@ -13,6 +13,8 @@ public static class CardFaceBuilder
     public const float k_IconSize = 44;
     public const float k_OwnerRowY = -66;
     public const float k_OwnerIconSize = 24;
+    /// <summary>Where an owner's choice of kinds starts, just right of its label.</summary>
+    public const float k_OwnerChoiceLeft = -14;
     public const float k_TextBoxY = -112;
     public static readonly Vector2 k_TextBoxSize = new(200, 64);
     public const float k_TextBoxOwnerTrim = 8;
@@ -62,12 +64,16 @@ public static class CardFaceBuilder
                 BoardUi.Label("RewardLabel", face, new Vector2(-60, -4), new Vector2(80, 16), cardType == 2 ? "VISITOR" : "REWARD", 11, ink, TextAnchor.MiddleLeft);
                 BoardUi.IconRow("Reward", face, new Vector2(0, -28), reward, k_IconSize, ink);
             }
-            bool bOwner = cardType == 2 && entry.m_OwnerReward.Any(c => c != 0);
+            bool bOwnerChoice = cardType == 2 && entry.m_OwnerChoice.Any(c => c != 0);
+            bool bOwner = cardType == 2 && (bOwnerChoice || entry.m_OwnerReward.Any(c => c != 0));
             if (bOwner)
             {
                 // A line of its own between the visitor's reward and the text, so that neither covers it.
                 BoardUi.Label("OwnerLabel", face, new Vector2(-60, k_OwnerRowY), new Vector2(80, 16), "OWNER", 11, ink, TextAnchor.MiddleLeft);
-                BoardUi.IconRow("Owner", face, new Vector2(30, k_OwnerRowY), entry.m_OwnerReward, k_OwnerIconSize, ink);
+                if (bOwnerChoice)
+                    BoardUi.ChoiceRow("Owner", face, new Vector2(k_OwnerChoiceLeft, k_OwnerRowY), entry.m_OwnerChoice, k_OwnerIconSize, k_CardSize.X / 2 - 4 - k_OwnerChoiceLeft, ink);
+                else
+                    BoardUi.IconRow("Owner", face, new Vector2(30, k_OwnerRowY), entry.m_OwnerReward, k_OwnerIconSize, ink);
             }
             if (cardType == 3)
                 LordScoring(face, entry.m_Text, ink);

@@ -139,6 +139,7 @@ public partial class ActionPopup_SelectResources
             SceneObject.Destroy(old.SceneObject);
             SetObjectActive(m_ActionButton_Confirm, false);
         }
+        UpdatePileGlow();
     }
 
     public void UpdateSelectedResource(int resource_index, int new_resource_type)
@@ -165,6 +166,7 @@ public partial class ActionPopup_SelectResources
             SetPileUsable(new_resource_type, false);
         old.SceneObject.SetParent(null, false);
         SceneObject.Destroy(old.SceneObject);
+        UpdatePileGlow();
         if (m_SelectedResourceList.Exists(s => !s || s!.m_GameOptionIndex == 0))
             return;
         SetObjectActive(m_ActionButton_Confirm, TutorialAllowsAdventurers());
@@ -186,9 +188,27 @@ public partial class ActionPopup_SelectResources
         var pile = m_AvailableResourcePileList[type];
         if (!pile)
             return;
-        var token = TokenOf(pile!);
-        token?.SetHighlight(bUsable);
-        token?.SetDraggable(bUsable);
+        TokenOf(pile!)?.SetDraggable(bUsable);
+        UpdatePileGlow();
+    }
+
+    /// <summary>
+    /// While slots are empty the glow invites: it sits on the piles that can still give one. Once every slot is
+    /// filled it shows the answer instead, on the kinds picked, so that a pile left over never reads as the pick.
+    /// </summary>
+    private void UpdatePileGlow()
+    {
+        if (m_AvailableResourcePileList == null || m_SelectedResourceList == null)
+            return;
+        bool bFull = !m_SelectedResourceList.Exists(s => !s || s!.m_GameOptionIndex == 0);
+        for (int type = 1; type < m_AvailableResourcePileList.Length && type < m_SelectedResourceCount.Length; type++)
+        {
+            var pile = m_AvailableResourcePileList[type];
+            if (!pile)
+                continue;
+            bool bGlow = bFull ? m_SelectedResourceCount[type] > 0 : m_SelectedResourceCount[type] < m_AvailableResources[type];
+            TokenOf(pile!)?.SetHighlight(bGlow);
+        }
     }
 
     public void BeginDragPileCallback(UIP_PopupToken pile, PointerEventData eventData)

@@ -46,6 +46,11 @@ public sealed class CardArtCatalogTests
             Assert.Equal(19, entries.Count(e => e.m_Kind == "space"));
             var field = CardArtCatalog.Find("Field of Valor")!;
             Assert.Equal(2, field.m_Reward[2]);
+            // An owner who picks one of two kinds is told which, not left with an empty benefit.
+            var tower = CardArtCatalog.Find("The Tower of Fortune")!;
+            Assert.Equal([0, 1, 0, 1, 0, 0, 0], tower.m_OwnerChoice);
+            Assert.All(entries.Where(e => e.m_Kind == "building" && e.m_Text.Split("Owner's benefit:") is [_, var benefit] && benefit.Contains(" or ")),
+                e => Assert.True(e.m_OwnerChoice.Count(c => c != 0) >= 2, e.m_Name));
         }
         finally
         {

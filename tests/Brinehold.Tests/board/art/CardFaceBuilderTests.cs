@@ -11,27 +11,34 @@ public sealed class CardFaceBuilderTests
 {
     // Owner's and visitor's rewards as resource counts (gold, cleric, fighter, rogue, wizard, VP, corruption); the
     // shipped buildings give their owner one kind, two kinds are kept clear too.
-    public static TheoryData<int[], int[]> Buildings => new()
+    // A third table column is a choice of kinds (one of them, taken as many times as the count at its index).
+    public static TheoryData<int[], int[], int[]> Buildings => new()
     {
-        { [2, 0, 0, 0, 0, 0, 0], [2, 1, 0, 0, 0, 0, 0] },
-        { [0, 0, 0, 0, 0, 1, 0], [0, 0, 2, 0, 0, 0, 0] },
-        { [2, 0, 0, 0, 0, 1, 0], [4, 0, 0, 0, 0, 2, 0] },
-        { [0, 0, 0, 1, 0, 0, 0], [1, 1, 1, 1, 1, 0, 0] },
-        { [0, 0, 0, 0, 1, 0, 0], [0, 0, 0, 0, 0, 0, 0] },
+        { [2, 0, 0, 0, 0, 0, 0], [2, 1, 0, 0, 0, 0, 0], new int[7] },
+        { [0, 0, 0, 0, 0, 1, 0], [0, 0, 2, 0, 0, 0, 0], new int[7] },
+        { [2, 0, 0, 0, 0, 1, 0], [4, 0, 0, 0, 0, 2, 0], new int[7] },
+        { [0, 0, 0, 1, 0, 0, 0], [1, 1, 1, 1, 1, 0, 0], new int[7] },
+        { [0, 0, 0, 0, 1, 0, 0], [0, 0, 0, 0, 0, 0, 0], new int[7] },
+        { new int[7], [0, 1, 0, 2, 0, 0, 0], [0, 1, 0, 1, 0, 0, 0] },
+        { new int[7], [0, 0, 1, 0, 1, 0, 0], [0, 0, 1, 0, 1, 0, 0] },
+        { new int[7], [0, 0, 0, 0, 0, 0, 0], [0, 1, 1, 1, 1, 0, 0] },
     };
 
     [Theory]
     [MemberData(nameof(Buildings))]
-    public void A_buildings_owner_line_stands_clear_of_the_visitor_reward_and_the_text(int[] ownerReward, int[] visitorReward)
+    public void A_buildings_owner_line_stands_clear_of_the_visitor_reward_and_the_text(int[] ownerReward, int[] visitorReward, int[] ownerChoice)
     {
         var entry = new CardArtEntry { m_Name = "The Salt Exchange", m_Kind = "building", m_Text = "Take what the sign says. Owner's benefit: as shown." };
         entry.m_Cost[0] = 5;
         ownerReward.CopyTo(entry.m_OwnerReward, 0);
+        ownerChoice.CopyTo(entry.m_OwnerChoice, 0);
         visitorReward.CopyTo(entry.m_Reward, 0);
         var face = CardFaceBuilder.BuildFace(null, entry.m_Name, 2, 0, entry);
 
         var owner = Bounds(Part(face, "Owner"));
         var card = Bounds(face);
+        for (int kind = 0; kind < 7; kind++)
+            Assert.Equal(ownerReward[kind] != 0 || ownerChoice[kind] != 0, Find(Part(face, "Owner"), "Res" + kind) != null);
         Assert.True(owner.Min.X >= card.Min.X && owner.Max.X <= card.Max.X, $"the owner's line {owner} leaves the card");
         foreach (var name in new[] { "OwnerLabel", "Reward", "RewardLabel", "TextBox", "Cost" })
             if (Find(face, name) is { } other)

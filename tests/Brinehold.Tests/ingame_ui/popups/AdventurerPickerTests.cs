@@ -43,6 +43,25 @@ public sealed class AdventurerPickerTests : IDisposable
         Assert.Equal(EPopups.NONE, m_Scene.Manager.GetActivePopup());
     }
 
+    // Piles clicked in turn, and the piles that glow after the last click: while a slot is empty the glow is on
+    // what can still be taken, once the answer is whole it is on the kinds picked.
+    [Theory]
+    [InlineData(0x101A, new[] { 3 }, new[] { 3 })]
+    [InlineData(0x101A, new[] { 1 }, new[] { 1 })]
+    [InlineData(0x101A, new[] { 3, 1 }, new[] { 1 })]
+    [InlineData(0x211F, new[] { 2 }, new[] { 1, 2, 3, 4 })]
+    [InlineData(0x211F, new[] { 2, 4 }, new[] { 2, 4 })]
+    [InlineData(0x211F, new[] { 2, 2 }, new[] { 2 })]
+    public void The_glow_sits_on_the_picked_kinds_once_every_slot_is_filled(int packed, int[] clicks, int[] glowing)
+    {
+        OpenPicker(packed);
+        foreach (int type in clicks)
+            m_Scene.Click(Pile(type));
+        var lit = Enumerable.Range(1, 4).Where(t => m_Scene.Choice.m_AvailableResourcePileList![t] is { } pile && pile
+            && ActionPopup_SelectResources.TokenOf(pile)!.IsHighlighted);
+        Assert.Equal(glowing, lit);
+    }
+
     [Fact]
     public void From_the_tavern_only_held_kinds_have_piles_and_a_kind_runs_out()
     {
