@@ -108,7 +108,10 @@ public sealed class LogSuite : IBenchSuite
             host.StepFrames(60);
             long closed = GC.GetAllocatedBytesForCurrentThread();
             host.StepFrames(scrolled);
-            Console.Error.WriteLine($"log: {(GC.GetAllocatedBytesForCurrentThread() - closed) / (double)scrolled:0} bytes a frame on the board with the log closed");
+            double closedBytes = (GC.GetAllocatedBytesForCurrentThread() - closed) / (double)scrolled;
+            Console.Error.WriteLine($"log: {closedBytes:0} bytes a frame on the board with the log closed");
+            if (closedBytes > 0)
+                Console.Error.WriteLine("log: the closed board allocates in " + AllocationSites.Find(n => host.StepFrames(n)));
             log.OnButtonPressedLog();
             log.m_logToggle!.IsOn = true;
             log.m_roundToggles[7]!.IsOn = true;

@@ -119,9 +119,14 @@ internal sealed class AnimatorPlayback
 
     private AnimatorTransition? FindTransition()
     {
-        foreach (var t in Controller.AnyStateTransitions)
+        // By index: a foreach over the read-only list would box its enumerator every frame of every animator.
+        var any = Controller.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.Destination != Current) && Holds(t))
                 return t;
+        }
         foreach (var t in Current!.Transitions)
             if (Holds(t))
                 return t;
