@@ -7,12 +7,12 @@ namespace Brinehold.Tests.Controller;
 [Collection(LibraryCollection.Name)]
 public class BoardControllerHoldTests : IDisposable
 {
-    private readonly ToyBoard m_Toy;
+    private readonly LibraryBoard m_Toy;
     private readonly BoardHarness m_App;
 
     public BoardControllerHoldTests()
     {
-        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(2));
+        m_Toy = new LibraryBoard(LibraryBoard.AdaAgainst(2));
         m_App = m_Toy.App;
         m_App.StepUntil(() => m_App.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
     }
@@ -31,15 +31,15 @@ public class BoardControllerHoldTests : IDisposable
     public void A_frame_while_the_pause_menu_is_open_changes_nothing()
     {
         Board.PauseButtonPressed();
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
         m_App.Step(30);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.False(Board.m_Button_Undo!.ActiveSelf);
 
         Board.ResumeButtonPressed();
         m_App.Step(2);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
         Assert.True(Board.m_Button_Undo!.ActiveSelf);
     }
 
@@ -64,12 +64,12 @@ public class BoardControllerHoldTests : IDisposable
     public void A_timed_pause_holds_the_pump_until_its_timer_runs_out()
     {
         ExportOverrides.Dispatch(Board.HandleEventPause, Pause(1, 0.5f));
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(30);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         m_App.Step(10);
         Assert.True(Board.m_PauseSimulationTimer <= 0);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
     }
 
     [Fact]
@@ -97,19 +97,19 @@ public class BoardControllerHoldTests : IDisposable
         Assert.True(ExportOverrides.Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 2.0f }));
         Assert.True(GameOptions.s_bNewGameOptions);
         Assert.Equal(3u, BrineholdGame.m_LoadingScreenHoldUpdateCount);
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(2);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.False(loading.m_loadingSequenceInfo[1].bLoadComplete);
         // The rebuild asked for the list again; it is applied although the pump is held.
         Assert.True(GameOptions.m_OptionCount > 0);
         Assert.False(GameOptions.s_bNewGameOptions);
         m_App.Step();
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.True(loading.m_loadingSequenceInfo[1].bLoadComplete);
         Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
         m_App.Step();
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
     }
 
     [Fact]
@@ -122,9 +122,9 @@ public class BoardControllerHoldTests : IDisposable
         Assert.Equal("Commit Your Decision", Board.m_OptionPromptText);
 
         m_App.Step();
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(20);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.True(Board.m_Button_Commit.ActiveSelf);
 
         Board.OnButtonPressedCommit();
@@ -132,7 +132,7 @@ public class BoardControllerHoldTests : IDisposable
         Assert.False(Board.m_Button_Commit.ActiveSelf);
         Assert.Equal("", Board.m_OptionPromptText);
         m_App.Step(2);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
     }
 
     [Fact]
@@ -196,16 +196,16 @@ public class BoardControllerHoldTests : IDisposable
         var host = m_App.Host;
         host.SetPaused(true);
         Assert.Equal("Main Menu", ScreenManager.s_onStartScreen);
-        Assert.NotNull(ToyLibrary.s_Game);
+        Assert.True(WatchedLibrary.s_bGameRunning);
 
         Network.m_Network = new Network { m_bConnectedToServer = true };
         host.SetPaused(false);
         Assert.Equal("Main Menu", ScreenManager.s_onStartScreen);
         host.SetPaused(true);
         Assert.Equal("Connecting", ScreenManager.s_onStartScreen);
-        Assert.Null(ToyLibrary.s_Game);
+        Assert.False(WatchedLibrary.s_bGameRunning);
         Assert.False(Network.m_Network.m_bConnectedToServer);
-        Assert.Equal(1, ToyLibrary.s_DisconnectCount);
+        Assert.Equal(1, WatchedLibrary.s_DisconnectCount);
         m_App.StepUntil(() => ScreenManager.instance.CurrentMenuName == "Connecting", what: "the connecting screen");
     }
 
@@ -223,28 +223,28 @@ public class BoardControllerHoldTests : IDisposable
     public void The_online_forfeit_watch_names_who_forfeited_and_its_button_forfeits_accordingly(int[] forfeited, string text, bool bLastPlayer)
     {
         foreach (var p in forfeited)
-            ToyLibrary.s_Forfeited.Add(p);
+            WatchedLibrary.s_Forfeited.Add(p);
         // A game ID other than the library's current one also holds the pump.
         Board.m_OnlineGameID = 77;
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(5);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.Equal(text != "", Board.m_Popup_Forfeit!.ActiveSelf);
         Assert.Equal(text, Board.m_Popup_Forfeit_Text);
         if (text == "")
             return;
         Assert.Equal(bLastPlayer, Board.m_bForfeitLastPlayer);
         Board.OnForfeitPopupButtonPressed();
-        Assert.Equal((0u, bLastPlayer), Assert.Single(ToyLibrary.s_ForfeitCalls));
+        Assert.Equal((0u, bLastPlayer), Assert.Single(WatchedLibrary.s_ForfeitCalls));
         Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
-        Assert.NotNull(ToyLibrary.s_Game);
+        Assert.True(WatchedLibrary.s_bGameRunning);
     }
 
     [Fact]
     public void An_opponent_panel_without_a_seat_is_passed_over_by_the_forfeit_watch()
     {
-        ToyLibrary.s_Forfeited.Add(2);
-        ToyLibrary.s_Forfeited.Add(3);
+        WatchedLibrary.s_Forfeited.Add(2);
+        WatchedLibrary.s_Forfeited.Add(3);
         var unbound = Board.m_OpponentPlayerData!.First(p => p!.GetPlayerIndex() == 0)!;
         Assert.Equal(0, unbound.GetPlayerIndex());
         Board.m_OnlineGameID = 77;
@@ -265,20 +265,20 @@ public class BoardControllerHoldTests : IDisposable
 
         var loading = LoadLevelSplashScreen.instance!;
         Assert.True(loading.BeginLoadingSequence(1, true, 0, false));
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(3);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
 
         loading.MarkLoadComplete(0);
         Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
         m_App.Step();
-        calls = ToyLibrary.s_UpdateCalls;
+        calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(10);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
 
         popups.SetPopup(EPopups.NONE);
         Assert.False(Board.m_ActionBannerManager.m_DisableAllActionBanners);
         m_App.Step(2);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
     }
 }

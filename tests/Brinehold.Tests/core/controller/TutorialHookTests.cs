@@ -7,7 +7,7 @@ namespace Brinehold.Tests.Controller;
 [Collection(LibraryCollection.Name)]
 public class TutorialHookTests : IDisposable
 {
-    private readonly ToyBoard m_Toy;
+    private readonly LibraryBoard m_Toy;
     private readonly BoardHarness m_App;
 
     public TutorialHookTests()
@@ -20,9 +20,9 @@ public class TutorialHookTests : IDisposable
             new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForAIAction, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[1]),
             new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForEndOfGame, 0, 0),
         ];
-        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(1), arrange: () =>
+        m_Toy = new LibraryBoard(LibraryBoard.AdaAgainst(1), arrange: () =>
         {
-            ToyLibrary.s_bTutorial = true;
+            WatchedLibrary.s_bTutorial = true;
             Tutorial.m_CurrentTutorialSteps = steps;
         });
         m_App = m_Toy.App;
@@ -77,9 +77,9 @@ public class TutorialHookTests : IDisposable
     {
         Board.m_Tutorial!.m_CurrentStep = 2;
         Assert.True(Board.PauseSimulationForTutorial());
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(5);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
 
         Board.AdvanceTutorial();
         Assert.False(Board.PauseSimulationForTutorial());
