@@ -3,26 +3,26 @@ using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Controller;
 
-/// <summary>The frame loop's holds and the controller's event handlers, on a running board of the toy game.</summary>
+/// <summary>The frame loop's holds and the controller's event handlers, on a running board of the bundled library's game.</summary>
 [Collection(LibraryCollection.Name)]
 public class BoardControllerHoldTests : IDisposable
 {
-    private readonly LibraryBoard m_Toy;
+    private readonly LibraryBoard m_Library;
     private readonly BoardHarness m_App;
 
     public BoardControllerHoldTests()
     {
-        m_Toy = new LibraryBoard(LibraryBoard.AdaAgainst(2));
-        m_App = m_Toy.App;
+        m_Library = new LibraryBoard(LibraryBoard.AdaAgainst(2));
+        m_App = m_Library.App;
         m_App.StepUntil(() => m_App.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
     }
 
     public void Dispose()
     {
-        m_Toy.Dispose();
+        m_Library.Dispose();
     }
 
-    private BrineholdGame Board => m_Toy.Board;
+    private BrineholdGame Board => m_Library.Board;
 
     private static GameEvent.OutputEventPause Pause(int type, float timer = 0, uint data = 0, int exclude = 0) =>
         new() { pause_type = type, pause_timer = timer, animation_data = data, exclude_player_index = exclude };
@@ -79,7 +79,7 @@ public class BoardControllerHoldTests : IDisposable
         Assert.Equal(0, Board.m_PauseSimulationTimer);
 
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(4, data: 4000000000u)));
-        Assert.Equal("OutputEventPause event unknown: 4:4000000000", Assert.Single(m_Toy.Log.TakeErrors()));
+        Assert.Equal("OutputEventPause event unknown: 4:4000000000", Assert.Single(m_Library.Log.TakeErrors()));
         // Without flights there is no wait, so waits for flights never stop the batch.
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(2)));
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(3, data: 17)));

@@ -9,14 +9,14 @@ public unsafe class OptionDrivenStateTests : IDisposable
 {
     private const string k_TokenTemplate = "Tokens/Tavern";
 
-    private readonly LibraryBoard m_Toy;
+    private readonly LibraryBoard m_Library;
     private readonly BoardHarness m_App;
     private readonly ActionPopup_SelectResources m_Popup;
 
     public OptionDrivenStateTests()
     {
-        m_Toy = new LibraryBoard(LibraryBoard.AdaAgainst(1));
-        m_App = m_Toy.App;
+        m_Library = new LibraryBoard(LibraryBoard.AdaAgainst(1));
+        m_App = m_Library.App;
         m_App.StepUntil(() => m_App.WaitsForChoice, what: "the first decision");
         Templates.Register(k_TokenTemplate, () =>
         {
@@ -37,10 +37,10 @@ public unsafe class OptionDrivenStateTests : IDisposable
 
     public void Dispose()
     {
-        m_Toy.Dispose();
+        m_Library.Dispose();
     }
 
-    private BrineholdGame Board => m_Toy.Board;
+    private BrineholdGame Board => m_Library.Board;
 
     /// <summary>Hands the option store a list as the library's callback would.</summary>
     private static void Offer(string prompt, params (ushort Hint, ushort Id)[] options)
