@@ -5,9 +5,10 @@ namespace Brinehold.Tests.Core;
 
 /// <summary>
 /// The bundled library's real exports with a few of them watched: every call passes on to the library, and the test
-/// reads how often the pump, the shutdown and the disconnect were called and which decisions the library asked to be
-/// committed. Only what no real offline game can produce is scripted: the forfeit marks of online seats, the forfeit
-/// call itself (answered as sent), the adventurers every player holds, and a game that reads as a tutorial.
+/// reads how often the pump, the shutdown and the disconnect were called, how often the library asked for a commit,
+/// whether it reported the end of the game, and the saves it handed over. Only what no real offline game can produce
+/// is scripted: the forfeit marks of online seats, the forfeit call itself (answered as sent), the adventurers every
+/// player holds, and a game that reads as a tutorial.
 /// </summary>
 public static unsafe class WatchedLibrary
 {
@@ -15,6 +16,17 @@ public static unsafe class WatchedLibrary
     public static int s_ShutdownCount;
     public static int s_DisconnectCount;
     public static string? s_InitializedPath;
+
+    /// <summary>Whether the card scripts were in the library's folder when it was started.</summary>
+    public static bool s_bDatabaseFound;
+
+    /// <summary>The library has reported the end of the game since the last start.</summary>
+    public static bool s_bGameOver;
+
+    /// <summary>The saves the library handed to the client, the last one kept.</summary>
+    public static int s_SaveCount;
+    public static byte[]? s_LastSave;
+    private static IntPtr s_ClientSaveFunc;
 
     /// <summary>Games started or resumed since the install, and whether one runs now.</summary>
     public static int s_GamesStarted;
@@ -41,6 +53,10 @@ public static unsafe class WatchedLibrary
         s_UpdateCalls = s_ShutdownCount = s_DisconnectCount = 0;
         s_InitializedPath = null;
         s_GamesStarted = 0;
+        s_bDatabaseFound = s_bGameOver = false;
+        s_SaveCount = 0;
+        s_LastSave = null;
+        s_ClientSaveFunc = IntPtr.Zero;
         s_bGameRunning = false;
         s_CommitRequests = 0;
         s_Forfeited.Clear();
@@ -50,6 +66,7 @@ public static unsafe class WatchedLibrary
         var exports = new ExportOverrides()
             .Add("Initialize", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, void>)&Initialize)
             .Add("Shutdown", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&Shutdown)
+            .Add("SetSaveDataFunc", (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, void>)&SetSaveDataFunc)
             .Add("StartGame", (IntPtr)(delegate* unmanaged[Cdecl]<void*, int, void*, uint, void>)&StartGame)
             .Add("ResumeGame", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, int, void>)&ResumeGame)
             .Add("ExitCurrentGame", (IntPtr)(delegate* unmanaged[Cdecl]<void>)&ExitCurrentGame)
@@ -76,6 +93,7 @@ public static unsafe class WatchedLibrary
     private static void Initialize(byte* dataPath, int processorCount)
     {
         s_InitializedPath = NativeText.Read((IntPtr)dataPath);
+        s_bDatabaseFound = File.Exists(Path.Combine(s_InitializedPath, "load_database.lua"));
         ((delegate* unmanaged[Cdecl]<byte*, int, void>)Behind("Initialize"))(dataPath, processorCount);
     }
 
@@ -88,10 +106,27 @@ public static unsafe class WatchedLibrary
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void SetSaveDataFunc(IntPtr callback)
+    {
+        s_ClientSaveFunc = callback;
+        ((delegate* unmanaged[Cdecl]<IntPtr, void>)Behind("SetSaveDataFunc"))(
+            callback == IntPtr.Zero ? IntPtr.Zero : (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int, ShortSaveStruct*, void>)&Save);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Save(byte* data, int size, ShortSaveStruct* summary)
+    {
+        s_SaveCount++;
+        s_LastSave = new ReadOnlySpan<byte>(data, size).ToArray();
+        ((delegate* unmanaged[Cdecl]<byte*, int, ShortSaveStruct*, void>)s_ClientSaveFunc)(data, size, summary);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void StartGame(void* parameters, int numPlayers, void* players, uint seed)
     {
         s_GamesStarted++;
         s_bGameRunning = true;
+        s_bGameOver = false;
         ((delegate* unmanaged[Cdecl]<void*, int, void*, uint, void>)Behind("StartGame"))(parameters, numPlayers, players, seed);
     }
 
@@ -100,6 +135,7 @@ public static unsafe class WatchedLibrary
     {
         s_GamesStarted++;
         s_bGameRunning = true;
+        s_bGameOver = false;
         ((delegate* unmanaged[Cdecl]<byte*, int, int, void>)Behind("ResumeGame"))(data, size, version);
     }
 
@@ -120,8 +156,11 @@ public static unsafe class WatchedLibrary
         for (int i = 0; i < count && offset + 8 <= max; i++)
         {
             int length = *(int*)(buffer + offset);
-            if ((GameEvent.EventType)(*(int*)(buffer + offset + 4)) == GameEvent.EventType.CommitPlayerDecision)
+            var code = (GameEvent.EventType)(*(int*)(buffer + offset + 4));
+            if (code == GameEvent.EventType.CommitPlayerDecision)
                 s_CommitRequests++;
+            else if (code == GameEvent.EventType.GameOver)
+                s_bGameOver = true;
             if (length <= 0)
                 break;
             offset += length;

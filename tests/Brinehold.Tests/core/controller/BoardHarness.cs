@@ -105,7 +105,7 @@ public sealed class BoardHarness : IDisposable
     public bool WaitsForChoice => BoardReady && GameOptions.m_OptionCount > 0 && !GameOptions.s_bNewGameOptions && !Game!.m_bWaitingAfterTurn
         && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0 && LoadLevelSplashScreen.IsLoadSequenceComplete;
 
-    public bool CommitShown => BoardReady && Game!.m_Button_Commit!.ActiveSelf;
+    public bool CommitShown => BoardReady && Game!.m_Button_Commit is { } commit && commit.ActiveSelf;
 
     public bool GameOver => BoardReady && Game!.m_Popup_EndGame!.GetEndGameHasStarted();
 

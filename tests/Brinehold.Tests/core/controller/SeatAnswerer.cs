@@ -41,7 +41,8 @@ public sealed class SeatAnswerer
     {
         var board = app.Game!;
         Decisions++;
-        SeatsShown.Add(board.m_LocalPlayerData!.GetPlayerIndex());
+        if (board.m_LocalPlayerData is { } shown)
+            SeatsShown.Add(shown.GetPlayerIndex());
         if (app.CommitShown)
         {
             board.OnButtonPressedCommit();
