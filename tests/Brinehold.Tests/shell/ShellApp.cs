@@ -2,6 +2,7 @@ using Brinehold.Engine;
 using Brinehold.Tests.Controller;
 using Brinehold.Tests.Driver;
 using Brinehold.Tests.FrontEnd.Online;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Shell;
 
@@ -22,8 +23,7 @@ public sealed class ShellApp : IDisposable
         PersistentDataPath = Path.Combine(Root, "persistent");
         Directory.CreateDirectory(PersistentDataPath);
         AppStatics.Reset();
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(OnlineClientTap.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport));
+        OnlineClientTap.Overrides().Install();
         Log = new LogWatch();
         m_Host = new HeadlessHost(new HostOptions
         {
@@ -92,8 +92,7 @@ public sealed class ShellApp : IDisposable
         }
         finally
         {
-            BrineholdLib.SetExportTable(null);
-            BrineholdLib.ResetBindings();
+            ExportOverrides.Uninstall();
             AppStatics.Reset();
             try
             {
