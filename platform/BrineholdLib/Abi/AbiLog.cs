@@ -64,7 +64,7 @@ public static unsafe class AbiLog
     }
 
     /// <summary>Entry point "SetLogFunc": the client's function (level, text) for every later line; null for none.</summary>
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "SetLogFunc")]
     internal static void SetLogFunc(IntPtr logFunc)
     {
         s_logFunc = (delegate* unmanaged<int, byte*, void>)logFunc;

@@ -57,7 +57,12 @@ internal sealed class GameSession
     // Game numbers belong to the online service. An offline game has none: the client forfeits every game through
     // NetworkForfeitGame(GetCurrentGameID()), so a number of our own could name a real online game of the player's.
     public uint GameId => 0;
+
+    private bool _playerMovesPending;
     public bool HasPendingMoves => _model.HasPendingMoves;
+
+    /// <summary>Uncommitted moves of a player at this machine; a computer's moves between its commits are not theirs to undo.</summary>
+    public bool HasPlayerPendingMoves => _model.HasPendingMoves && _playerMovesPending;
     public int LocalPlayerIndex => _localPlayer;
     public int NewLocalPlayerIndex { get; }
     public int TurnLogCount => _model.TurnLogCount;
@@ -289,6 +294,8 @@ internal sealed class GameSession
         if (seat.AiLevel == SeatSetup.LevelTutorial)
             _events.TutorialComputerChose(hint, id);
         bool endsTurn = hint == HintEndTurn;
+        if (!_model.HasPendingMoves)
+            _playerMovesPending = false;
         Choose($"UpdateGame: player {player}", position, data);
         if (_model.HasPendingMoves && (endsTurn || _model.WaitsForCommit || _model.DecidingPlayer != player))
             _model.Commit();
@@ -385,6 +392,9 @@ internal sealed class GameSession
             return;
         }
         _listOpen = false;
+        // Whatever was pending before a taken choice is committed with it or undone with it: the player's from here on.
+        if (check.IsTaken)
+            _playerMovesPending = true;
         if (!check.IsTaken)
         {
             AbiLog.Warning($"SelectGameOption: the option at {position} was refused: {check.Reason}");

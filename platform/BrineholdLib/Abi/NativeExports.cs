@@ -151,7 +151,7 @@ public static unsafe class NativeExports
         };
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "SetGameOptionsListener")]
     private static void SetGameOptionsListener(IntPtr listener)
     {
         try
@@ -164,7 +164,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "SelectGameOption")]
     private static void SelectGameOption(int optionIndex)
     {
         try
@@ -177,7 +177,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "SelectGameOptionWithData")]
     private static void SelectGameOptionWithData(int optionIndex, uint selectionData)
     {
         try
@@ -190,7 +190,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "ResendGameOptionsList")]
     private static void ResendGameOptionsList()
     {
         try
@@ -203,7 +203,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameParameters")]
     private static IntPtr GetGameParameters()
     {
         try
@@ -217,7 +217,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerState")]
     private static int GetGamePlayerState(int playerIndex, byte* buffer, int size)
     {
         try
@@ -231,7 +231,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerInfo")]
     private static int GetGamePlayerInfo(int playerId, byte* buffer, int size)
     {
         try
@@ -245,7 +245,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerTimer")]
     private static int GetGamePlayerTimer(int playerId, byte* buffer, int size)
     {
         try
@@ -259,7 +259,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerAIState")]
     private static int GetGamePlayerAIState(int playerId, byte* buffer, int size)
     {
         try
@@ -273,7 +273,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerScoreState")]
     private static int GetGamePlayerScoreState(int playerIndex, byte* buffer, int size)
     {
         try
@@ -287,7 +287,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerLordCard")]
     private static int GetGamePlayerLordCard(int playerIndex)
     {
         try
@@ -301,7 +301,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameTurnLogCount")]
     private static int GetGameTurnLogCount()
     {
         try
@@ -315,7 +315,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameTurnLogBuffer")]
     private static int GetGameTurnLogBuffer(int logIndex, byte* buffer, int size)
     {
         try
@@ -329,7 +329,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameDeckCounts")]
     private static int GetGameDeckCounts(byte* record, int size)
     {
         try
@@ -343,7 +343,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetAssignAgentInstanceID")]
     private static int GetAssignAgentInstanceID()
     {
         try
@@ -357,7 +357,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "CanManipulateAgent")]
     private static int CanManipulateAgent(ushort agentInstanceId)
     {
         try
@@ -371,7 +371,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetBrineholdHarborStatus")]
     private static void GetBrineholdHarborStatus(byte* buffer, int size)
     {
         try
@@ -384,7 +384,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetPlayerChoiceStatus")]
     private static void GetPlayerChoiceStatus(byte* buffer, int size)
     {
         try
@@ -397,7 +397,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "MatchQuestToPlayerLordCard")]
     private static int MatchQuestToPlayerLordCard(int playerIndex, int cardInstanceId)
     {
         try
@@ -411,7 +411,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "IsQuestCompleted")]
     private static int IsQuestCompleted(byte* questName)
     {
         try
@@ -425,7 +425,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "HasMandatoryQuest")]
     private static int HasMandatoryQuest(int playerIndex)
     {
         try
@@ -439,7 +439,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "HasRevealedCards")]
     private static uint HasRevealedCards()
     {
         try
@@ -453,7 +453,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetInstanceID")]
     private static int GetInstanceID(int instanceType, byte* instanceName)
     {
         try
@@ -467,7 +467,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetInstanceList")]
     private static int GetInstanceList(int instanceType, int playerIndex, int* buffer, int maxInstanceCount)
     {
         try
@@ -481,7 +481,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetInstanceData")]
     private static int GetInstanceData(int instanceType, int instanceId, byte* buffer, int size)
     {
         try
@@ -495,7 +495,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGamePlayerHandState")]
     private static int GetGamePlayerHandState(int playerIndex, int* buffer, int maxInstanceCount)
     {
         try
@@ -509,7 +509,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetGameTurnPlayedCards")]
     private static int GetGameTurnPlayedCards(int* buffer, int maxInstanceCount)
     {
         try
@@ -523,7 +523,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetCardEventResolveState")]
     private static int GetCardEventResolveState(byte* buffer, int size)
     {
         try
@@ -537,7 +537,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "Initialize")]
     private static void Initialize(byte* dataPath, int processorCount)
     {
         try
@@ -550,7 +550,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "SetSaveDataFunc")]
     private static void SetSaveDataFunc(IntPtr callback)
     {
         try
@@ -563,7 +563,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "Shutdown")]
     private static void Shutdown()
     {
         try
@@ -576,7 +576,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "StartGame")]
     private static void StartGame(GameParameters* parameters, int numPlayers, AppPlayerData* players, uint randomSeed)
     {
         try
@@ -589,7 +589,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "StartTutorial")]
     private static void StartTutorial(GameParameters* parameters, int numPlayers, AppPlayerData* players, int tutorialIndex, uint randomSeed, int tutorialSetupStepCount, TutorialAIStep* tutorialSetupSteps, int tutorialAIStepCount, TutorialAIStep* tutorialAISteps, int drawDeckOrderCount, ushort* drawDeckOrder, int randomDieResultCount, byte* randomDieResults)
     {
         try
@@ -602,7 +602,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "ResumeGame")]
     private static void ResumeGame(byte* gameWorldData, int size, int worldDataVersion)
     {
         try
@@ -615,7 +615,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "ExitCurrentGame")]
     private static void ExitCurrentGame()
     {
         try
@@ -628,7 +628,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "UpdateGame")]
     private static int UpdateGame(byte* gameEvents, int maxEvents)
     {
         try
@@ -642,7 +642,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "HasTemporaryMoveBuffer")]
     private static int HasTemporaryMoveBuffer()
     {
         try
@@ -656,7 +656,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "CommitTemporaryMoveBuffer")]
     private static void CommitTemporaryMoveBuffer()
     {
         try
@@ -669,7 +669,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "RevertTemporaryMoveBuffer")]
     private static void RevertTemporaryMoveBuffer()
     {
         try
@@ -682,7 +682,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetCurrentGameID")]
     private static uint GetCurrentGameID()
     {
         try
@@ -696,7 +696,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetIsOnlineGame")]
     private static int GetIsOnlineGame()
     {
         try
@@ -710,7 +710,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetIsTutorialGame")]
     private static int GetIsTutorialGame()
     {
         try
@@ -724,7 +724,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetIsHotseatGame")]
     private static int GetIsHotseatGame()
     {
         try
@@ -738,7 +738,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetLocalPlayerIndex")]
     private static int GetLocalPlayerIndex()
     {
         try
@@ -752,7 +752,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetLocalPlayerInstanceID")]
     private static int GetLocalPlayerInstanceID()
     {
         try
@@ -766,7 +766,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetLocalOpponentPlayerIndex")]
     private static int GetLocalOpponentPlayerIndex(int opponentIndex)
     {
         try
@@ -780,7 +780,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetLocalOpponentInstanceID")]
     private static int GetLocalOpponentInstanceID(int opponentIndex)
     {
         try
@@ -794,7 +794,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetNewLocalPlayerID")]
     private static int GetNewLocalPlayerID()
     {
         try
@@ -808,7 +808,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetChecksumString")]
     private static uint GetChecksumString(byte* stringToHash)
     {
         try
@@ -822,7 +822,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "ForceUpdateStateMachineInput")]
     private static void ForceUpdateStateMachineInput()
     {
         try
@@ -835,7 +835,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "GetTutorialIndex")]
     private static int GetTutorialIndex()
     {
         try
@@ -849,7 +849,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkCreate")]
     private static void NetworkCreate()
     {
         try
@@ -862,7 +862,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetLoginPassword")]
     private static void NetworkSetLoginPassword(byte* loginEmail, byte* loginPassword)
     {
         try
@@ -875,7 +875,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetCreateAccount")]
     private static void NetworkSetCreateAccount(byte* loginEmail, byte* loginPassword, byte* loginUsername)
     {
         try
@@ -888,7 +888,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkConnect")]
     private static void NetworkConnect()
     {
         try
@@ -901,7 +901,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkUpdate")]
     private static int NetworkUpdate(NetworkEvent* events, int maxEvents)
     {
         try
@@ -915,7 +915,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkDisconnect")]
     private static void NetworkDisconnect()
     {
         try
@@ -928,7 +928,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkIsCreatingAccount")]
     private static int NetworkIsCreatingAccount()
     {
         try
@@ -942,7 +942,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLocalID")]
     private static uint NetworkGetLocalID()
     {
         try
@@ -956,7 +956,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSendLocalAvatarIndex")]
     private static void NetworkSendLocalAvatarIndex(uint avatarIndex)
     {
         try
@@ -969,7 +969,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSendPlayerParameters")]
     private static void NetworkSendPlayerParameters(GamePlayerParameters* parameters, uint size)
     {
         try
@@ -982,7 +982,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkLogin")]
     private static void NetworkLogin()
     {
         try
@@ -995,7 +995,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkCreateAccount")]
     private static void NetworkCreateAccount()
     {
         try
@@ -1008,7 +1008,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkDestroy")]
     private static void NetworkDestroy()
     {
         try
@@ -1021,7 +1021,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkConnectNewsletter")]
     private static void NetworkConnectNewsletter()
     {
         try
@@ -1034,7 +1034,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetNewsletter")]
     private static void NetworkSetNewsletter(int enabled)
     {
         try
@@ -1047,7 +1047,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetNotifyDeviceId")]
     private static void NetworkSetNotifyDeviceId(byte* deviceId)
     {
         try
@@ -1060,7 +1060,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLocalAvatar")]
     private static uint NetworkGetLocalAvatar()
     {
         try
@@ -1074,7 +1074,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLocalRating")]
     private static uint NetworkGetLocalRating()
     {
         try
@@ -1088,7 +1088,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLocalName")]
     private static int NetworkGetLocalName(byte* buffer, int size)
     {
         try
@@ -1102,7 +1102,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkIsConnectedToServer")]
     private static int NetworkIsConnectedToServer()
     {
         try
@@ -1116,7 +1116,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkIsRetreiveAvailableGameList")]
     private static int NetworkIsRetreiveAvailableGameList()
     {
         try
@@ -1130,7 +1130,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetActiveGames")]
     private static int NetworkGetActiveGames(byte* games, int maxGames)
     {
         try
@@ -1144,7 +1144,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetActiveGameWithID")]
     private static int NetworkGetActiveGameWithID(byte* games, int maxGames, uint gameId)
     {
         try
@@ -1158,7 +1158,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetCompletedGames")]
     private static int NetworkGetCompletedGames(byte* games, int maxGames)
     {
         try
@@ -1172,7 +1172,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRefreshAvailableGames")]
     private static void NetworkRefreshAvailableGames()
     {
         try
@@ -1185,7 +1185,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetAvailableGames")]
     private static int NetworkGetAvailableGames(byte* games, int maxGames)
     {
         try
@@ -1199,7 +1199,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetMatchmakingGames")]
     private static int NetworkGetMatchmakingGames(byte* games, int maxGames)
     {
         try
@@ -1213,7 +1213,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkCreateGame")]
     private static int NetworkCreateGame(uint maxPlayerCount, uint* invitationIds, uint startPlayerTime, GameParameters* parameters, int paramSize)
     {
         try
@@ -1227,7 +1227,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRequestMatchmaking")]
     private static int NetworkRequestMatchmaking(uint numPlayers, uint startPlayerTimer, uint maxRatingRange, uint maxWaitTime, GameParameters* parameters, uint gameParameterSize)
     {
         try
@@ -1241,7 +1241,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkDeleteMatchmakingGame")]
     private static int NetworkDeleteMatchmakingGame(uint requestId)
     {
         try
@@ -1255,7 +1255,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkJoinGame")]
     private static void NetworkJoinGame(int gameIndex)
     {
         try
@@ -1268,7 +1268,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkAcceptGameInvite")]
     private static int NetworkAcceptGameInvite(uint gameId)
     {
         try
@@ -1282,7 +1282,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkLaunchGame")]
     private static int NetworkLaunchGame(uint gameId)
     {
         try
@@ -1296,7 +1296,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkResumeGame")]
     private static void NetworkResumeGame(int gameIndex)
     {
         try
@@ -1309,7 +1309,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetCurrentGameFinished")]
     private static int NetworkGetCurrentGameFinished()
     {
         try
@@ -1323,7 +1323,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGameFinished")]
     private static void NetworkGameFinished()
     {
         try
@@ -1336,7 +1336,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkForfeitGame")]
     private static int NetworkForfeitGame(uint gameId, int lastPlayer)
     {
         try
@@ -1350,7 +1350,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkDeleteGame")]
     private static int NetworkDeleteGame(uint gameId)
     {
         try
@@ -1364,7 +1364,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkWithdrawFromGame")]
     private static int NetworkWithdrawFromGame(uint gameId)
     {
         try
@@ -1378,7 +1378,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRematchGame")]
     private static void NetworkRematchGame(uint gameId)
     {
         try
@@ -1391,7 +1391,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetMonitorGame")]
     private static void NetworkSetMonitorGame(uint gameId)
     {
         try
@@ -1404,7 +1404,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkClearMonitorGame")]
     private static void NetworkClearMonitorGame()
     {
         try
@@ -1417,7 +1417,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetGamePlayerTimers")]
     private static int NetworkGetGamePlayerTimers(uint gameId, byte* timers)
     {
         try
@@ -1431,7 +1431,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetGameResultData")]
     private static int NetworkGetGameResultData(uint gameId, byte* buffer, int size)
     {
         try
@@ -1445,7 +1445,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetGameWaitingCount")]
     private static int NetworkGetGameWaitingCount()
     {
         try
@@ -1459,7 +1459,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetNextActiveGameID")]
     private static uint NetworkGetNextActiveGameID(uint allowedScenarioFlags, uint allowedAdditionalCardFlags)
     {
         try
@@ -1473,7 +1473,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRequestGameMonitor")]
     private static void NetworkRequestGameMonitor(uint gameId)
     {
         try
@@ -1486,7 +1486,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetFriendsList")]
     private static int NetworkGetFriendsList(byte* friends, int maxFriends)
     {
         try
@@ -1500,7 +1500,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkAddFriendFromUsername")]
     private static int NetworkAddFriendFromUsername(byte* userName)
     {
         try
@@ -1514,7 +1514,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRemoveFriendWithUserId")]
     private static int NetworkRemoveFriendWithUserId(uint exFriendId)
     {
         try
@@ -1528,7 +1528,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetUserOnlineStatus")]
     private static int NetworkGetUserOnlineStatus(uint userId)
     {
         try
@@ -1542,7 +1542,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRequestUsersOnlineStatus")]
     private static void NetworkRequestUsersOnlineStatus(uint* users, int numUsers)
     {
         try
@@ -1555,7 +1555,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRequestPlayerProfile")]
     private static void NetworkRequestPlayerProfile(uint userId)
     {
         try
@@ -1568,7 +1568,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkRemotePlayerProfile")]
     private static void NetworkRemotePlayerProfile(int userId, byte* profile)
     {
         try
@@ -1581,7 +1581,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkLocalPlayerProfile")]
     private static void NetworkLocalPlayerProfile(byte* profile)
     {
         try
@@ -1594,7 +1594,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetChatChannelMessageCount")]
     private static uint NetworkGetChatChannelMessageCount(uint channelId)
     {
         try
@@ -1608,7 +1608,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetChatChannelMessageList")]
     private static uint NetworkGetChatChannelMessageList(uint channelId, uint firstMessageIndex, uint maxMessageCount, byte* buffer, int maxDataSize)
     {
         try
@@ -1622,7 +1622,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSubmitChatMessage")]
     private static void NetworkSubmitChatMessage(uint channelId, uint chatLength, byte* chatBytes)
     {
         try
@@ -1635,7 +1635,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSubmitChatPosition")]
     private static void NetworkSubmitChatPosition(uint channelId, uint chatPositionIndex)
     {
         try
@@ -1648,7 +1648,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetChatPosition")]
     private static uint NetworkGetChatPosition(uint channelId)
     {
         try
@@ -1662,7 +1662,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetLastChatMessageIndex")]
     private static uint NetworkGetLastChatMessageIndex(uint channelId)
     {
         try
@@ -1676,7 +1676,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetNotificationSetting")]
     private static int NetworkGetNotificationSetting(byte* record, int index)
     {
         try
@@ -1690,7 +1690,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkSetNotificationSetting")]
     private static int NetworkSetNotificationSetting(int index, int enabled)
     {
         try
@@ -1704,7 +1704,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkAddFriendFromUserId")]
     private static int NetworkAddFriendFromUserId(uint userId)
     {
         try
@@ -1718,7 +1718,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkAddFriendFromEmail")]
     private static int NetworkAddFriendFromEmail(byte* email)
     {
         try
@@ -1732,7 +1732,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetGameFriends")]
     private static int NetworkGetGameFriends(byte* friends, int maxFriends)
     {
         try
@@ -1746,7 +1746,7 @@ public static unsafe class NativeExports
         }
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly(EntryPoint = "NetworkGetNumGameFriends")]
     private static int NetworkGetNumGameFriends()
     {
         try

@@ -134,7 +134,8 @@ internal sealed partial class RulesGameModel
             case RulesEventKind.RoundStart:
             {
                 HoldForFlights();
-                int seat = SeatOfEventPlayer(e.Owner);
+                // The ambassador's holder places before the first player's marker does.
+                int seat = State.AmbassadorHolder >= 0 ? State.AmbassadorHolder : SeatOfEventPlayer(e.Owner);
                 _events.RoundAnnounced(e.Value1, seat >= 0 ? FactionOf(seat) : 0, seat >= 0 ? State.Setup.Seats[seat].Name : "");
                 break;
             }

@@ -417,6 +417,10 @@ internal sealed partial class RulesGameModel
         return true;
     }
 
+    /// <summary>The space an agent stands on (its slot plus one); none for an agent at home or one that passed.</summary>
+    private static short LocationOf(GameState s, int slotPlusOne) =>
+        (short)(slotPlusOne > 0 && slotPlusOne != GameState.Passed ? s.SpaceId(slotPlusOne - 1) : 0);
+
     private bool FillWorker(ushort id, ref WorkerData r)
     {
         var s = State;
@@ -428,7 +432,7 @@ internal sealed partial class RulesGameModel
         if (seat == -2)
         {
             r.OwnerInstanceId = unchecked((short)GameState.AmbassadorOwner);
-            r.AssignedLocationInstanceId = (short)(s.AmbassadorSpace > 0 ? s.SpaceId(s.AmbassadorSpace - 1) : 0);
+            r.AssignedLocationInstanceId = LocationOf(s, s.AmbassadorSpace);
             r.OwnerFactionIndex = (short)(s.AmbassadorHolder >= 0 ? FactionOf(s.AmbassadorHolder) : 0);
             r.SetOwnerName(s.AmbassadorHolder >= 0 ? s.Setup.Seats[s.AmbassadorHolder].Name : "");
             return true;
@@ -439,7 +443,7 @@ internal sealed partial class RulesGameModel
             return false;
         r.OwnerInstanceId = (short)GameState.PlayerId(seat);
         r.OwnerFactionIndex = (short)FactionOf(seat);
-        r.AssignedLocationInstanceId = (short)(p.AgentSpace[k] > 0 ? s.SpaceId(p.AgentSpace[k] - 1) : 0);
+        r.AssignedLocationInstanceId = LocationOf(s, p.AgentSpace[k]);
         r.SetOwnerName(s.Setup.Seats[seat].Name);
         return true;
     }

@@ -198,7 +198,7 @@ internal static unsafe class StandInLibrary
 
     public static int HasTemporaryMoveBuffer()
     {
-        lock (s_lock) return s_session is { } session && session.HasPendingMoves ? 1 : 0;
+        lock (s_lock) return s_session is { } session && session.HasPlayerPendingMoves ? 1 : 0;
     }
 
     public static void CommitTemporaryMoveBuffer()

@@ -1,5 +1,5 @@
 using System.Text;
-using NLua;
+using KeraLua;
 
 namespace Brinehold.StandInLib.Data;
 
@@ -8,23 +8,140 @@ internal static class DatabaseLoader
 {
     private const int InstructionBudget = 10_000_000;
 
-    // Runs in the raw state: builds the sandbox, then the two entry scripts inside it.
+    /// <summary>Bytes the card scripts may hold at once (the shipped scripts peak under one megabyte).</summary>
+    internal const long MemoryLimit = 64L << 20;
+
+    // Runs in the raw state: builds the sandbox, then the two entry scripts inside it. Everything a script can
+    // reach either runs Lua instructions (counted by the hook) or is charged against the same budget before it
+    // runs: the pattern matcher and the library loops that a length or count drives would otherwise spin inside
+    // C, where no hook reaches.
     private const string Bootstrap = """
         local sources, budget = __sources, __budget
         __sources = nil
         __budget = nil
+        local getinfo, sethook, rawmeta = debug.getinfo, debug.sethook, debug.getmetatable
+        local sbyte, tointeger = string.byte, math.tointeger
+        local error, type, rawget, rawlen, tostring, tonumber = error, type, rawget, rawlen, tostring, tonumber
+        -- A count as the library reads it: numeric text counts too.
+        local function whole(v)
+          if type(v) == "string" then v = tonumber(v) end
+          return tointeger(v)
+        end
+
+        local step, used, exhausted = 1000, 0, false
+        -- The nearest script line from the given level up: the sandbox's own wrappers are never the culprit.
+        local function position(level)
+          level = level + 1
+          while true do
+            local info = getinfo(level, "Sl")
+            if info == nil then return nil end
+            if info.what ~= "C" and info.source ~= "=bootstrap" then return info.short_src .. ":" .. (info.currentline or 0) end
+            level = level + 1
+          end
+        end
+        local function hook()
+          -- Level 2 is the function the hook interrupted; the host reads the last position after a memory error.
+          local here = position(2)
+          if here then __where = here end
+          if not exhausted then
+            used = used + step
+            if used <= budget then return end
+            exhausted = true
+          end
+          -- Once the budget is spent the hook raises at every instruction, so no pcall can swallow it for good.
+          sethook(hook, "", 1)
+          error((here or __where or "a card script") .. ": instruction budget exceeded", 0)
+        end
+        -- Charges work done inside the library to the budget of the script line that asked for it.
+        local function charge(units, what)
+          __where = position(3) or __where
+          if used + units > budget or units ~= units then
+            -- The hook raises again at its next count, whatever catches this.
+            exhausted = true
+            error((__where or "a card script") .. ": instruction budget exceeded by " .. what, 0)
+          end
+          used = used + units
+        end
+        local function size(v)
+          local t = type(v)
+          if t == "string" then return #v elseif t == "number" then return #tostring(v) end
+          return 0
+        end
+        -- The matcher tries each quantified item at every place that is left, so one call costs at most
+        -- (n+1)^(q+1) attempts of a pattern with q quantifiers on n bytes, each linear in the pattern and in
+        -- the captures, balances and frontiers it scans.
+        local function pattern_cost(s, p, plain)
+          local n, len = size(s) + 1, size(p)
+          if plain == true then return n * (len + 1) end
+          local q, k, i = 0, 0, 1
+          while i <= len do
+            local c = sbyte(p, i)
+            if c == 37 then k = k + 1; i = i + 2
+            else
+              if c == 42 or c == 43 or c == 45 or c == 63 then q = q + 1 end
+              i = i + 1
+            end
+          end
+          return n ^ (q + 1) * (len + 1 + (k + q) * n) / 8
+        end
+        -- A length the library loops over; a __len metamethod could answer the check and the loop differently.
+        local function length(t, what)
+          if type(t) ~= "table" then return 0 end
+          local mt = rawmeta(t)
+          if mt ~= nil and rawget(mt, "__len") ~= nil then error(what .. " does not take a table with a __len metamethod", 3) end
+          return rawlen(t)
+        end
+        local function count(a, b)
+          a, b = whole(a), whole(b)
+          if a == nil or b == nil then return 0 end
+          if b < a then return 0 end
+          return b - a + 1.0
+        end
+
         local safe = {}
         for _, k in ipairs({ "assert", "error", "ipairs", "next", "pairs", "pcall", "rawequal", "rawget", "rawlen",
-                             "rawset", "select", "setmetatable", "getmetatable", "tonumber", "tostring", "type", "xpcall" }) do
+                             "rawset", "select", "getmetatable", "tonumber", "tostring", "type" }) do
           safe[k] = _G[k]
+        end
+        local setmetatable, xpcall = setmetatable, xpcall
+        -- The collector runs finalizers with hooks off, so a __gc metamethod could loop unbounded.
+        safe.setmetatable = function(t, mt)
+          if type(mt) == "table" and rawget(mt, "__gc") ~= nil then error("__gc metamethods are not available to card scripts", 2) end
+          return setmetatable(t, mt)
+        end
+        -- A message handler runs with hooks off when the hook itself raised; a spent budget skips it.
+        safe.xpcall = function(f, handler, ...)
+          return xpcall(f, function(m) if exhausted then return m end return handler(m) end, ...)
         end
         safe._VERSION = _VERSION
         local function copy(t) local c = {} for k, v in pairs(t) do c[k] = v end return c end
+        local string, table = string, table
         safe.string = copy(string)
         safe.string.dump = nil
+        safe.string.find = function(s, p, init, plain) charge(pattern_cost(s, p, plain), "string.find"); return string.find(s, p, init, plain) end
+        safe.string.match = function(s, p, init) charge(pattern_cost(s, p), "string.match"); return string.match(s, p, init) end
+        safe.string.gmatch = function(s, p, init) charge(pattern_cost(s, p), "string.gmatch"); return string.gmatch(s, p, init) end
+        safe.string.gsub = function(s, p, repl, n) charge(pattern_cost(s, p), "string.gsub"); return string.gsub(s, p, repl, n) end
+        safe.string.rep = function(s, n, sep) charge((whole(n) or 0) / 16, "string.rep"); return string.rep(s, n, sep) end
         safe.table = copy(table)
+        safe.table.move = function(a, f, e, t, b) charge(count(f, e), "table.move"); return table.move(a, f, e, t, b) end
+        safe.table.insert = function(t, ...) charge(length(t, "table.insert"), "table.insert"); return table.insert(t, ...) end
+        safe.table.remove = function(t, ...) charge(length(t, "table.remove"), "table.remove"); return table.remove(t, ...) end
+        safe.table.concat = function(t, sep, i, j)
+          charge(count(i or 1, j or length(t, "table.concat")), "table.concat")
+          return table.concat(t, sep, i, j)
+        end
+        safe.table.sort = function(t, less)
+          local n = length(t, "table.sort")
+          charge(n * (1 + math.log(n + 1, 2)), "table.sort")
+          return table.sort(t, less)
+        end
         safe.math = copy(math)
         safe._G = safe
+        -- Methods of strings come from the sandbox's string table, and the real one stays out of reach.
+        local strings = rawmeta("")
+        strings.__index = safe.string
+        strings.__metatable = false
         local loaded = {}
         local function run(name)
           local src = sources[name]
@@ -42,10 +159,7 @@ internal static class DatabaseLoader
           if type(chunk) ~= "string" then return nil, "only text chunks can be loaded" end
           return load(chunk, chunkname, "t", env or safe)
         end
-        local sethook = debug.sethook
-        -- Once the budget is spent the hook raises at every instruction, so no pcall can swallow it for good.
-        local function spent() error("instruction budget exceeded", 2) end
-        sethook(function() sethook(spent, "", 1); spent() end, "", budget)
+        sethook(hook, "", step)
         run("load_database")
         run("cards_load")
         -- Only plain data leaves the sandbox: no metatables, functions or cycles reach the host's reads.
@@ -69,9 +183,8 @@ internal static class DatabaseLoader
           end
           return nil
         end
-        local db = plain(rawget(safe, "DB"), 0)
-        sethook()
-        return db
+        -- The hook stays set: finalizers and closing run at the state's end under the same budget.
+        return plain(rawget(safe, "DB"), 0)
         """;
 
     public static GameDatabase LoadFolder(string dataPath)
@@ -94,41 +207,62 @@ internal static class DatabaseLoader
         return LoadSources(sources);
     }
 
-    public static GameDatabase LoadSources(IReadOnlyDictionary<string, string> sources) => Convert(RunScripts(sources));
+    public static GameDatabase LoadSources(IReadOnlyDictionary<string, string> sources) => Convert(RunScripts(sources, out _));
 
-    // The Lua state lives only while the scripts run; what they declared leaves it as plain data, and every
-    // wrapper NLua hands out is disposed here rather than left to a finalizer racing the state's own disposal.
-    private static PlainTable RunScripts(IReadOnlyDictionary<string, string> sources)
+    /// <summary>Runs the scripts and hands back what they declared; <paramref name="peakBytes"/> is the most the state held.</summary>
+    internal static PlainTable RunScripts(IReadOnlyDictionary<string, string> sources, out long peakBytes)
     {
-        using var lua = new Lua();
-        lua.State.Encoding = Encoding.UTF8;
-        object[] result = [];
+        // Declared first, so disposed after the state it serves.
+        using var memory = new LuaMemoryCap(MemoryLimit);
         try
         {
-            lua.DoString("__sources = {}");
-            using (var table = (LuaTable)lua["__sources"])
+            using var lua = new Lua(openLibs: false);
+            memory.Attach(lua);
+            lua.Encoding = Encoding.UTF8;
+            lua.OpenLibs();
+            lua.NewTable();
+            foreach (var name in GameDatabase.ScriptNames)
             {
-                foreach (var name in GameDatabase.ScriptNames)
-                    table[name] = sources.TryGetValue(name, out var text) ? text : (name.StartsWith("cards_", StringComparison.Ordinal) && name != "cards_load" ? "" : null);
+                string? text = sources.TryGetValue(name, out var given) ? given
+                    : name.StartsWith("cards_", StringComparison.Ordinal) && name != "cards_load" ? "" : null;
+                if (text == null)
+                    continue;
+                lua.PushBuffer(Encoding.UTF8.GetBytes(text));
+                lua.SetField(-2, name);
             }
-            lua["__budget"] = InstructionBudget;
-            result = lua.DoString(Bootstrap, "bootstrap");
-            if (result.Length > 0 && result[0] is LuaTable db)
-            {
-                result[0] = null!;
-                return PlainTable.Copy(db);
-            }
-            throw new DatabaseException("load_database.lua: does not define DB");
-        }
-        catch (NLua.Exceptions.LuaException e)
-        {
-            throw new DatabaseException(e.Message);
+            lua.SetGlobal("__sources");
+            lua.PushInteger(InstructionBudget);
+            lua.SetGlobal("__budget");
+            if (lua.LoadBuffer(Encoding.UTF8.GetBytes(Bootstrap), "=bootstrap") != LuaStatus.OK)
+                throw new DatabaseException("the card script sandbox does not compile: " + lua.ToString(-1, false));
+            var status = lua.PCall(0, 1, 0);
+            memory.Lift();
+            if (status != LuaStatus.OK)
+                throw new DatabaseException(ErrorText(lua, status));
+            if (lua.Type(-1) != LuaType.Table)
+                throw new DatabaseException("load_database.lua: does not define DB");
+            return PlainTable.Read(lua, lua.GetTop());
         }
         finally
         {
-            foreach (var extra in result)
-                (extra as IDisposable)?.Dispose();
+            peakBytes = memory.Peak;
         }
+    }
+
+    // The error value is read without metamethods: a script's __tostring must not run outside the sandbox.
+    private static string ErrorText(Lua lua, LuaStatus status)
+    {
+        if (status == LuaStatus.ErrMem)
+        {
+            lua.GetGlobal("__where");
+            string where = lua.Type(-1) == LuaType.String ? lua.ToString(-1, false) : "a card script";
+            return $"{where}: out of memory (the card scripts may hold at most {MemoryLimit >> 20} MB)";
+        }
+        return lua.Type(-1) switch
+        {
+            LuaType.String or LuaType.Number => lua.ToString(-1, false),
+            var other => $"a card script raised an error that is not a text ({other.ToString().ToLowerInvariant()})",
+        };
     }
 
     private static GameDatabase Convert(PlainTable db)

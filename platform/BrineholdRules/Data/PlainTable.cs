@@ -1,10 +1,10 @@
-using NLua;
+using KeraLua;
 
 namespace Brinehold.StandInLib.Data;
 
 /// <summary>
-/// A copy of a Lua table as plain .NET values (strings, numbers, booleans and nested tables), so that no NLua
-/// wrapper outlives the Lua state that loaded the card scripts.
+/// A copy of a Lua table as plain .NET values (strings, numbers, booleans and nested tables), so that nothing of
+/// the Lua state that loaded the card scripts outlives it.
 /// </summary>
 internal sealed class PlainTable
 {
@@ -18,56 +18,39 @@ internal sealed class PlainTable
     public IReadOnlyList<object> Keys => _keys;
 
     /// <summary>
-    /// Copies <paramref name="table"/> and everything nested in it, disposing each wrapper NLua makes on the way
-    /// (the given one included). Values that are neither plain data nor tables are dropped.
+    /// Copies the table at <paramref name="index"/> of the state's stack and everything nested in it. Values that
+    /// are neither plain data nor tables are dropped; the stack is left as it was.
     /// </summary>
-    public static PlainTable Copy(LuaTable table)
+    public static PlainTable Read(Lua lua, int index)
     {
-        // NLua makes the wrappers of a whole level at once; take them all first so that each is disposed even
-        // if copying one of them fails.
-        var entries = new List<KeyValuePair<object, object>>();
-        using (table)
-        {
-            foreach (object item in table)
-                entries.Add((KeyValuePair<object, object>)item);
-        }
         var copy = new PlainTable();
-        int done = 0;
-        try
+        lua.CheckStack(3);
+        lua.PushNil();
+        while (lua.Next(index))
         {
-            for (; done < entries.Count; done++)
+            // Key at -2, value at -1. A number key is read as a number: converting it in place would break the traversal.
+            object? key = lua.Type(-2) switch
             {
-                var (key, raw) = entries[done];
-                object? value = Plain(raw);
-                if (key is IDisposable || value == null)
-                    continue;
-                copy._keys.Add(key);
-                copy._values[key] = value;
-            }
-        }
-        finally
-        {
-            for (int i = 0; i < entries.Count; i++)
+                LuaType.String => lua.ToString(-2, false),
+                LuaType.Number => Number(lua, -2),
+                _ => null,
+            };
+            object? value = lua.Type(-1) switch
             {
-                (entries[i].Key as IDisposable)?.Dispose();
-                if (i > done)
-                    (entries[i].Value as IDisposable)?.Dispose();
-            }
+                LuaType.String => lua.ToString(-1, false),
+                LuaType.Number => Number(lua, -1),
+                LuaType.Boolean => lua.ToBoolean(-1),
+                LuaType.Table => Read(lua, lua.GetTop()),
+                _ => null,
+            };
+            lua.Pop(1);
+            if (key == null || value == null || copy._values.ContainsKey(key))
+                continue;
+            copy._keys.Add(key);
+            copy._values[key] = value;
         }
         return copy;
     }
 
-    private static object? Plain(object? value)
-    {
-        switch (value)
-        {
-            case LuaTable t:
-                return Copy(t);
-            case IDisposable other:
-                other.Dispose();
-                return null;
-            default:
-                return value;
-        }
-    }
+    private static object Number(Lua lua, int index) => lua.IsInteger(index) ? (object)lua.ToInteger(index) : lua.ToNumber(index);
 }

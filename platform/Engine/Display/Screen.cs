@@ -13,6 +13,12 @@ public static class Screen
         new(1280, 720), new(1366, 768), new(1600, 900), new(1920, 1080), new(2560, 1440), new(3840, 2160),
     ];
 
+    public const string KeyFullScreen = "Screen_FullScreen";
+    public const string KeyWindowWidth = "Screen_WindowWidth";
+    public const string KeyWindowHeight = "Screen_WindowHeight";
+    public const int DefaultWindowWidth = 1280, DefaultWindowHeight = 720;
+    public const int MinWindowWidth = 320, MinWindowHeight = 200;
+
     private static bool s_fullScreen;
 
     public static Vector2 Size
@@ -43,12 +49,20 @@ public static class Screen
         }
     }
 
+    /// <summary>Full screen covers the display at its own size; windowed goes back to the player's last window size.</summary>
     public static bool FullScreen
     {
         get => EngineLoop.Graphics.IsPresent ? RaylibDisplay.IsFullScreen() : s_fullScreen;
-        set => SetResolution(Width, Height, value);
+        set
+        {
+            if (value)
+                SetResolution(Device.ScreenWidth, Device.ScreenHeight, true);
+            else
+                SetResolution(Settings.GetInt(KeyWindowWidth, DefaultWindowWidth), Settings.GetInt(KeyWindowHeight, DefaultWindowHeight), false);
+        }
     }
 
+    /// <summary>Changes the mode and size and keeps them for the next start.</summary>
     public static void SetResolution(int width, int height, bool fullScreen)
     {
         if (width <= 0 || height <= 0)
@@ -61,6 +75,39 @@ public static class Screen
             RaylibDisplay.SetResolution(width, height, fullScreen);
         else if (EngineLoop.Graphics is HeadlessGraphicsDevice headless)
             headless.ScreenSize = new Vector2(width, height);
+        Settings.SetInt(KeyFullScreen, fullScreen ? 1 : 0);
+        if (!fullScreen)
+            RememberWindowSize(width, height);
+        Settings.Save();
+    }
+
+    /// <summary>The size the player gave the window, kept for going back from full screen and for the next start.</summary>
+    public static void RememberWindowSize(int width, int height)
+    {
+        if (width < MinWindowWidth || height < MinWindowHeight)
+            return;
+        Settings.SetInt(KeyWindowWidth, width);
+        Settings.SetInt(KeyWindowHeight, height);
+    }
+
+    /// <summary>Brings back the mode and window size of the last run; nothing when none was kept.</summary>
+    public static void RestoreSaved()
+    {
+        if (Settings.GetInt(KeyFullScreen, 0) == 1)
+        {
+            FullScreen = true;
+            return;
+        }
+        int width = Settings.GetInt(KeyWindowWidth, 0), height = Settings.GetInt(KeyWindowHeight, 0);
+        if (width < MinWindowWidth || height < MinWindowHeight)
+            return;
+        // A window kept from a larger display still fits this one.
+        if (Device.ScreenWidth > 0 && Device.ScreenHeight > 0)
+        {
+            width = Math.Min(width, Device.ScreenWidth);
+            height = Math.Min(height, Device.ScreenHeight);
+        }
+        SetResolution(width, height, false);
     }
 
     internal static void Reset() => s_fullScreen = false;

@@ -20,6 +20,9 @@ internal static class HostRuntime
         try
         {
             EngineLoop.Shutdown();
+            // A run starts windowed whatever the last host left behind; the kept mode comes back through RestoreSaved.
+            Screen.Reset();
+            FramePresentation.Reset();
             s_consoleWas = Logger.ConsoleEnabled;
             Logger.ConsoleEnabled = options.LogToConsole;
             Application.Configure(options.PersistentDataPath, options.StreamingAssetsPath, options.TemporaryCachePath, options.Platform, options.DataPath, options.UrlOpener);

@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
     private const float MaxDeltaTime = 0.25f;
 
     private readonly RaylibGraphicsDevice _device = new();
+    private readonly WindowActivity _activity = new();
     private bool _disposed;
     private bool _focused = true;
     private bool _minimized;
@@ -52,6 +53,7 @@ public sealed class WindowHost : IDisposable
             LogToConsole = options.LogToConsole,
             LogToFile = options.LogToFile,
         }, _device);
+        Screen.RestoreSaved();
     }
 
     public IGraphicsDevice Graphics => _device;
@@ -115,15 +117,40 @@ public sealed class WindowHost : IDisposable
     private void RunFrames()
     {
         var clock = Stopwatch.StartNew();
+        var pacer = new IdlePacer();
         double last = 0;
+        double frameTime = 1.0 / TargetFrameRate;
         bool first = true;
         while (!Raylib.WindowShouldClose() && !Application.IsQuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
+            if (!first && !pacer.ShouldRunFrame(now))
+            {
+                // Resting: only the window's events, once a display frame, until input or the next resting frame.
+                Thread.Sleep(TimeSpan.FromSeconds(frameTime));
+                Raylib.PollInputEvents();
+                if (_activity.Changed())
+                    pacer.InputCame(clock.Elapsed.TotalSeconds);
+                continue;
+            }
             float dt = first ? 1f / TargetFrameRate : (float)Math.Min(now - last, MaxDeltaTime);
             last = now;
-            WatchWindowState();
+            bool windowChanged = WatchWindowState();
+            bool mustShow = first || windowChanged || pacer.MustShow(now);
+            FramePresentation.ForcePresent = mustShow;
             EngineLoop.RunFrame(dt);
+            bool skipped = _device.LastFrameSkipped;
+            pacer.FrameRan(now, shown: !skipped, changed: !skipped && !mustShow);
+            // The frame's end took the window's events; input among them keeps the full rate.
+            if (_activity.Changed() || windowChanged)
+                pacer.InputCame(now);
+            if (skipped)
+            {
+                // No buffer swap waited for the display, so the frame keeps its pace here.
+                double left = now + frameTime - clock.Elapsed.TotalSeconds;
+                if (left > 0)
+                    Thread.Sleep(TimeSpan.FromSeconds(left));
+            }
             if (first)
             {
                 first = false;
@@ -132,21 +159,32 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void WatchWindowState()
+    /// <summary>Follows focus and size; true when the window may need its picture drawn again.</summary>
+    private bool WatchWindowState()
     {
+        bool changed = false;
         bool focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
             _focused = focused;
             Application.IsFocused = focused;
             EngineLoop.BroadcastFocus(focused);
+            changed = true;
         }
+        if (Raylib.IsWindowResized())
+        {
+            changed = true;
+            if (!Screen.FullScreen)
+                Screen.RememberWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        // On the desktop a minimised window is no pause of the application: the game goes on as it is.
         bool minimized = Raylib.IsWindowMinimized();
         if (minimized != _minimized)
         {
             _minimized = minimized;
-            EngineLoop.BroadcastPause(minimized);
+            changed = true;
         }
+        return changed;
     }
 
     public void Dispose()

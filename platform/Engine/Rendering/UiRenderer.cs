@@ -18,6 +18,9 @@ internal sealed class UiRenderer
     private Ray[] _rays = new Ray[8];
     private bool[] _rayDone = new bool[8];
     private IRenderBackend? _backend;
+    private readonly ShownFrame _shown = new();
+    private Action? _drawHeld;
+    private Vector2 _heldSize;
     private bool _backendChecked;
 
     public QuadBatcher Batcher { get; } = new();
@@ -67,11 +70,21 @@ internal sealed class UiRenderer
 
     public void Render()
     {
-        PaintTextures();
+        bool painted = PaintTextures();
         Collect();
-        if (Backend is { } backend)
+        if (Backend is not { } backend)
+            return;
+        var size = Screen.Size;
+        bool changed = painted || FramePresentation.ForcePresent || !_shown.Matches(Batcher, size);
+        if (changed)
+            _shown.Remember(Batcher, size);
+        if (EngineLoop.Graphics is RaylibGraphicsDevice device)
         {
-            var size = Screen.Size;
+            _heldSize = size;
+            device.SubmitQuads(_drawHeld ??= () => Backend?.Draw(Batcher, (int)_heldSize.X, (int)_heldSize.Y), changed);
+        }
+        else
+        {
             backend.Draw(Batcher, (int)size.X, (int)size.Y);
         }
     }
@@ -83,7 +96,8 @@ internal sealed class UiRenderer
         _backendChecked = false;
     }
 
-    private void PaintTextures()
+    /// <summary>Paints the render textures that changed; true when there was one.</summary>
+    private bool PaintTextures()
     {
         _paints.Clear();
         RenderTexture.TakePending(_paints);
@@ -93,6 +107,7 @@ internal sealed class UiRenderer
                 backend.DrawToTexture(rt, rt.Commands);
             rt.Dirty = false;
         }
+        return _paints.Count > 0;
     }
 
     /// <summary>Builds this frame's quads and hit list.</summary>

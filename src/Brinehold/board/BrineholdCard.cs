@@ -31,6 +31,8 @@ public class BrineholdCard : CardObject, IPointerDownHandler, IPointerClickHandl
     public ECardDragType m_DragType = ECardDragType.Always;
     public bool m_bCurrentlyDragging;
     public string m_CardName = "";
+    public const int k_CardTypeBuilding = 2;
+
     public int m_CardType;
     public short m_QuestType;
     public short m_IntrigueType;
@@ -437,6 +439,10 @@ public class BrineholdCard : CardObject, IPointerDownHandler, IPointerClickHandl
     {
         if (IsMagnifying())
             FinishMagnify();
+        // Only a row of active quests dims a card (behind a mandatory quest); anywhere else, an undone move or a
+        // flight out of that row included, the card shows plainly.
+        if (destinationLocator is not BrineholdAnimationLocatorActiveQuests)
+            ShowDampenOverlay(false);
         BrineholdQuestBonusIndicator? indicator = null;
         if (destinationLocator is BrineholdAnimationLocator l)
         {
@@ -553,6 +559,16 @@ public class BrineholdCard : CardObject, IPointerDownHandler, IPointerClickHandl
         }
     }
 
+    /// <summary>
+    /// Why a dropped card went back: a building for sale left out of the purchase the player is making costs more
+    /// than their gold (the library offers every building they can pay for); empty where no reason is known.
+    /// </summary>
+    public string Refusal() =>
+        m_CardType == k_CardTypeBuilding && GameOptions.IsSelectableHint(SelectionHint.SELECT_BUILDING_TOBUILD)
+            && !GameOptions.IsSelectableInstanceIDWithHint(m_CardInstanceID, SelectionHint.SELECT_BUILDING_TOBUILD)
+            ? DropNotice.BuildingBeyondGold(GetCardName())
+            : "";
+
     public void EndDragCallback(DragObject dragObject, PointerEventData? eventData)
     {
         m_bCurrentlyDragging = false;
@@ -567,6 +583,10 @@ public class BrineholdCard : CardObject, IPointerDownHandler, IPointerClickHandl
                 if (hint == SelectionHint.SELECT_REVEALEDQUEST)
                     BrineholdLib.CommitTemporaryMoveBuffer();
                 dragObject.ClearReturnToParent();
+            }
+            else if (game?.m_DropNotice is { } notice && notice)
+            {
+                notice.Show(Refusal(), eventData.Position);
             }
         }
         if (game)

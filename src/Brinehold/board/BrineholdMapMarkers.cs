@@ -12,10 +12,23 @@ public partial class BrineholdMapMarkers : Component
     public readonly BrineholdScoreMarker?[] m_ActiveMarkers = new BrineholdScoreMarker?[6];
     public readonly List<int> m_dupList = [];
 
+    // The final scores once the game is over; the players' running points no longer move the markers then.
+    public readonly int?[] m_FinalScores = new int?[6];
+
+    /// <summary>Puts a faction's marker on its final score, where it stays for the rest of the game's display.</summary>
+    public void SetFinalScore(int factionIndex, int score)
+    {
+        if (factionIndex < 0 || factionIndex > 5)
+            return;
+        m_FinalScores[factionIndex] = score;
+        UpdateMap(factionIndex, score);
+    }
+
     public void UpdateMap(int factionIndex, int score)
     {
         if (factionIndex < 0 || factionIndex > 5)
             return;
+        score = m_FinalScores[factionIndex] ?? score;
         var marker = m_ActiveMarkers[factionIndex];
         if (!marker && m_MarkerTemplates[factionIndex] is { } template && Templates.Instantiate(template, SceneObject) is { } obj)
         {

@@ -164,6 +164,8 @@ public class BrineholdResource : DragObject, IPointerClickHandler, IDropHandler,
                 {
                     m_bWasDragToTarget = true;
                     ClearReturnToParent();
+                    // The glow marked where it could go; it flies there plain.
+                    ActivateHighlight(false);
                 }
             }
         }

@@ -191,6 +191,20 @@ public class BrineholdWorker : Component, IPointerDownHandler, IPointerClickHand
             SetSelectable(true, row.m_HighlightColor);
     }
 
+    /// <summary>Why this agent may not go to the space it was dropped on; empty where no space was meant.</summary>
+    public string RefusalAt(BrineholdBuilding? space)
+    {
+        if (space == null || !space)
+            return "";
+        if (Board?.m_BuildingManager is { } buildings && buildings
+            && buildings.m_BuilderHallLocations.Any(hall => hall && space.SceneObject.IsChildOf(hall!.SceneObject)))
+            return DropNotice.BuildingForSale(space.GetBuildingName());
+        var locator = space.GetWorkerLocator();
+        if (locator && locator!.SceneObject.GetComponentsInChildren<BrineholdWorker>().Any(w => w != this))
+            return DropNotice.SpaceTaken(space.GetBuildingName());
+        return GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER) ? DropNotice.SpaceClosed(space.GetBuildingName()) : "";
+    }
+
     public void EndDragCallback(DragObject dragObject, PointerEventData? eventData)
     {
         m_bCurrentlyDragging = false;
@@ -217,6 +231,8 @@ public class BrineholdWorker : Component, IPointerDownHandler, IPointerClickHand
             }
         }
         dragObject.SetDragSelectionHint(0);
+        if (!bSelected && eventData != null && eventData.PointerCurrentRaycast.IsValid && game?.m_DropNotice is { } notice && notice)
+            notice.Show(RefusalAt(eventData.PointerCurrentRaycast.SceneObject!.GetComponentInParent<BrineholdBuilding>()), eventData.Position);
         if (!bSelected && GameOptions.IsSelectableHint(SelectionHint.MANIPULATE_AGENT) && game)
             game!.UpdateGameOptionsSelectionState(true);
         UpdateSelectionState(true);

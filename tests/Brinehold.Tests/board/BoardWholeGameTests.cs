@@ -75,4 +75,33 @@ public sealed class BoardWholeGameTests
         Assert.True(checks > 3, $"only {checks} settled boards seen");
         Assert.True(app.Warnings.Count == 0, string.Join("\n", app.Warnings.Take(12)));
     }
+
+    [Fact]
+    public void Two_games_with_the_same_seed_and_seats_in_one_process_end_alike()
+    {
+        string Play()
+        {
+            var players = Enumerable.Range(0, 4).Select(i => OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray();
+            using var app = new BoardGameHarness(new OfflineGameSetup { m_Players = players, m_GameType = (ushort)EScenario.STANDARD, m_RandomSeed = 31 });
+            app.FrameTime = 0.1f;
+            app.StepUntil(() => app.BoardReady, what: "the board");
+            for (int frame = 0; frame < 200000 && !app.Game!.m_Popup_EndGame!.GetEndGameHasStarted(); frame++)
+            {
+                app.Step();
+                app.PutBackMagnifiedCard();
+            }
+            Assert.True(app.Game!.m_Popup_EndGame!.GetEndGameHasStarted(), "the game did not end");
+            var buffer = new byte[256];
+            var scores = new List<string>();
+            for (int index = 1; index <= 4; index++)
+            {
+                BrineholdLib.GetGamePlayerScoreState(index, buffer, buffer.Length);
+                var score = NativeRecords.Read<GamePlayerScoreState>(buffer);
+                scores.Add($"{score.total_vp}/{score.gold_tiebreaker}");
+            }
+            return string.Join(",", scores) + " in " + BrineholdLib.GetGameTurnLogCount() + " turns";
+        }
+
+        Assert.Equal(Play(), Play());
+    }
 }

@@ -41,6 +41,9 @@ public class ApplicationRoadTests
         player.WaitUntilShown("PAUSED");
         app.StepSeconds(0.5f);
         player.PressButton("EXIT GAME");
+        // With confirmations on, as they start, the way out is asked first.
+        player.WaitUntilShown(BrineholdPause.k_ConfirmExitGame);
+        player.PressButton(BrineholdPause.k_ConfirmExitLabel);
         player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu && !ShellApp.Screens.IsInputBlocked, "the main menu again");
         Assert.Null(ShellApp.Game);
         Assert.NotNull(UiDriver.FindButton("PLAY"));

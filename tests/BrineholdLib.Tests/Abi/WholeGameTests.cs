@@ -47,6 +47,35 @@ public unsafe class WholeGameTests
         log.AssertNone();
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(12, 3)]
+    public void TwoGamesWithTheSameSeedAndSeatsInOneProcessPlayAlike(ushort gameType, int level)
+    {
+        (string Events, string Scores) Play()
+        {
+            using var log = new LogCapture();
+            using var client = new HarnessClient();
+            client.StartGame(gameType, 4242, [.. Enumerable.Range(0, 4).Select(i => Computer(i, i == 0 ? level : 1))]);
+            client.Play(_ => throw new InvalidOperationException("no seat of this game is the client's"));
+            Assert.True(client.GameOver);
+            var scores = new byte[256];
+            var totals = new List<int>();
+            for (int i = 1; i <= 4; i++)
+            {
+                fixed (byte* p = scores)
+                    AbiClient.GetGamePlayerScoreState(i, p, 256);
+                totals.Add(Native.I32(scores, 0));
+            }
+            return (string.Join("|", client.Events.Select(e => e.Code + ":" + Convert.ToHexString(e.Payload))), string.Join(",", totals));
+        }
+
+        var first = Play();
+        var second = Play();
+        Assert.Equal(first.Scores, second.Scores);
+        Assert.True(first.Events == second.Events, "the second game's events differ from the first's");
+    }
+
     [Fact]
     public void AHarnessSeatChoosesUndoesAndCommits()
     {

@@ -96,6 +96,57 @@ public class DatabaseLoaderTests
         Assert.NotNull(GameDatabase.LoadSources(TestDatabases.FixtureSources()));
     }
 
+    public static TheoryData<string, string[]> HostileScripts => new()
+    {
+        // script text (as cards_quests.lua), what the one error must name
+        { "local s = string.find(string.rep(\"a\", 3000), \".-.-.-.-.-.-b\")", ["cards_quests.lua:1", "string.find"] },
+        { "\nlocal s = (\"a\"):rep(3000):match(\"(.-)(.-)(.-)(.-)(.-)(.-)b\")", ["cards_quests.lua:2", "string.match"] },
+        { "for w in string.gmatch(string.rep(\"ab\", 2000), \"a*.*.*.*.*x\") do end", ["cards_quests.lua:1", "string.gmatch"] },
+        { "local t = {}\nfor i = 1, 100000 do t[i] = string.rep(\"x\", 1 << 20) .. i end", ["cards_quests.lua:2", "out of memory"] },
+        { "local s = (\"x\"):rep(100 << 20)", ["cards_quests.lua:1", "out of memory"] },
+        { "local s = string.rep(\"\", 1e15)", ["cards_quests.lua:1", "string.rep"] },
+        { "local s = (\"\"):rep(\"1e15\")", ["cards_quests.lua:1", "string.rep"] },
+        { "table.move(setmetatable({}, { __index = type }), 1, 1e15, 1, setmetatable({}, { __newindex = type }))", ["cards_quests.lua:1", "table.move"] },
+        { "table.insert(setmetatable({}, { __len = function() return 1e15 end }), 1, 1)", ["cards_quests.lua:1", "__len"] },
+        { "\n\nwhile true do end", ["cards_quests.lua:3: instruction budget exceeded"] },
+        { "local function f() return f() + 1 end\nlocal n = 0\nwhile true do n = n + 1 end", ["cards_quests.lua:3: instruction budget exceeded"] },
+        { "xpcall(function() while true do end end, function() while true do end end)", ["cards_quests.lua:1", "instruction budget exceeded"] },
+        { "setmetatable({}, { __gc = function() while true do end end })", ["cards_quests.lua:1", "__gc"] },
+        { "local dump = (\"\").dump\ndump(print)", ["cards_quests.lua:2", "dump"] },
+        { "local real = getmetatable(\"\").__index", ["cards_quests.lua:1", "boolean"] },
+        { "string.dump(print)", ["cards_quests.lua:1", "dump"] },
+    };
+
+    // A script that hangs the loader fails this test on the time limit instead of hanging the run.
+    [Theory]
+    [MemberData(nameof(HostileScripts))]
+    public async Task HostileScriptFailsWithinItsBoundsNamingItsLine(string text, string[] expected)
+    {
+        var sources = TestDatabases.FixtureSources();
+        sources["cards_quests"] = text;
+        var load = Task.Run(() => Assert.Throws<DatabaseException>(() => GameDatabase.LoadSources(sources)));
+        var message = (await load.WaitAsync(TimeSpan.FromSeconds(30))).Message;
+        foreach (var part in expected)
+            Assert.Contains(part, message);
+        Assert.DoesNotContain("bootstrap", message);
+    }
+
+    [Fact]
+    public void ScriptsStillUseTheStringAndTableLibraries()
+    {
+        var sources = TestDatabases.FixtureSources();
+        sources["cards_quests"] += """
+
+            local parts = { "b", "a", "c" }
+            table.sort(parts)
+            table.insert(parts, 1, ("Q"):rep(2))
+            local name = table.concat(parts, " "):gsub("%s", "-")
+            assert(("x-y"):find("-", 1, true) == 2 and string.match("key=7", "(%w+)=(%d+)") == "key")
+            quest { name = name, type = "trade", cost = { gold = 1 }, reward = { vp = 1 } }
+            """;
+        Assert.NotNull(GameDatabase.LoadSources(sources).FindCard("QQ-a-b-c"));
+    }
+
     [Fact]
     public void HostileTablesReachTheLoaderAsPlainData()
     {

@@ -36,6 +36,44 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
+    public void FullScreenCoversTheDisplayAndWindowedReturnsToThePlayersLastWindowSize()
+    {
+        Screen.SetResolution(1600, 900, fullScreen: false);
+        Screen.FullScreen = true;
+        Assert.True(Screen.FullScreen);
+        Assert.Equal(new Vector2(2560, 1440), Screen.Size);
+        Screen.FullScreen = false;
+        Assert.False(Screen.FullScreen);
+        Assert.Equal(new Vector2(1600, 900), Screen.Size);
+    }
+
+    [Theory]
+    [InlineData(true, 1600, 900, 2560, 1440)]
+    [InlineData(false, 1600, 900, 1600, 900)]
+    // A window kept from a larger display is cut to this one.
+    [InlineData(false, 3000, 2000, 2560, 1440)]
+    public void TheModeAndWindowSizeComeBackAtTheNextStart(bool fullScreen, int width, int height, int expectedWidth, int expectedHeight)
+    {
+        Screen.SetResolution(width, height, fullScreen: false);
+        if (fullScreen)
+            Screen.FullScreen = true;
+        _host.Restart();
+        Assert.False(Screen.FullScreen);
+        Screen.RestoreSaved();
+        Assert.Equal(fullScreen, Screen.FullScreen);
+        Assert.Equal(new Vector2(expectedWidth, expectedHeight), Screen.Size);
+    }
+
+    [Fact]
+    public void NothingKeptLeavesTheScreenAsTheHostMadeIt()
+    {
+        Screen.RememberWindowSize(100, 50);
+        Screen.RestoreSaved();
+        Assert.False(Screen.FullScreen);
+        Assert.Equal(new Vector2(2560, 1440), Screen.Size);
+    }
+
+    [Fact]
     public void QualityLevelsAreChosenByIndex()
     {
         Assert.Equal(["Low", "Medium", "High"], QualitySettings.Names);

@@ -284,7 +284,8 @@ public partial class AnimateObject : Component
     {
         if (!IsAlive)
             return true;
-        return m_bIsAnimating ? UpdateFlight(Time.DeltaTime) : UpdateIdle(Time.DeltaTime);
+        float dt = AnimationSpeed.Scaled(Time.DeltaTime);
+        return m_bIsAnimating ? UpdateFlight(dt) : UpdateIdle(dt);
     }
 
     /// <summary>The eased share of the rate at a point of the path: 0.2 at both ends, about 1.4 halfway.</summary>

@@ -69,6 +69,8 @@ public static class CardFaceBuilder
                 BoardUi.Label("OwnerLabel", face, new Vector2(-60, k_OwnerRowY), new Vector2(80, 16), "OWNER", 11, ink, TextAnchor.MiddleLeft);
                 BoardUi.IconRow("Owner", face, new Vector2(30, k_OwnerRowY), entry.m_OwnerReward, k_OwnerIconSize, ink);
             }
+            if (cardType == 3)
+                LordScoring(face, entry.m_Text, ink);
             if (entry.m_Text.Length > 0)
             {
                 // Under an owner's line the box gives up a little height and keeps its bottom edge.
@@ -82,6 +84,50 @@ public static class CardFaceBuilder
             }
         }
         return face;
+    }
+
+    /// <summary>A lord's middle shows what it scores, read from its own text: the VP on a gem, and what earns them.</summary>
+    private static void LordScoring(SceneObject face, string text, Color ink)
+    {
+        var (vp, earners) = LordScoringOf(text);
+        if (vp is { } points)
+        {
+            BoardUi.Image("ScoreGem", face, new Vector2(-34, 26), new Vector2(56, 56), Color.White, BoardArt.ScoreGem).RaycastTarget = false;
+            BoardUi.Label("ScoreVP", face, new Vector2(26, 26), new Vector2(70, 50), points + " VP", 24, ink, TextAnchor.MiddleLeft, bBold: true);
+        }
+        if (earners.Count == 0)
+            return;
+        BoardUi.Label("ScoreFor", face, new Vector2(0, -12), new Vector2(200, 16), "FOR EACH", 11, ink, bBold: true);
+        float width = 196f / earners.Count;
+        for (int i = 0; i < earners.Count; i++)
+        {
+            var (label, color) = earners[i];
+            var tag = BoardUi.Panel("Earns" + i, face, new Vector2(-98 + width * (i + 0.5f), -36), new Vector2(width - 6, 26), color);
+            tag.RaycastTarget = false;
+            var name = BoardUi.Label("Text", tag.SceneObject, Vector2.Zero, new Vector2(width - 10, 22), label, 11, BoardPalette.InkOn(color), bBold: true);
+            name.BestFit = true;
+            name.MinSize = 7;
+            name.MaxSize = 11;
+        }
+    }
+
+    /// <summary>The VP a lord's text names and the quest types (or buildings) it names, in the text's order.</summary>
+    public static (int? Vp, List<(string Label, Color Color)> Earners) LordScoringOf(string text)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(text, @"(\d+)\s*VP");
+        int? vp = match.Success ? int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : null;
+        var found = new List<(int At, string Label, Color Color)>();
+        for (int t = 0; t < 5; t++)
+        {
+            string name = BoardPalette.s_QuestTypeNames[t];
+            int at = text.IndexOf(name, StringComparison.OrdinalIgnoreCase);
+            if (at >= 0)
+                found.Add((at, name, BoardPalette.QuestType(t)));
+        }
+        int building = text.IndexOf("building", StringComparison.OrdinalIgnoreCase);
+        if (building >= 0)
+            found.Add((building, "BUILDING", BoardPalette.k_BuildingColor));
+        return (vp, found.OrderBy(f => f.At).Select(f => (f.Label, f.Color)).ToList());
     }
 
     /// <summary>The half-size face of a quest or intrigue card for small screens: the title and what it needs and gives.</summary>

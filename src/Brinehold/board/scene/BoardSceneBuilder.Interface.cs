@@ -58,6 +58,8 @@ public static partial class BoardSceneBuilder
         var ok = Button(forfeit.SceneObject, "Button", new Vector2(0, -70), "OK", BoardPalette.k_Parchment);
         ok.OnClick.AddListener(game.OnForfeitPopupButtonPressed);
         forfeit.SceneObject.SetActive(false);
+        game.m_DropNotice = DropNotice.Build(ui);
+        game.m_ConfirmPrompt = ConfirmPrompt.Build(ui, "ConfirmPrompt");
     }
 
     /// <summary>The log button and its panel, drawn over the board and under the magnifier, which brings their cards forward.</summary>

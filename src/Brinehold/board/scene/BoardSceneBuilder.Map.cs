@@ -74,8 +74,24 @@ public static partial class BoardSceneBuilder
         building.m_BuildingName = name;
         BoardUi.Label("Name", obj, new Vector2(-20, 44), new Vector2(150, 34), name, 15, Color.White, TextAnchor.MiddleLeft, true).BestFit = true;
         var entry = CardArtCatalog.Find(name);
-        if (entry != null)
-            BoardUi.IconRow("Effect", obj, new Vector2(-30, -6), entry.m_Reward, 30, Color.White);
+        bool bReward = entry != null && entry.m_Reward.Any(n => n != 0);
+        if (bReward)
+            BoardUi.IconRow("Effect", obj, new Vector2(-30, -6), entry!.m_Reward, 30, Color.White);
+        // What a space gives besides resources (the marker, cards, quests, a building) is written on it.
+        if (SpaceEffectText(name) is { } effect)
+        {
+            // Left of the agent space, which starts 30 units right of the centre.
+            float y = bReward ? -34 : -6, x = -30, width = bReward ? 100 : 116;
+            if (name == "Castle Brinehold")
+            {
+                BoardUi.Image("EffectIcon", obj, new Vector2(-78, y), new Vector2(28, 28), Color.White, BoardArt.TowerIcon).RaycastTarget = false;
+                (x, width) = (-20, 84);
+            }
+            var text = BoardUi.Label("EffectText", obj, new Vector2(x, y), new Vector2(width, 24), effect, 13, Color.White, bBold: true);
+            text.BestFit = true;
+            text.MinSize = 9;
+            text.MaxSize = 13;
+        }
         TemplatesSpaceParts(obj, building);
         if (name.StartsWith("Brinehold Harbor", StringComparison.Ordinal))
         {
@@ -87,6 +103,21 @@ public static partial class BoardSceneBuilder
         }
         return building;
     }
+
+    /// <summary>The words for what a printed space gives that no resource icon shows; null for a space of resources only.</summary>
+    public static string? SpaceEffectText(string space) => space switch
+    {
+        "Castle Brinehold" => "FIRST + 1 INTRIGUE",
+        "Gullcrest Inn A" => "+ 1 QUEST",
+        "Gullcrest Inn B" => "1 QUEST + 1 INTRIGUE",
+        "Gullcrest Inn C" => "NEW QUESTS + 1 QUEST",
+        "Builder's Hall" => "BUY A BUILDING",
+        "Hall of Whispers" => "+ 1 QUEST",
+        "Hall of Echoes" => "CHOOSE ADVENTURERS",
+        "Sunken Well" => "+ 1 INTRIGUE",
+        "Bone Isle" => "+ 2 OF ONE KIND",
+        _ => null,
+    };
 
     private static void TemplatesSpaceParts(SceneObject obj, BrineholdBuilding building) =>
         BoardTemplates.SpaceParts(obj, building, new Vector2(62, -12), k_SpaceSize);
@@ -109,7 +140,7 @@ public static partial class BoardSceneBuilder
 
     private static void Inn(Parts parts, SceneObject map)
     {
-        var title = BoardUi.Panel("InnTitle", map, new Vector2(665, 470), new Vector2(420, 34), BoardPalette.QuestType(1));
+        var title = BoardUi.Panel("InnTitle", map, new Vector2(665, 489), new Vector2(420, 34), BoardPalette.QuestType(1));
         title.RaycastTarget = false;
         BoardUi.Label("Text", title.SceneObject, Vector2.Zero, new Vector2(410, 30), "QUESTS AT GULLCREST INN", 20, BoardPalette.k_Ink, bBold: true);
         var slots = new BrineholdAnimationLocator?[k_OfferedQuestSlots.Length];

@@ -11,6 +11,8 @@ public static class BoardTemplates
 {
     public const string k_CardQuest = "Board/Card/Quest", k_CardMandatory = "Board/Card/MandatoryQuest", k_CardIntrigue = "Board/Card/Intrigue";
     public const string k_CardBuilding = "Board/Card/Building", k_CardLord = "Board/Card/Lord", k_Glow = "Board/Card/Glow";
+    public static readonly Vector2 k_BuildingAgentSpace = new(76, -42);
+    public static readonly Vector2 k_BuildingPurchaseVP = new(104, 146);
     public const string k_QuestBonus = "Board/Card/QuestBonus", k_Dampen = "Board/Card/Dampen";
     public const string k_CardQuestHalf = "Board/Card/QuestHalf", k_CardIntrigueHalf = "Board/Card/IntrigueHalf", k_GlowHalf = "Board/Card/GlowHalf";
     public const string k_Agent = "Board/Agent", k_Building = "Board/Building", k_VPToken = "Board/VPToken", k_VPConnector = "Board/VPConnector";
@@ -188,13 +190,15 @@ public static class BoardTemplates
         locator.m_bPlaceBeneath = true;
         obj.AddComponent<DragTargetZone>();
         var building = obj.AddComponent<BrineholdBuilding>();
-        SpaceParts(obj, building, new Vector2(0, -96), k_BuildingSize);
+        // Beside the benefit rows, clear of the rule text at the foot of the card.
+        SpaceParts(obj, building, k_BuildingAgentSpace, k_BuildingSize);
         var owner = BoardUi.Image("OwnerFaction", obj, new Vector2(-88, 128), new Vector2(40, 40), Color.White, BoardArt.FactionEmblem(0));
         owner.RaycastTarget = false;
         owner.SceneObject.SetActive(false);
         building.m_OwnerFactionIcon = owner.SceneObject;
         building.m_OwnerFactionImage = owner;
-        building.m_PurchaseVP = BoardUi.Rect("PurchaseVP", obj, new Vector2(80, 120), new Vector2(10, 10));
+        // On the card's upper corner, off the title band.
+        building.m_PurchaseVP = BoardUi.Rect("PurchaseVP", obj, k_BuildingPurchaseVP, new Vector2(10, 10));
         return obj;
     }
 

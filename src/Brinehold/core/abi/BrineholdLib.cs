@@ -7,7 +7,10 @@ namespace Brinehold;
 /// <summary>
 /// The one doorway to the game library. Each entry point is looked up by its exact name on its first call:
 /// in the native library <see cref="DLL_NAME"/> when one is installed, else in the export table the
-/// composition root registered for the bundled library. A missing entry point is looked up again at its next call.
+/// composition root registered for the bundled library. A native library is taken whole or not at all: one that
+/// lacks an entry point is reported with every name it lacks at the first call and the bundled library serves
+/// instead, so no game runs half on one library and half on the other. A missing entry point is looked up again
+/// at its next call.
 /// </summary>
 public static unsafe partial class BrineholdLib
 {
@@ -35,14 +38,51 @@ public static unsafe partial class BrineholdLib
         s_ExportTable = exportTable;
     }
 
-    /// <summary>Forgets every bound address (tests swap export tables).</summary>
+    /// <summary>Forgets every bound address and the native library chosen (tests swap libraries).</summary>
     internal static void ResetBindings()
     {
         Array.Clear(s_EntryPoints);
         s_GameOptionsListener = null;
         s_SaveDataFunc = null;
+        s_NativeLibrary = IntPtr.Zero;
+        s_bNativeLibraryProbed = false;
         s_SetLogFuncAddress = IntPtr.Zero;
         s_LogFunc = null;
+    }
+
+    /// <summary>
+    /// Binds the native library at <paramref name="path"/> in place of the one found by name (tests choose a build);
+    /// false, with the reason logged, when it cannot be loaded or lacks an entry point.
+    /// </summary>
+    internal static bool UseNativeLibrary(string path)
+    {
+        ResetBindings();
+        s_bNativeLibraryProbed = true;
+        if (!NativeLibrary.TryLoad(path, out IntPtr handle))
+        {
+            Debug.LogError($"BrineholdLib: the native library '{path}' cannot be loaded");
+            return false;
+        }
+        s_NativeLibrary = CheckNativeLibrary(handle, path);
+        return s_NativeLibrary != IntPtr.Zero;
+    }
+
+    // Every entry point must be there before any is used; what is missing is named in one line.
+    private static IntPtr CheckNativeLibrary(IntPtr handle, string where)
+    {
+        var missing = new List<string>();
+        foreach (var name in s_EntryPointNames)
+        {
+            if (!NativeLibrary.TryGetExport(handle, name, out _))
+                missing.Add(name);
+        }
+        if (missing.Count == 0)
+        {
+            Debug.Log($"BrineholdLib: native library '{where}'");
+            return handle;
+        }
+        Debug.LogError($"BrineholdLib: the native library '{where}' lacks {missing.Count} of its {s_EntryPointNames.Length} entry points and is not used: {string.Join(", ", missing)}");
+        return IntPtr.Zero;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -68,10 +108,11 @@ public static unsafe partial class BrineholdLib
         if (!s_bNativeLibraryProbed)
         {
             s_bNativeLibraryProbed = true;
-            NativeLibrary.TryLoad(DLL_NAME, typeof(BrineholdLib).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out s_NativeLibrary);
+            if (NativeLibrary.TryLoad(DLL_NAME, typeof(BrineholdLib).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out IntPtr handle))
+                s_NativeLibrary = CheckNativeLibrary(handle, DLL_NAME);
         }
-        if (s_NativeLibrary != IntPtr.Zero && NativeLibrary.TryGetExport(s_NativeLibrary, name, out IntPtr address))
-            return address;
+        if (s_NativeLibrary != IntPtr.Zero)
+            return NativeLibrary.TryGetExport(s_NativeLibrary, name, out IntPtr address) ? address : IntPtr.Zero;
         var table = s_ExportTable;
         return table == null ? IntPtr.Zero : table(name);
     }

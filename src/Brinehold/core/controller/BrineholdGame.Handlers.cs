@@ -201,6 +201,9 @@ public partial class BrineholdGame
             m_bLordRevealPromptHeldHidden = m_bOptionPromptHidden;
         }
         SetOptionPrompt(false, LordRevealPrompt(name));
+        // The banner lies under the magnifier's backdrop; the same words stand bright under the card itself.
+        if (m_MagnifyManager.m_MagnifiedCardReason)
+            m_MagnifyManager.m_MagnifiedCardReason!.Value = LordRevealPrompt(name);
         m_MagnifyManager.RemoveOnUnmagnifyCallback(EndLordRevealPrompt);
         m_MagnifyManager.AddOnUnmagnifyCallback(EndLordRevealPrompt);
     }
@@ -252,6 +255,17 @@ public partial class BrineholdGame
     public void HandleEventRoundAnnounce(IntPtr pEventData, GameEventFeedback feedback)
     {
         var e = NativeRecords.Read<GameEvent.TurnNumber>(pEventData);
+        if (!LoadLevelSplashScreen.IsLoadSequenceComplete)
+        {
+            m_PendingRoundAnnounce = e;
+            feedback.bBreakFromUpdateLoop = true;
+            return;
+        }
+        ShowRoundAnnounce(e);
+    }
+
+    private void ShowRoundAnnounce(in GameEvent.TurnNumber e)
+    {
         if (!m_PopupManager || m_PopupManager!.GetPopup(EPopups.ANNOUNCE_ROUND) is not AnnouncePopup_Round popup || !popup)
             return;
         popup.SetData(e.roundNumber, e.playerName.ToString(), e.playerFaction);

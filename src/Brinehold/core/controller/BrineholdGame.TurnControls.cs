@@ -5,6 +5,9 @@ namespace Brinehold;
 // Turning each new option list into board state, the four turn buttons, the lord button and the tavern tokens.
 public partial class BrineholdGame
 {
+    public const string k_ConfirmEndTurnAgents = "End your turn with agents still to place?";
+    public const string k_TextEndTurn = "END TURN";
+    public const string k_TextFinalScores = "FINAL SCORES";
     /// <summary>The choices answered in the resource-choice popup, in the order it is offered them.</summary>
     private static readonly ushort[] s_PopupHints =
     [
@@ -49,6 +52,7 @@ public partial class BrineholdGame
 
         SetShown(m_Button_NoAction, bHighlight && GameOptions.IsSelectableHint(SelectionHint.NONE) && bNoPopup);
         SetShown(m_Button_EndTurn, (bHighlight && GameOptions.IsSelectableHint(SelectionHint.END_TURN)) || EndGameHasStarted());
+        LabelEndTurn();
 
         OpenTraysForChoices();
 
@@ -95,6 +99,13 @@ public partial class BrineholdGame
                 popup.SetHideValue(false);
                 return;
             }
+    }
+
+    /// <summary>Once the game is over the same button brings the final scores back, and says so.</summary>
+    private void LabelEndTurn()
+    {
+        if (m_Button_EndTurn && m_Button_EndTurn!.GetComponentInChildren<Text>(true) is { } label)
+            label.Value = EndGameHasStarted() ? k_TextFinalScores : k_TextEndTurn;
     }
 
     private bool EndGameHasStarted() => m_Popup_EndGame && m_Popup_EndGame!.GetEndGameHasStarted();
@@ -253,16 +264,34 @@ public partial class BrineholdGame
     {
         if (TutorialRunning() && (m_Tutorial!.GetCurrentStep()?.m_StepFlags & TutorialStep.ShowButtonEndTurn) != 0)
             return;
-        HideTurnButtons();
         if (EndGameHasStarted())
         {
+            HideTurnButtons();
             m_Popup_EndGame!.SceneObject.SetActive(true);
             SetShown(m_Button_EndTurn, true);
             return;
         }
-        SetOptionPrompt(true, "");
+        if (!GameOptions.IsSelectableHint(SelectionHint.END_TURN))
+        {
+            HideTurnButtons();
+            SetOptionPrompt(true, "");
+            return;
+        }
+        // Ending the turn commits it; with agents still to place the player may not have meant to.
+        if (m_ConfirmPrompt && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
+        {
+            m_ConfirmPrompt!.Ask(k_ConfirmEndTurnAgents, "END TURN", EndTurn);
+            return;
+        }
+        EndTurn();
+    }
+
+    private void EndTurn()
+    {
         if (!GameOptions.IsSelectableHint(SelectionHint.END_TURN))
             return;
+        HideTurnButtons();
+        SetOptionPrompt(true, "");
         GameOptions.SelectOptionByHint(SelectionHint.END_TURN);
         BrineholdLib.CommitTemporaryMoveBuffer();
         AchievementManagerWrapper.instance.CommitQueue();

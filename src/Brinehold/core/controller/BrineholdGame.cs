@@ -50,6 +50,8 @@ public partial class BrineholdGame : Component
     public SceneObject? m_MarkerDrillCastleGuards;
     public SceneObject? m_Button_NoAction;
     public SceneObject? m_Button_EndTurn;
+    public ConfirmPrompt? m_ConfirmPrompt;
+    public DropNotice? m_DropNotice;
     public SceneObject? m_Button_Commit;
     public SceneObject? m_Button_Undo;
     public string?[]? m_TemplateTavernAdventurers;
@@ -96,6 +98,7 @@ public partial class BrineholdGame : Component
     private BrineholdCard? m_ShownLordCard;
     public bool m_bForfeitLastPlayer;
     public float m_PauseSimulationTimer;
+    public GameEvent.TurnNumber? m_PendingRoundAnnounce;
     public Tutorial? m_Tutorial;
     public bool m_bAdvanceTutorial;
     public static uint m_LoadingScreenHoldUpdateCount;
@@ -230,6 +233,7 @@ public partial class BrineholdGame : Component
         if (m_LogSummaryScreen)
             m_LogSummaryScreen!.Init(m_CardManager);
         m_bPaused = false;
+        m_PendingRoundAnnounce = null;
 
         SwitchToPlayer(0, true);
         RebuildGame();
@@ -288,9 +292,19 @@ public partial class BrineholdGame : Component
         {
             if (PopupBlocks() && LoadLevelSplashScreen.IsLoadSequenceComplete)
                 bAllowUpdate = false;
+            // A round announced while the loading screen is up waits for it, and so do the round's first moves.
+            if (m_PendingRoundAnnounce is { } announce)
+            {
+                bAllowUpdate = false;
+                if (LoadLevelSplashScreen.IsLoadSequenceComplete)
+                {
+                    m_PendingRoundAnnounce = null;
+                    ShowRoundAnnounce(announce);
+                }
+            }
             if (m_PauseSimulationTimer > 0)
             {
-                m_PauseSimulationTimer -= Time.DeltaTime;
+                m_PauseSimulationTimer -= AnimationSpeed.Scaled(Time.DeltaTime);
                 bAllowUpdate = false;
             }
             if (IsShownInHierarchy(m_Button_Commit))
@@ -301,7 +315,7 @@ public partial class BrineholdGame : Component
             if (bAllowUpdate && !IsShown(m_Popup_Forfeit))
                 m_GameEventBuffer!.Update();
 
-            if (m_GameEventBuffer!.GetEventsRemainingToProcess() == 0 && !PopupBlocks())
+            if (m_GameEventBuffer!.GetEventsRemainingToProcess() == 0 && !PopupBlocks() && m_PendingRoundAnnounce == null)
             {
                 if (GameOptions.Update())
                     UpdateGameOptionsSelectionState(true);
@@ -490,6 +504,7 @@ public partial class BrineholdGame : Component
         m_Popup_EndGame!.Init();
         m_Popup_EndGame.StartEndGameSequence(bJumpToBreakdown);
         SetShown(m_Button_EndTurn, true);
+        LabelEndTurn();
         if (m_ambiance)
             m_ambiance!.Disable();
     }

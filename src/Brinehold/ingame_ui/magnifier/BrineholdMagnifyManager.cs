@@ -22,6 +22,8 @@ public partial class BrineholdMagnifyManager : MagnifyManager
     /// <summary>Seconds a card stays forward when no one sits at the board to put it back.</summary>
     public const float k_UnattendedReadSeconds = 2f;
     private const int k_AIStateBufferSize = 64;
+
+    public Text? m_MagnifiedCardReason;
     private float m_UnattendedTimer;
 
     /// <summary>
@@ -74,7 +76,43 @@ public partial class BrineholdMagnifyManager : MagnifyManager
         Show(m_MagnifiedCardButtonRight, m_MagnifiedCardNeighborRight);
         if (m_bEnableMagnifyActionButtons)
             ShowActionButtons(magnify_card);
+        if (m_MagnifiedCardReason)
+            m_MagnifiedCardReason!.Value = MissingFor(magnify_card);
         return base.StartMagnifyCard(magnify_card);
+    }
+
+    /// <summary>
+    /// Why the local player cannot complete this active quest of theirs, or buy this building for sale: what they
+    /// lack. Empty when nothing is missing or the card is not one they could pay for.
+    /// </summary>
+    public string MissingFor(Component magnify_card)
+    {
+        if (magnify_card.GetComponent<BrineholdCard>() is not { } card || !card || !m_BrineholdGame || m_BrineholdGame!.m_LocalPlayerIndex == 0)
+            return "";
+        if (CardArtCatalog.Find(card.GetCardName()) is not { } entry)
+            return "";
+        int local = m_BrineholdGame.m_LocalPlayerIndex;
+        int id = card.GetCardInstanceID();
+        bool bOwnQuest = card.GetCardType() == 0 && InstancesOf(InstanceType.PlayerActiveQuests, local).Contains(id)
+            && !GameOptions.IsSelectableInstanceIDWithHint(id, SelectionHint.COMPLETE_QUEST);
+        bool bForSale = card.GetCardType() == BrineholdCard.k_CardTypeBuilding && m_BrineholdGame.m_BuildingManager is { } buildings && buildings
+            && buildings.m_BuilderHallLocations.Any(hall => hall && card.SceneObject.IsChildOf(hall!.SceneObject));
+        if (!bOwnQuest && !bForSale)
+            return "";
+        Span<byte> buffer = stackalloc byte[GamePlayerState.k_Size];
+        buffer.Clear();
+        BrineholdLib.GetGamePlayerState(local, buffer, buffer.Length);
+        var state = NativeRecords.Read<GamePlayerState>(buffer);
+        int[] held = [state.resourceCountGold, state.resourceCountCleric, state.resourceCountFighter, state.resourceCountRogue,
+            state.resourceCountWizard, state.resourceCountVP, state.resourceCountCorruption];
+        return MissingResources.Of(entry.m_Cost, held);
+    }
+
+    private static List<int> InstancesOf(InstanceType type, int playerIndex)
+    {
+        Span<int> ids = stackalloc int[64];
+        int n = Math.Clamp(BrineholdLib.GetInstanceList((int)type, playerIndex, ids, ids.Length), 0, ids.Length);
+        return [.. ids[..n]];
     }
 
     /// <summary>The first face-up card from index on in the step's direction; placeholders count as their cards.</summary>

@@ -18,6 +18,10 @@ public static class MagnifierBuilder
         backdrop.AddComponent<Image>().Color = FactionStyle.k_Backdrop;
         backdrop.AddComponent<BrineholdMagnifyManager.Backdrop>().m_Magnifier = magnifier;
         magnifier.m_MagnifyCardPanel = backdrop;
+        // Under the card: what the player lacks to complete or buy it.
+        var reason = UiFactory.Rect("MissingReason", backdrop, new Vector2(0, -352), new Vector2(1000, 40));
+        magnifier.m_MagnifiedCardReason = UiFactory.Label("Text", reason, "", 26, FactionStyle.k_Parchment);
+        magnifier.m_MagnifiedCardReason.FontStyle = FontStyle.Bold;
         // The card flies in a layer of its own above the backdrop, whatever layer the rest of the interface uses.
         var layer = UiFactory.Rect("MagnifyLayer", ui, Vector2.Zero, Vector2.Zero);
         var place = UiFactory.Rect("MagnifyCardLocator", ui, new Vector2(0, 40), new Vector2(120, 170));

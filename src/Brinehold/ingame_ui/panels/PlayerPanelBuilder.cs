@@ -31,7 +31,8 @@ public static class PlayerPanelBuilder
     public static PlayerInterface LargeView(SceneObject parent, Vector2 position)
     {
         var root = UiFactory.Rect("PlayerInterface", parent, position, k_LargeSize);
-        root.AddComponent<Image>().Color = FactionStyle.k_PanelBack;
+        // Solid: the large view lies over the inn's cards, which must not show through it.
+        root.AddComponent<Image>().Color = FactionStyle.k_PanelBack.WithAlpha(1f);
         return View("View", root, k_LargeSize, 22, root);
     }
 

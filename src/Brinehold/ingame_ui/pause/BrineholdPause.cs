@@ -22,6 +22,8 @@ public partial class BrineholdPause : Component
     public const string k_KeyConfirmations = "Option_Confirmations";
     public const string k_KeyAmbient = "Option_Ambient";
     public const string k_KeyMapParallax = "Option_MapParallax";
+    public const string k_ConfirmExitGame = "Leave this game? It stays saved, to be continued later.";
+    public const string k_ConfirmExitLabel = "LEAVE GAME";
 
     public UIP_ProfilePopup? m_ProfileDisplay;
     public Image? m_profileFactionImage;
@@ -35,6 +37,7 @@ public partial class BrineholdPause : Component
     public Toggle? m_ambientSoundsToggle, m_confirmationsToggle, m_windowedScreenToggle, m_mapParallaxToggle;
     public SceneObject?[] m_ButtonsToDisableOnMobile = [];
     public SceneObject? m_confirmForfeitPopup;
+    public ConfirmPrompt? m_confirmExitPrompt;
     public SceneObject? m_addFriendButton;
     public Text? m_addFriendButtonText;
     public SceneObject? m_addFriendPopup;
@@ -60,6 +63,7 @@ public partial class BrineholdPause : Component
     /// <summary>The menu's own show/hide animator and the board controller it holds while open.</summary>
     public Animator? m_MenuAnimator;
     public SceneObject? m_MenuRoot;
+    public SceneObject? m_GearButton;
     public BrineholdGame? m_Game;
 
     /// <summary>The seats the board controller reported, in the order it reported them.</summary>
@@ -194,6 +198,21 @@ public partial class BrineholdPause : Component
             m_MenuRoot!.SetActive(false);
     }
 
+    /// <summary>Esc steps back one level: an open question is cancelled, else the menu closes, else it opens.</summary>
+    public void OnEscapePressed()
+    {
+        if (m_confirmExitPrompt && m_confirmExitPrompt!.IsAsking)
+            m_confirmExitPrompt.OnCancelPressed();
+        else if (m_confirmForfeitPopup && m_confirmForfeitPopup!.ActiveSelf)
+            OnForfeitCancelPressed();
+        else if (m_addFriendPopup && m_addFriendPopup!.ActiveSelf)
+            OnAddFriendCancelPressed();
+        else if (IsOpen)
+            OnResumeButtonPressed();
+        else if (m_GearButton && m_GearButton!.ActiveInHierarchy)
+            OnGearButtonPressed();
+    }
+
     // ---- entry and exit ----
 
     public void OnEnterMenu()
@@ -257,6 +276,9 @@ public partial class BrineholdPause : Component
     public void OnAnimSpeedChanged()
     {
         int speed = m_animationSpeedSlider ? UI_SettingsMenu.AnimSpeedOf(m_animationSpeedSlider!.Value) : 0;
+        // Stored as the slider moves, so the board plays at the new speed while the menu is still open.
+        if (m_animationSpeedSlider)
+            Settings.SetInt(k_KeyAnimSpeeds, speed);
         Show(m_animSpeedSlow, speed == 0);
         Show(m_animSpeedMed, speed == 1);
         Show(m_animSpeedFast, speed == 2);
@@ -265,7 +287,7 @@ public partial class BrineholdPause : Component
     public void OnWindowedModePressed()
     {
         bool bWindowed = m_windowedScreenToggle && m_windowedScreenToggle!.IsOn;
-        Screen.SetResolution(Screen.Width, Screen.Height, !bWindowed);
+        Screen.FullScreen = !bWindowed;
     }
 
     // ---- the three screens ----
@@ -386,6 +408,8 @@ public partial class BrineholdPause : Component
 
     protected override void Update()
     {
+        if (Input.GetKeyDown(KeyCode.Escape))
+            OnEscapePressed();
         if (!m_bIsOnlineGame)
             return;
         for (int i = 0; i < m_PlayerSlots.Length; i++)
@@ -463,6 +487,14 @@ public partial class BrineholdPause : Component
     private static bool ConnectedToServer => Network.m_Network is { m_bConnectedToServer: true };
 
     public void OnExitGamePressed()
+    {
+        if (m_confirmExitPrompt)
+            m_confirmExitPrompt!.Ask(k_ConfirmExitGame, k_ConfirmExitLabel, ExitGame);
+        else
+            ExitGame();
+    }
+
+    private void ExitGame()
     {
         OnExitMenu();
         // The queued achievement progress of an abandoned game is dropped.

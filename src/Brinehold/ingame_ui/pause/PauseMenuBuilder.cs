@@ -37,6 +37,7 @@ public static class PauseMenuBuilder
         pause.m_rulebookAnimator = SubScreen(pause, menu, "Rulebook", "RULEBOOK", "The rules of the game will be shown here.", out var rulebook);
         pause.m_rulebookScreen = rulebook.AddComponent<UI_Rulebook>();
         ForfeitPopup(pause, menu);
+        pause.m_confirmExitPrompt = ConfirmPrompt.Build(menu, "ConfirmExit");
         menu.SetActive(false);
     }
 
@@ -46,6 +47,7 @@ public static class PauseMenuBuilder
         gear.Rect!.AnchorMin = gear.Rect.AnchorMax = Vector2.One;
         gear.Rect.AnchoredPosition = k_GearInset;
         gear.SceneObject.AddComponent<Button>().OnClick.AddListener(pause.OnGearButtonPressed);
+        pause.m_GearButton = gear.SceneObject;
     }
 
     /// <summary>A cog: a ring with eight teeth and a hole.</summary>

@@ -130,8 +130,9 @@ public partial class ActionPopup_SelectResources : PopupBase
         {
             m_CountdownTimer -= Time.DeltaTime;
         }
-        // A card the board has taken elsewhere (to its discard, at the end of a choice) leaves no empty frame behind.
-        if (m_ResolvingCard && !HoldsResolvingCard(m_ResolvingCard!))
+        // A card the board has taken elsewhere (to its discard, at the end of a choice) leaves no empty frame behind;
+        // one brought forward in the magnifier is still the popup's, and comes back into its frame.
+        if (m_ResolvingCard && !HoldsResolvingCard(m_ResolvingCard!) && !InMagnifier(m_ResolvingCard!))
         {
             m_ResolvingCard = null;
             ShowFrames(-1);
@@ -250,6 +251,9 @@ public partial class ActionPopup_SelectResources : PopupBase
         if (m_ResolvingCardBuildingLocator)
             m_AnimationManager!.SetAnimationLocator(code, 2, m_ResolvingCardBuildingLocator);
     }
+
+    private static bool InMagnifier(AnimateObject card) =>
+        card.GetComponent<CardObject>() is { } c && c && (c.IsMagnified() || c.IsMagnifying());
 
     private bool HoldsResolvingCard(AnimateObject card) =>
         HoldsCard(card, m_AnimationManager, (int)EAnimationLocation.E_ANIMLOC_CHOICECARD);

@@ -68,6 +68,9 @@ public class AnnouncePopup_Round : PopupBase
 
     private IEnumerator HideAfterPause()
     {
+        // Shown while the board is still loading, the announcement counts its time from when it can be seen.
+        if (!LoadLevelSplashScreen.IsLoadSequenceComplete)
+            yield return new WaitUntil(() => LoadLevelSplashScreen.IsLoadSequenceComplete);
         yield return new WaitForSeconds(m_PauseTime);
         if (m_Animator)
             m_Animator!.SetBool(k_HiddenParameter, true);

@@ -25,6 +25,7 @@ public partial class Popup_EndGame : PopupBase
     public SceneObject? m_tallyBottomRowNode;
     public string? m_scoreCardTemplate;
     public SceneObject? m_skipButton, m_nextButton, m_rematchButton, m_backButton;
+    public BrineholdMapMarkers? m_MapMarkers;
     public Sprite?[] m_lordImages = [];
     public Sprite?[] m_factionImages = [];
     public Color questColorSorcery, questColorTrade, questColorFaith, questColorThievery, questColorBattle;
@@ -185,6 +186,10 @@ public partial class Popup_EndGame : PopupBase
             BrineholdLib.GetGamePlayerScoreState(index, m_dataBuffer, k_maxDataSize);
             var score = NativeRecords.Read<GamePlayerScoreState>(m_dataBuffer);
             m_numPlayers++;
+            if (!m_MapMarkers)
+                m_MapMarkers = SceneObject.FindObjectOfType<BrineholdMapMarkers>();
+            if (m_MapMarkers)
+                m_MapMarkers!.SetFinalScore(state.playerFaction, score.total_vp);
             var row = GetBreakdownNode(state.playerFaction);
             if (row != null)
                 FillRow(row, index, state, score);

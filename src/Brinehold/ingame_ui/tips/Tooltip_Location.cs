@@ -3,7 +3,7 @@ using Brinehold.Engine;
 
 namespace Brinehold;
 
-/// <summary>A control's hold-to-explain tip: held still on the control, the shared tip box shows its text.</summary>
+/// <summary>A control's hold-to-explain tip: held still on the control (or, on the desktop, rested on), the shared tip box shows its text.</summary>
 public class Tooltip_Location : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerEnterHandler
 {
     public const string k_TooltipPath = "/uGui_HUD/ToolTip_Text";
@@ -44,9 +44,14 @@ public class Tooltip_Location : Component, IPointerDownHandler, IPointerUpHandle
 
     public void OnPointerExit(PointerEventData eventData) => Release();
 
+    /// <summary>On the desktop a pointer resting on the control shows its tip too, as a press held on it does.</summary>
     public void OnPointerEnter(PointerEventData eventData)
     {
+        if (HasTip && IsDesktop && !eventData.Dragging)
+            m_tooltip!.SetCurrentTooltipLocation(this);
     }
+
+    private static bool IsDesktop => Application.Platform is not (RuntimePlatform.Android or RuntimePlatform.IPhonePlayer);
 
     protected override void OnDisable() => Release();
 

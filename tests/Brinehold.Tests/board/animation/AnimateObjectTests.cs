@@ -112,6 +112,49 @@ public sealed class AnimateObjectTests : IDisposable
         Assert.Same(destination.SceneObject, piece.SceneObject.Parent);
     }
 
+    [Theory]
+    [InlineData(0, 1.0f)]
+    [InlineData(1, 1.6f)]
+    [InlineData(2, 2.5f)]
+    public void The_animation_speed_band_shortens_the_delay_the_flight_and_the_rest_alike(int band, float rate)
+    {
+        Settings.SetInt(BrineholdPause.k_KeyAnimSpeeds, band);
+        m_Scene.Locator("Deck", new Vector3(3f, 1f, 0f), k_QuestDeck);
+        var piece = m_Scene.Piece("Card", new Vector3(3f, 1f, 0f));
+        var log = FlightLog.Attach(piece);
+        double start = Engine.Time.TimeSinceStartAsDouble;
+        Assert.True(m_Scene.Manager.StartAnimation(piece, 0, 0, k_QuestDeck, 0, 0, 0.5f, 2.0f));
+
+        m_Host.StepUntil(() => log.EndTimes.Count > 0, 400);
+        Assert.InRange(log.ReachTimes[0] - start, 0.5 / rate - 1e-4, 0.5 / rate + k_Dt + 1e-4);
+        Assert.InRange(log.EndTimes[0] - log.ReachTimes[0], 2.0 / rate - k_Dt, 2.0 / rate + k_Dt + 1e-4);
+    }
+
+    [Fact]
+    public void A_faster_band_chosen_mid_flight_speeds_up_the_rest_of_the_flight()
+    {
+        m_Scene.Locator("Discard", new Vector3(8f, 0f, 0f), k_Discard, 1);
+        var slow = m_Scene.Piece("Slow", Vector3.Zero);
+        Assert.True(m_Scene.Manager.StartAnimation(slow, 0, 0, k_Discard, 1, 0, 0f, 0f));
+        int plain = m_Host.StepUntil(() => !slow.IsAnimating());
+
+        var fast = m_Scene.Piece("Fast", Vector3.Zero);
+        Assert.True(m_Scene.Manager.StartAnimation(fast, 0, 0, k_Discard, 1, 0, 0f, 0f));
+        m_Host.Step(2);
+        Settings.SetInt(BrineholdPause.k_KeyAnimSpeeds, 2);
+        int quick = 2 + m_Host.StepUntil(() => !fast.IsAnimating());
+        Assert.InRange(quick, 2, plain * 0.6);
+    }
+
+    [Theory]
+    [InlineData(-3, 1.0f)]
+    [InlineData(7, 2.5f)]
+    public void A_stored_band_out_of_range_plays_at_the_nearest_band(int stored, float rate)
+    {
+        Settings.SetInt(BrineholdPause.k_KeyAnimSpeeds, stored);
+        Assert.Equal(rate, AnimationSpeed.Rate);
+    }
+
     [Fact]
     public void A_pause_shorter_than_a_frame_ends_in_the_arrival_frame()
     {

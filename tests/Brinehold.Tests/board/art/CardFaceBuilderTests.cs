@@ -38,6 +38,36 @@ public sealed class CardFaceBuilderTests
                 Assert.False(Overlap(owner, Bounds(other)), $"the owner's line {owner} covers the {name} {Bounds(other)}");
     }
 
+    public static TheoryData<string, int?, string[]> Lords => new()
+    {
+        { "At the end of the game, take 4 VP for each Trade and each Thievery quest you completed.", 4, ["TRADE", "THIEVERY"] },
+        { "Take 6 VP for each building you own at the end of the game.", 6, ["BUILDING"] },
+        { "Score 2 VP for each quest you completed.", 2, [] },
+        { "A lord of few words.", null, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lords))]
+    public void A_lords_face_shows_the_vp_it_scores_and_what_earns_them_without_covering_its_text(string text, int? vp, string[] earners)
+    {
+        var (points, found) = CardFaceBuilder.LordScoringOf(text);
+        Assert.Equal(vp, points);
+        Assert.Equal(earners, found.Select(e => e.Label));
+
+        var entry = new CardArtEntry { m_Name = "Corvina Sable, Queen of the Docks", m_Kind = "lord", m_Text = text };
+        var face = CardFaceBuilder.BuildFace(null, entry.m_Name, 3, 0, entry);
+        Assert.Equal(vp != null, Find(face, "ScoreGem") != null);
+        var box = Bounds(Part(face, "TextBox"));
+        var title = Bounds(Part(face, "TitleBand"));
+        for (int i = 0; i < earners.Length; i++)
+        {
+            var tag = Bounds(Part(face, "Earns" + i));
+            Assert.False(Overlap(tag, box) || Overlap(tag, title), $"the {earners[i]} tag {tag} covers the text {box} or the title {title}");
+        }
+        if (Find(face, "ScoreVP") is { } score)
+            Assert.False(Overlap(Bounds(score), box) || Overlap(Bounds(score), title));
+    }
+
     private static SceneObject Part(SceneObject face, string name) => Find(face, name) ?? throw new InvalidOperationException("no " + name);
 
     private static SceneObject? Find(SceneObject face, string name)

@@ -28,7 +28,14 @@ public sealed class AgentDropTests
         var home = agent.SceneObject.Parent;
         var scale = agent.Transform.LocalScale;
         board.Drag(agent.SceneObject, s_Targets[target](board));
+        // The player is told why, where they let go.
+        var notice = board.Game.m_DropNotice!;
+        Assert.True(notice.IsShown);
+        Assert.Equal(target == "a space not on offer" ? DropNotice.SpaceClosed(spaces[1].GetBuildingName())
+            : DropNotice.BuildingForSale(board.Game.m_BuildingManager!.m_BuilderHallLocations[0]!.SceneObject.GetComponentInChildren<BrineholdBuilding>()!.GetBuildingName()),
+            notice.Message);
         board.StepSeconds(3);
+        Assert.False(notice.IsShown);
         Assert.Equal(0, ScriptedLibrary.s_Commits);
         Assert.False(agent.GetComponent<DragObject>()!.IsDragging());
         Assert.Same(home, agent.SceneObject.Parent);
@@ -56,6 +63,9 @@ public sealed class AgentDropTests
         // Let go right over the agent already standing there.
         var occupant = space.GetWorkerLocator()!.SceneObject.GetComponentInChildren<BrineholdWorker>()!;
         pointer.DragOnto(agent.SceneObject, occupant.SceneObject);
+        var notice = game.m_DropNotice!;
+        Assert.True(notice.IsShown);
+        Assert.Equal("Field of Valor is taken", notice.Message);
         app.StepUntil(() => app.Settled, what: "the agent's return");
         app.Step(120);
         Assert.False(agent.GetComponent<DragObject>()!.IsDragging());

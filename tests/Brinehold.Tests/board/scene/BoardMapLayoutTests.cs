@@ -10,6 +10,22 @@ namespace Brinehold.Tests.Board;
 public sealed class BoardMapLayoutTests
 {
     [Fact]
+    public void Every_printed_space_shows_what_it_gives_clear_of_its_agent_space()
+    {
+        using var board = new HintBoard(12, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), computers: 5);
+        var map = board.Parts.Map.SceneObject;
+        foreach (var space in board.Parts.PrintedSpaces.Where(s => s.SceneObject.ActiveInHierarchy))
+        {
+            var name = space.GetBuildingName();
+            var effects = new[] { "Effect", "EffectText", "Open" }.Select(part => space.SceneObject.FindChild(part)).Where(o => o != null).ToList();
+            Assert.True(effects.Count > 0, name + " shows nothing of what it gives");
+            var slot = Bounds(map, space.GetWorkerLocator()!.SceneObject);
+            foreach (var effect in effects)
+                Assert.False(Overlap(Bounds(map, effect!), slot), $"{name}'s {effect!.Name} lies under its agent space");
+        }
+    }
+
+    [Fact]
     public void Districts_stay_apart_and_no_tray_pile_or_count_covers_a_name_or_title()
     {
         using var board = new HintBoard(12, (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN), computers: 5);

@@ -31,6 +31,37 @@ public class BrineholdLibTests : IDisposable
     }
 
     [Fact]
+    public void A_native_library_that_lacks_entry_points_is_named_with_them_and_not_used()
+    {
+        // Any shared library that is not the game's: here the Lua runtime of the bundle.
+        string other = Path.Combine(AppContext.BaseDirectory, BundledLibrary.k_Folder, "runtimes", "linux-x64", "native", "liblua54.so");
+        Assert.True(File.Exists(other), other);
+
+        Assert.False(BrineholdLib.UseNativeLibrary(other));
+        var error = Assert.Single(m_Log.TakeErrors());
+        Assert.Contains($"'{other}' lacks 118 of its 118 entry points", error);
+        Assert.Contains("Initialize, ", error);
+        Assert.EndsWith("NetworkGetNumGameFriends", error);
+
+        // Every call goes to the bundled table, none to the refused library.
+        Assert.Equal(2u, BrineholdLib.GetChecksumString("x"));
+        Assert.Equal(1, FakeLibrary.Lookups["GetChecksumString"]);
+    }
+
+    [NativeLibraryFact]
+    public unsafe void A_whole_native_library_serves_every_call_and_the_bundled_table_none()
+    {
+        Assert.True(BrineholdLib.UseNativeLibrary(NativeLibraryBuild.LibraryPath));
+
+        var bundled = (delegate* unmanaged<byte*, uint>)Brinehold.StandInLib.Abi.NativeExports.GetExport("GetChecksumString");
+        byte* text = NativeText.AllocTemporary("Stormstaff Tower");
+        uint expected = bundled(text);
+        NativeText.Free(text);
+        Assert.Equal(expected, BrineholdLib.GetChecksumString("Stormstaff Tower"));
+        Assert.Empty(FakeLibrary.Lookups);
+    }
+
+    [Fact]
     public void StartTutorial_passes_four_seats_and_the_callers_steps_with_their_counts()
     {
         TutorialAIStep[] setup =

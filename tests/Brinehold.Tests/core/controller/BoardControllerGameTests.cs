@@ -1,3 +1,4 @@
+using Brinehold.Engine;
 using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Controller;
@@ -43,6 +44,18 @@ public class BoardControllerGameTests : IDisposable
         Assert.True(WatchedLibrary.s_bDatabaseFound, "the library was started before the scripts were copied");
         Assert.True(WatchedLibrary.s_bGameOver);
         Assert.True(app.Game!.m_Button_EndTurn!.ActiveSelf, "End Turn brings the results back after the game");
+        Assert.Equal(BrineholdGame.k_TextFinalScores, app.Game.m_Button_EndTurn.GetComponentInChildren<Text>()!.Value);
+        // The score track shows the final totals, not the points before the tally.
+        var markers = app.Game.m_Popup_EndGame!.m_MapMarkers!;
+        for (int n = 0, index = BrineholdLib.GetLocalPlayerIndex(); index != 0; index = BrineholdLib.GetLocalOpponentPlayerIndex(++n))
+        {
+            var buffer = new byte[256];
+            BrineholdLib.GetGamePlayerState(index, buffer, buffer.Length);
+            int faction = NativeRecords.Read<GamePlayerState>(buffer).playerFaction;
+            BrineholdLib.GetGamePlayerScoreState(index, buffer, buffer.Length);
+            Assert.True(markers.m_ActiveMarkers[faction] != null, $"faction {faction}: {string.Join(",", markers.m_ActiveMarkers.Select(m => m?.m_vp))} templates {string.Join(",", markers.m_MarkerTemplates)}");
+            Assert.Equal(NativeRecords.Read<GamePlayerScoreState>(buffer).total_vp, markers.m_ActiveMarkers[faction]!.m_vp);
+        }
         Assert.True(app.Game.m_ambiance!.m_bDisabled);
         Assert.Equal(k_Rounds, app.Game.m_ambiance.m_currentRound);
         Assert.Equal(BoardFacts.Decks().quest_draw_pile_count.ToString(), app.Game.m_TextQuestDrawPileCount);

@@ -1,3 +1,4 @@
+using Brinehold.Engine;
 using System.Runtime.InteropServices;
 using Brinehold.Tests.Core;
 
@@ -159,6 +160,35 @@ public class BoardControllerHoldTests : IDisposable
         Assert.True(Board.m_Button_EndTurn.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void End_turn_with_an_agent_still_to_place_asks_first_when_confirmations_are_on(bool bConfirmations)
+    {
+        Settings.SetInt(BrineholdPause.k_KeyConfirmations, bConfirmations ? 1 : 0);
+        GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+        m_App.StepUntil(() => GameOptions.IsSelectableHint(SelectionHint.END_TURN) && Board.m_Button_EndTurn!.ActiveSelf, what: "End Turn");
+        // A library that lets the turn end with a placement still open.
+        ref var option = ref GameOptions.m_GameOption[GameOptions.m_OptionCount++];
+        option = new GameOption { optionIndex = 99, selectionHint = SelectionHint.ASSIGN_WORKER, selectionID = 7, optionText = "Place" };
+        var prompt = Board.m_ConfirmPrompt!;
+
+        Board.OnButtonPressedEndTurn();
+        Assert.Equal(bConfirmations, prompt.IsAsking);
+        if (bConfirmations)
+        {
+            Assert.Equal(BrineholdGame.k_ConfirmEndTurnAgents, prompt.m_Question!.Value);
+            Assert.True(Board.m_Button_EndTurn!.ActiveSelf);
+            prompt.OnCancelPressed();
+            Assert.True(GameOptions.IsSelectableHint(SelectionHint.END_TURN));
+            Board.OnButtonPressedEndTurn();
+            prompt.OnConfirmPressed();
+        }
+        Assert.False(prompt.IsAsking);
+        Assert.False(GameOptions.IsSelectableHint(SelectionHint.END_TURN));
+        Assert.False(Board.m_Button_EndTurn!.ActiveSelf);
+    }
+
     [Fact]
     public void Achievements_wait_in_the_queue_until_a_commit_and_undo_drops_them()
     {
@@ -280,5 +310,31 @@ public class BoardControllerHoldTests : IDisposable
         Assert.False(Board.m_ActionBannerManager.m_DisableAllActionBanners);
         m_App.Step(2);
         Assert.True(WatchedLibrary.s_UpdateCalls > calls);
+    }
+
+    [Fact]
+    public void A_round_announced_while_loading_waits_for_the_loading_screen_and_holds_the_rounds_first_moves()
+    {
+        var popups = Board.GetComponent<PopupManager>()!;
+        var announce = new Brinehold.Engine.SceneObject("AnnouncePopup_Round", Board.SceneObject).AddComponent<AnnouncePopup_Round>();
+        popups.m_Popups[(int)EPopups.ANNOUNCE_ROUND] = announce;
+        var loading = LoadLevelSplashScreen.instance!;
+        Assert.True(loading.BeginLoadingSequence(1, true, 0, false));
+
+        Assert.True(ExportOverrides.Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 1, playerFaction = 2 }));
+        Assert.NotEqual(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
+        int calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(10);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+
+        loading.MarkLoadComplete(0);
+        m_App.Step();
+        Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
+        Assert.Equal((1, 2), (announce.m_RoundNumber, announce.m_PlayerFaction));
+        // Its time on screen starts now, and the game waits for it.
+        calls = ToyLibrary.s_UpdateCalls;
+        m_App.Step(30);
+        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
     }
 }

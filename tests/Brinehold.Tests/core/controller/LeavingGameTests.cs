@@ -57,7 +57,9 @@ public class LeavingGameTests : IDisposable
         lock (m_LibraryLines)
             m_LibraryLines.Clear();
 
-        using (var exit = new InputPhaseAction(pause.OnExitGamePressed))
+        pause.OnExitGamePressed();
+        // The player's yes to the exit question is what leaves the game.
+        using (var exit = new InputPhaseAction(pause.m_confirmExitPrompt!.OnConfirmPressed))
             app.StepUntil(() => exit.Done, what: "the exit");
         app.StepUntil(() => ScreenManager.instance.CurrentMenuName == "Offline Games", what: "the offline games menu");
         app.Step(30);

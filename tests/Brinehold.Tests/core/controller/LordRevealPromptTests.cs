@@ -29,6 +29,13 @@ public sealed class LordRevealPromptTests
                 }
                 prompts.Add(game.m_OptionPromptText);
                 Assert.False(game.m_bOptionPromptHidden);
+                // The banner is dimmed behind the magnifier: the words stand bright under the card as well.
+                if (game.m_OptionPromptText.Contains("'s Lord", StringComparison.Ordinal))
+                {
+                    var line = game.m_MagnifyManager.m_MagnifiedCardReason!;
+                    Assert.Equal(game.m_OptionPromptText, line.Value);
+                    Assert.True(line.SceneObject.ActiveInHierarchy, "the prompt under the card is hidden");
+                }
                 app.PutBackMagnifiedCard();
                 Assert.DoesNotContain("'s Lord", game.m_OptionPromptText);
             }

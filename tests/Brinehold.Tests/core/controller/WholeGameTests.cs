@@ -12,38 +12,23 @@ public class WholeGameTests : IDisposable
     private const int k_MaxFrames = 100_000;
 
     private readonly LogWatch m_Log = new();
-    private readonly string m_DataFolder = Path.Combine(Path.GetTempPath(), "brinehold-core-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost m_Host;
 
-    public WholeGameTests()
-    {
-        ExportOverrides.Uninstall();
-        Directory.CreateDirectory(m_DataFolder);
-        m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = m_DataFolder, LogToConsole = false, LogToFile = false });
-        CopyCardDatabase();
-    }
+    public WholeGameTests() => ExportOverrides.Uninstall();
 
     public void Dispose()
     {
-        try
-        {
-            BrineholdLib.ExitCurrentGame();
-            BrineholdLib.Shutdown();
-        }
-        finally
-        {
-            AppStatics.ResetAll();
-            m_Host.Dispose();
-            Directory.Delete(m_DataFolder, true);
-            m_Log.Dispose();
-        }
+        ExportOverrides.Uninstall();
+        m_Log.Dispose();
     }
 
+    /// <summary>What a whole game ended with: each seat's final VP (the local seat first) and the moves it took.</summary>
+    private sealed record GameResult(List<int> Scores, int Selections, int Commits, int TurnLogEntries);
+
     // The start-up copies the card scripts from the streaming assets; this test does the same by hand.
-    private void CopyCardDatabase()
+    private static void CopyCardDatabase(string dataFolder)
     {
         string source = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "Lua");
-        string target = Path.Combine(m_DataFolder, "Lua");
+        string target = Path.Combine(dataFolder, "Lua");
         Directory.CreateDirectory(target);
         if (!Directory.Exists(source))
             return;
@@ -94,15 +79,65 @@ public class WholeGameTests : IDisposable
     {
         // Either the library's export table registered directly, or the bundle beside the executable loaded
         // in its own load context, as the composition root does.
-        if (bThroughBundle)
-            Assert.True(BundledLibrary.Register());
-        else
-            new ExportOverrides().Install();
+        var result = PlayGame(() =>
+        {
+            if (bThroughBundle)
+                Assert.True(BundledLibrary.Register());
+            else
+                new ExportOverrides().Install();
+        });
+        Assert.Contains(result.Scores, vp => vp > 0);
+    }
 
+    // The native build of the same library, bound through the same client, plays the same game move for move.
+    [NativeLibraryFact]
+    public void The_native_library_plays_the_same_game_as_the_bundled_one()
+    {
+        var bundled = PlayGame(() => Assert.True(BundledLibrary.Register()));
+        var native = PlayGame(() =>
+        {
+            Assert.True(BundledLibrary.Register());
+            Assert.True(BrineholdLib.UseNativeLibrary(NativeLibraryBuild.LibraryPath), "the native library was refused");
+        });
+        Assert.Contains(m_Log.Infos, l => l == $"BrineholdLib: native library '{NativeLibraryBuild.LibraryPath}'");
+        Assert.Equal(bundled.Scores, native.Scores);
+        Assert.Equal((bundled.Selections, bundled.Commits, bundled.TurnLogEntries), (native.Selections, native.Commits, native.TurnLogEntries));
+    }
+
+    private GameResult PlayGame(Action bind)
+    {
+        string dataFolder = Path.Combine(Path.GetTempPath(), "brinehold-core-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        var host = new HeadlessHost(new HostOptions { PersistentDataPath = dataFolder, LogToConsole = false, LogToFile = false });
+        try
+        {
+            CopyCardDatabase(dataFolder);
+            bind();
+            return PlayBoundGame(dataFolder);
+        }
+        finally
+        {
+            try
+            {
+                BrineholdLib.ExitCurrentGame();
+                BrineholdLib.Shutdown();
+            }
+            finally
+            {
+                AppStatics.ResetAll();
+                host.Dispose();
+                Directory.Delete(dataFolder, true);
+            }
+        }
+    }
+
+    private GameResult PlayBoundGame(string dataFolder)
+    {
         var startup = new SceneObject("Startup");
         startup.AddComponent<InitializeBrineholdLib>();
-        var startupLines = m_Log.Infos.SkipWhile(l => l != "Initializing BrineholdLib...").ToList();
-        Assert.Equal("        dataPath = " + Path.Combine(m_DataFolder, "Lua"), startupLines[1]);
+        var infos = m_Log.Infos.ToList();
+        var startupLines = infos.Skip(infos.LastIndexOf("Initializing BrineholdLib...")).ToList();
+        Assert.Equal("        dataPath = " + Path.Combine(dataFolder, "Lua"), startupLines[1]);
         Assert.Equal("BrineholdLib", startupLines[6]);
 
         var board = new SceneObject("BrineholdGame");
@@ -181,9 +216,9 @@ public class WholeGameTests : IDisposable
             Assert.NotEqual(0, BrineholdLib.GetGamePlayerScoreState(p, buffer, buffer.Length));
             return NativeRecords.Read<GamePlayerScoreState>(buffer).total_vp;
         }).ToList();
-        Assert.Contains(scores, vp => vp > 0);
 
         // The next list never arrives before the client has checked for the one its choice voided.
         Assert.Empty(m_Log.TakeErrors());
+        return new GameResult(scores, selections, commits, BrineholdLib.GetGameTurnLogCount());
     }
 }

@@ -66,6 +66,27 @@ public sealed class TooltipAndTrayTests : IDisposable
     }
 
     [Fact]
+    public void On_the_desktop_a_pointer_resting_on_a_control_shows_its_tip_and_leaving_hides_it()
+    {
+        var control = Control("Click to see", new Vector2(-300, 0));
+        var other = Control("", new Vector2(300, 0));
+        m_Host.Step();
+        var pointer = m_Host.Player.Input;
+        pointer.MoveTo(control.SceneObject);
+        Assert.Same(control, m_Box.m_currentLocation);
+        m_Host.StepSeconds(m_Box.m_delayTimer + 0.1f);
+        Assert.True(m_Box.m_bDisplaying, "resting on the control shows its tip");
+        Assert.True(m_Box.m_displayText!.Enabled);
+
+        pointer.MoveTo(other.SceneObject);
+        Assert.Null(m_Box.m_currentLocation);
+        Assert.False(m_Box.m_displayText.Enabled);
+        // A control without a tip shows none, however long the pointer rests there.
+        m_Host.StepSeconds(1f);
+        Assert.False(m_Box.m_bDisplaying);
+    }
+
+    [Fact]
     public void An_override_hold_time_wins_and_an_empty_tip_never_shows()
     {
         var quick = Control("Quick", new Vector2(-300, 0), 0.1f);

@@ -4,8 +4,8 @@ using Brinehold.Tests.Core;
 namespace Brinehold.Tests.InGameUi.Panels;
 
 /// <summary>
-/// UNDO stands only while the player has moves of their own to take back. The library's buffer also fills with the
-/// computers' moves between their commits, and those frames must not show it.
+/// UNDO stands only while the player has moves of their own to take back. The computers' moves between their commits
+/// are not the player's: the library does not count them as the player's buffer, and those frames never show UNDO.
 /// </summary>
 [Collection(LibraryCollection.Name)]
 public sealed class UndoButtonTests
@@ -33,7 +33,7 @@ public sealed class UndoButtonTests
         // With this seed the computers place before the player.
         WatchComputers(() => app.WaitsForChoice);
         var game = app.Game!;
-        Assert.True(computerFramesWithBuffer > 0, "the computers' moves are held uncommitted for a while");
+        Assert.Equal(0, computerFramesWithBuffer);
         Assert.Equal(0, computerFrames);
         Assert.False(game.m_Button_Undo!.ActiveSelf);
 
@@ -48,7 +48,7 @@ public sealed class UndoButtonTests
 
         computerFramesWithBuffer = 0;
         WatchComputers(() => app.WaitsForChoice);
-        Assert.True(computerFramesWithBuffer > 0, "the computers' moves are held uncommitted for a while");
+        Assert.Equal(0, computerFramesWithBuffer);
         Assert.Equal(0, computerFrames);
     }
 }

@@ -103,6 +103,19 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Moving_the_speed_slider_takes_effect_while_the_menu_is_still_open()
+    {
+        m_Pause.Init(false);
+        Open();
+        Assert.Equal(1.0f, AnimationSpeed.Rate);
+        m_Pause.m_animationSpeedSlider!.Value = 2f;
+        Assert.True(m_Pause.IsOpen);
+        Assert.Equal(2, Settings.GetInt(BrineholdPause.k_KeyAnimSpeeds, -1));
+        Assert.Equal(2.5f, AnimationSpeed.Rate);
+        Assert.True(Find("Menu/PauseScreen/FastRect/Fast").ActiveSelf);
+    }
+
+    [Fact]
     public void Confirmations_default_to_on_and_a_stored_zero_shows_off()
     {
         m_Pause.Init(false);
@@ -231,15 +244,27 @@ public sealed class PauseMenuTests : IDisposable
         m_Host.Step();
     }
 
-    [Fact]
-    public void Exit_keeps_the_save_drops_the_queued_achievements_and_leaves_for_the_offline_games()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Exit_keeps_the_save_drops_the_queued_achievements_and_leaves_for_the_offline_games(bool bConfirmations)
     {
         FrontEndStandIn();
+        Settings.SetInt(BrineholdPause.k_KeyConfirmations, bConfirmations ? 1 : 0);
         var files = SaveFiles();
         AchievementManagerWrapper.instance.IncrementAchievement(3, 1);
         m_Pause.Init(false);
         Open();
         m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+        // With confirmations on, the way out is asked first and nothing has happened yet.
+        Assert.Equal(bConfirmations, m_Pause.m_confirmExitPrompt!.IsAsking);
+        if (bConfirmations)
+        {
+            Assert.Empty(InGameLibrary.s_Calls);
+            Assert.Equal(BrineholdPause.k_ConfirmExitGame, m_Pause.m_confirmExitPrompt.m_Question!.Value);
+            m_Pointer.Click(Find("Menu/ConfirmExit/Confirm"));
+            Assert.False(m_Pause.m_confirmExitPrompt.IsAsking);
+        }
         Assert.Equal("Offline Games", ScreenManager.s_onStartScreen);
         Assert.Equal(["ExitCurrentGame"], InGameLibrary.s_Calls);
         Assert.Empty(AchievementManagerWrapper.instance.Queue);
@@ -299,6 +324,56 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_the_exit_question_keeps_the_game_and_the_menu()
+    {
+        m_Pause.Init(false);
+        Open();
+        m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+        Assert.True(m_Pause.m_confirmExitPrompt!.IsAsking);
+        // The question takes the clicks meant for the menu behind it.
+        m_Pointer.Click(Find("Menu/PauseScreen/Resume"));
+        m_Host.StepSeconds(0.6f);
+        Assert.True(m_Pause.IsOpen);
+        m_Pointer.Click(Find("Menu/ConfirmExit/Cancel"));
+        Assert.False(m_Pause.m_confirmExitPrompt.IsAsking);
+        Assert.Empty(InGameLibrary.s_Calls);
+        Assert.True(m_Pause.IsOpen);
+    }
+
+    private void PressEscape()
+    {
+        InputSimulator.PressKey(KeyCode.Escape);
+        m_Host.Step();
+        InputSimulator.ReleaseKey(KeyCode.Escape);
+        m_Host.Step();
+    }
+
+    [Fact]
+    public void Escape_opens_the_menu_steps_back_out_of_a_question_and_closes_the_menu()
+    {
+        m_Pause.Init(false);
+        PressEscape();
+        m_Host.StepSeconds(0.5f);
+        Assert.True(m_Pause.IsOpen);
+
+        m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+        Assert.True(m_Pause.m_confirmExitPrompt!.IsAsking);
+        PressEscape();
+        Assert.False(m_Pause.m_confirmExitPrompt.IsAsking);
+        Assert.True(m_Pause.IsOpen);
+        m_Pointer.Click(Find("Menu/PauseScreen/Forfeit"));
+        Assert.True(m_Pause.m_confirmForfeitPopup!.ActiveSelf);
+        PressEscape();
+        Assert.False(m_Pause.m_confirmForfeitPopup.ActiveSelf);
+        Assert.True(m_Pause.IsOpen);
+        Assert.Empty(InGameLibrary.s_Calls);
+
+        PressEscape();
+        m_Host.StepSeconds(0.6f);
+        Assert.False(m_Pause.IsOpen);
+    }
+
+    [Fact]
     public void Cancelling_the_forfeit_leaves_the_game_running()
     {
         m_Pause.Init(false);
@@ -350,6 +425,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.False(m_Pause.m_addFriendButton.ActiveSelf);
 
         m_Pointer.Click(Find("Menu/PauseScreen/ExitGame"));
+        m_Pointer.Click(Find("Menu/ConfirmExit/Confirm"));
         Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinehold.Engine;
 using Brinehold.Tests.Core;
 using Brinehold.Tests.InGameUi.Hints;
+using Brinehold.Tests.Driver;
 
 namespace Brinehold.Tests.Popups;
 
@@ -47,6 +48,39 @@ public sealed class OpponentChoiceTests
         var shown = ScreenRect(piece);
         Assert.True(shown.Min.X > frame.Min.X && shown.Max.X < frame.Max.X && shown.Min.Y > frame.Min.Y && shown.Max.Y < frame.Max.Y,
             $"the card {shown} is not inside its frame {frame}");
+    }
+
+    [Fact]
+    public void The_card_being_played_comes_back_into_its_frame_after_the_magnifier()
+    {
+        using var board = new HintBoard(41, computers: 3);
+        int card = board.List(InstanceType.PlayerIntrigueCards, board.LocalIndex)[0];
+        ScriptedLibrary.Inject(GameEvent.EventType.OutputEventAnimationCard, new GameEvent.OutputEventAnimationCard
+        {
+            card_instance_id = card,
+            animation_source_location = (int)EAnimationLocation.E_ANIMLOC_INTRIGUECARDS,
+            animation_source_instance_id = board.LocalInstanceID,
+            animation_destination_location = (int)EAnimationLocation.E_ANIMLOC_RESOLVEPOSITION,
+            animation_event_hint = 1,
+            animation_extra_data = 0x8,
+            animation_owner_instance_id = board.LocalInstanceID,
+        });
+        board.StepUntil(() => Flights(board) == 0, 1200, "the card landing");
+        OfferOpponents(board);
+        board.StepUntil(() => Flights(board) == 0, 1200, "the card settling");
+        var choice = board.Choice;
+        var piece = board.Game.m_CardManager!.GetCardFromInstanceID(card, false)!;
+        Assert.Equal(choice.m_ResolvingCardIntrigueLocator!.SceneObject, piece.Parent);
+
+        var shown = piece.GetComponent<CardObject>()!;
+        board.Click(piece);
+        board.StepUntil(() => PlayerDriver.MagnifiedAtRest == shown, 1200, "the card at rest in the magnifier");
+        board.Click(piece);
+        board.StepUntil(() => PlayerDriver.MagnifiedAtRest != shown, 1200, "the card leaving the magnifier");
+        board.StepUntil(() => Flights(board) == 0, 1200, "the card flying back");
+        Assert.Equal(choice.m_ResolvingCardIntrigueLocator.SceneObject, piece.Parent);
+        Assert.True(piece.ActiveInHierarchy && choice.m_ResolvingCardIntrigueRoot!.ActiveInHierarchy, "the card is gone from the popup");
+        Assert.Same(piece.GetComponent<AnimateObject>(), choice.m_ResolvingCard);
     }
 
     [Fact]
