@@ -323,18 +323,18 @@ public class BoardControllerHoldTests : IDisposable
 
         Assert.True(ExportOverrides.Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 1, playerFaction = 2 }));
         Assert.NotEqual(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(10);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
 
         loading.MarkLoadComplete(0);
         m_App.Step();
         Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
         Assert.Equal((1, 2), (announce.m_RoundNumber, announce.m_PlayerFaction));
         // Its time on screen starts now, and the game waits for it.
-        calls = ToyLibrary.s_UpdateCalls;
+        calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(30);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
     }
 }
