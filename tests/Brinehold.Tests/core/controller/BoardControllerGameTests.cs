@@ -78,7 +78,7 @@ public class BoardControllerGameTests : IDisposable
     {
         using var app = Start(Setup(4, Local, AI, AI));
         var others = new SeatAnswerer { bUndoOnce = false };
-        int undos = 0, quests = 0, placements = 0, turns = 0, guard = 0;
+        int undos = 0, quests = 0, placements = 0, turns = 0, commits = 0, guard = 0;
         while (!app.GameOver && guard++ < 5000)
         {
             app.StepUntil(() => app.WaitsForChoice || app.CommitShown || app.GameOver, what: "a choice for the local player");
@@ -89,6 +89,7 @@ public class BoardControllerGameTests : IDisposable
             {
                 Assert.Equal(BrineholdGame.k_TextCommitYourDecision, board.m_OptionPromptText);
                 board.OnButtonPressedCommit();
+                commits++;
                 Assert.False(board.m_bOptionPromptHidden && board.m_OptionPromptText != "");
                 continue;
             }
@@ -142,7 +143,9 @@ public class BoardControllerGameTests : IDisposable
         Assert.True(placements >= 2 * k_Rounds, $"{placements} placements");
         Assert.True(turns >= k_Rounds, $"{turns} turns ended");
         Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
-        Assert.True(WatchedLibrary.s_CommitRequests > 0, "no commit was asked for");
+        // Commit shows only when the library asks for it.
+        Assert.True(commits > 0, "no commit was asked for");
+        Assert.InRange(commits, 1, WatchedLibrary.s_CommitRequests);
         Assert.False(app.Game!.m_bWaitingAfterTurn);
         Assert.False(app.Game.m_HotseatScreen!.m_bVisible);
     }

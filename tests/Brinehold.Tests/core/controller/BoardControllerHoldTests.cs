@@ -1,6 +1,7 @@
 using Brinehold.Engine;
 using System.Runtime.InteropServices;
 using Brinehold.Tests.Core;
+using Brinehold.Tests.Driver;
 
 namespace Brinehold.Tests.Controller;
 
@@ -166,7 +167,8 @@ public class BoardControllerHoldTests : IDisposable
     public void End_turn_with_an_agent_still_to_place_asks_first_when_confirmations_are_on(bool bConfirmations)
     {
         Settings.SetInt(BrineholdPause.k_KeyConfirmations, bConfirmations ? 1 : 0);
-        GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+        // A space that asks nothing more, so that the turn may end next.
+        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(PlayerDriver.FreeSpace(PlayerDriver.k_PlainSpaces)!.GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
         m_App.StepUntil(() => GameOptions.IsSelectableHint(SelectionHint.END_TURN) && Board.m_Button_EndTurn!.ActiveSelf, what: "End Turn");
         // A library that lets the turn end with a placement still open.
         ref var option = ref GameOptions.m_GameOption[GameOptions.m_OptionCount++];
