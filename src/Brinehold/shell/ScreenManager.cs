@@ -269,8 +269,14 @@ public partial class ScreenManager : Component
     {
         if (!m_audioHandler)
             m_audioHandler = SceneObject.Find(k_AudioPath)?.GetComponent<AudioSettingsHandler>();
+        // Making the menu's toggles interactable must not sound their clicks.
+        var audio = m_audioHandler;
+        if (audio)
+            audio!.DisableToggleSoundEffects();
         StartRoutine(DelayedInteractable(menu));
         menu.SetInteractable(true);
+        if (audio)
+            audio!.EnableToggleSoundEffects();
     }
 
     private void BeginTransition()
