@@ -30,6 +30,8 @@ public static class AppStatics
         VersionManager.ResetInstance,
         // frontend/
         Network.ResetStatics,
+        () => UIC_ScreenResolutionList.s_platformResolutions = UIC_ScreenResolutionList.k_PlatformResolutions,
+        () => (UI_SettingsMenu.s_animSpeedLowThreshold, UI_SettingsMenu.s_animSpeedHighThreshold) = (0.667f, 1.334f),
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],
     ];

@@ -28,10 +28,17 @@ public sealed class OnlineSuite : IBenchSuite
     public string Name => "online";
     public string Description => "soak of the online service: 200 bots, 100 games at once, timers, restarts of nothing";
 
-    public void Run(string[] args) => RunAsync(args.Contains("sqlite")).GetAwaiter().GetResult();
+    public void Run(string[] args) => RunAsync(args.Contains("sqlite"), args.Contains("client")).GetAwaiter().GetResult();
 
-    private static async Task RunAsync(bool sqliteOnly)
+    private static async Task RunAsync(bool sqliteOnly, bool clientOnly)
     {
+        // The library's client first, on a quiet machine; "client" runs only its figures.
+        var clientFolder = Directory.CreateTempSubdirectory("brinehold-client-bench-").FullName;
+        await ClientFigures.RunAsync(() => StartAsync(clientFolder, null, null, TimeProvider.System));
+        Directory.Delete(clientFolder, recursive: true);
+        if (clientOnly)
+            return;
+
         // The service and its 200 clients share this process: start with enough pool threads for both.
         ThreadPool.SetMinThreads(256, 256);
         var sqlite = await SoakAsync("sqlite", null, instances: 1, redis: null);

@@ -15,6 +15,7 @@ public static unsafe class NativeExports
     private static readonly Dictionary<string, IntPtr> s_hostExports = new(StringComparer.Ordinal)
     {
         ["SetLogFunc"] = (IntPtr)(delegate* unmanaged<IntPtr, void>)&AbiLog.SetLogFunc,
+        ["SetOnlineServiceAddress"] = (IntPtr)(delegate* unmanaged<byte*, void>)&SetOnlineServiceAddress,
     };
 
     /// <summary>The names of every entry point of the game's interface, in table order.</summary>
@@ -849,12 +850,25 @@ public static unsafe class NativeExports
         }
     }
 
+    [UnmanagedCallersOnly(EntryPoint = "SetOnlineServiceAddress")]
+    private static void SetOnlineServiceAddress(byte* address)
+    {
+        try
+        {
+            Online.NetworkEntryPoints.SetServiceAddress(address);
+        }
+        catch (Exception e)
+        {
+            StandInLibrary.Fault("SetOnlineServiceAddress", e);
+        }
+    }
+
     [UnmanagedCallersOnly(EntryPoint = "NetworkCreate")]
     private static void NetworkCreate()
     {
         try
         {
-            OfflineNetworkClient.NetworkCreate();
+            Online.NetworkEntryPoints.NetworkCreate();
         }
         catch (Exception e)
         {
@@ -867,7 +881,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkSetLoginPassword(loginEmail, loginPassword);
+            Online.NetworkEntryPoints.NetworkSetLoginPassword(loginEmail, loginPassword);
         }
         catch (Exception e)
         {
@@ -880,7 +894,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkSetCreateAccount(loginEmail, loginPassword, loginUsername);
+            Online.NetworkEntryPoints.NetworkSetCreateAccount(loginEmail, loginPassword, loginUsername);
         }
         catch (Exception e)
         {
@@ -893,7 +907,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkConnect();
+            Online.NetworkEntryPoints.NetworkConnect();
         }
         catch (Exception e)
         {
@@ -906,7 +920,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkUpdate(events, maxEvents);
+            return Online.NetworkEntryPoints.NetworkUpdate(events, maxEvents);
         }
         catch (Exception e)
         {
@@ -920,7 +934,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkDisconnect();
+            Online.NetworkEntryPoints.NetworkDisconnect();
         }
         catch (Exception e)
         {
@@ -933,7 +947,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkIsCreatingAccount();
+            return Online.NetworkEntryPoints.NetworkIsCreatingAccount();
         }
         catch (Exception e)
         {
@@ -947,7 +961,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetLocalID();
+            return Online.NetworkEntryPoints.NetworkGetLocalID();
         }
         catch (Exception e)
         {
@@ -961,7 +975,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkSendLocalAvatarIndex(avatarIndex);
+            Online.NetworkEntryPoints.NetworkSendLocalAvatarIndex(avatarIndex);
         }
         catch (Exception e)
         {
@@ -974,7 +988,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkSendPlayerParameters(parameters, size);
+            Online.NetworkEntryPoints.NetworkSendPlayerParameters(parameters, size);
         }
         catch (Exception e)
         {
@@ -987,7 +1001,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkLogin();
+            Online.NetworkEntryPoints.NetworkLogin();
         }
         catch (Exception e)
         {
@@ -1000,7 +1014,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkCreateAccount();
+            Online.NetworkEntryPoints.NetworkCreateAccount();
         }
         catch (Exception e)
         {
@@ -1013,7 +1027,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkDestroy();
+            Online.NetworkEntryPoints.NetworkDestroy();
         }
         catch (Exception e)
         {
@@ -1026,7 +1040,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkConnectNewsletter();
+            Online.NetworkEntryPoints.NetworkConnectNewsletter();
         }
         catch (Exception e)
         {
@@ -1039,7 +1053,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkSetNewsletter(enabled);
+            Online.NetworkEntryPoints.NetworkSetNewsletter(enabled);
         }
         catch (Exception e)
         {
@@ -1052,7 +1066,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkSetNotifyDeviceId(deviceId);
+            Online.NetworkEntryPoints.NetworkSetNotifyDeviceId(deviceId);
         }
         catch (Exception e)
         {
@@ -1065,7 +1079,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetLocalAvatar();
+            return Online.NetworkEntryPoints.NetworkGetLocalAvatar();
         }
         catch (Exception e)
         {
@@ -1079,7 +1093,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetLocalRating();
+            return Online.NetworkEntryPoints.NetworkGetLocalRating();
         }
         catch (Exception e)
         {
@@ -1093,7 +1107,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetLocalName(buffer, size);
+            return Online.NetworkEntryPoints.NetworkGetLocalName(buffer, size);
         }
         catch (Exception e)
         {
@@ -1107,7 +1121,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkIsConnectedToServer();
+            return Online.NetworkEntryPoints.NetworkIsConnectedToServer();
         }
         catch (Exception e)
         {
@@ -1121,7 +1135,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkIsRetreiveAvailableGameList();
+            return Online.NetworkEntryPoints.NetworkIsRetreiveAvailableGameList();
         }
         catch (Exception e)
         {
@@ -1135,7 +1149,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetActiveGames(games, maxGames);
+            return Online.NetworkEntryPoints.NetworkGetActiveGames(games, maxGames);
         }
         catch (Exception e)
         {
@@ -1149,7 +1163,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetActiveGameWithID(games, maxGames, gameId);
+            return Online.NetworkEntryPoints.NetworkGetActiveGameWithID(games, maxGames, gameId);
         }
         catch (Exception e)
         {
@@ -1163,7 +1177,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetCompletedGames(games, maxGames);
+            return Online.NetworkEntryPoints.NetworkGetCompletedGames(games, maxGames);
         }
         catch (Exception e)
         {
@@ -1177,7 +1191,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkRefreshAvailableGames();
+            Online.NetworkEntryPoints.NetworkRefreshAvailableGames();
         }
         catch (Exception e)
         {
@@ -1190,7 +1204,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetAvailableGames(games, maxGames);
+            return Online.NetworkEntryPoints.NetworkGetAvailableGames(games, maxGames);
         }
         catch (Exception e)
         {
@@ -1204,7 +1218,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetMatchmakingGames(games, maxGames);
+            return Online.NetworkEntryPoints.NetworkGetMatchmakingGames(games, maxGames);
         }
         catch (Exception e)
         {
@@ -1218,7 +1232,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkCreateGame(maxPlayerCount, invitationIds, startPlayerTime, parameters, paramSize);
+            return Online.NetworkEntryPoints.NetworkCreateGame(maxPlayerCount, invitationIds, startPlayerTime, parameters, paramSize);
         }
         catch (Exception e)
         {
@@ -1232,7 +1246,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkRequestMatchmaking(numPlayers, startPlayerTimer, maxRatingRange, maxWaitTime, parameters, gameParameterSize);
+            return Online.NetworkEntryPoints.NetworkRequestMatchmaking(numPlayers, startPlayerTimer, maxRatingRange, maxWaitTime, parameters, gameParameterSize);
         }
         catch (Exception e)
         {
@@ -1246,7 +1260,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkDeleteMatchmakingGame(requestId);
+            return Online.NetworkEntryPoints.NetworkDeleteMatchmakingGame(requestId);
         }
         catch (Exception e)
         {
@@ -1260,7 +1274,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkJoinGame(gameIndex);
+            Online.NetworkEntryPoints.NetworkJoinGame(gameIndex);
         }
         catch (Exception e)
         {
@@ -1273,7 +1287,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkAcceptGameInvite(gameId);
+            return Online.NetworkEntryPoints.NetworkAcceptGameInvite(gameId);
         }
         catch (Exception e)
         {
@@ -1287,7 +1301,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkLaunchGame(gameId);
+            return Online.NetworkEntryPoints.NetworkLaunchGame(gameId);
         }
         catch (Exception e)
         {
@@ -1301,7 +1315,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkResumeGame(gameIndex);
+            Online.NetworkEntryPoints.NetworkResumeGame(gameIndex);
         }
         catch (Exception e)
         {
@@ -1314,7 +1328,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetCurrentGameFinished();
+            return Online.NetworkEntryPoints.NetworkGetCurrentGameFinished();
         }
         catch (Exception e)
         {
@@ -1328,7 +1342,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkGameFinished();
+            Online.NetworkEntryPoints.NetworkGameFinished();
         }
         catch (Exception e)
         {
@@ -1341,7 +1355,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkForfeitGame(gameId, lastPlayer);
+            return Online.NetworkEntryPoints.NetworkForfeitGame(gameId, lastPlayer);
         }
         catch (Exception e)
         {
@@ -1355,7 +1369,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkDeleteGame(gameId);
+            return Online.NetworkEntryPoints.NetworkDeleteGame(gameId);
         }
         catch (Exception e)
         {
@@ -1369,7 +1383,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkWithdrawFromGame(gameId);
+            return Online.NetworkEntryPoints.NetworkWithdrawFromGame(gameId);
         }
         catch (Exception e)
         {
@@ -1383,7 +1397,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkRematchGame(gameId);
+            Online.NetworkEntryPoints.NetworkRematchGame(gameId);
         }
         catch (Exception e)
         {
@@ -1396,7 +1410,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkSetMonitorGame(gameId);
+            Online.NetworkEntryPoints.NetworkSetMonitorGame(gameId);
         }
         catch (Exception e)
         {
@@ -1409,7 +1423,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkClearMonitorGame();
+            Online.NetworkEntryPoints.NetworkClearMonitorGame();
         }
         catch (Exception e)
         {
@@ -1422,7 +1436,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetGamePlayerTimers(gameId, timers);
+            return Online.NetworkEntryPoints.NetworkGetGamePlayerTimers(gameId, timers);
         }
         catch (Exception e)
         {
@@ -1436,7 +1450,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetGameResultData(gameId, buffer, size);
+            return Online.NetworkEntryPoints.NetworkGetGameResultData(gameId, buffer, size);
         }
         catch (Exception e)
         {
@@ -1450,7 +1464,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetGameWaitingCount();
+            return Online.NetworkEntryPoints.NetworkGetGameWaitingCount();
         }
         catch (Exception e)
         {
@@ -1464,7 +1478,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetNextActiveGameID(allowedScenarioFlags, allowedAdditionalCardFlags);
+            return Online.NetworkEntryPoints.NetworkGetNextActiveGameID(allowedScenarioFlags, allowedAdditionalCardFlags);
         }
         catch (Exception e)
         {
@@ -1478,7 +1492,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkRequestGameMonitor(gameId);
+            Online.NetworkEntryPoints.NetworkRequestGameMonitor(gameId);
         }
         catch (Exception e)
         {
@@ -1491,7 +1505,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetFriendsList(friends, maxFriends);
+            return Online.NetworkEntryPoints.NetworkGetFriendsList(friends, maxFriends);
         }
         catch (Exception e)
         {
@@ -1505,7 +1519,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkAddFriendFromUsername(userName);
+            return Online.NetworkEntryPoints.NetworkAddFriendFromUsername(userName);
         }
         catch (Exception e)
         {
@@ -1519,7 +1533,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkRemoveFriendWithUserId(exFriendId);
+            return Online.NetworkEntryPoints.NetworkRemoveFriendWithUserId(exFriendId);
         }
         catch (Exception e)
         {
@@ -1533,7 +1547,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetUserOnlineStatus(userId);
+            return Online.NetworkEntryPoints.NetworkGetUserOnlineStatus(userId);
         }
         catch (Exception e)
         {
@@ -1547,7 +1561,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkRequestUsersOnlineStatus(users, numUsers);
+            Online.NetworkEntryPoints.NetworkRequestUsersOnlineStatus(users, numUsers);
         }
         catch (Exception e)
         {
@@ -1560,7 +1574,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkRequestPlayerProfile(userId);
+            Online.NetworkEntryPoints.NetworkRequestPlayerProfile(userId);
         }
         catch (Exception e)
         {
@@ -1573,7 +1587,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkRemotePlayerProfile(userId, profile);
+            Online.NetworkEntryPoints.NetworkRemotePlayerProfile(userId, profile);
         }
         catch (Exception e)
         {
@@ -1586,7 +1600,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkLocalPlayerProfile(profile);
+            Online.NetworkEntryPoints.NetworkLocalPlayerProfile(profile);
         }
         catch (Exception e)
         {
@@ -1599,7 +1613,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetChatChannelMessageCount(channelId);
+            return Online.NetworkEntryPoints.NetworkGetChatChannelMessageCount(channelId);
         }
         catch (Exception e)
         {
@@ -1613,7 +1627,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetChatChannelMessageList(channelId, firstMessageIndex, maxMessageCount, buffer, maxDataSize);
+            return Online.NetworkEntryPoints.NetworkGetChatChannelMessageList(channelId, firstMessageIndex, maxMessageCount, buffer, maxDataSize);
         }
         catch (Exception e)
         {
@@ -1627,7 +1641,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkSubmitChatMessage(channelId, chatLength, chatBytes);
+            Online.NetworkEntryPoints.NetworkSubmitChatMessage(channelId, chatLength, chatBytes);
         }
         catch (Exception e)
         {
@@ -1640,7 +1654,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            OfflineNetworkClient.NetworkSubmitChatPosition(channelId, chatPositionIndex);
+            Online.NetworkEntryPoints.NetworkSubmitChatPosition(channelId, chatPositionIndex);
         }
         catch (Exception e)
         {
@@ -1653,7 +1667,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetChatPosition(channelId);
+            return Online.NetworkEntryPoints.NetworkGetChatPosition(channelId);
         }
         catch (Exception e)
         {
@@ -1667,7 +1681,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetLastChatMessageIndex(channelId);
+            return Online.NetworkEntryPoints.NetworkGetLastChatMessageIndex(channelId);
         }
         catch (Exception e)
         {
@@ -1681,7 +1695,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetNotificationSetting(record, index);
+            return Online.NetworkEntryPoints.NetworkGetNotificationSetting(record, index);
         }
         catch (Exception e)
         {
@@ -1695,7 +1709,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkSetNotificationSetting(index, enabled);
+            return Online.NetworkEntryPoints.NetworkSetNotificationSetting(index, enabled);
         }
         catch (Exception e)
         {
@@ -1709,7 +1723,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkAddFriendFromUserId(userId);
+            return Online.NetworkEntryPoints.NetworkAddFriendFromUserId(userId);
         }
         catch (Exception e)
         {
@@ -1723,7 +1737,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkAddFriendFromEmail(email);
+            return Online.NetworkEntryPoints.NetworkAddFriendFromEmail(email);
         }
         catch (Exception e)
         {
@@ -1737,7 +1751,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetGameFriends(friends, maxFriends);
+            return Online.NetworkEntryPoints.NetworkGetGameFriends(friends, maxFriends);
         }
         catch (Exception e)
         {
@@ -1751,7 +1765,7 @@ public static unsafe class NativeExports
     {
         try
         {
-            return OfflineNetworkClient.NetworkGetNumGameFriends();
+            return Online.NetworkEntryPoints.NetworkGetNumGameFriends();
         }
         catch (Exception e)
         {

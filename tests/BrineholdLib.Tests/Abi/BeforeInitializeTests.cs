@@ -68,7 +68,7 @@ public unsafe class BeforeInitializeTests
     }
 
     [Fact]
-    public void OnlineEntryPointsAnswerAsANotConnectedClient()
+    public void OnlineEntryPointsAnswerAsANotConnectedClientUntilConnected()
     {
         using var log = new LogCapture();
         var events = new byte[32 * 8];
@@ -80,7 +80,6 @@ public unsafe class BeforeInitializeTests
         fixed (byte* pr = profile)
         {
             AbiClient.NetworkCreate();
-            AbiClient.NetworkConnect();
             Assert.Equal(0, AbiClient.NetworkUpdate(e, 32));
             Assert.Equal(0, AbiClient.NetworkGetActiveGames(g, 4));
             Assert.Equal(0, AbiClient.NetworkGetFriendsList(g, 4));

@@ -3,14 +3,19 @@ using Brinehold.Engine;
 namespace Brinehold;
 
 /// <summary>
-/// The main menu: "Play" starts a base game of the local player against three Easy computer players in the first
-/// save slot and enters the board; the quit button ends the application.
+/// The main menu: its buttons lead to the offline games, profiles, card gallery, achievements, rulebook,
+/// settings and credits; tutorials and online play stay greyed out until their screens exist. The quit button
+/// ends the application.
 /// </summary>
 public class UI_MainMenu : Component
 {
     public const string k_ShownLogLine = "MainMenu: the main menu is shown";
+    public const string k_OfflineGames = "Offline Games";
+    public const string k_Profiles = "Profiles";
 
     public Text? m_versionText;
+    /// <summary>Buttons that lead to a named screen: each is greyed out while no real screen of that name is registered.</summary>
+    public readonly List<(Button Button, string Menu)> m_screenButtons = [];
     private bool m_bLogged;
 
     public void OnEnterMenu()
@@ -22,13 +27,32 @@ public class UI_MainMenu : Component
         }
         if (m_versionText)
             m_versionText!.Value = "Version " + VersionManager.instance.GetVersionTextString();
+        foreach (var (button, menu) in m_screenButtons)
+            if (button)
+                button.Interactable = HasScreen(menu);
     }
 
+    /// <summary>True when a screen of that name is built (not a stand-in that hands straight back to this menu).</summary>
+    public static bool HasScreen(string menuName)
+    {
+        if (!ScreenManager.ValidInstance() || !ScreenManager.instance.IsRegistered(menuName))
+            return false;
+        var menu = SceneObject.FindObjectsOfType<RegisterMenu>(true).FirstOrDefault(m => m.menuName == menuName);
+        return menu && !menu!.GetComponent<InterimStartScreen>();
+    }
+
+    /// <summary>
+    /// "PLAY": the offline games screen once it exists; until then a quick base game of the local player against
+    /// three Easy computer players.
+    /// </summary>
     public void OnPlayButtonPress()
     {
         if (!ScreenManager.instance.CanTransition())
             return;
-        PlayGame(new OfflineGameSetup());
+        if (HasScreen(k_OfflineGames))
+            ScreenManager.instance.PushScene(k_OfflineGames);
+        else
+            PlayGame(new OfflineGameSetup());
     }
 
     /// <summary>Starts the set-up's game in the library and loads the board for its first round.</summary>
@@ -36,6 +60,14 @@ public class UI_MainMenu : Component
     {
         setup.StartGame(Application.PersistentDataPath, setup.m_RandomSeed ?? (uint)Environment.TickCount);
         ScreenManager.instance.LoadIntoGameScreen(1);
+    }
+
+    /// <summary>Opens a screen of the front end; a press during a menu change, or for a screen not built, does nothing.</summary>
+    public void OpenScreen(string menuName)
+    {
+        if (!ScreenManager.instance.CanTransition() || !HasScreen(menuName))
+            return;
+        ScreenManager.instance.PushScene(menuName);
     }
 
     public void OnExitButtonPress() => Application.Quit();

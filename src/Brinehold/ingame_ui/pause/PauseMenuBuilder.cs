@@ -32,10 +32,10 @@ public static class PauseMenuBuilder
         pause.m_MenuRoot = menu;
         pause.m_MenuAnimator = InGameAnimations.Attach(menu, "PauseMenu");
         PauseScreen(pause, menu);
-        pause.m_cardGalleryAnimator = SubScreen(pause, menu, "CardGallery", "CARD GALLERY", "The cards of the game will be shown here.", out var gallery);
-        pause.m_cardGalleryScreen = gallery.AddComponent<UI_CardGallery>();
-        pause.m_rulebookAnimator = SubScreen(pause, menu, "Rulebook", "RULEBOOK", "The rules of the game will be shown here.", out var rulebook);
-        pause.m_rulebookScreen = rulebook.AddComponent<UI_Rulebook>();
+        pause.m_cardGalleryAnimator = SubScreen(pause, menu, "CardGallery", "CARD GALLERY", out var gallery);
+        pause.m_cardGalleryScreen = CardGalleryBuilder.Build(gallery, new Vector2(0, -20));
+        pause.m_rulebookAnimator = SubScreen(pause, menu, "Rulebook", "RULEBOOK", out var rulebook);
+        pause.m_rulebookScreen = RulebookBuilder.Build(rulebook, new Vector2(0, -10), RulebookBuilder.k_CompactSize);
         ForfeitPopup(pause, menu);
         pause.m_confirmExitPrompt = ConfirmPrompt.Build(menu, "ConfirmExit");
         menu.SetActive(false);
@@ -152,12 +152,11 @@ public static class PauseMenuBuilder
         return mark;
     }
 
-    private static Animator SubScreen(BrineholdPause pause, SceneObject menu, string name, string title, string body, out SceneObject screen)
+    private static Animator SubScreen(BrineholdPause pause, SceneObject menu, string name, string title, out SceneObject screen)
     {
         var sheet = UiFactory.Image(name, menu, Vector2.Zero, k_SheetSize, FactionStyle.k_Parchment);
         screen = sheet.SceneObject;
         Title(screen, title, new Vector2(0, k_SheetSize.Y * 0.5f - 40));
-        UiFactory.Label("Body", UiFactory.Rect("BodyRect", screen, Vector2.Zero, new Vector2(800, 300)), body, 26, FactionStyle.k_Ink);
         Button(screen, "Back", "BACK", new Vector2(0, -k_SheetSize.Y * 0.5f + 50), FactionStyle.k_PanelBack, pause.OnPauseButtonPressed);
         var animator = InGameAnimations.Attach(screen, name);
         screen.SetActive(false);

@@ -1,0 +1,6 @@
+namespace Brinehold;
+
+public partial class UIP_ScreenResolutionSlot
+{
+    public delegate void ClickCallback(UIP_ScreenResolutionSlot slot);
+}
