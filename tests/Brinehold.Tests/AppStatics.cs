@@ -32,6 +32,9 @@ public static class AppStatics
         Network.ResetStatics,
         () => UIC_ScreenResolutionList.s_platformResolutions = UIC_ScreenResolutionList.k_PlatformResolutions,
         () => (UI_SettingsMenu.s_animSpeedLowThreshold, UI_SettingsMenu.s_animSpeedHighThreshold) = (0.667f, 1.334f),
+        UIC_OfflineGameList.ResetStatics,
+        UI_NetworkBase.ResetStatics,
+        () => UI_OfflineMessage.s_keyTakenFrame = -1,
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],
     ];

@@ -44,8 +44,11 @@ public class ApplicationRoadTests
         // With confirmations on, as they start, the way out is asked first.
         player.WaitUntilShown(BrineholdPause.k_ConfirmExitGame);
         player.PressButton(BrineholdPause.k_ConfirmExitLabel);
-        player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu && !ShellApp.Screens.IsInputBlocked, "the main menu again");
+        // Leaving a game opens the saved games, where it can be resumed; back leads to the main menu.
+        player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_OfflineGames && !ShellApp.Screens.IsInputBlocked, "the saved games");
         Assert.Null(ShellApp.Game);
+        player.PressButton("BACK");
+        player.WaitUntil(() => ShellApp.Screens.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu && !ShellApp.Screens.IsInputBlocked, "the main menu again");
         Assert.NotNull(UiDriver.FindButton("PLAY"));
 
         Assert.Equal(0, OnlineClientTap.s_Shutdowns);

@@ -242,7 +242,8 @@ public class BoardControllerGameTests : IDisposable
         var names = Enumerable.Range(1, 3).Select(p => BoardFacts.State(p).displayName.ToString()).ToList();
         Assert.Equal(1, WatchedLibrary.s_GamesStarted);
 
-        ScreenManager.s_onStartScreen = "Offline Games";
+        // Leaving a game opens the saved-game list; this game is played again from the main menu.
+        ScreenManager.s_onStartScreen = FrontEndSceneBuilder.k_MainMenu;
         ScreenManager.instance.GoToFrontEndScreens(false, 0, false);
         Brinehold.Tests.FrontEnd.MainMenuAutoPlay.Arm(Setup(11, AI, AI, AI));
         app.StepUntil(() => WatchedLibrary.s_GamesStarted == 2 && app.BoardReady, what: "the next game's board");

@@ -1,0 +1,6 @@
+namespace Brinehold;
+
+public abstract partial class UI_NetworkBase
+{
+    public delegate void LocalPlayerProfileUpdatedCallback();
+}
