@@ -31,6 +31,14 @@ public static class BoardFacts
         return NativeRecords.Read<GamePlayerState>(buffer);
     }
 
+    /// <summary>The round and the piles' sizes.</summary>
+    public static GameData.GameDeckCounts Decks()
+    {
+        var counts = new GameData.GameDeckCounts();
+        BrineholdLib.GetGameDeckCounts(ref counts, GameData.GameDeckCounts.k_Size);
+        return counts;
+    }
+
     /// <summary>Whether the list on offer lets the player send an agent to this space now.</summary>
     public static bool Offered(BrineholdBuilding space) =>
         GameOptions.GetSelectionIDsForHint(SelectionHint.ASSIGN_WORKER, false).Contains(space.GetBuildingInstanceID());

@@ -35,7 +35,10 @@ public sealed class BoardGameHarness : IDisposable
             LogToFile = false,
         });
         Logger.AddSink(m_Sink = OnLog);
-        Runner = new FrameRunner(dt => m_Host.Step(dt), k_FrameTime);
+        Runner = new FrameRunner(dt => m_Host.Step(dt), k_FrameTime)
+        {
+            Context = () => $"scene {Scenes.ActiveScene.Name}, board ready {BoardReady}, options {GameOptions.m_OptionCount}; log: " + string.Join(" | ", m_Warnings.Take(8)),
+        };
         Player = new PlayerDriver(Runner);
         StartupScenes.Register();
         Scenes.Register(StartupScenes.k_Board, _ => m_Parts = BoardSceneBuilder.Build());
@@ -85,16 +88,7 @@ public sealed class BoardGameHarness : IDisposable
 
     public void Step(int frames = 1) => Runner.Step(frames);
 
-    public void StepUntil(Func<bool> condition, int maxFrames = 20000, string what = "the condition")
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            Step();
-        }
-        Assert.Fail($"{what} did not happen within {maxFrames} frames; scene {Scenes.ActiveScene.Name}, board ready {BoardReady}, options {GameOptions.m_OptionCount}; log: " + string.Join(" | ", m_Warnings.Take(8)));
-    }
+    public void StepUntil(Func<bool> condition, int maxFrames = 20000, string what = "the condition") => Runner.RunUntil(condition, what, maxFrames);
 
     private void OnLog(LogLevel level, string message)
     {

@@ -31,8 +31,7 @@ public sealed class LibraryFailureScreenTests : IDisposable
         }
         AppStatics.Reset();
         AbiLog.ResetOnce();
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(NativeExports.GetExport);
+        new ExportOverrides().Install();
     }
 
     public void Dispose()
@@ -41,8 +40,7 @@ public sealed class LibraryFailureScreenTests : IDisposable
         {
             m_Host?.Dispose();
             BrineholdLib.SetLogFunc(null);
-            BrineholdLib.SetExportTable(null);
-            BrineholdLib.ResetBindings();
+            ExportOverrides.Uninstall();
             AppStatics.Reset();
             Directory.Delete(m_Root, recursive: true);
         }

@@ -9,17 +9,11 @@ namespace Brinehold.Tests.Shell;
 [Collection(LibraryCollection.Name)]
 public class LoadingScreenTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
-    private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "brinehold-loading-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost m_Host;
+    private readonly ServiceHost m_Services = new(OnlineClientTap.Overrides());
     private readonly LoadLevelSplashScreen m_Loading;
 
     public LoadingScreenTests()
     {
-        AppStatics.Reset();
-        Directory.CreateDirectory(m_Folder);
-        BrineholdLib.SetExportTable(OnlineClientTap.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport));
-        m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = m_Folder, LogToConsole = false, LogToFile = false });
         Scenes.Register("Level", _ => new SceneObject("LevelRoot"));
         Scenes.Register("Screens", _ => StartupSceneBuilderForTests());
         Scenes.Load("Screens");
@@ -33,14 +27,10 @@ public class LoadingScreenTests : IDisposable
         new SceneObject("Network").AddComponent<Network>();
     }
 
-    public void Dispose()
-    {
-        m_Host.Dispose();
-        BrineholdLib.SetExportTable(null);
-        AppStatics.Reset();
-        Directory.Delete(m_Folder, recursive: true);
-        m_Log.Dispose();
-    }
+    public void Dispose() => m_Services.Dispose();
+
+    private HeadlessHost m_Host => m_Services.Host;
+    private LogWatch m_Log => m_Services.Log;
 
     private bool Shown => m_Loading.m_loadingScreenCanvasNode!.ActiveSelf;
     private bool PopupShown => m_Loading.m_inGameNetworkDisconnect!.ActiveSelf;

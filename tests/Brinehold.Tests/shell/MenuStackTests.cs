@@ -12,19 +12,13 @@ namespace Brinehold.Tests.Shell;
 [Collection(LibraryCollection.Name)]
 public class MenuStackTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
-    private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "brinehold-menus-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost m_Host;
+    private readonly ServiceHost m_Services = new(OnlineClientTap.Overrides(ExportOverrides.Nothing));
     private readonly List<string> m_Events = [];
     private readonly Dictionary<string, RegisterMenu> m_Menus = [];
     private readonly ScreenManager m_Screens;
 
     public MenuStackTests()
     {
-        AppStatics.Reset();
-        Directory.CreateDirectory(m_Folder);
-        BrineholdLib.SetExportTable(OnlineClientTap.Install(_ => IntPtr.Zero));
-        m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = m_Folder, LogToConsole = false, LogToFile = false });
         ScreenManager.s_onStartScreen = "A";
         Scenes.Register(ScreenManager.k_FrontEndScene, _ =>
         {
@@ -41,20 +35,16 @@ public class MenuStackTests : IDisposable
         }
         catch
         {
-            m_Host.Dispose();
+            m_Services.Dispose();
             throw;
         }
         m_Events.Clear();
     }
 
-    public void Dispose()
-    {
-        m_Host.Dispose();
-        BrineholdLib.SetExportTable(null);
-        AppStatics.Reset();
-        Directory.Delete(m_Folder, recursive: true);
-        m_Log.Dispose();
-    }
+    public void Dispose() => m_Services.Dispose();
+
+    private HeadlessHost m_Host => m_Services.Host;
+    private LogWatch m_Log => m_Services.Log;
 
     private void Menu(string name, bool animated, bool wait = false, bool popup = false)
     {

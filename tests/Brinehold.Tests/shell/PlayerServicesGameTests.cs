@@ -24,8 +24,7 @@ public sealed class PlayerServicesGameTests
                 .. Enumerable.Range(1, 3).Select(i => OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i)),
             ],
         };
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(SelectionTap.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport));
+        new ExportOverrides(SelectionTap.Install(ExportOverrides.Real)).Install();
         var unlocked = new List<string>();
         var bannerNames = new HashSet<string>();
         bool bMusicOnBoard = true;
@@ -82,8 +81,7 @@ public sealed class PlayerServicesGameTests
         }
         finally
         {
-            BrineholdLib.SetExportTable(null);
-            BrineholdLib.ResetBindings();
+            ExportOverrides.Uninstall();
             SelectionTap.Uninstall();
         }
     }

@@ -2,6 +2,7 @@ using Brinehold.Engine;
 using Brinehold.Tests.Controller;
 using Brinehold.Tests.Driver;
 using Brinehold.Tests.FrontEnd.Online;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Shell;
 
@@ -22,8 +23,7 @@ public sealed class ShellApp : IDisposable
         PersistentDataPath = Path.Combine(Root, "persistent");
         Directory.CreateDirectory(PersistentDataPath);
         AppStatics.Reset();
-        BrineholdLib.ResetBindings();
-        BrineholdLib.SetExportTable(OnlineClientTap.Install(Brinehold.StandInLib.Abi.NativeExports.GetExport));
+        OnlineClientTap.Overrides().Install();
         Log = new LogWatch();
         m_Host = new HeadlessHost(new HostOptions
         {
@@ -32,7 +32,11 @@ public sealed class ShellApp : IDisposable
             LogToConsole = false,
             LogToFile = false,
         });
-        Runner = new FrameRunner(dt => m_Host!.Step(dt), k_FrameTime) { DefaultBudget = 3000 };
+        Runner = new FrameRunner(dt => m_Host!.Step(dt), k_FrameTime)
+        {
+            DefaultBudget = 3000,
+            Context = () => $"scene {Scenes.ActiveScene.Name}, menu \"{Screens.CurrentMenuName}\"",
+        };
         Player = new PlayerDriver(Runner);
         StartupScenes.Register();
         if (boardBuilder != null)
@@ -62,16 +66,7 @@ public sealed class ShellApp : IDisposable
 
     public void StepSeconds(float seconds) => Runner.StepSeconds(seconds);
 
-    public void StepUntil(Func<bool> condition, int maxFrames = 3000, string what = "the condition")
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            Step();
-        }
-        Assert.Fail($"{what} did not happen within {maxFrames} frames (scene {Scenes.ActiveScene.Name}, menu \"{Screens.CurrentMenuName}\")");
-    }
+    public void StepUntil(Func<bool> condition, int maxFrames = 3000, string what = "the condition") => Runner.RunUntil(condition, what, maxFrames);
 
     /// <summary>Ends the run as a closed window does: every object goes and the settings are flushed.</summary>
     public void Quit()
@@ -92,8 +87,7 @@ public sealed class ShellApp : IDisposable
         }
         finally
         {
-            BrineholdLib.SetExportTable(null);
-            BrineholdLib.ResetBindings();
+            ExportOverrides.Uninstall();
             AppStatics.Reset();
             try
             {

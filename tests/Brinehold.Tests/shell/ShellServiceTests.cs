@@ -14,7 +14,7 @@ public class ShellServiceTests : IDisposable
 
     public ShellServiceTests()
     {
-        ToyLibrary.Install();
+        WatchedLibrary.Install();
         Directory.CreateDirectory(m_Folder);
         m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = m_Folder, LogToConsole = false, LogToFile = false });
         AppStatics.Reset();
@@ -23,7 +23,7 @@ public class ShellServiceTests : IDisposable
     public void Dispose()
     {
         m_Host.Dispose();
-        ToyLibrary.Uninstall();
+        WatchedLibrary.Uninstall();
         AppStatics.Reset();
         Directory.Delete(m_Folder, recursive: true);
         m_Log.Dispose();
@@ -53,7 +53,7 @@ public class ShellServiceTests : IDisposable
         // The loading screen lives for the run; when it goes, the library is shut down.
         SceneObject.Destroy(loading.SceneObject);
         m_Host.Step();
-        Assert.Equal(1, ToyLibrary.s_ShutdownCount);
+        Assert.Equal(1, WatchedLibrary.s_ShutdownCount);
         Assert.Null(LoadLevelSplashScreen.instance);
     }
 

@@ -18,13 +18,13 @@ public sealed class StartupSaveRecoveryTests : IDisposable
     {
         Directory.CreateDirectory(m_Folder);
         AppStatics.Reset();
-        ToyLibrary.Install();
+        new ExportOverrides().Install();
     }
 
     public void Dispose()
     {
         SavedGameFile.s_AfterStep = null;
-        ToyLibrary.Uninstall();
+        ExportOverrides.Uninstall();
         AppStatics.Reset();
         Directory.Delete(m_Folder, recursive: true);
         m_Log.Dispose();

@@ -13,25 +13,18 @@ public sealed class AnimationPumpHoldTests : IDisposable
 
     private readonly LogWatch m_Log = new();
 
-    public AnimationPumpHoldTests() => ToyLibrary.Install();
+    public AnimationPumpHoldTests() => WatchedLibrary.Install();
 
     public void Dispose()
     {
-        ToyLibrary.Uninstall();
+        WatchedLibrary.Uninstall();
         m_Log.Dispose();
     }
 
     // Built inside the test, so that a board that never gets ready cannot leave its host running for the next test.
     private static BoardHarness StartBoard()
     {
-        var app = new BoardHarness(new OfflineGameSetup
-        {
-            m_Players =
-            [
-                OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
-                OfflineGameSetup.Seat("Computer", AppPlayerData.PlayerType.PlayerType_AI, 1),
-            ],
-        });
+        var app = new BoardHarness(LibraryBoard.AdaAgainst(1), bShippedScripts: true);
         try
         {
             app.StepUntil(() => app.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
@@ -59,14 +52,14 @@ public sealed class AnimationPumpHoldTests : IDisposable
         Assert.True(bWaitForAll ? manager.AddWaitForAllAnimation() : manager.AddWaitForDestination(k_Resolve));
         Assert.True(manager.IsAnimationToDestination(k_Resolve));
 
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         app.Step(30);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.True(piece.IsAnimating());
 
         app.StepUntil(() => !manager.PauseForAnimationManager(), 2000, "the flight's landing");
         Assert.Same(far.SceneObject, piece.SceneObject.Parent);
         app.Step(2);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
     }
 }

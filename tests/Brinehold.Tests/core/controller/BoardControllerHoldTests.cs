@@ -1,29 +1,30 @@
 using Brinehold.Engine;
 using System.Runtime.InteropServices;
 using Brinehold.Tests.Core;
+using Brinehold.Tests.Driver;
 
 namespace Brinehold.Tests.Controller;
 
-/// <summary>The frame loop's holds and the controller's event handlers, on a running board of the toy game.</summary>
+/// <summary>The frame loop's holds and the controller's event handlers, on a running board of the bundled library's game.</summary>
 [Collection(LibraryCollection.Name)]
 public class BoardControllerHoldTests : IDisposable
 {
-    private readonly ToyBoard m_Toy;
+    private readonly LibraryBoard m_Library;
     private readonly BoardHarness m_App;
 
     public BoardControllerHoldTests()
     {
-        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(2));
-        m_App = m_Toy.App;
+        m_Library = new LibraryBoard(LibraryBoard.AdaAgainst(2));
+        m_App = m_Library.App;
         m_App.StepUntil(() => m_App.WaitsForChoice && LoadLevelSplashScreen.IsLoadSequenceComplete, what: "the first decision after loading");
     }
 
     public void Dispose()
     {
-        m_Toy.Dispose();
+        m_Library.Dispose();
     }
 
-    private BrineholdGame Board => m_Toy.Board;
+    private BrineholdGame Board => m_Library.Board;
 
     private static GameEvent.OutputEventPause Pause(int type, float timer = 0, uint data = 0, int exclude = 0) =>
         new() { pause_type = type, pause_timer = timer, animation_data = data, exclude_player_index = exclude };
@@ -32,15 +33,15 @@ public class BoardControllerHoldTests : IDisposable
     public void A_frame_while_the_pause_menu_is_open_changes_nothing()
     {
         Board.PauseButtonPressed();
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
         m_App.Step(30);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.False(Board.m_Button_Undo!.ActiveSelf);
 
         Board.ResumeButtonPressed();
         m_App.Step(2);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
         Assert.True(Board.m_Button_Undo!.ActiveSelf);
     }
 
@@ -65,12 +66,12 @@ public class BoardControllerHoldTests : IDisposable
     public void A_timed_pause_holds_the_pump_until_its_timer_runs_out()
     {
         ExportOverrides.Dispatch(Board.HandleEventPause, Pause(1, 0.5f));
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(30);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         m_App.Step(10);
         Assert.True(Board.m_PauseSimulationTimer <= 0);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public class BoardControllerHoldTests : IDisposable
         Assert.Equal(0, Board.m_PauseSimulationTimer);
 
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(4, data: 4000000000u)));
-        Assert.Equal("OutputEventPause event unknown: 4:4000000000", Assert.Single(m_Toy.Log.TakeErrors()));
+        Assert.Equal("OutputEventPause event unknown: 4:4000000000", Assert.Single(m_Library.Log.TakeErrors()));
         // Without flights there is no wait, so waits for flights never stop the batch.
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(2)));
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventPause, Pause(3, data: 17)));
@@ -98,19 +99,19 @@ public class BoardControllerHoldTests : IDisposable
         Assert.True(ExportOverrides.Dispatch(Board.HandleEventLoadProgress, new GameEvent.LoadProgress { progress = 2.0f }));
         Assert.True(GameOptions.s_bNewGameOptions);
         Assert.Equal(3u, BrineholdGame.m_LoadingScreenHoldUpdateCount);
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(2);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.False(loading.m_loadingSequenceInfo[1].bLoadComplete);
         // The rebuild asked for the list again; it is applied although the pump is held.
         Assert.True(GameOptions.m_OptionCount > 0);
         Assert.False(GameOptions.s_bNewGameOptions);
         m_App.Step();
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.True(loading.m_loadingSequenceInfo[1].bLoadComplete);
         Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
         m_App.Step();
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
     }
 
     [Fact]
@@ -123,9 +124,9 @@ public class BoardControllerHoldTests : IDisposable
         Assert.Equal("Commit Your Decision", Board.m_OptionPromptText);
 
         m_App.Step();
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(20);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.True(Board.m_Button_Commit.ActiveSelf);
 
         Board.OnButtonPressedCommit();
@@ -133,7 +134,7 @@ public class BoardControllerHoldTests : IDisposable
         Assert.False(Board.m_Button_Commit.ActiveSelf);
         Assert.Equal("", Board.m_OptionPromptText);
         m_App.Step(2);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
     }
 
     [Fact]
@@ -166,7 +167,8 @@ public class BoardControllerHoldTests : IDisposable
     public void End_turn_with_an_agent_still_to_place_asks_first_when_confirmations_are_on(bool bConfirmations)
     {
         Settings.SetInt(BrineholdPause.k_KeyConfirmations, bConfirmations ? 1 : 0);
-        GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
+        // A space that asks nothing more, so that the turn may end next.
+        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(PlayerDriver.FreeSpace(PlayerDriver.k_PlainSpaces)!.GetBuildingInstanceID(), SelectionHint.ASSIGN_WORKER));
         m_App.StepUntil(() => GameOptions.IsSelectableHint(SelectionHint.END_TURN) && Board.m_Button_EndTurn!.ActiveSelf, what: "End Turn");
         // A library that lets the turn end with a placement still open.
         ref var option = ref GameOptions.m_GameOption[GameOptions.m_OptionCount++];
@@ -226,16 +228,16 @@ public class BoardControllerHoldTests : IDisposable
         var host = m_App.Host;
         host.SetPaused(true);
         Assert.Equal("Main Menu", ScreenManager.s_onStartScreen);
-        Assert.NotNull(ToyLibrary.s_Game);
+        Assert.True(WatchedLibrary.s_bGameRunning);
 
         Network.m_Network = new Network { m_bConnectedToServer = true };
         host.SetPaused(false);
         Assert.Equal("Main Menu", ScreenManager.s_onStartScreen);
         host.SetPaused(true);
         Assert.Equal("Connecting", ScreenManager.s_onStartScreen);
-        Assert.Null(ToyLibrary.s_Game);
+        Assert.False(WatchedLibrary.s_bGameRunning);
         Assert.False(Network.m_Network.m_bConnectedToServer);
-        Assert.Equal(1, ToyLibrary.s_DisconnectCount);
+        Assert.Equal(1, WatchedLibrary.s_DisconnectCount);
         m_App.StepUntil(() => ScreenManager.instance.CurrentMenuName == "Connecting", what: "the connecting screen");
     }
 
@@ -253,28 +255,28 @@ public class BoardControllerHoldTests : IDisposable
     public void The_online_forfeit_watch_names_who_forfeited_and_its_button_forfeits_accordingly(int[] forfeited, string text, bool bLastPlayer)
     {
         foreach (var p in forfeited)
-            ToyLibrary.s_Forfeited.Add(p);
+            WatchedLibrary.s_Forfeited.Add(p);
         // A game ID other than the library's current one also holds the pump.
         Board.m_OnlineGameID = 77;
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(5);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.Equal(text != "", Board.m_Popup_Forfeit!.ActiveSelf);
         Assert.Equal(text, Board.m_Popup_Forfeit_Text);
         if (text == "")
             return;
         Assert.Equal(bLastPlayer, Board.m_bForfeitLastPlayer);
         Board.OnForfeitPopupButtonPressed();
-        Assert.Equal((0u, bLastPlayer), Assert.Single(ToyLibrary.s_ForfeitCalls));
+        Assert.Equal((0u, bLastPlayer), Assert.Single(WatchedLibrary.s_ForfeitCalls));
         Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
-        Assert.NotNull(ToyLibrary.s_Game);
+        Assert.True(WatchedLibrary.s_bGameRunning);
     }
 
     [Fact]
     public void An_opponent_panel_without_a_seat_is_passed_over_by_the_forfeit_watch()
     {
-        ToyLibrary.s_Forfeited.Add(2);
-        ToyLibrary.s_Forfeited.Add(3);
+        WatchedLibrary.s_Forfeited.Add(2);
+        WatchedLibrary.s_Forfeited.Add(3);
         var unbound = Board.m_OpponentPlayerData!.First(p => p!.GetPlayerIndex() == 0)!;
         Assert.Equal(0, unbound.GetPlayerIndex());
         Board.m_OnlineGameID = 77;
@@ -295,21 +297,21 @@ public class BoardControllerHoldTests : IDisposable
 
         var loading = LoadLevelSplashScreen.instance!;
         Assert.True(loading.BeginLoadingSequence(1, true, 0, false));
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(3);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
 
         loading.MarkLoadComplete(0);
         Assert.True(LoadLevelSplashScreen.IsLoadSequenceComplete);
         m_App.Step();
-        calls = ToyLibrary.s_UpdateCalls;
+        calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(10);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
 
         popups.SetPopup(EPopups.NONE);
         Assert.False(Board.m_ActionBannerManager.m_DisableAllActionBanners);
         m_App.Step(2);
-        Assert.True(ToyLibrary.s_UpdateCalls > calls);
+        Assert.True(WatchedLibrary.s_UpdateCalls > calls);
     }
 
     [Fact]
@@ -323,18 +325,18 @@ public class BoardControllerHoldTests : IDisposable
 
         Assert.True(ExportOverrides.Dispatch(Board.HandleEventRoundAnnounce, new GameEvent.TurnNumber { roundNumber = 1, playerFaction = 2 }));
         Assert.NotEqual(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(10);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
 
         loading.MarkLoadComplete(0);
         m_App.Step();
         Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
         Assert.Equal((1, 2), (announce.m_RoundNumber, announce.m_PlayerFaction));
         // Its time on screen starts now, and the game waits for it.
-        calls = ToyLibrary.s_UpdateCalls;
+        calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(30);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
         Assert.Equal(EPopups.ANNOUNCE_ROUND, popups.GetActivePopup());
     }
 }

@@ -87,16 +87,7 @@ public sealed class BoardHarness : IDisposable
     }
 
     /// <summary>Steps until the condition holds; fails the test after the given number of frames.</summary>
-    public void StepUntil(Func<bool> condition, int maxFrames = 20000, string what = "the condition")
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return;
-            Step();
-        }
-        Assert.Fail($"{what} did not happen within {maxFrames} frames");
-    }
+    public void StepUntil(Func<bool> condition, int maxFrames = 20000, string what = "the condition") => Runner.RunUntil(condition, what, maxFrames);
 
     /// <summary>
     /// True when the board waits for the local player: the loading screen is gone, a list is offered, the board
@@ -105,7 +96,7 @@ public sealed class BoardHarness : IDisposable
     public bool WaitsForChoice => BoardReady && GameOptions.m_OptionCount > 0 && !GameOptions.s_bNewGameOptions && !Game!.m_bWaitingAfterTurn
         && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0 && LoadLevelSplashScreen.IsLoadSequenceComplete;
 
-    public bool CommitShown => BoardReady && Game!.m_Button_Commit!.ActiveSelf;
+    public bool CommitShown => BoardReady && Game!.m_Button_Commit is { } commit && commit.ActiveSelf;
 
     public bool GameOver => BoardReady && Game!.m_Popup_EndGame!.GetEndGameHasStarted();
 

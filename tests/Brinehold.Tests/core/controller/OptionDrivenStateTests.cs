@@ -9,14 +9,14 @@ public unsafe class OptionDrivenStateTests : IDisposable
 {
     private const string k_TokenTemplate = "Tokens/Tavern";
 
-    private readonly ToyBoard m_Toy;
+    private readonly LibraryBoard m_Library;
     private readonly BoardHarness m_App;
     private readonly ActionPopup_SelectResources m_Popup;
 
     public OptionDrivenStateTests()
     {
-        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(1));
-        m_App = m_Toy.App;
+        m_Library = new LibraryBoard(LibraryBoard.AdaAgainst(1));
+        m_App = m_Library.App;
         m_App.StepUntil(() => m_App.WaitsForChoice, what: "the first decision");
         Templates.Register(k_TokenTemplate, () =>
         {
@@ -37,10 +37,10 @@ public unsafe class OptionDrivenStateTests : IDisposable
 
     public void Dispose()
     {
-        m_Toy.Dispose();
+        m_Library.Dispose();
     }
 
-    private BrineholdGame Board => m_Toy.Board;
+    private BrineholdGame Board => m_Library.Board;
 
     /// <summary>Hands the option store a list as the library's callback would.</summary>
     private static void Offer(string prompt, params (ushort Hint, ushort Id)[] options)
@@ -67,7 +67,7 @@ public unsafe class OptionDrivenStateTests : IDisposable
     [Fact]
     public void Tavern_tokens_stand_for_the_adventurers_held_and_are_not_made_twice()
     {
-        ToyLibrary.s_Adventurers = (2, 0, 1, 0);
+        WatchedLibrary.s_Adventurers = (2, 0, 1, 0);
         Offer("Place", (SelectionHint.PLACE_TAVERN_ADVENTURER, 0));
         Board.UpdateGameOptionsSelectionState(true);
         var tokens = Board.m_TavernAdventurers!;

@@ -32,13 +32,22 @@ public sealed class SeatAnswerer
             Assert.Equal(BrineholdLib.GetLocalPlayerIndex(), board.m_LocalPlayerData!.GetPlayerIndex());
             return true;
         }
+        Answer(app);
+        return true;
+    }
+
+    /// <summary>Answers the decision the board waits for now (a commit, a placement, the end of the turn or the first choice offered).</summary>
+    public void Answer(BoardHarness app)
+    {
+        var board = app.Game!;
         Decisions++;
-        SeatsShown.Add(board.m_LocalPlayerData!.GetPlayerIndex());
+        if (board.m_LocalPlayerData is { } shown)
+            SeatsShown.Add(shown.GetPlayerIndex());
         if (app.CommitShown)
         {
             board.OnButtonPressedCommit();
             Commits++;
-            return true;
+            return;
         }
         if (GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
         {
@@ -56,7 +65,7 @@ public sealed class SeatAnswerer
                     Undos++;
                 }
             }
-            return true;
+            return;
         }
         if (GameOptions.IsSelectableHint(SelectionHint.END_TURN))
         {
@@ -64,7 +73,7 @@ public sealed class SeatAnswerer
             HintsChosen.Add(SelectionHint.END_TURN);
             board.OnButtonPressedEndTurn();
             EndTurns++;
-            return true;
+            return;
         }
         int first = Enumerable.Range(0, GameOptions.m_OptionCount).First(i => !GameOptions.IsOptionIndexHidden(i));
         ushort hint = (ushort)GameOptions.GetSelectionHintForOptionIndex(first);
@@ -74,7 +83,6 @@ public sealed class SeatAnswerer
         else
             GameOptions.SelectOption(first);
         m_PickAttempt = hint == SelectionHint.SELECT_ADVENTURERS ? m_PickAttempt + 1 : 0;
-        return true;
     }
 
     private int m_PickAttempt;

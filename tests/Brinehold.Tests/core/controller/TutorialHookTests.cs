@@ -3,38 +3,50 @@ using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.Controller;
 
-/// <summary>The board controller's tutorial hooks with a short script of our own on the toy game.</summary>
+/// <summary>The board controller's tutorial hooks with a short script of our own on a game of the bundled library.</summary>
 [Collection(LibraryCollection.Name)]
 public class TutorialHookTests : IDisposable
 {
-    private readonly ToyBoard m_Toy;
+    private const string k_Scripted = "Stormstaff Tower";
+    private const string k_Other = "Brinehold Harbor 1";
+    private const string k_ComputerSpace = "Brinehold Harbor 2";
+
+    private readonly LibraryBoard m_Library;
     private readonly BoardHarness m_App;
 
     public TutorialHookTests()
     {
         TutorialStep[] steps =
         [
-            new TutorialStep(TutorialStepType.UserAction, TutorialStep.ShowButtonUndo, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[2]),
-            new TutorialStep(TutorialStepType.UserAction, TutorialStep.ShowButtonEndTurn, SelectionHint.END_TURN, 0),
-            new TutorialStep(TutorialStepType.ContinuePrompt, 0, 0, 0),
-            new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForAIAction, SelectionHint.ASSIGN_WORKER, ToyGame.k_Buildings[1]),
-            new TutorialStep(TutorialStepType.Wait, TutorialStep.WaitForEndOfGame, 0, 0),
+            Step(TutorialStepType.UserAction, TutorialStep.ShowButtonUndo, SelectionHint.ASSIGN_WORKER, k_Scripted),
+            Step(TutorialStepType.UserAction, TutorialStep.ShowButtonEndTurn, SelectionHint.END_TURN),
+            Step(TutorialStepType.ContinuePrompt, 0, 0),
+            Step(TutorialStepType.Wait, TutorialStep.WaitForAIAction, SelectionHint.ASSIGN_WORKER),
+            Step(TutorialStepType.Wait, TutorialStep.WaitForEndOfGame, 0),
         ];
-        m_Toy = new ToyBoard(ToyBoard.AdaAgainst(1), arrange: () =>
+        m_Library = new LibraryBoard(LibraryBoard.AdaAgainst(1), arrange: () =>
         {
-            ToyLibrary.s_bTutorial = true;
+            WatchedLibrary.s_bTutorial = true;
             Tutorial.m_CurrentTutorialSteps = steps;
         });
-        m_App = m_Toy.App;
+        m_App = m_Library.App;
         m_App.StepUntil(() => m_App.WaitsForChoice, what: "the first decision");
+        // A computer's move is matched by the space's ID, which the library knows only once the game runs.
+        steps[3].m_SelectionID = Space(k_ComputerSpace);
+        Assert.NotEqual(0, steps[3].m_SelectionID);
     }
 
     public void Dispose()
     {
-        m_Toy.Dispose();
+        m_Library.Dispose();
     }
 
-    private BrineholdGame Board => m_Toy.Board;
+    private BrineholdGame Board => m_Library.Board;
+
+    private static TutorialStep Step(TutorialStepType type, uint flags, ushort hint, string? space = null) =>
+        new(type, flags, hint, 0, 0, space == null ? 0 : (int)InstanceType.Building, space);
+
+    private static ushort Space(string name) => (ushort)BrineholdLib.GetInstanceID((int)InstanceType.Building, name);
 
     [Fact]
     public void A_tutorial_board_masks_the_choices_restricts_the_buttons_and_advances_on_the_scripted_move()
@@ -42,11 +54,15 @@ public class TutorialHookTests : IDisposable
         Assert.NotNull(Board.m_Tutorial);
         Assert.False(Board.m_MagnifyManager!.m_bEnableNeighborButtons);
         Assert.False(AchievementManagerWrapper.instance.IsEnabled);
-        Assert.True(GameOptions.IsSelectableInstanceIDWithHint(ToyGame.k_Buildings[2], SelectionHint.ASSIGN_WORKER));
-        Assert.False(GameOptions.IsSelectableInstanceIDWithHint(ToyGame.k_Buildings[0], SelectionHint.ASSIGN_WORKER));
+        Assert.True(GameOptions.IsSelectableInstanceIDWithHint(Space(k_Scripted), SelectionHint.ASSIGN_WORKER));
+        // The other space is on the list, hidden by the step.
+        bool bHidden = false;
+        Assert.True(GameOptions.IsSelectableInstanceIDWithHint(Space(k_Other), SelectionHint.ASSIGN_WORKER, ref bHidden));
+        Assert.True(bHidden);
+        Assert.False(GameOptions.IsSelectableInstanceIDWithHint(Space(k_Other), SelectionHint.ASSIGN_WORKER));
         Assert.True(Board.m_Button_Undo!.ActiveSelf, "the step shows Undo");
 
-        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(ToyGame.k_Buildings[2], SelectionHint.ASSIGN_WORKER));
+        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(Space(k_Scripted), SelectionHint.ASSIGN_WORKER));
         Assert.Equal(1, Board.m_Tutorial!.m_CurrentStep);
         // Undo is ignored while the tutorial runs, and hidden on a step without it.
         Board.OnButtonPressedUndo();
@@ -65,7 +81,7 @@ public class TutorialHookTests : IDisposable
     [Fact]
     public void A_commit_request_in_a_tutorial_commits_at_once_and_the_batch_goes_on()
     {
-        GameOptions.SelectOptionByInstanceIDAndHint(ToyGame.k_Buildings[2], SelectionHint.ASSIGN_WORKER);
+        GameOptions.SelectOptionByInstanceIDAndHint(Space(k_Scripted), SelectionHint.ASSIGN_WORKER);
         Assert.True(BrineholdLib.HasTemporaryMoveBuffer());
         Assert.False(ExportOverrides.Dispatch(Board.HandleEventCommitPlayerDecision, new GameEvent.CommitPlayerDecision()));
         Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
@@ -77,15 +93,15 @@ public class TutorialHookTests : IDisposable
     {
         Board.m_Tutorial!.m_CurrentStep = 2;
         Assert.True(Board.PauseSimulationForTutorial());
-        int calls = ToyLibrary.s_UpdateCalls;
+        int calls = WatchedLibrary.s_UpdateCalls;
         m_App.Step(5);
-        Assert.Equal(calls, ToyLibrary.s_UpdateCalls);
+        Assert.Equal(calls, WatchedLibrary.s_UpdateCalls);
 
         Board.AdvanceTutorial();
         Assert.False(Board.PauseSimulationForTutorial());
-        ExportOverrides.Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[0] });
+        ExportOverrides.Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = Space(k_Other) });
         Assert.Equal(3, Board.m_Tutorial.m_CurrentStep);
-        ExportOverrides.Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = ToyGame.k_Buildings[1] });
+        ExportOverrides.Dispatch(Board.HandleEventTutorialAISelectedOption, new GameEvent.TutorialAISelectedOption { selection_hint = SelectionHint.ASSIGN_WORKER, selection_id = Space(k_ComputerSpace) });
         Assert.Equal(4, Board.m_Tutorial.m_CurrentStep);
 
         // A tutorial's end asks for no popup: the waiting step is done instead.

@@ -8,29 +8,19 @@ namespace Brinehold.Tests.FrontEnd.Online;
 [Collection(LibraryCollection.Name)]
 public class NetworkTests : IDisposable
 {
-    private readonly LogWatch m_Log = new();
-    private readonly string m_Folder = Path.Combine(Path.GetTempPath(), "brinehold-network-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost m_Host;
+    private readonly Brinehold.Tests.Shell.ServiceHost m_Services = new(OnlineClientTap.Overrides(ExportOverrides.Nothing));
     private readonly Network m_Network;
     private readonly List<string> m_Heard = [];
 
     public NetworkTests()
     {
-        AppStatics.Reset();
-        Directory.CreateDirectory(m_Folder);
-        BrineholdLib.SetExportTable(OnlineClientTap.Install(_ => IntPtr.Zero));
-        m_Host = new HeadlessHost(new HostOptions { PersistentDataPath = m_Folder, LogToConsole = false, LogToFile = false });
         m_Network = new SceneObject("Network").AddComponent<Network>();
     }
 
-    public void Dispose()
-    {
-        m_Host.Dispose();
-        BrineholdLib.SetExportTable(null);
-        AppStatics.Reset();
-        Directory.Delete(m_Folder, recursive: true);
-        m_Log.Dispose();
-    }
+    public void Dispose() => m_Services.Dispose();
+
+    private HeadlessHost m_Host => m_Services.Host;
+    private LogWatch m_Log => m_Services.Log;
 
     private void Listen(string who) => m_Network.AddNetworkEventHandler((type, data) =>
         m_Heard.Add($"{who} {(int)type}:{data} connected={m_Network.m_bConnectedToServer} lost={m_Network.m_bServerConnectionLost}"));

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.FrontEnd.Online;
 
@@ -26,13 +27,17 @@ public static unsafe class OnlineClientTap
 
     private static delegate* unmanaged[Cdecl]<void> s_InnerShutdown;
 
-    public static Func<string, IntPtr> Install(Func<string, IntPtr> inner)
+    /// <summary>The tap as overrides in front of a table: the bundled library's exports unless the test names another.</summary>
+    public static ExportOverrides Overrides(Func<string, IntPtr>? behind = null)
     {
-        s_Inner = inner;
-        s_InnerShutdown = (delegate* unmanaged[Cdecl]<void>)inner("Shutdown");
+        var exports = new ExportOverrides(behind);
+        s_Inner = exports.Behind;
+        s_InnerShutdown = (delegate* unmanaged[Cdecl]<void>)exports.Behind("Shutdown");
         Reset();
-        return name => s_Overrides.TryGetValue(name, out var address) ? address : s_Inner(name);
+        return exports.AddAll(s_Overrides);
     }
+
+    public static Func<string, IntPtr> Install(Func<string, IntPtr> inner) => Overrides(inner).Resolve;
 
     public static void Reset()
     {

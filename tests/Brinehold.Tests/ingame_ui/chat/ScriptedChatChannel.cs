@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
 using System.Text;
 
 namespace Brinehold.Tests.InGameUi.Chat;
@@ -29,7 +30,7 @@ public static unsafe class ScriptedChatChannel
     /// <summary>The user ID the service gives the player at a seat of an online game.</summary>
     public static uint UserIDOfSeat(int playerIndex) => 1000u + (uint)playerIndex;
 
-    /// <summary>Puts the channel in front of the real table; chat entry points must not have been bound yet.</summary>
+    /// <summary>Puts the channel in front of the real table; every entry point is bound afresh.</summary>
     public static void Install(uint channel)
     {
         s_Messages.Clear();
@@ -37,7 +38,7 @@ public static unsafe class ScriptedChatChannel
         s_Positions.Clear();
         s_Channel = channel;
         s_ListCalls = 0;
-        BrineholdLib.SetExportTable(name => s_Chat.TryGetValue(name, out var address) ? address : Brinehold.StandInLib.Abi.NativeExports.GetExport(name));
+        new ExportOverrides().AddAll(s_Chat).Install();
     }
 
     /// <summary>Posts a message as the service would, numbered from 1.</summary>

@@ -72,27 +72,29 @@ public sealed class HotseatOverlayTests
     [Fact]
     public void Two_humans_pass_the_device_by_tapping_the_overlay()
     {
-        ToyLibrary.Install();
+        WatchedLibrary.Install();
         using var log = new LogWatch();
         try
         {
             using var app = new BoardHarness(new OfflineGameSetup
             {
+                m_RandomSeed = LibraryBoard.k_Seed,
                 m_Players =
                 [
                     OfflineGameSetup.Seat("Ada", AppPlayerData.PlayerType.PlayerType_Local, 0),
                     OfflineGameSetup.Seat("Bryn", AppPlayerData.PlayerType.PlayerType_Human, 1),
                 ],
-            });
+            }, bShippedScripts: true);
+            var seat = new SeatAnswerer { bUndoOnce = false };
             int handOvers = 0;
             while (handOvers < 3 && !app.GameOver)
             {
-                app.StepUntil(() => app.GameOver || app.WaitsForChoice || (app.BoardReady && app.Game!.m_bWaitingAfterTurn), what: "a choice or a hand-over");
+                app.StepUntil(() => app.GameOver || app.WaitsForChoice || app.CommitShown || (app.BoardReady && app.Game!.m_bWaitingAfterTurn), what: "a choice or a hand-over");
                 var board = app.Game!;
                 if (board.m_bWaitingAfterTurn)
                 {
                     var overlay = board.m_HotseatScreen!;
-                    int next = ToyLibrary.s_LocalPlayer;
+                    int next = BrineholdLib.GetLocalPlayerIndex();
                     app.Step(40);
                     Assert.True(overlay.SceneObject.ActiveInHierarchy);
                     Assert.Equal(next == 1 ? "Ada" : "Bryn", overlay.m_HotseatName!.Value);
@@ -107,17 +109,14 @@ public sealed class HotseatOverlayTests
                 }
                 if (app.GameOver)
                     break;
-                if (GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
-                    GameOptions.SelectOptionByHint(SelectionHint.ASSIGN_WORKER);
-                else
-                    board.OnButtonPressedEndTurn();
+                seat.Answer(app);
                 app.Step();
             }
             Assert.Equal(3, handOvers);
         }
         finally
         {
-            ToyLibrary.Uninstall();
+            WatchedLibrary.Uninstall();
         }
         Assert.Empty(log.TakeWarnings());
         Assert.Empty(log.TakeErrors());

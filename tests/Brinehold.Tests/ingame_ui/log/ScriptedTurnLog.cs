@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brinehold.Tests.Core;
 
 namespace Brinehold.Tests.InGameUi.Log;
 
@@ -18,12 +19,12 @@ public static unsafe class ScriptedTurnLog
         ["GetGameTurnLogBuffer"] = (IntPtr)(delegate* unmanaged[Cdecl]<int, byte*, int, int>)&Buffer,
     };
 
-    /// <summary>Puts the log in front of the real table; the turn-log entry points must not have been bound yet.</summary>
+    /// <summary>Puts the log in front of the real table; every entry point is bound afresh.</summary>
     public static void Install()
     {
         s_Entries.Clear();
         s_Reads = 0;
-        BrineholdLib.SetExportTable(name => s_Log.TryGetValue(name, out var address) ? address : Brinehold.StandInLib.Abi.NativeExports.GetExport(name));
+        new ExportOverrides().AddAll(s_Log).Install();
     }
 
     /// <summary>Appends turns of one player, in one round each as given.</summary>
