@@ -47,18 +47,9 @@ public sealed class BoardSuite : IBenchSuite
 
     private static void Headless()
     {
-        string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-board-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        using var app = new BenchApp("board");
+        var host = app.Host;
         {
-            using var host = new HeadlessHost(new HostOptions
-            {
-                PersistentDataPath = data,
-                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
-                LogToConsole = false,
-                LogToFile = false,
-            });
-            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
             StartupScenes.Start();
             MainMenuPlay.Arm(Setup(false));
             // Six computers play until round 8; then the board is paused, so nothing more is pumped and the
@@ -87,11 +78,6 @@ public sealed class BoardSuite : IBenchSuite
                 game.RebuildGame();
             Figure.Print("board.rebuild_ms", watch.Elapsed.TotalMilliseconds / rebuilds, "ms", "<= 5 ms");
             CameraFrames(host);
-        }
-        finally
-        {
-            BrineholdLib.SetExportTable(null);
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 

@@ -23,18 +23,9 @@ public sealed class FrontEndSuite : IBenchSuite
 
     private static void RunOfflineScreens()
     {
-        string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-frontend-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        using var app = new BenchApp("frontend");
+        var (host, data) = (app.Host, app.Data);
         {
-            using var host = new HeadlessHost(new HostOptions
-            {
-                PersistentDataPath = data,
-                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
-                LogToConsole = false,
-                LogToFile = false,
-            });
-            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
             // One slot stays free for the game the set-up starts; the list is timed with all 31 filled.
             for (int slot = 1; slot < UIC_OfflineGameList.k_MaxOfflineGameCount; slot++)
                 WriteSlot(data, slot);
@@ -70,11 +61,6 @@ public sealed class FrontEndSuite : IBenchSuite
             clock.RunUntil(() => Game is { } g && g && g.m_bInitialized && LoadLevelSplashScreen.IsLoadSequenceComplete
                 && !(LoadLevelSplashScreen.instance && LoadLevelSplashScreen.instance!.m_loadingScreenCanvasNode!.ActiveInHierarchy), 30);
             Figure.Print("frontend.setup_to_board_ms", start.Elapsed.TotalMilliseconds, "ms", "<= 1500 ms (the 0.5 s minimum included)");
-        }
-        finally
-        {
-            BrineholdLib.SetExportTable(null);
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 

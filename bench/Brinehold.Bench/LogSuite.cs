@@ -33,18 +33,9 @@ public sealed class LogSuite : IBenchSuite
             LogCapture.Run(args[1], args.Length > 3 && args[2] == "--hold" ? float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 0);
             return;
         }
-        string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-log-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        using var app = new BenchApp("log");
+        var host = app.Host;
         {
-            using var host = new HeadlessHost(new HostOptions
-            {
-                PersistentDataPath = data,
-                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
-                LogToConsole = false,
-                LogToFile = false,
-            });
-            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
             MainMenuPlay.Arm(Setup(false));
             StartupScenes.Start();
             var clock = Stopwatch.StartNew();
@@ -119,11 +110,6 @@ public sealed class LogSuite : IBenchSuite
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.StepFrames(scrolled);
             Figure.Print("log.alloc_bytes_per_frame_idle", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)scrolled, "bytes", "0");
-        }
-        finally
-        {
-            BrineholdLib.SetExportTable(null);
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 }

@@ -18,18 +18,9 @@ public sealed class TutorialSuite : IBenchSuite
 
     public void Run(string[] args)
     {
-        string data = Path.Combine(Path.GetTempPath(), "brinehold-bench-tutorials-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        using var app = new BenchApp("tutorials");
+        var host = app.Host;
         {
-            using var host = new HeadlessHost(new HostOptions
-            {
-                PersistentDataPath = data,
-                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
-                LogToConsole = false,
-                LogToFile = false,
-            });
-            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
             StartupScenes.Start();
             for (int i = 0; i < 6000 && !(ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == FrontEndSceneBuilder.k_MainMenu && ScreenManager.instance.CanTransition()); i++)
                 host.Step(k_Frame);
@@ -78,10 +69,6 @@ public sealed class TutorialSuite : IBenchSuite
             Console.Error.WriteLine($"tutorials: {advances.Count} answered steps");
             Figure.Print("tutorials.step_advance_ms", advances[advances.Count / 2], "ms", "<= 100 ms beyond the animations; median");
             Figure.Print("tutorials.step_advance_worst_ms", advances[^1], "ms", "<= 100 ms beyond the animations");
-        }
-        finally
-        {
-            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 
