@@ -23,11 +23,17 @@ public class OfflineMenuKeys : Component
 
     protected override void Update()
     {
+        // The keys are read first: the screen's children are searched only in a frame that has one, so an idle
+        // screen allocates nothing.
+        bool back = Input.GetKeyDown(KeyCode.Escape);
+        bool confirm = !back && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter));
+        if (!back && !confirm)
+            return;
         if (UI_OfflineMessage.s_keyTakenFrame == Time.FrameCount || !IsCurrent(this) || SceneObject.GetComponentsInChildren<InputField>().Any(f => f && f.IsFocused))
             return;
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (back)
             m_onBack?.Invoke();
-        else if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
+        else
             m_onConfirm?.Invoke();
     }
 }
