@@ -6,7 +6,7 @@ namespace Brinehold.Tests.Popups;
 
 /// <summary>
 /// A choice every rival answers, played with the bundled library on the drawn board: the status row fills in as
-/// the computers answer and says so when the last answer is in.
+/// the computers answer and says so when the last answer is in, with the card being resolved beside it to the end.
 /// </summary>
 [Collection(LibraryCollection.Name)]
 public sealed class PlayerChoiceStatusGameTests
@@ -74,11 +74,18 @@ public sealed class PlayerChoiceStatusGameTests
 
         var shown = new List<string> { Row(popup) };
         string title = "";
+        int framesAllIn = 0, framesCardGone = 0;
         app.StepUntil(() =>
         {
             if (stack.GetActivePopup() != EPopups.SELECT_RESOURCES)
                 return true;
             title = popup.m_TitleText!.Value;
+            if (title == ActionPopup_SelectResources.k_TitleAllAnswered)
+            {
+                framesAllIn++;
+                if (!(popup.m_ResolvingCard && popup.m_ResolvingCard!.SceneObject.IsChildOf(popup.m_ResolvingCardIntrigueRoot) && popup.m_ResolvingCardIntrigueRoot!.ActiveInHierarchy))
+                    framesCardGone++;
+            }
             if (shown[^1] != Row(popup))
                 shown.Add(Row(popup));
             return false;
@@ -101,6 +108,9 @@ public sealed class PlayerChoiceStatusGameTests
             $"{kinds[0]} {kinds[1]} {kinds[2]}",
         ], shown);
         Assert.Equal(ActionPopup_SelectResources.k_TitleAllAnswered, title);
+        // The card being resolved stays in its frame beside the answers until the popup closes.
+        Assert.True(framesAllIn > 60, $"the outcome showed for {framesAllIn} frames");
+        Assert.Equal(0, framesCardGone);
         Assert.Empty(app.Warnings);
     }
 }
