@@ -199,7 +199,8 @@ public sealed class CardLayoutWindowProgram : Component
 
     private IEnumerable<float> FirstPlacement()
     {
-        foreach (var w in Until(() => Waits() && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER), "first placement", 90))
+        foreach (var w in Until(() => Waits() && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER)
+            && Game.m_PopupManager!.GetActivePopup() == EPopups.NONE, "first placement", 90))
             yield return w;
         yield return 0.8f;
     }
