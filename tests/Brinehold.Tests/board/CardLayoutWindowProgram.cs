@@ -224,6 +224,24 @@ public sealed class CardLayoutWindowProgram : Component
             yield return 2f;
         }
         Shot("rows");
+        if (bCrowd)
+        {
+            var handRow = game.m_LocalPlayerData!.GetInterfaceStatic()!.m_ListIntrigueCards!.SceneObject;
+            var middle = handRow.Children.Where(c => c.ActiveSelf && c.GetComponent<BrineholdCard>() != null).ElementAt(5);
+            var strip = PixelRect(middle);
+            m_Pointer!.MoveTo(strip.L + 4, (strip.T + strip.B) / 2);
+            yield return 0.6f;
+            var raised = handRow.GetComponent<HandRowRaise>()?.GetRaisedCard();
+            Line("hovered " + middle.Name + " raised " + (raised?.Name ?? "nothing"));
+            Shot("hover");
+            var owned = game.m_BuildingManager!.m_OwnedBuildingList!.SceneObject;
+            var building = owned.Children.Where(c => c.ActiveSelf && c.GetComponent<BrineholdBuilding>() != null).ElementAt(3);
+            var (bx, by) = Pixel(building);
+            m_Pointer.MoveTo(bx, by);
+            yield return 0.6f;
+            Line("hovered " + building.Name + " raised " + (owned.GetComponent<HandRowRaise>()?.GetRaisedCard()?.Name ?? "nothing"));
+            Shot("hoverbuilding");
+        }
         // The agent to the harbour, so the hand can be played, then a card lifted out of it.
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         var harbor = PlayerDriver.OfferedSpaces().First(s => s.GetBuildingName().StartsWith("Brinehold Harbor", StringComparison.Ordinal));
