@@ -91,6 +91,7 @@ public sealed class CardLayoutWindowProgram : Component
             "drag4" => Rows(false, 4).GetEnumerator(),
             "building" => Building().GetEnumerator(),
             "choice" => Choice().GetEnumerator(),
+            "summary" => Summary().GetEnumerator(),
             _ => null,
         };
         if (m_Script == null)
@@ -273,6 +274,24 @@ public sealed class CardLayoutWindowProgram : Component
         m_Pointer.Button(false);
         yield return 1.5f;
         Shot("dropped");
+    }
+
+    /// <summary>The summary's intrigue cards: the rivals' lie face down.</summary>
+    private IEnumerable<float> Summary()
+    {
+        foreach (var w in FirstPlacement())
+            yield return w;
+        var log = Game.m_LogSummaryScreen!;
+        foreach (var w in Click(log.SceneObject.FindChild("LogButton")!))
+            yield return w;
+        yield return 1.5f;
+        if (!log.m_summaryToggle!.IsOn)
+            foreach (var w in Click(log.m_summaryToggle.SceneObject))
+                yield return w;
+        foreach (var w in Click(log.m_intrigueToggle!.SceneObject))
+            yield return w;
+        yield return 1.5f;
+        Shot("intrigue");
     }
 
     /// <summary>A building for sale read in the magnifier, and put back.</summary>
