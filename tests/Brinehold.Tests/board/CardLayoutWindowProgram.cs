@@ -268,6 +268,8 @@ public sealed class CardLayoutWindowProgram : Component
             yield return w;
         yield return 0.5f;
         Line("dragging " + card.Name + " rest in row " + row.Children.Count(c => c.ActiveSelf && c.GetComponent<BrineholdCard>() != null));
+        var drawn = PixelRect(row);
+        Line($"row {drawn.L} {drawn.T} {drawn.R} {drawn.B}");
         Shot("drag");
         foreach (var w in DragTo((from.X, from.Y - 260), from, bPress: false))
             yield return w;
