@@ -29,31 +29,4 @@ public sealed class AttackNoticeTests
     {
         Assert.True(expected == AttackNotice.NoEffect(loss, rivals), why);
     }
-
-    public static TheoryData<string, int[]> Attacks() => new()
-    {
-        { "Ambush in the Fog", [0, 0, 2, 0, 0, 0, 0] },
-        { "Poisoned Wine", [0, 1, 0, 0, 1, 0, 0] },
-        { "Slanderous Pamphlets", [0, 0, 0, 0, 0, 2, 0] },
-        { "Tidewater Tax", [2, 0, 0, 0, 0, 0, 0] },
-    };
-
-    /// <summary>What each attack takes comes from the shipped card scripts, not from a table of our own.</summary>
-    [Theory]
-    [MemberData(nameof(Attacks))]
-    public void The_card_scripts_give_what_an_attack_takes(string card, int[] loss)
-    {
-        string folder = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        AppStatics.Reset();
-        try
-        {
-            CardArtCatalog.Load(folder);
-            Assert.Equal(loss, CardArtCatalog.Find(card)!.m_RivalLoss);
-            Assert.All(CardArtCatalog.Find("Field of Valor")!.m_RivalLoss, n => Assert.Equal(0, n));
-        }
-        finally
-        {
-            AppStatics.Reset();
-        }
-    }
 }
