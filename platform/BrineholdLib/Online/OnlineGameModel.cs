@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Brinehold.StandInLib.Abi;
 using Brinehold.StandInLib.Abi.Records;
+using Brinehold.StandInLib.Data;
 using Brinehold.StandInLib.Rules;
 using AnimationLocation = Brinehold.StandInLib.Rules.AnimationLocation;
 
@@ -590,8 +591,149 @@ internal sealed class OnlineGameModel : IGameModel
     public uint RevealedCardBits => 0;
     public int FindInstanceId(InstanceType type, string name) => 0;
     public int FindInstanceIdByChecksum(InstanceType type, uint checksum) => 0;
-    public int FillInstanceList(InstanceType type, int playerIndex, Span<int> ids) => 0;
-    public int FillInstanceData(InstanceType type, int id, Span<byte> buffer) => 0;
+
+    public int FillInstanceList(InstanceType type, int playerIndex, Span<int> ids)
+    {
+        var list = new List<int>();
+        var seats = playerIndex == 0 ? Enumerable.Range(0, PlayerCount) : [playerIndex - 1];
+        switch (type)
+        {
+            case InstanceType.Player:
+                list.AddRange(Enumerable.Range(0, PlayerCount).Select(seat => (int)GameState.PlayerId(seat)));
+                break;
+            case InstanceType.Building:
+                foreach (var space in Spaces())
+                    list.Add(Int(space, "id"));
+                break;
+            case InstanceType.BuildersHall:
+                list.AddRange(Numbers(View, "hall").Where(b => b >= 0).Select(b => (int)GameState.BuildingId(b)));
+                break;
+            case InstanceType.OwnedBuildings:
+                foreach (int seat in seats)
+                    list.AddRange(Numbers(Player(View, seat), "buildings").Select(b => (int)GameState.BuildingId(b)));
+                break;
+            case InstanceType.Worker:
+                foreach (int seat in seats)
+                    list.AddRange(Enumerable.Range(0, Numbers(Player(View, seat), "agentSpaces").Length).Select(k => (int)GameState.AgentId(seat, k)));
+                break;
+            case InstanceType.OfferedQuests:
+                list.AddRange(Numbers(View, "offeredQuests").Select(q => q >= 0 ? (int)GameState.CardId(q) : 0));
+                break;
+            case InstanceType.PlayerIntrigueCards when playerIndex != 0:
+                list.AddRange(Numbers(Player(View, playerIndex - 1), "intrigue").Select(c => (int)GameState.CardId(c)));
+                break;
+            case InstanceType.PlayerActiveQuests when playerIndex != 0:
+                list.AddRange(Numbers(Player(View, playerIndex - 1), "activeQuests").Select(c => (int)GameState.CardId(c)));
+                break;
+            case InstanceType.PlayerCompletedQuests when playerIndex != 0:
+                list.AddRange(Numbers(Player(View, playerIndex - 1), "completedQuests").Select(c => (int)GameState.CardId(c)));
+                break;
+        }
+        int n = Math.Min(list.Count, ids.Length);
+        for (int i = 0; i < n; i++)
+            ids[i] = list[i];
+        return n;
+    }
+
+    public int FillInstanceData(InstanceType type, int id, Span<byte> buffer)
+    {
+        switch (type)
+        {
+            case InstanceType.Building when buffer.Length >= BuildingData.Size:
+                return FillBuilding(id, ref System.Runtime.InteropServices.MemoryMarshal.AsRef<BuildingData>(buffer)) ? BuildingData.Size : 0;
+            case InstanceType.Worker when buffer.Length >= WorkerData.Size:
+                return FillWorker(id, ref System.Runtime.InteropServices.MemoryMarshal.AsRef<WorkerData>(buffer)) ? WorkerData.Size : 0;
+            case InstanceType.Card when buffer.Length >= CardData.Size:
+                return FillCard(id, ref System.Runtime.InteropServices.MemoryMarshal.AsRef<CardData>(buffer)) ? CardData.Size : 0;
+            default:
+                return 0;
+        }
+    }
+
+    private IEnumerable<JsonElement> Spaces() =>
+        View.ValueKind == JsonValueKind.Object && View.TryGetProperty("spaces", out var spaces) && spaces.ValueKind == JsonValueKind.Array
+            ? spaces.EnumerateArray().Where(e => e.ValueKind == JsonValueKind.Object)
+            : [];
+
+    private unsafe bool FillBuilding(int id, ref BuildingData r)
+    {
+        r = default;
+        r.BuildingInstanceId = (short)id;
+        foreach (var space in Spaces())
+        {
+            if (Int(space, "id") != id)
+                continue;
+            int owner = Int(space, "owner", -1);
+            if (owner >= 0)
+            {
+                r.OwnerIndex = (short)GameState.PlayerId(owner);
+                r.OwnerFactionIndex = (short)FactionOf(owner);
+            }
+            if (Int(space, "card", -1) is >= 0 and var card)
+                r.SourcecardInstanceId = (short)GameState.CardId(card);
+            r.OrderId = (short)Int(space, "order");
+            r.AccumulateResource = (short)Int(space, "accumulated");
+            var lying = Numbers(space, "lying");
+            for (int i = 0; i < Math.Min(7, lying.Length); i++)
+                r.AuxiliaryResources[i] = (short)lying[i];
+            r.AuxiliaryResources[7] = (short)(lying.Any(n => n > 0) ? 1 : 0);
+            r.SetBuildingName(Text(space, "name"));
+            return true;
+        }
+        // A building of the builders' hall, not yet bought: what the database says of it.
+        int index = id - GameState.BuildingId(0);
+        if (Database is not { } db || index < 0 || index >= db.Buildings.Count || !Numbers(View, "hall").Contains(index))
+            return false;
+        r.SourcecardInstanceId = (short)GameState.CardId(db.Buildings[index].Index);
+        r.SetBuildingName(db.Buildings[index].Name);
+        return true;
+    }
+
+    private bool FillWorker(int id, ref WorkerData r)
+    {
+        int offset = id - GameState.AgentId(0, 0);
+        int seat = offset / PlayerState.MaxAgents, k = offset % PlayerState.MaxAgents;
+        if (offset < 0 || seat >= PlayerCount)
+            return false;
+        var spaces = Numbers(Player(View, seat), "agentSpaces");
+        if (k >= spaces.Length)
+            return false;
+        r = default;
+        r.WorkerInstanceId = (short)id;
+        r.OwnerInstanceId = (short)GameState.PlayerId(seat);
+        r.OwnerFactionIndex = (short)FactionOf(seat);
+        r.AssignedLocationInstanceId = (short)spaces[k];
+        r.SetOwnerName(Seats.At(seat + 1)?.Name ?? "");
+        return true;
+    }
+
+    private bool FillCard(int id, ref CardData r)
+    {
+        int card = id - GameState.CardId(0);
+        if (Database is not { } db || card < 0 || card >= db.Cards.Count)
+            return false;
+        var def = db.Cards[card];
+        r = default;
+        r.CardInstanceId = (short)id;
+        r.CardType = (short)def.Kind;
+        switch (def)
+        {
+            case QuestDef q:
+                r.QuestType = (short)((int)q.Type | (q.Plot != null ? QuestStaysFaceUp : 0));
+                break;
+            case IntrigueDef i:
+                r.IntrigueType = (short)i.IntrigueKind;
+                break;
+        }
+        r.SetCardName(def.Name);
+        r.SetSceneName(def.Art);
+        return true;
+    }
+
+    // The card database the library loaded: the cards' own faces are no secret.
+    private static GameDatabase? Database => (GameSession.Factory as RulesModelFactory)?.Database;
+
+    private const int QuestStaysFaceUp = 0x4000;
 
     private bool Offers(ushort hint)
     {

@@ -129,6 +129,17 @@ public sealed class BoardGameRules(string luaFolder) : IGameRules
                 ["currentPlayer"] = s.CurrentPlayer,
                 ["players"] = players,
                 ["offeredQuests"] = Numbers(s.OfferedQuests),
+                // The spaces in play (printed and bought): every seat sees who owns them and what lies on them.
+                ["spaces"] = new JsonArray([.. Enumerable.Range(0, s.Spaces.Length).Where(slot => s.Spaces[slot].Active).Select(slot => (JsonNode)new JsonObject
+                {
+                    ["id"] = (int)s.SpaceId(slot),
+                    ["name"] = s.SpaceName(slot),
+                    ["owner"] = s.Spaces[slot].Owner,
+                    ["order"] = s.Spaces[slot].Order,
+                    ["card"] = slot >= s.Db.Spaces.Count ? s.Db.Buildings[slot - s.Db.Spaces.Count].Index : -1,
+                    ["lying"] = new JsonArray([.. s.Spaces[slot].Placed.Zip(s.Spaces[slot].Accumulated, (a, b) => (JsonNode)(a + b))]),
+                    ["accumulated"] = s.Spaces[slot].Accumulated.Sum(),
+                })]),
                 ["hall"] = Numbers(s.Hall),
                 ["deckCounts"] = new JsonObject
                 {
