@@ -199,7 +199,14 @@ internal static unsafe class NetworkEntryPoints
             Connected("NetworkGameFinished")?.SeenFinished(game);
     }
 
-    public static int NetworkForfeitGame(uint gameId, int lastPlayer) => Sent("NetworkForfeitGame", c => c.ForfeitGame(gameId, lastPlayer != 0));
+    public static int NetworkForfeitGame(uint gameId, int lastPlayer)
+    {
+        // The board confirms a forfeit that came from elsewhere (another device, a turn clock that ran out) with
+        // this call too: the seat has already given up, so there is nothing left to send.
+        if (StandInLibrary.WithOnlineGame(g => g is not null && g.GameId == gameId && g.Seats.At(g.LocalSeat + 1)?.State == OnlineSeats.Forfeited))
+            return 1;
+        return Sent("NetworkForfeitGame", c => c.ForfeitGame(gameId, lastPlayer != 0));
+    }
 
     public static int NetworkDeleteGame(uint gameId) => Sent("NetworkDeleteGame", c => c.DeleteGame(gameId));
 

@@ -188,9 +188,22 @@ internal sealed class OnlineGameModel : IGameModel
         if (_waiting)
             return;
         Show(_shown!, view);
-        _committed = _shown = view;
-        _serial++;
+        Replace(view);
     }
+
+    // A new view of the same decision keeps its list: the board takes up a list once, and a second delivery of it
+    // would find the first still unanswered.
+    private void Replace(SeatView view)
+    {
+        bool sameList = _shown is { } was && Decision(was) == Decision(view);
+        _committed = _shown = view;
+        if (!sameList)
+            _serial++;
+    }
+
+    private static string Decision(SeatView view) =>
+        string.Join('|', view.Options ?? []) + "#" + (view.View.ValueKind == JsonValueKind.Object && view.View.TryGetProperty("options", out var o) ? o.GetRawText() : "")
+        + "#" + Text(view.View, "prompt") + "#" + Bool(view.View, "over");
 
     private void TakeSummary(GameSummary summary)
     {
@@ -529,7 +542,7 @@ internal sealed class OnlineGameModel : IGameModel
         if (Seats.At(playerIndex) is not { } seat)
             return false;
         record.UserId = (uint)Math.Clamp(seat.UserId, 0, uint.MaxValue);
-        record.Forfeit = seat.State == 4 ? 1u : 0u;
+        record.Forfeit = seat.State == OnlineSeats.Forfeited ? 1u : 0u;
         record.AvatarIndex = (ushort)Math.Clamp(seat.Avatar, 0, ushort.MaxValue);
         record.SetDisplayName(seat.Name ?? "");
         return true;

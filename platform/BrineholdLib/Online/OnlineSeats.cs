@@ -6,6 +6,9 @@ namespace Brinehold.StandInLib.Online;
 /// </summary>
 internal sealed class OnlineSeats
 {
+    /// <summary>The seat state of a player who gave up (or whose turn clock ran out).</summary>
+    public const int Forfeited = 4;
+
     private readonly SeatSummary[] _seats;
 
     public OnlineSeats(IReadOnlyList<SeatSummary> seats) => _seats = [.. seats.Take(GameSummaries.Seats)];
