@@ -33,6 +33,11 @@ public static class PlayerDriverTour
         }, $"the card \"{card}\" to come to rest in view");
     }
 
+    /// <summary>Waits until the agent of the tray has landed there, as a player waits before picking it up.</summary>
+    public static void WaitUntilAgentAtRest(this PlayerDriver player) =>
+        player.WaitUntil(() => PlayerDriver.TrayAgent() is { } agent && !(agent.GetComponent<AnimateObject>() is { } a && a && a.IsAnimating())
+            && ScreenPoints.TryReach(agent, out _, out _), "the agent to land in the tray");
+
     /// <summary>Whether the picker's confirm button shows now.</summary>
     public static bool ChoiceConfirmShown => PlayerDriver.ChoicePopup is { } p && PlayerDriver.Shown(p.m_ActionButton_Confirm);
 

@@ -169,6 +169,89 @@ public class TutorialLaterPartsTests
         Assert.StartsWith("End of Round 4:", PlayerDriverTutorial.PanelText);
     }
 
+    private static readonly string[] s_QuietSpaces = [.. PlayerDriver.k_PlainSpaces, "Castle Brinehold", "Harrow Court"];
+
+    private static string Options() => string.Join(";", Enumerable.Range(0, GameOptions.m_OptionCount)
+        .Select(i => $"{GameOptions.m_GameOption[i].selectionHint:X4}/{GameOptions.m_GameOption[i].selectionID}"));
+
+    private static bool Offers(ushort hint) => GameOptions.IsSelectableHint(hint);
+
+    /// <summary>Rounds 5 to 8 as a new player plays them once the script lets go: an agent each turn, a quest done when one can be.</summary>
+    private static void PlayToTheEnd(PlayerDriver player, int step)
+    {
+        for (int move = 0; PlayerDriverTutorial.StepIndex == step; move++)
+        {
+            Assert.True(move < 300, "the game did not end after 300 moves of the player");
+            player.WaitUntil(() => PlayerDriverTutorial.StepIndex != step || PlayerDriver.MagnifiedAtRest != null
+                || (GameOptions.m_OptionCount > 0 && PlayerDriver.Game!.m_bInitialized), "the player's next choice", 30000);
+            if (PlayerDriverTutorial.StepIndex != step)
+                break;
+            string before = Options();
+            if (PlayerDriver.MagnifiedAtRest != null)
+                player.PutBack();
+            else if (Offers(SelectionHint.COMPLETE_QUEST))
+                player.CompleteQuest(BoardFacts.OfferedCards(SelectionHint.COMPLETE_QUEST)[0]);
+            else if (Offers(SelectionHint.END_TURN))
+                player.PressEndTurn();
+            else if (Offers(SelectionHint.ASSIGN_WORKER))
+            {
+                var sp = PlayerDriver.OfferedSpace(s_QuietSpaces);
+                player.WaitUntilAgentAtRest();
+                player.DragAgentTo(sp);
+            }
+            else if (Offers(SelectionHint.SELECT_OFFEREDQUEST))
+            {
+                string quest = BoardFacts.OfferedCards(SelectionHint.SELECT_OFFEREDQUEST)[0];
+                player.WaitUntilAtRest(quest);
+                player.TakeQuest(quest);
+            }
+            else if (Offers(SelectionHint.SELECT_ADVENTURERS))
+            {
+                player.WaitUntil(() => PlayerDriver.ChoicePopup is { m_AvailableResourcePileList: not null }, "the adventurer picker");
+                var piles = PlayerDriver.ChoicePopup!.m_AvailableResourcePileList!.Select((p, i) => (p, i)).Where(x => x.p).Select(x => x.i).ToArray();
+                for (int n = 0; !PlayerDriverTour.ChoiceConfirmShown && n < 8; n++)
+                    player.TapPiles(piles[n % piles.Length]);
+                player.PressChoiceConfirm();
+            }
+            else if (PlayerDriver.Tiles().Count > 0)
+                player.AnswerTile(PlayerDriver.Tiles()[0]);
+            else if (PlayerDriver.Shown(PlayerDriver.Game!.m_Button_NoAction))
+                player.PressNoAction();
+            else
+                Assert.Fail($"no move of a new player answers the options {before}");
+            player.WaitUntil(() => PlayerDriverTutorial.StepIndex != step || Options() != before || PlayerDriver.MagnifiedAtRest != null, $"the options {before} to change", 30000);
+        }
+    }
+
+    [Fact]
+    public void Part_5_from_the_menu_plays_to_the_end_of_the_game_and_shows_the_lords_and_the_final_scoring()
+    {
+        using var harness = OpenTutorials();
+        var player = harness.Player;
+        player.StartTutorial(UI_TutorialSelect.k_ButtonTitles[4]);
+        player.WaitForStep(42);
+        Assert.Equal(5, BoardFacts.Decks().round_number);
+        Assert.All(Seats(), p => Assert.Equal(4, p.workerCount));
+        TapThrough(player, 42, "At the start of Round 5, each player receives an");
+        TapThrough(player, 43, "You have learned the basics of Brinehold.");
+        Assert.Equal("Orlan Vesk, The Stormstaff", BoardFacts.CardName(Local().lordCardInstanceID));
+        Assert.Contains("Study the Saltgate Arch", BoardFacts.List(InstanceType.PlayerCompletedQuests, BrineholdLib.GetLocalPlayerIndex()).Select(BoardFacts.CardName));
+
+        player.WaitUntil(() => PlayerDriverTutorial.StepIndex == 44 && GameOptions.m_OptionCount > 0, "the game to go on");
+        Assert.Empty(PlayerDriverTutorial.PanelText);
+        PlayToTheEnd(player, 44);
+
+        TapThrough(player, 45, "Round 8 has ended. Now it is time to reveal the Lords and the Final Scoring.");
+        var popup = PlayerDriver.Game!.m_Popup_EndGame!;
+        player.WaitUntil(() => popup.GetEndGameHasStarted() && PlayerDriver.Shown(popup.m_nextButton), "the final scoring");
+        Assert.All(Seats(), p => Assert.NotEqual(0, p.isLordRevealed));
+        Assert.Equal(1 << 5, CompletedBits());
+        player.Click(popup.m_nextButton!);
+        player.WaitUntil(() => PlayerDriver.Shown(popup.m_nextButton) && !popup.IsTallyShowing, "the score table");
+        player.Click(popup.m_nextButton!);
+        WaitForTutorialsScreen(player);
+    }
+
     [Fact]
     public void Part_4_from_the_menu_replays_parts_1_to_3_and_plays_to_its_end()
     {

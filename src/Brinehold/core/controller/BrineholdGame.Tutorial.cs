@@ -342,8 +342,12 @@ public partial class BrineholdGame
             AdvanceTutorial();
     }
 
+    /// <summary>Set when the library ended a tutorial game, so the end of the script shows the lords and the final scoring.</summary>
+    public bool m_bTutorialGameOver;
+
     public void HandleTutorialEventGameOver()
     {
+        m_bTutorialGameOver = true;
         var step = TutorialRunning() ? m_Tutorial!.GetCurrentStep() : null;
         if (step != null && step.Has(TutorialStep.WaitForEndOfGame))
             AdvanceTutorial();
@@ -427,6 +431,9 @@ public partial class BrineholdGame
             m_MagnifyManager!.m_bEnableNeighborButtons = true;
             m_MagnifyManager.m_bEnableMagnifyActionButtons = true;
         }
+        // The library asks for no results popup in a tutorial; a script that ends with the game shows them itself.
+        if (m_bTutorialGameOver && m_Popup_EndGame && !m_Popup_EndGame!.GetEndGameHasStarted())
+            ShowEndGamePopup(bJumpToBreakdown: false, bShowObject: true);
     }
 
     /// <summary>Tells the board controller at "/BrineholdGame", if there is one, that a choice was sent.</summary>
