@@ -58,6 +58,7 @@ public partial class BrineholdGame
         m_TutorialElementsActive.Clear();
         m_TutorialElementsMagnify.Clear();
         m_TutorialElementsCreated.Clear();
+        BindTourLateMarks();
         m_Tutorial = new Tutorial();
         m_Tutorial.Start();
         SetupTutorialStep();
