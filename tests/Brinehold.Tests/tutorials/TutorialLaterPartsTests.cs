@@ -60,6 +60,7 @@ public class TutorialLaterPartsTests
         player.WaitForStep(31);
         player.DragAgentTo("Brinehold Harbor 1");
         player.WaitForStep(33);
+        player.WaitUntilAtRest("Muster Adventurers");
         player.PlayIntrigue("Muster Adventurers");
         player.WaitForStep(35);
         var (clerics, wizards) = (Local().resourceCountCleric, Local().resourceCountWizard);
@@ -262,6 +263,25 @@ public class TutorialLaterPartsTests
         player.PressExit();
         WaitForTutorialsScreen(player);
         Assert.Equal(1 << 4, CompletedBits());
+    }
+
+    [Fact]
+    public void Continue_carries_part_2_through_parts_3_and_4_into_part_5_in_one_game()
+    {
+        using var harness = OpenTutorials();
+        var player = harness.Player;
+        player.StartTutorial(UI_TutorialSelect.k_ButtonTitles[1]);
+        PlayPart2(player);
+        var board = PlayerDriver.Game;
+        player.PressContinue();
+        PlayPart3(player);
+        player.PressContinue();
+        PlayPart4(player);
+        player.PressContinue();
+        TapThrough(player, 42, "At the start of Round 5, each player receives an");
+        Assert.Same(board, PlayerDriver.Game);
+        Assert.Equal(5, Tutorial.s_CurrentTutorialIndex);
+        Assert.Equal((1 << 2) | (1 << 3) | (1 << 4), CompletedBits());
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public class TutorialPlayTests
     }
 
     /// <summary>Part 2 from its first shown step to its continue prompt.</summary>
-    private static void PlayPart2(PlayerDriver player)
+    internal static void PlayPart2(PlayerDriver player)
     {
         player.WaitForStep(8);
         Assert.Equal(2, Tutorial.s_CurrentTutorialIndex);
