@@ -32,8 +32,8 @@ public class TutorialTourTests
         TapThrough(player, 42, "This tutorial will introduce you to the game's interface");
         player.WaitForStep(43);
         Assert.Equal("GearButton", Marked().Name);
-        TapThrough(player, 43, "The animated gear at the upper right opens the Pause menu.");
-        TapThrough(player, 44, "The left side of the screen belongs to you.");
+        TapThrough(player, 43, "The gear at the upper right opens the Pause menu.");
+        TapThrough(player, 44, "Most of what is yours is shown in the bar along the bottom");
 
         player.WaitForStep(45);
         Assert.Equal(["Avatar", "Name", "Round"], MarkedNames().Order());
@@ -65,6 +65,7 @@ public class TutorialTourTests
         Assert.False(PlayerDriverInGame.Log.IsOpen, "the back button leads back to the board");
 
         Assert.Equal("FirstPlayer", Marked().Name);
+        Assert.Equal([TutorialText.LOCALPLAYER_NAME], Seats().Where(p => p.firstPlayer != 0).Select(p => p.displayName.ToString()));
         TapThrough(player, 51, "The white tower is the first-player marker.");
         player.WaitForStep(52);
         Assert.True(game().m_TutorialInterfaceCallouts[2]!.ActiveInHierarchy, "the tavern is marked");
@@ -80,15 +81,19 @@ public class TutorialTourTests
         player.PutBack();
         player.WaitForStep(56);
         Assert.False(game().m_LocalPlayerActiveQuestToggle!.IsOn, "the active quests close again");
-        TapThrough(player, 56, "The second and third buttons open your Intrigue card");
+        TapThrough(player, 56, "The INTRIGUE tab opens your Intrigue cards the same way");
         player.WaitForStep(57);
         Assert.Equal("AgentTray", Marked().Name);
         TapThrough(player, 57, "Your Agent pool holds the Agents");
-        TapThrough(player, 58, "Your opponents' factions are shown at the top");
-        TapThrough(player, 59, "The details of one opponent are shown");
+        player.WaitForStep(58);
+        var opponents = new[] { 1, 2 }.Select(o => game().GetPlayerInterfaceByLocalPlayerOrder(o)!.SceneObject).ToArray();
+        Assert.Equal(opponents, game().m_TutorialElementsCreated.Select(c => c.Parent!));
+        Assert.All(opponents, o => Assert.True(o.ActiveInHierarchy));
+        TapThrough(player, 58, "Your opponents are shown down the right edge");
+        TapThrough(player, 59, "Tap an opponent's panel");
         player.WaitForStep(60);
         Assert.Equal("OptionPrompt", Marked().Name);
-        TapThrough(player, 60, "The message bar tells you");
+        TapThrough(player, 60, "The message bar at the top tells you");
 
         // Undo and End Turn show on their steps, and pressing them changes nothing.
         foreach (var (step, press) in new (int, Action)[] { (61, player.PressUndo), (62, player.PressEndTurn) })

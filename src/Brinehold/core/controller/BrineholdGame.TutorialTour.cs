@@ -9,6 +9,8 @@ public partial class BrineholdGame
     public const int k_TourMarkPauseGear = 15;
     public const int k_TourMarkLogButton = 24;
     public const int k_TourMarkLogBack = 25;
+    public const int k_TourMarkFirstOpponent = 21;
+    public const int k_TourMarkSecondOpponent = 22;
 
     private bool m_bTourLogBound;
 
@@ -31,6 +33,18 @@ public partial class BrineholdGame
     {
         if (m_PauseScreen)
             SetTourMark(k_TourMarkPauseGear, FindInChildren(m_PauseScreen!.SceneObject, "GearButton"));
+        // The column holds a panel for every faction; the tour frames the panels of the seats in this game.
+        for (int order = 1; order <= 2; order++)
+            if (GetPlayerInterfaceByLocalPlayerOrder(order) is { } panel && panel && panel.SceneObject.ActiveInHierarchy)
+            {
+                int index = order == 1 ? k_TourMarkFirstOpponent : k_TourMarkSecondOpponent;
+                if (index < m_TutorialInterfaceCallouts.Length && m_TutorialInterfaceCallouts[index] is { } old && old && old.Parent != panel.SceneObject)
+                {
+                    SceneObject.DestroyImmediate(old);
+                    m_TutorialInterfaceCallouts[index] = null;
+                }
+                SetTourMark(index, panel.SceneObject);
+            }
         var log = m_LogSummaryScreen;
         if (log && !m_bTourLogBound)
         {
