@@ -198,7 +198,7 @@ public static partial class FrontEndSceneBuilder
         foreach (var toggle in new[] { screen.m_gloomdelveToggle, screen.m_rookhavenToggle, screen.m_longGameToggle })
             toggle.OnValueChanged.AddListener(_ => screen.OnGameTypeChanged());
         SheetButton(sheet, "Back", -180, "BACK", k_Neutral, screen.OnBackPressed);
-        screen.m_startButton = SheetButton(sheet, "Create", 520, "CREATE GAME", k_Confirm, screen.OnCreateGameButtonPressed).SceneObject;
+        screen.m_startButton = SheetButton(sheet, "Create", 520, "CREATE", k_Confirm, screen.OnCreateGameButtonPressed).SceneObject;
         var buttons = new SceneObject?[Network.k_maxGamePlayers];
         screen.m_factionSelect = FactionSelect(panel, screen.OnFactionSelectPressed, buttons, out var sixth);
         screen.m_sixthPlayerFactionSelect = sixth;

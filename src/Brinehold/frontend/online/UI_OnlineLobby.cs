@@ -56,6 +56,9 @@ public class UI_OnlineLobby : UI_NetworkBase
             TryNetworkReconnect();
             return;
         }
+        // Signed in before any online screen listened: the session knows who we are.
+        if (m_localUserID == 0)
+            m_localUserID = network.NetworkGetLocalID();
         m_onlineGameList.Initialize(network, HandleClickOnSlot, this);
         network.ClearMonitorGame();
         if (m_localPlayerProfile.userID != 0 && m_localPlayerProfile.userID == m_localUserID)
