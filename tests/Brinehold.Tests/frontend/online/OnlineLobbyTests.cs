@@ -39,9 +39,19 @@ public class OnlineLobbyTests
         player.PressButton("45 Minutes");
         Assert.True(UiDriver.Shows("90 Minutes"));
         player.PressButton("CREATE");
+        int replyFrame = -1;
+        OnlineApp.Session.AddNetworkEventHandler((type, _) =>
+        {
+            if (type == NetworkEvent.EventType.Event_CreateGameReply && replyFrame < 0)
+                replyFrame = player.Runner.Frames;
+        });
         player.PressButton(FactionStyle.s_FactionNames[1]);
+        int sentFrame = player.Runner.Frames;
         Assert.True(UiDriver.Shows(UI_OnlineCreateGame.k_Creating));
         player.WaitForMenuOnline(UI_OnlineLobby.k_MenuName);
+        // However soon the service answers, the message stays up for its minimum time.
+        Assert.InRange(replyFrame, sentFrame, player.Runner.Frames);
+        Assert.True(player.Runner.Frames - sentFrame >= create.m_pleaseWait.m_minDialogDisplayTime / player.Runner.FrameTime);
 
         player.WaitOnline(() => PlayerDriverOnline.LobbyRows().Count == 1, "the new game's row");
         var row = PlayerDriverOnline.LobbyRows()[0];
