@@ -13,6 +13,7 @@ public abstract partial class UI_NetworkBase : Component
     public static NetworkPlayerProfileInfo m_localPlayerProfile;
     public static uint m_localUserID;
     public static bool m_bRequestingLocalPlayerProfile;
+    private static int s_reconnectPushFrame = -1;
     public bool m_bIgnoreNetworkEvents;
     public LocalPlayerProfileUpdatedCallback? m_profileUpdatedCallback;
 
@@ -21,6 +22,7 @@ public abstract partial class UI_NetworkBase : Component
         m_localPlayerProfile = default;
         m_localUserID = 0;
         m_bRequestingLocalPlayerProfile = false;
+        s_reconnectPushFrame = -1;
     }
 
     public abstract void NetworkStart();
@@ -110,9 +112,19 @@ public abstract partial class UI_NetworkBase : Component
         m_profileUpdatedCallback = null;
     }
 
+    /// <summary>
+    /// Sends the player to "Connecting". Every enabled online screen hears the same lost connection (a popup over
+    /// its screen too), so only the first one pushes it; a "Connecting" already shown stays the only one.
+    /// </summary>
     public void TryNetworkReconnect()
     {
         ClearLocalPlayerProfile();
-        ScreenManager.instance.PushScene(k_ConnectingMenu);
+        if (!ScreenManager.ValidInstance())
+            return;
+        var screens = ScreenManager.instance;
+        if (screens.CurrentMenuName == k_ConnectingMenu || s_reconnectPushFrame == Time.FrameCount)
+            return;
+        s_reconnectPushFrame = Time.FrameCount;
+        screens.PushScene(k_ConnectingMenu);
     }
 }
