@@ -14,6 +14,8 @@ public abstract partial class UI_NetworkBase : Component
     public static uint m_localUserID;
     public static bool m_bRequestingLocalPlayerProfile;
     private static int s_reconnectPushFrame = -1;
+    private static double s_profileRequestTime;
+    public const double k_ProfileRequestPatience = 5.0;
     public bool m_bIgnoreNetworkEvents;
     public LocalPlayerProfileUpdatedCallback? m_profileUpdatedCallback;
 
@@ -23,6 +25,7 @@ public abstract partial class UI_NetworkBase : Component
         m_localUserID = 0;
         m_bRequestingLocalPlayerProfile = false;
         s_reconnectPushFrame = -1;
+        s_profileRequestTime = 0;
     }
 
     public abstract void NetworkStart();
@@ -74,13 +77,17 @@ public abstract partial class UI_NetworkBase : Component
         }
     }
 
-    /// <summary>One outstanding request serves every screen; each screen holds at most one notice for its answer.</summary>
+    /// <summary>
+    /// One outstanding request serves every screen; each screen holds at most one notice for its answer. An answer
+    /// that came while no online screen listened is lost, so a request older than a few seconds is sent again.
+    /// </summary>
     public bool RequestLocalPlayerProfile(LocalPlayerProfileUpdatedCallback? callback)
     {
-        if (!m_bRequestingLocalPlayerProfile)
+        if (!m_bRequestingLocalPlayerProfile || Time.TimeSinceStartAsDouble - s_profileRequestTime > k_ProfileRequestPatience)
         {
             Network.m_Network?.RequestNetworkPlayerProfile(m_localUserID);
             m_bRequestingLocalPlayerProfile = true;
+            s_profileRequestTime = Time.TimeSinceStartAsDouble;
         }
         if (m_profileUpdatedCallback != null)
             return callback == null;
