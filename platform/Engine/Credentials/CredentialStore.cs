@@ -31,6 +31,9 @@ public static class CredentialStore
 
     public static bool IsAvailable => Backend != null;
 
+    /// <summary>The Secret Service on the D-Bus at this address, or null when none answers there.</summary>
+    public static ICredentialBackend? OpenSecretService(string address) => SecretServiceBackend.TryOpen(address);
+
     /// <summary>The secret kept under this name; empty when there is none or no store.</summary>
     public static string Get(string name)
     {

@@ -29,9 +29,11 @@ internal sealed class SecretServiceBackend : ICredentialBackend, IDisposable
     }
 
     /// <summary>The Secret Service of the session bus, or null (with the reason logged) when none answers.</summary>
-    public static SecretServiceBackend? TryOpen()
+    public static SecretServiceBackend? TryOpen() => TryOpen(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+
+    /// <summary>The Secret Service on the bus at this address.</summary>
+    internal static SecretServiceBackend? TryOpen(string? address)
     {
-        string? address = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS");
         if (string.IsNullOrEmpty(address))
         {
             Debug.Log("CredentialStore: no session bus; remembered passwords are not available");
@@ -67,7 +69,28 @@ internal sealed class SecretServiceBackend : ICredentialBackend, IDisposable
 
     public void Set(string name, string secret)
     {
-        using var writer = m_bus.GetMessageWriter();
+        // Not a using variable: the writer is a mutable struct that the attributes are written through by reference.
+        var writer = m_bus.GetMessageWriter();
+        try
+        {
+            WriteCreateItem(ref writer, name, secret);
+            var prompt = Wait(m_bus.CallMethodAsync(writer.CreateMessage(), static (Message m, object? _) =>
+            {
+                var reader = m.GetBodyReader();
+                reader.ReadObjectPath();
+                return reader.ReadObjectPathAsString();
+            }, null));
+            if (prompt != "/")
+                throw new InvalidOperationException("the keyring is locked");
+        }
+        finally
+        {
+            writer.Dispose();
+        }
+    }
+
+    private void WriteCreateItem(ref MessageWriter writer, string name, string secret)
+    {
         writer.WriteMethodCallHeader(destination: k_Service, path: k_DefaultCollection, @interface: k_CollectionInterface, member: "CreateItem", signature: "a{sv}(oayays)b");
         var properties = writer.WriteDictionaryStart();
         writer.WriteDictionaryEntryStart();
@@ -76,7 +99,7 @@ internal sealed class SecretServiceBackend : ICredentialBackend, IDisposable
         writer.WriteDictionaryEntryStart();
         writer.WriteString("org.freedesktop.Secret.Item.Attributes");
         writer.WriteSignature("a{ss}");
-        WriteAttributes(writer, name);
+        WriteAttributes(ref writer, name);
         writer.WriteDictionaryEnd(properties);
         writer.WriteStructureStart();
         writer.WriteObjectPath(m_session);
@@ -84,14 +107,6 @@ internal sealed class SecretServiceBackend : ICredentialBackend, IDisposable
         writer.WriteArray(Encoding.UTF8.GetBytes(secret));
         writer.WriteString("text/plain; charset=utf8");
         writer.WriteBool(true);
-        var prompt = Wait(m_bus.CallMethodAsync(writer.CreateMessage(), static (Message m, object? _) =>
-        {
-            var reader = m.GetBodyReader();
-            reader.ReadObjectPath();
-            return reader.ReadObjectPathAsString();
-        }, null));
-        if (prompt != "/")
-            throw new InvalidOperationException("the keyring is locked");
     }
 
     public void Delete(string name)
@@ -121,14 +136,21 @@ internal sealed class SecretServiceBackend : ICredentialBackend, IDisposable
 
     private Task<string[]> SearchItems(string name)
     {
-        using var writer = m_bus.GetMessageWriter();
-        writer.WriteMethodCallHeader(destination: k_Service, path: k_ServicePath, @interface: k_ServiceInterface, member: "SearchItems", signature: "a{ss}");
-        WriteAttributes(writer, name);
-        return m_bus.CallMethodAsync(writer.CreateMessage(), static (Message m, object? _) =>
+        var writer = m_bus.GetMessageWriter();
+        try
         {
-            var reader = m.GetBodyReader();
-            return reader.ReadArrayOfObjectPath().Select(p => p.ToString()).ToArray();
-        }, null);
+            writer.WriteMethodCallHeader(destination: k_Service, path: k_ServicePath, @interface: k_ServiceInterface, member: "SearchItems", signature: "a{ss}");
+            WriteAttributes(ref writer, name);
+            return m_bus.CallMethodAsync(writer.CreateMessage(), static (Message m, object? _) =>
+            {
+                var reader = m.GetBodyReader();
+                return reader.ReadArrayOfObjectPath().Select(p => p.ToString()).ToArray();
+            }, null);
+        }
+        finally
+        {
+            writer.Dispose();
+        }
     }
 
     private Task<byte[]> GetSecret(string item)
@@ -148,7 +170,7 @@ internal sealed class SecretServiceBackend : ICredentialBackend, IDisposable
         }, null);
     }
 
-    private static void WriteAttributes(MessageWriter writer, string name)
+    private static void WriteAttributes(ref MessageWriter writer, string name)
     {
         var attributes = writer.WriteDictionaryStart();
         writer.WriteDictionaryEntryStart();

@@ -18,7 +18,8 @@ public sealed class ShellApp : IDisposable
     private bool m_bDisposed;
 
     /// <param name="onlineService">The address of a real online service: the library's own online client talks to it instead of the stand-in.</param>
-    public ShellApp(Action<Scene>? boardBuilder = null, Uri? onlineService = null)
+    /// <param name="credentials">The run's credential store (none: no remembered passwords, as on a desktop without a keyring).</param>
+    public ShellApp(Action<Scene>? boardBuilder = null, Uri? onlineService = null, ICredentialBackend? credentials = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "brinehold-shellapp-" + Guid.NewGuid().ToString("N"));
         PersistentDataPath = Path.Combine(Root, "persistent");
@@ -35,6 +36,7 @@ public sealed class ShellApp : IDisposable
             StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
             LogToConsole = false,
             LogToFile = false,
+            Credentials = credentials,
         });
         Runner = new FrameRunner(dt => m_Host!.Step(dt), k_FrameTime)
         {

@@ -22,13 +22,13 @@ public sealed class OnlineApp : IAsyncDisposable
     public PlayerDriver Player => App.Player;
     public static Network Session => Network.m_Network!;
 
-    public static async Task<OnlineApp> StartAsync()
+    public static async Task<OnlineApp> StartAsync(Brinehold.Engine.ICredentialBackend? credentials = null)
     {
         var service = await TestService.StartAsync(ServiceEngine.Sqlite);
         ShellApp? app = null;
         try
         {
-            app = new ShellApp(onlineService: service.Address);
+            app = new ShellApp(onlineService: service.Address, credentials: credentials);
             FrontEndApp.WaitForMenu(app, FrontEndSceneBuilder.k_MainMenu);
             return new OnlineApp(service, app);
         }

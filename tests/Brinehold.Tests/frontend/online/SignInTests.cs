@@ -33,6 +33,39 @@ public class SignInTests
         Assert.Equal(0, Settings.GetInt(UI_Login.k_KeyRememberPassword));
     }
 
+    [SkippableFact]
+    public async Task A_remembered_password_is_kept_in_the_keyring_only_and_forgotten_when_remember_is_switched_off()
+    {
+        using var keyring = KeyringSession.TryStart();
+        Skip.If(keyring == null, KeyringSession.k_NotInstalled);
+        var store = keyring!.Open();
+        await using var online = await OnlineApp.StartAsync(store);
+        var account = await online.NewAccountAsync();
+        var player = online.Player;
+        player.PressButton("ONLINE");
+        player.WaitForMenu(UI_Login.k_MenuName);
+        player.FillSignIn(account.UserName, ServicePlayer.Password);
+        player.PressToggle("REMEMBER PASSWORD");
+        player.PressButton("LOG IN");
+        player.WaitForService(() => OnlineApp.Session.m_bLoggedInToServer, "the sign-in");
+        Assert.Equal(ServicePlayer.Password, store.Get(UI_Login.k_SecretLastPassword));
+        Settings.Save();
+        Assert.DoesNotContain(ServicePlayer.Password, File.ReadAllText(Settings.FilePath!));
+
+        // Signed out and back on the form: it is filled from the keyring; switching remember off forgets it.
+        Network.Disconnect();
+        player.WaitForMenu(FrontEndSceneBuilder.k_MainMenu);
+        player.PressButton("ONLINE");
+        player.WaitForMenu(UI_Login.k_MenuName);
+        Assert.Equal(ServicePlayer.Password, UiDriver.FindField("Password")!.Text);
+        Assert.Equal(account.UserName, UiDriver.FindField("Email")!.Text);
+        player.PressToggle("REMEMBER PASSWORD");
+        player.PressButton("BACK");
+        player.WaitForMenu(FrontEndSceneBuilder.k_MainMenu);
+        Assert.Null(store.Get(UI_Login.k_SecretLastPassword));
+        Assert.Equal(0, Settings.GetInt(UI_Login.k_KeyRememberPassword));
+    }
+
     // Each refusal is shown by "Connecting"; its OK leads back to the form that sent it.
     [Theory]
     [InlineData("wrong password", "Invalid e-mail or password.")]
