@@ -5,10 +5,10 @@ using Brinehold.Engine.Testing;
 namespace Brinehold.Tests.Driver;
 
 /// <summary>
-/// The player driver's calls for the online screens. The service answers on its own threads in real time, so the
+/// The player driver's calls for the lobby and its screens. The service answers on its own threads in real time, so the
 /// waits step frames and let the clock of the wall pass between them.
 /// </summary>
-public static class PlayerDriverOnline
+public static class PlayerDriverLobby
 {
     public const int k_TimeoutMs = 20_000;
 

@@ -16,7 +16,7 @@ public class OnlineLobbyTests
 {
     private static string Id() => Guid.NewGuid().ToString("N");
 
-    private static UIP_GameSlot? Row(long gameID) => PlayerDriverOnline.LobbyRows().FirstOrDefault(r => r.GetNetworkGameID() == gameID);
+    private static UIP_GameSlot? Row(long gameID) => PlayerDriverLobby.LobbyRows().FirstOrDefault(r => r.GetNetworkGameID() == gameID);
 
     private static bool RowReads(UIP_GameSlot? row, string text) =>
         row && row!.SceneObject.GetComponentsInChildren<Text>().Any(t => t.IsActiveAndEnabled && UiDriver.Plain(t) == text);
@@ -24,7 +24,7 @@ public class OnlineLobbyTests
     [Fact]
     public async Task A_game_created_in_the_lobby_is_listed_shows_the_player_who_joins_it_and_is_launched_from_its_view()
     {
-        await using var online = await OnlineApp.SignedInAsync();
+        await using var online = await LobbyApp.SignedInAsync();
         using var other = await online.OtherPlayerAsync();
         var player = online.Player;
         player.WaitUntilShownOnline(UIC_OnlineGameList.k_NoActiveText);
@@ -40,7 +40,7 @@ public class OnlineLobbyTests
         Assert.True(UiDriver.Shows("90 Minutes"));
         player.PressButton("CREATE");
         int replyFrame = -1;
-        OnlineApp.Session.AddNetworkEventHandler((type, _) =>
+        LobbyApp.Session.AddNetworkEventHandler((type, _) =>
         {
             if (type == NetworkEvent.EventType.Event_CreateGameReply && replyFrame < 0)
                 replyFrame = player.Runner.Frames;
@@ -53,8 +53,8 @@ public class OnlineLobbyTests
         Assert.InRange(replyFrame, sentFrame, player.Runner.Frames);
         Assert.True(player.Runner.Frames - sentFrame >= create.m_pleaseWait.m_minDialogDisplayTime / player.Runner.FrameTime);
 
-        player.WaitOnline(() => PlayerDriverOnline.LobbyRows().Count == 1, "the new game's row");
-        var row = PlayerDriverOnline.LobbyRows()[0];
+        player.WaitOnline(() => PlayerDriverLobby.LobbyRows().Count == 1, "the new game's row");
+        var row = PlayerDriverLobby.LobbyRows()[0];
         long gameID = row.GetNetworkGameID();
         Assert.True(RowReads(row, "WAITING FOR PLAYER"));
         Assert.True(RowReads(row, online.UserName));
@@ -76,7 +76,7 @@ public class OnlineLobbyTests
     [Fact]
     public async Task An_open_game_is_found_and_joined_and_a_join_the_service_refuses_is_told()
     {
-        await using var online = await OnlineApp.SignedInAsync();
+        await using var online = await LobbyApp.SignedInAsync();
         using var other = await online.OtherPlayerAsync();
         var player = online.Player;
         var open = await other.PostAsync<CreateGameReply>("/api/games", new CreateGameRequest(Id(), 2, [], 2700, 0, null));
@@ -115,7 +115,7 @@ public class OnlineLobbyTests
     [Fact]
     public async Task A_quick_match_request_is_listed_until_the_service_pairs_it_with_another_players()
     {
-        await using var online = await OnlineApp.SignedInAsync();
+        await using var online = await LobbyApp.SignedInAsync();
         using var other = await online.OtherPlayerAsync();
         var player = online.Player;
         player.PressButton("QUICK MATCH");
@@ -129,19 +129,19 @@ public class OnlineLobbyTests
         player.PressButton("FIND A MATCH");
         player.PressButton(FactionStyle.s_FactionNames[0]);
         player.WaitForMenuOnline(UI_OnlineLobby.k_MenuName);
-        player.WaitOnline(() => PlayerDriverOnline.LobbyRows().Any(r => r.m_type == UIP_GameSlot.ESlotType.Matchmaking), "the quick-match request's row");
+        player.WaitOnline(() => PlayerDriverLobby.LobbyRows().Any(r => r.m_type == UIP_GameSlot.ESlotType.Matchmaking), "the quick-match request's row");
         Assert.True(UiDriver.Shows("QUICK MATCH REQUEST"));
 
         var reply = await other.PostAsync<MatchmakingReply>("/api/matchmaking", new MatchmakingRequest(Id(), 2, 2700, 0, 900, 0, null));
         Assert.Equal(0, reply.Code);
-        player.WaitOnline(() => PlayerDriverOnline.LobbyRows() is { Count: 1 } rows && rows[0].m_type == UIP_GameSlot.ESlotType.Active_Online
+        player.WaitOnline(() => PlayerDriverLobby.LobbyRows() is { Count: 1 } rows && rows[0].m_type == UIP_GameSlot.ESlotType.Active_Online
             && RowReads(rows[0], other.UserName) && RowReads(rows[0], online.UserName), "the paired game in place of the request");
     }
 
     [Fact]
     public async Task Confirming_a_delete_removes_the_row_at_once_and_cancelling_keeps_it()
     {
-        await using var online = await OnlineApp.SignedInAsync();
+        await using var online = await LobbyApp.SignedInAsync();
         using var other = await online.OtherPlayerAsync();
         var player = online.Player;
         var theirs = await other.PostAsync<CreateGameReply>("/api/games", new CreateGameRequest(Id(), 2, [(long)online.LocalID], 2700, 0, null));
@@ -173,7 +173,7 @@ public class OnlineLobbyTests
     [Fact]
     public async Task The_lobby_chat_carries_messages_both_ways()
     {
-        await using var online = await OnlineApp.SignedInAsync();
+        await using var online = await LobbyApp.SignedInAsync();
         using var other = await online.OtherPlayerAsync();
         var player = online.Player;
         player.PressButton("CHAT");
@@ -200,12 +200,12 @@ public class OnlineLobbyTests
     [InlineData(UI_OnlineChat.k_MenuName, "CHAT")]
     public async Task A_lost_connection_takes_the_player_to_connecting(string menu, string? button)
     {
-        await using var online = await OnlineApp.SignedInAsync();
+        await using var online = await LobbyApp.SignedInAsync();
         var player = online.Player;
         if (button != null)
             player.PressButton(button);
         player.WaitForMenuOnline(menu);
-        await online.StopServiceAsync();
+        online.StopService();
         player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
         online.App.Log.TakeWarnings();
     }

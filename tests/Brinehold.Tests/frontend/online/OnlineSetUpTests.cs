@@ -10,7 +10,7 @@ public class OnlineSetUpTests
     [Fact]
     public async Task The_sixth_seat_follows_the_expansions_so_a_base_game_never_has_six_seats()
     {
-        await using var online = await OnlineApp.SignedInAsync();
+        await using var online = await LobbyApp.SignedInAsync();
         var player = online.Player;
         player.PressButton("CREATE GAME");
         player.WaitForMenuOnline(UI_OnlineCreateGame.k_MenuName);
@@ -37,7 +37,7 @@ public class OnlineSetUpTests
     [InlineData(9000, 99999999, "+/- 500", "7 Days")]
     public async Task Stored_quick_match_options_show_as_the_nearest_choice(int spread, int wait, string spreadLabel, string waitLabel)
     {
-        await using var online = await OnlineApp.SignedInAsync();
+        await using var online = await LobbyApp.SignedInAsync();
         Settings.SetInt(UI_QuickMatch.k_KeySpread, spread);
         Settings.SetInt(UI_QuickMatch.k_KeyWait, wait);
         var player = online.Player;
