@@ -52,5 +52,28 @@ public sealed class OnlineBoardTests
             "the local seat's forfeit on the service");
     }
 
+    [Fact]
+    public async Task A_finished_online_game_shows_each_players_rating_change_and_its_rematch_invites_the_same_players()
+    {
+        await using var online = await OnlineBoard.OpenAsync(board => board.BothForfeitAsync());
+        var app = online.App;
+        var popup = online.Board.m_Popup_EndGame!;
+        Assert.True(BrineholdLib.NetworkGetCurrentGameFinished());
+        online.StepUntil(() => popup.GetEndGameHasStarted(), "the end of the game");
+        if (PlayerDriver.Shown(online.Board.m_Button_EndTurn))
+            app.Player.PressEndTurn();
+        online.StepUntil(() => popup.m_bHasPlayerRatings && PlayerDriver.Shown(popup.m_rematchButton), "the ratings and the rematch button");
+        var rated = popup.m_breakdownNodes.Where(r => r != null && PlayerDriver.Shown(r.ratingBase)).ToList();
+        Assert.Equal(2, rated.Count);
+        var result = await online.First.GetAsync<Brinehold.OnlineService.Games.ResultEntry[]>($"/api/games/{online.GameID}/result");
+        Assert.Equal(result.Select(r => $"{r.InitialRating}>{r.UpdatedRating}").Order(), rated.Select(r => $"{r!.oldRating!.Value}>{r.newRating!.Value}").Order());
+
+        app.Player.PressButton("REMATCH");
+        online.StepUntil(() => !app.BoardReady, "the way back to the front end");
+        Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
+        online.StepUntil(() => online.Second.GetAsync<Brinehold.OnlineService.Games.GameSummary[]>("/api/games/lists/active").GetAwaiter().GetResult()
+            .Any(g => g.GameId != online.GameID && g.Seats.Select(s => s.UserId).Order().SequenceEqual(new[] { online.First.ID, online.Second.ID })), "the rematch");
+    }
+
     private static int Occupied() => PlayerDriver.Spaces().Count(s => s.GetWorkerLocator() is { } spot && spot.SceneObject.ChildCount > 0);
 }
