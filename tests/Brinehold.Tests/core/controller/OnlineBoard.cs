@@ -72,7 +72,15 @@ public sealed class OnlineBoard : IAsyncDisposable
         Assert.Equal(GameCodes.Done, (await board.First.PostAsync<GameActionReply>($"/api/games/{board.GameID}/launch", new { })).Code);
         if (beforeShow is not null)
             await beforeShow(board);
-        board.Show();
+        try
+        {
+            board.Show();
+        }
+        catch
+        {
+            await board.DisposeAsync();
+            throw;
+        }
         return board;
     }
 
@@ -103,7 +111,8 @@ public sealed class OnlineBoard : IAsyncDisposable
         var deadline = Environment.TickCount64 + 10_000;
         while (!condition())
         {
-            Assert.True(Environment.TickCount64 < deadline, what + " did not happen within 10 s");
+            if (Environment.TickCount64 > deadline)
+                Assert.Fail(what + " did not happen within 10 s; " + string.Join(" | ", m_Log.TakeWarnings().Concat(m_Log.TakeErrors())));
             App.Step();
             Thread.Sleep(1);
         }
@@ -201,6 +210,8 @@ public sealed class OnlineBoard : IAsyncDisposable
         }
 
         public async Task<T> GetAsync<T>(string path) => (await Http.GetFromJsonAsync<T>(path, JsonSerializerOptions.Web))!;
+
+        public async Task PutAsync(string path, object body) => (await Http.PutAsJsonAsync(path, body)).EnsureSuccessStatusCode();
 
         public async Task<T> PostAsync<T>(string path, object body)
         {

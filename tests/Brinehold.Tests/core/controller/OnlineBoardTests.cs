@@ -75,5 +75,24 @@ public sealed class OnlineBoardTests
             .Any(g => g.GameId != online.GameID && g.Seats.Select(s => s.UserId).Order().SequenceEqual(new[] { online.First.ID, online.Second.ID })), "the rematch");
     }
 
+    [Fact]
+    public async Task In_the_pause_menu_the_other_player_shows_its_online_mark_and_a_friend_button()
+    {
+        await using var online = await OnlineBoard.OpenAsync(board => board.Second.PutAsync("/api/me/status", new { status = 2 }));
+        var app = online.App;
+        var pause = online.Board.m_PauseScreen!;
+        app.Player.PressButton("GearButton");
+        online.StepUntil(() => PlayerDriver.Shown(pause.SceneObject), "the pause menu");
+        Assert.Equal(online.GameID.ToString(), pause.m_OnlineGameNumberText!.Value);
+        int other = Array.FindIndex(pause.m_PlayerSlots, s => s.playerID != 0 && !s.bIsLocal);
+        Assert.Equal(2u, pause.m_PlayerSlots[other].playerID);
+        online.StepUntil(() => PlayerDriver.Shown(pause.m_PlayerSlots[other].onlineIndicator!.m_StatusAway), "the other player's away mark");
+        Assert.False(PlayerDriver.Shown(pause.m_PlayerSlots[other].onlineIndicator!.m_StatusOnline));
+
+        app.Player.Click(pause.m_PlayerSlots[other].baseObj!);
+        Assert.True(PlayerDriver.Shown(pause.m_addFriendButton));
+        Assert.Equal(BrineholdPause.k_TextAddFriend, pause.m_addFriendButtonText!.Value);
+    }
+
     private static int Occupied() => PlayerDriver.Spaces().Count(s => s.GetWorkerLocator() is { } spot && spot.SceneObject.ChildCount > 0);
 }
