@@ -24,6 +24,7 @@ public static unsafe class FriendsFrames
             "NetworkGetFriendsList" => (IntPtr)(delegate* unmanaged[Cdecl]<FriendInfo*, int, int>)&FriendsList,
             _ => NativeExports.GetExport(name),
         });
+        ScreenManager.s_onStartScreen = FrontEndSceneBuilder.k_MainMenu;
         StartupScenes.Start();
         Step(host, () => MenuReady(FrontEndSceneBuilder.k_MainMenu), 60);
         // Signed in as far as the screens can tell; the list is the one the online client would hand over.

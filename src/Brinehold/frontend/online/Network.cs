@@ -43,7 +43,7 @@ public partial class Network : Component
 
     protected override void Awake()
     {
-        if (m_Network != null && m_Network != this)
+        if (m_Network != null && m_Network && m_Network != this)
         {
             SceneObject.Destroy(SceneObject);
             return;
