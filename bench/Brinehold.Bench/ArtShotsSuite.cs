@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using Brinehold.Engine;
+using Raylib_cs;
+
+namespace Brinehold.Bench;
+
+/// <summary>
+/// Pictures of the drawn art at 1920x1080 for a look beside earlier ones: the main menu, the card gallery and the
+/// board of a 2-, 4- and 6-player game a few rounds in. Each picture is taken in its own child process on a private
+/// Xvfb; the folder is the first argument (default artshots/).
+/// </summary>
+public sealed class ArtShotsSuite : IBenchSuite
+{
+    private const string Child = "--artshots-child";
+
+    public string Name => "artshots";
+    public string Description => "pictures of the main menu, the gallery and the 2-, 4- and 6-player boards: [folder]";
+
+    public void Run(string[] args)
+    {
+        if (args.Length >= 3 && args[0] == Child)
+        {
+            RunChild(args[1], args[2]);
+            return;
+        }
+        string folder = Path.GetFullPath(args.Length > 0 ? args[0] : "artshots");
+        Directory.CreateDirectory(folder);
+        foreach (string shot in new[] { "menu", "gallery", "board2", "board4", "board6" })
+        {
+            using var display = new XDisplay(1920, 1080);
+            var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), Name, Child, shot, folder])
+            {
+                UseShellExecute = false,
+            };
+            info.Environment["DISPLAY"] = display.Name;
+            using var child = Process.Start(info)!;
+            child.WaitForExit();
+            Console.WriteLine($"{shot}: {Path.Combine(folder, shot + ".png")} (exit {child.ExitCode})");
+        }
+    }
+
+    private sealed class Shooter(string path, Func<bool> ready, int settleFrames) : IFrameSystem
+    {
+        private int m_Settled = -1;
+        private int m_Frames;
+
+        public void Run()
+        {
+            if (++m_Frames > 20000)
+                Application.Quit();
+            if (m_Settled < 0)
+            {
+                if (ready())
+                    m_Settled = 0;
+                return;
+            }
+            if (++m_Settled < settleFrames)
+                return;
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            Application.Quit();
+        }
+    }
+
+    private static BrineholdGame? Game => SceneObject.Find(BrineholdGame.k_ObjectPath)?.GetComponent<BrineholdGame>();
+
+    private static int Round()
+    {
+        var counts = new GameData.GameDeckCounts();
+        BrineholdLib.GetGameDeckCounts(ref counts, GameData.GameDeckCounts.k_Size);
+        return counts.round_number;
+    }
+
+    private static OfflineGameSetup Setup(int players) => new()
+    {
+        m_Players = Enumerable.Range(0, players).Select(i => i == 0
+            ? OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0)
+            : OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray(),
+        m_GameType = players == 6 ? (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN) : (ushort)0,
+        m_RandomSeed = (uint)(17 + players),
+    };
+
+    private static bool OnMenu(string name) =>
+        ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == name && ScreenManager.instance.CanTransition();
+
+    private static void RunChild(string shot, string folder)
+    {
+        string data = Path.Combine(Path.GetTempPath(), "brinehold-artshots-" + Guid.NewGuid().ToString("N"));
+        string path = Path.Combine(folder, shot + ".png");
+        WindowHost.Run(() =>
+        {
+            BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
+            if (Environment.GetEnvironmentVariable("ARTSHOTS_PLAIN_FONTS") is null)
+                BrineholdFonts.Install();
+            StartupScenes.Start();
+            Func<bool> ready;
+            switch (shot)
+            {
+                case "gallery":
+                    bool pushed = false;
+                    ready = () =>
+                    {
+                        if (!pushed && OnMenu(FrontEndSceneBuilder.k_MainMenu))
+                        {
+                            pushed = true;
+                            ScreenManager.instance.PushScene(FrontEndSceneBuilder.k_CardGallery);
+                        }
+                        return pushed && OnMenu(FrontEndSceneBuilder.k_CardGallery);
+                    };
+                    break;
+                case "menu":
+                    ready = () => OnMenu(FrontEndSceneBuilder.k_MainMenu);
+                    break;
+                default:
+                    MainMenuPlay.Arm(Setup(int.Parse(shot[5..])));
+                    // A human seat waits on its turn: the computers have placed their agents by then.
+                    ready = () => Game is { } g && g && g.m_bInitialized && Round() >= 1;
+                    break;
+            }
+            EngineLoop.AddSystem(FramePhase.EndOfFrame, new Shooter(path, ready, shot.StartsWith("board", StringComparison.Ordinal) ? 600 : 120));
+        }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
+        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+    }
+}
