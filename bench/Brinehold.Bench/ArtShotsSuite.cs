@@ -25,7 +25,7 @@ public sealed class ArtShotsSuite : IBenchSuite
         }
         string folder = Path.GetFullPath(args.Length > 0 ? args[0] : "artshots");
         Directory.CreateDirectory(folder);
-        foreach (string shot in new[] { "menu", "gallery", "board2", "board4", "board6" })
+        foreach (string shot in (args.Length > 1 ? args[1..] : ["splash", "loading", "menu", "credits", "gallery", "board2", "board4", "board6"]))
         {
             using var display = new XDisplay(1920, 1080);
             var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), Name, Child, shot, folder])
@@ -75,12 +75,16 @@ public sealed class ArtShotsSuite : IBenchSuite
 
     private static OfflineGameSetup Setup(int players) => new()
     {
-        m_Players = Enumerable.Range(0, players).Select(i => i == 0
+        // The 4-player game has a human at the first seat; the others are computers only, so agents stand placed.
+        m_Players = Enumerable.Range(0, players).Select(i => i == 0 && players == 4
             ? OfflineGameSetup.Seat("Player", AppPlayerData.PlayerType.PlayerType_Local, 0)
             : OfflineGameSetup.Seat("Computer " + i, AppPlayerData.PlayerType.PlayerType_AI, i)).ToArray(),
         m_GameType = players == 6 ? (ushort)(EScenario.GLOOMDELVE | EScenario.ROOKHAVEN) : (ushort)0,
         m_RandomSeed = (uint)(17 + players),
     };
+
+    private static bool ShellLoading =>
+        LoadLevelSplashScreen.instance is { } loading && loading && loading.m_loadingScreenCanvasNode is { ActiveInHierarchy: true };
 
     private static bool OnMenu(string name) =>
         ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == name && ScreenManager.instance.CanTransition();
@@ -110,16 +114,38 @@ public sealed class ArtShotsSuite : IBenchSuite
                         return pushed && OnMenu(FrontEndSceneBuilder.k_CardGallery);
                     };
                     break;
+                case "splash":
+                    int frames = 0;
+                    ready = () => ++frames > 12;
+                    break;
+                case "loading":
+                    MainMenuPlay.Arm(Setup(4));
+                    ready = () => ShellLoading;
+                    break;
+                case "credits":
+                    bool opened = false;
+                    ready = () =>
+                    {
+                        if (!opened && OnMenu(FrontEndSceneBuilder.k_MainMenu))
+                        {
+                            opened = true;
+                            ScreenManager.instance.PushScene(FrontEndSceneBuilder.k_Credits);
+                        }
+                        return opened && OnMenu(FrontEndSceneBuilder.k_Credits);
+                    };
+                    break;
                 case "menu":
                     ready = () => OnMenu(FrontEndSceneBuilder.k_MainMenu);
                     break;
                 default:
                     MainMenuPlay.Arm(Setup(int.Parse(shot[5..])));
                     // A human seat waits on its turn: the computers have placed their agents by then.
-                    ready = () => Game is { } g && g && g.m_bInitialized && Round() >= 1;
+                    int round = shot == "board4" ? 1 : 2;
+                    ready = () => Game is { } g && g && g.m_bInitialized && Round() >= round;
                     break;
             }
-            EngineLoop.AddSystem(FramePhase.EndOfFrame, new Shooter(path, ready, shot.StartsWith("board", StringComparison.Ordinal) ? 600 : 120));
+            int settle = shot switch { "splash" or "loading" => 1, "board4" => 600, _ when shot.StartsWith("board", StringComparison.Ordinal) => 200, _ => 120 };
+            EngineLoop.AddSystem(FramePhase.EndOfFrame, new Shooter(path, ready, settle));
         }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }

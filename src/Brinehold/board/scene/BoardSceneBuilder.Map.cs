@@ -65,6 +65,7 @@ public static partial class BoardSceneBuilder
         if (name.StartsWith("Brinehold Harbor", StringComparison.Ordinal))
             color = Color.FromRgba32(40, 90, 120);
         var plate = BoardUi.Panel("Space: " + name, parent, position, k_SpaceSize, color);
+        PlaceArt.Dress(plate, name, color);
         var obj = plate.SceneObject;
         obj.AddComponent<AnimateObject>();
         var locator = obj.AddComponent<BrineholdAnimationLocator>();

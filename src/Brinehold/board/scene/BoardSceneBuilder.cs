@@ -97,6 +97,7 @@ public static partial class BoardSceneBuilder
         ground.Texture = BoardArt.CityGround;
         // The bare city is the fixed zone for placements named by the piece itself rather than by a space.
         ground.RaycastTarget = true;
+        BayWater.Build(obj);
         parts.MapZone = obj.AddComponent<DragTargetZone>();
         parts.Map = canvas;
         MapCamera(parts, obj, window);
