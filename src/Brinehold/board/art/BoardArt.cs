@@ -178,6 +178,10 @@ public static class BoardArt
     /// <summary>The city's ground: walls, streets, grass and the bay, for the map and the front end's backdrop.</summary>
     public static Texture CityGround => CityArt.Ground;
 
+    /// <summary>Pixel memory of every picture the art has drawn so far, in the process and on the graphics card.</summary>
+    public static long TextureBytes =>
+        s_cache.Values.Sum(CityArt.Bytes) + CityArt.TextureBytes + PlaceArt.TextureBytes + FrontEndArt.TextureBytes;
+
     /// <summary>Number of cached pictures (for tests and the bench).</summary>
     public static int CachedCount => s_cache.Count;
 }

@@ -73,13 +73,13 @@ public static class PlaceArt
 
     public static long TextureBytes => s_cache.Values.Sum(CityArt.Bytes);
 
-    private static void Sky(PixelCanvas c, Color top, Color bottom, float horizon)
+    internal static void Sky(PixelCanvas c, Color top, Color bottom, float horizon)
     {
         float u = c.Unit;
         c.Each((x, y, p) => y / u < horizon ? Color.Lerp(top, bottom, y / u / horizon) : p);
     }
 
-    private static void Ground(PixelCanvas c, Color color, float from)
+    internal static void Ground(PixelCanvas c, Color color, float from)
     {
         float u = c.Unit;
         c.Each((x, y, p) =>
@@ -91,7 +91,7 @@ public static class PlaceArt
         });
     }
 
-    private static void Cobbles(PixelCanvas c, float from)
+    internal static void Cobbles(PixelCanvas c, float from)
     {
         Ground(c, Color.FromRgba32(130, 122, 108), from);
         for (float y = from + 4; y < k_Height; y += 7)
@@ -99,7 +99,7 @@ public static class PlaceArt
                 c.Ellipse(x, y, 4, 2.4f, Shade(Color.FromRgba32(156, 146, 130), 0.9f + 0.2f * PixelCanvas.Hash((int)x, (int)y)));
     }
 
-    private static void House(PixelCanvas c, float x, float w, float ground, float wallH, float roofH, Color wall, Color roof, int windows, bool door = true)
+    internal static void House(PixelCanvas c, float x, float w, float ground, float wallH, float roofH, Color wall, Color roof, int windows, bool door = true)
     {
         float top = ground - wallH;
         c.Rect(x, top, x + w, ground, wall);
@@ -121,7 +121,7 @@ public static class PlaceArt
         }
     }
 
-    private static void Tower(PixelCanvas c, float x, float w, float ground, float h, Color wall, Color? cone)
+    internal static void Tower(PixelCanvas c, float x, float w, float ground, float h, Color wall, Color? cone)
     {
         float top = ground - h;
         c.Rect(x, top, x + w, ground, wall);
@@ -138,13 +138,13 @@ public static class PlaceArt
         c.Rect(x + w * 0.5f - 2, top + h * 0.25f, x + w * 0.5f + 2, top + h * 0.25f + 8, k_Ink, 2);
     }
 
-    private static void Flag(PixelCanvas c, float x, float y, Color color)
+    internal static void Flag(PixelCanvas c, float x, float y, Color color)
     {
         c.Line(x, y, x, y - 16, 1.2f, k_Ink);
         c.Polygon(color, (x, y - 16), (x + 11, y - 13), (x, y - 10));
     }
 
-    private static void Tree(PixelCanvas c, float x, float ground, float r)
+    internal static void Tree(PixelCanvas c, float x, float ground, float r)
     {
         c.Rect(x - 1.5f, ground - r, x + 1.5f, ground, k_Timber);
         c.Circle(x, ground - r * 1.4f, r, Color.FromRgba32(58, 96, 50));
@@ -373,5 +373,5 @@ public static class PlaceArt
         });
     }
 
-    private static Color Shade(Color c, float f) => new(Math.Clamp(c.R * f, 0, 1), Math.Clamp(c.G * f, 0, 1), Math.Clamp(c.B * f, 0, 1), c.A);
+    internal static Color Shade(Color c, float f) => new(Math.Clamp(c.R * f, 0, 1), Math.Clamp(c.G * f, 0, 1), Math.Clamp(c.B * f, 0, 1), c.A);
 }
