@@ -107,6 +107,7 @@ public static class TutorialSceneBuilder
             if (target)
                 marks[index] = Frame("TutorialMark" + index, target, k_TemplateColors[0]);
         }
+        TutorialCorruptionMarks.Add(game, interfaceCanvas, marks, (name, target) => Frame(name, target, k_TemplateColors[0]));
         game.m_TutorialInterfaceCallouts = marks;
         // The texts ask the player to tap their picture to see their lord.
         if (FindDeep(interfaceCanvas.FindChild("LocalPlayer"), "Avatar") is { } avatar && avatar.GetComponent<Button>() == null)
