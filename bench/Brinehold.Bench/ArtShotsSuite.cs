@@ -25,7 +25,7 @@ public sealed class ArtShotsSuite : IBenchSuite
         }
         string folder = Path.GetFullPath(args.Length > 0 ? args[0] : "artshots");
         Directory.CreateDirectory(folder);
-        foreach (string shot in (args.Length > 1 ? args[1..] : ["splash", "loading", "menu", "credits", "gallery", "board2", "board4", "board6"]))
+        foreach (string shot in (args.Length > 1 ? args[1..] : ["splash", "loading", "menu", "credits", "gallery", "board2", "board4", "board6", "mag0", "mag1", "mag2", "mag3"]))
         {
             using var display = new XDisplay(1920, 1080);
             var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), Name, Child, shot, folder])
@@ -132,6 +132,32 @@ public sealed class ArtShotsSuite : IBenchSuite
                             ScreenManager.instance.PushScene(FrontEndSceneBuilder.k_Credits);
                         }
                         return opened && OnMenu(FrontEndSceneBuilder.k_Credits);
+                    };
+                    break;
+                case "mag0" or "mag1" or "mag2" or "mag3":
+                    MainMenuPlay.Arm(Setup(4));
+                    int kind = shot[3] - '0', waited = 0;
+                    BrineholdCard? card;
+                    ready = () =>
+                    {
+                        if (!(Game is { } g && g && g.m_bInitialized && Round() >= 1) || ++waited < 400)
+                            return false;
+                        if (waited == 400)
+                        {
+                            // The lord's card comes up through its button, as a player opens it.
+                            if (kind == 3)
+                                SceneObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.SceneObject.GetComponentsInChildren<Text>().Any(t => t.Value == "LORD"))?.OnClick.Invoke();
+                            return false;
+                        }
+                        if (waited == 440 && kind != 3)
+                        {
+                            card = SceneObject.FindObjectsOfType<BrineholdCard>().Where(c => c.m_CardType == kind)
+                                .OrderByDescending(c => c.SceneObject.ActiveInHierarchy).ThenBy(c => CardArtCatalog.Find(c.m_CardName)?.m_Type == 5).FirstOrDefault();
+                            if (card is null || !g.m_MagnifyManager!.StartMagnifyCard(card))
+                                Console.Error.WriteLine($"artshots: no card of kind {kind} to magnify");
+                            return false;
+                        }
+                        return waited > 560;
                     };
                     break;
                 case "menu":

@@ -180,7 +180,7 @@ public static class BoardArt
 
     /// <summary>Pixel memory of every picture the art has drawn so far, in the process and on the graphics card.</summary>
     public static long TextureBytes =>
-        s_cache.Values.Sum(CityArt.Bytes) + CityArt.TextureBytes + PlaceArt.TextureBytes + FrontEndArt.TextureBytes;
+        s_cache.Values.Sum(CityArt.Bytes) + CityArt.TextureBytes + PlaceArt.TextureBytes + FrontEndArt.TextureBytes + CardArt.TextureBytes;
 
     /// <summary>Number of cached pictures (for tests and the bench).</summary>
     public static int CachedCount => s_cache.Count;

@@ -114,7 +114,8 @@ public static class CardArt
         {
             var c = new PixelCanvas((int)(k_VignetteSize.X * k_Unit), (int)(k_VignetteSize.Y * k_Unit), Color.Clear) { Unit = k_Unit };
             Paint(c, key, earners);
-            Tone(c, kind);
+            // A lord's crest stands behind its score, so it is toned further than a scene.
+            Tone(c, kind, cardType == 3 ? 0.7f : 0.5f);
             return c.ToTexture("vignette_" + key + "_" + s_textures.Count);
         });
     }
@@ -290,14 +291,14 @@ public static class CardArt
     }
 
     // Toned toward the card's colour and faded out at the edges, so the card's ink reads on it as on the plain card.
-    private static void Tone(PixelCanvas c, Color kind)
+    private static void Tone(PixelCanvas c, Color kind, float amount)
     {
         float w = c.Width, h = c.Height;
         c.Each((x, y, p) =>
         {
             float dx = (x + 0.5f) / w * 2 - 1, dy = (y + 0.5f) / h * 2 - 1;
             float fade = Math.Clamp((1 - MathF.Max(MathF.Abs(dx), MathF.Abs(dy))) * 8, 0, 1);
-            var toned = Color.Lerp(p, kind, 0.5f);
+            var toned = Color.Lerp(p, kind, amount);
             return toned.WithAlpha(p.A * fade);
         });
     }
