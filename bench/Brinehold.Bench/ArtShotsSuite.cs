@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Brinehold.Bench;
 
 /// <summary>
-/// Pictures of the drawn art at 1920x1080 for a look beside earlier ones: the main menu, the card gallery and the
-/// board of a 2-, 4- and 6-player game a few rounds in. Each picture is taken in its own child process on a private
+/// Pictures of the drawn art at 1920x1080 for a look beside earlier ones: the logo, the loading screen, the main
+/// menu, the credits, the card gallery, the board of a 2-, 4- and 6-player game, a card of each kind in the
+/// magnifier and the final tally of a computer game. Each picture is taken in its own child process on a private
 /// Xvfb; the folder is the first argument (default artshots/).
 /// </summary>
 public sealed class ArtShotsSuite : IBenchSuite
@@ -14,7 +15,7 @@ public sealed class ArtShotsSuite : IBenchSuite
     private const string Child = "--artshots-child";
 
     public string Name => "artshots";
-    public string Description => "pictures of the main menu, the gallery and the 2-, 4- and 6-player boards: [folder]";
+    public string Description => "pictures of the screens, boards, magnified cards and the tally at 1920x1080: [folder] [shot ...]";
 
     public void Run(string[] args)
     {
@@ -25,7 +26,7 @@ public sealed class ArtShotsSuite : IBenchSuite
         }
         string folder = Path.GetFullPath(args.Length > 0 ? args[0] : "artshots");
         Directory.CreateDirectory(folder);
-        foreach (string shot in (args.Length > 1 ? args[1..] : ["splash", "loading", "menu", "credits", "gallery", "board2", "board4", "board6", "mag0", "mag1", "mag2", "mag3"]))
+        foreach (string shot in (args.Length > 1 ? args[1..] : ["splash", "loading", "menu", "credits", "gallery", "board2", "board4", "board6", "mag0", "mag1", "mag2", "mag3", "tally"]))
         {
             using var display = new XDisplay(1920, 1080);
             var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), Name, Child, shot, folder])
@@ -46,7 +47,7 @@ public sealed class ArtShotsSuite : IBenchSuite
 
         public void Run()
         {
-            if (++m_Frames > 20000)
+            if (++m_Frames > 60000)
                 Application.Quit();
             if (m_Settled < 0)
             {
@@ -160,6 +161,10 @@ public sealed class ArtShotsSuite : IBenchSuite
                         return waited > 560;
                     };
                     break;
+                case "tally":
+                    MainMenuPlay.Arm(Setup(2));
+                    ready = () => SceneObject.FindObjectsOfType<Popup_EndGame>().Any(p => p.SceneObject.ActiveInHierarchy);
+                    break;
                 case "menu":
                     ready = () => OnMenu(FrontEndSceneBuilder.k_MainMenu);
                     break;
@@ -170,7 +175,7 @@ public sealed class ArtShotsSuite : IBenchSuite
                     ready = () => Game is { } g && g && g.m_bInitialized && Round() >= round;
                     break;
             }
-            int settle = shot switch { "splash" or "loading" => 1, "board4" => 600, _ when shot.StartsWith("board", StringComparison.Ordinal) => 200, _ => 120 };
+            int settle = shot switch { "splash" or "loading" => 1, "tally" => 400, "board4" => 600, _ when shot.StartsWith("board", StringComparison.Ordinal) => 200, _ => 120 };
             EngineLoop.AddSystem(FramePhase.EndOfFrame, new Shooter(path, ready, settle));
         }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
