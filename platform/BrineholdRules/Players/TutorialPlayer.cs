@@ -21,7 +21,8 @@ public sealed class TutorialPlayer(int tutorialIndex, uint seed)
 
     private static readonly string[][] s_gloomdelveNeeds =
     [
-        ["The Laughing Eel Tavern", "Field of Valor", "Builder's Hall"],
+        // Gullcrest Inn C would replace the quests on offer, and Deal With the Grey Adder must still be there in round 2.
+        ["The Laughing Eel Tavern", "Field of Valor", "Builder's Hall", "Gullcrest Inn C"],
         ["The Scriptorium", "Stormstaff Tower", "Gullcrest Inn C", "Duskmere Hold", "The Weeping Statue", "Builder's Hall"],
     ];
 
@@ -102,6 +103,9 @@ public sealed class TutorialPlayer(int tutorialIndex, uint seed)
         }
         if (FindHint(SelectionHint.SelectOfferedQuest) >= 0 && tutorialIndex == 8 && Find("Hide the Bodies") is var bodies and >= 0)
             return bodies;
+        // The Gloomdelve texts offer the player Deal With the Grey Adder in round 2.
+        if (FindHint(SelectionHint.SelectOfferedQuest) >= 0 && tutorialIndex == 7)
+            return Array.FindIndex(options, o => o.Hint == SelectionHint.SelectOfferedQuest && o.Text != "Deal With the Grey Adder");
         if (FindHint(SelectionHint.PlaceRogue) >= 0 && Find("Gullcrest Inn C") is var inn and >= 0)
             return inn;
         if (Array.Exists(options, o => o.Hint is >= SelectionHint.PlaceGold and <= SelectionHint.PlaceCorruption))

@@ -42,7 +42,7 @@ public class ExpansionTutorialPlayTests
     }
 
     [Fact]
-    public void Gloomdelve_plays_from_the_menu_through_its_wizard_placement_with_the_counts_its_texts_name()
+    public void Gloomdelve_plays_from_the_menu_to_its_exit_with_the_counts_its_texts_name()
     {
         using var harness = OpenTutorials();
         var player = harness.Player;
@@ -70,6 +70,7 @@ public class ExpansionTutorialPlayTests
         player.PutBack();
 
         player.WaitForStep(19);
+
         Assert.Equal("Place a Wizard", PlayerDriverTutorial.PanelPrompt);
         player.DragTokenTo("Stormstaff Tower");
         player.WaitForStep(21);
@@ -79,5 +80,64 @@ public class ExpansionTutorialPlayTests
         player.DragAgentTo("Stormstaff Tower");
         player.WaitForStep(25);
         Assert.Equal(4, Local().resourceCountWizard);
+        // The quest row was closed when the wizard was placed: the player opens it again to reach the quest.
+        player.OpenActiveQuests();
+        player.CompleteQuestFromTray("Survive a Meeting with Mordrek");
+
+        player.WaitForStep(27);
+        int intrigueBefore = Local().cardCountIntrigue;
+        player.ClickPiles(4, 4, 4, 4);
+        Assert.False(PlayerDriver.Shown(PlayerDriver.ChoicePopup!.m_ActionButton_Confirm), "four wizards are not the rogue and three wizards asked for");
+        player.PickAdventurers(3);
+        player.WaitForStep(29);
+        Assert.Equal((1, 1), (Local().resourceCountRogue, Local().resourceCountWizard));
+        Assert.Equal(intrigueBefore + 3, Local().cardCountIntrigue);
+        player.PressEndTurn();
+
+        player.WaitForStep(31);
+        Assert.True(PlayerDriver.Game.m_LocalPlayerActiveQuestToggle!.IsOn);
+        player.DragAgentTo("Brinehold Harbor 2");
+        player.WaitForStep(33);
+        player.PlayIntrigue("Preach");
+        player.WaitForStep(35);
+        // Everything Unleash Crime Wave asks for: 2 gold, a cleric, a fighter and a wizard.
+        var me = Local();
+        Assert.True(me.resourceCountGold >= 2 && me.resourceCountCleric >= 1 && me.resourceCountFighter >= 1 && me.resourceCountWizard >= 1);
+        Tap(player, 35, "You now have everything");
+        player.WaitForStep(36);
+        player.DragTokenTo("Duskmere Hold");
+        player.WaitForStep(38);
+        player.PressEndTurn();
+
+        // AI Player 1 took the bait: the owner's 2 rogues came to the player.
+        Tap(player, 40, "Never underestimate greed!");
+        Assert.Equal(3, Local().resourceCountRogue);
+        player.WaitForStep(42);
+        Assert.Contains("Deal With the Grey Adder", BoardFacts.List(InstanceType.OfferedQuests).Select(BoardFacts.CardName));
+        player.DragAgentTo("Gullcrest Inn C");
+        player.WaitForStep(44);
+        Assert.Equal(4, Local().resourceCountRogue);
+        // The quests on offer were all replaced: they land before the player takes one.
+        player.WaitForBoardAtRest();
+        player.TakeQuest("Break into Stormstaff Tower");
+        player.WaitForStep(46);
+        int vp = Local().resourceCountVP;
+        player.CompleteQuestFromTray("Unleash Crime Wave");
+        player.WaitForStep(48);
+        Assert.Equal(vp + 12, Local().resourceCountVP);
+        player.AnswerChoice(SelectionHint.PAY_RESOURCES, 13);
+        player.WaitForStep(50);
+        Assert.Equal((vp + 22, 0), (Local().resourceCountVP, Local().resourceCountRogue));
+        Assert.StartsWith("With these new tricks", PlayerDriverTutorial.PanelText);
+        player.PressEndTurn();
+
+        WaitForTutorialsScreen(player);
+        Assert.Equal(1 << 7, CompletedBits());
     }
+
+    private static int CompletedBits() => AchievementManagerWrapper.instance.m_achievements[(int)EAchievements.CompleteAllTutorials].currentValue;
+
+    private static void WaitForTutorialsScreen(PlayerDriver player) =>
+        player.WaitUntil(() => ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == UI_TutorialSelect.k_MenuName
+            && PlayerDriver.Game == null, "the Tutorials screen again", 6000);
 }
