@@ -135,6 +135,96 @@ public class ExpansionTutorialPlayTests
         Assert.Equal(1 << 7, CompletedBits());
     }
 
+    private static GamePlayerState Opponent() => BoardFacts.State(1);
+
+    [Fact]
+    public void Rookhaven_plays_from_the_menu_to_its_last_step_with_the_scores_and_penalties_its_texts_name()
+    {
+        using var harness = OpenTutorials();
+        var player = harness.Player;
+        player.StartTutorial(UI_TutorialSelect.k_ButtonTitles[7]);
+
+        player.WaitForStep(107);
+        Assert.Equal((2, "AI Player 1"), (BrineholdLib.GetLocalPlayerIndex(), Opponent().displayName.ToString()));
+        Tap(player, 107, "Rookhaven - also known as the Port of Ember");
+        Tap(player, 108, "This tutorial is about Rookhaven's new resource");
+        player.WaitForStep(109);
+        Assert.Contains(PlayerDriver.Game!.m_TutorialInterfaceCallouts[TutorialCorruptionMarks.k_TavernCorruption], PlayerDriver.Game.m_TutorialElementsActive);
+        Tap(player, 109, "Unlike Adventurers and Gold");
+        player.WaitForStep(110);
+        Assert.Equal(["Bone Isle", "Hall of Whispers", "Smugglers' Market"],
+            PlayerDriver.Game.m_TutorialElementsCreated.Select(m => m.Parent!.GetComponentInParent<BrineholdBuilding>()!.GetBuildingName()).OrderBy(n => n));
+        Tap(player, 110, "Corruption mostly comes from");
+        Tap(player, 111, "Corruption you gain is taken");
+        Tap(player, 112, "Corruption you return goes back");
+        Tap(player, 113, "Corruption removed from the game");
+        player.WaitForStep(114);
+        Assert.Equal((9, 6), PlayerDriverExpansions.Track());
+        Tap(player, 114, "At the final scoring each Corruption");
+        Tap(player, 115, "Some cards and buildings place Corruption");
+        player.WaitForStep(116);
+        Assert.Equal(30, Opponent().resourceCountVP - Local().resourceCountVP);
+        Assert.Equal(2, Local().resourceCountCorruption - Opponent().resourceCountCorruption);
+        Tap(player, 116, "This is the 8th and final round. You are 30 points behind");
+
+        player.WaitForStep(117);
+        Assert.Contains("Hide the Bodies", BoardFacts.ActiveQuests(1).Select(BoardFacts.CardName));
+        Assert.Equal(0, Opponent().resourceCountRogue);
+        player.DragAgentTo("Brinehold Harbor 3");
+        player.WaitForStep(119);
+        player.PlayIntrigue("Tainting Influence");
+        player.WaitForStep(121);
+        Assert.Equal("Place Corruption on an Action Space", PlayerDriverTutorial.PanelPrompt);
+        player.DragTokenTo("The Laughing Eel Tavern");
+        player.WaitForStep(123);
+        player.DragTokenTo("Smugglers' Market");
+        player.WaitForStep(125);
+        Assert.Equal((7, 7), PlayerDriverExpansions.Track());
+        player.CompleteQuestFromTray("Enter the Tower of Nine Sorrows");
+
+        player.WaitForStep(127);
+        player.ClickPiles(4, 4, 4, 4, 4, 4, 1);
+        Assert.False(PlayerDriver.Shown(PlayerDriver.ChoicePopup!.m_ActionButton_Confirm), "six wizards and a cleric are not the seven wizards asked for");
+        player.PickAdventurers(4);
+        player.WaitForStep(129);
+        Assert.Equal((3, 8), PlayerDriverExpansions.Track());
+        Assert.Equal(14, Local().resourceCountCorruption);
+        player.PressEndTurn();
+
+        player.WaitForStep(131);
+        Assert.Equal("Reassign an Agent", PlayerDriverTutorial.PanelPrompt);
+        player.DragAgentTo("The Bitter Inkwell");
+        player.WaitForStep(133);
+        player.PlayIntrigue("Loose the Hounds");
+        player.WaitForStep(135);
+        Assert.Equal((0, 9), PlayerDriverExpansions.Track());
+        int opponentVp = Opponent().resourceCountVP;
+        player.PressEndTurn();
+
+        // She took the market and completed Hide the Bodies on an empty track: its 14 points, less 30.
+        Tap(player, 137, "Your opponent leapt before she looked.");
+        Assert.Contains("Hide the Bodies", BoardFacts.List(InstanceType.PlayerCompletedQuests, 1).Select(BoardFacts.CardName));
+        Assert.Equal(opponentVp + 14 - 30, Opponent().resourceCountVP);
+        player.WaitForStep(139);
+        player.DragAgentTo("The Cloister");
+        player.WaitForStep(141);
+        player.CompleteQuestFromTray("Enact Reforms");
+        player.WaitForStep(143);
+        player.AnswerChoice(SelectionHint.SELECT_CORRUPTIONAMOUNT_TORETURN, 3);
+        player.WaitForStep(145);
+        Assert.Equal((3, 8), PlayerDriverExpansions.Track());
+        Assert.Equal(11, Local().resourceCountCorruption);
+        Tap(player, 145, "3 Corruption went back to the track");
+        player.WaitForStep(146);
+        Assert.StartsWith("With that you have done all you can", PlayerDriverTutorial.PanelText);
+        player.PressEndTurn();
+
+        // The script is done: the board lets it go, credits the tutorial and shows no panel again.
+        player.WaitUntil(() => PlayerDriver.Game!.m_Tutorial == null, "the script to be let go");
+        Assert.Equal(1 << 8, CompletedBits());
+        Assert.Equal(string.Empty, PlayerDriverTutorial.PanelText);
+    }
+
     private static int CompletedBits() => AchievementManagerWrapper.instance.m_achievements[(int)EAchievements.CompleteAllTutorials].currentValue;
 
     private static void WaitForTutorialsScreen(PlayerDriver player) =>
