@@ -23,6 +23,15 @@ public sealed class HostOptions
     public int ScreenHeight { get; init; } = 1080;
     public float Dpi { get; init; } = 96f;
 
+    /// <summary>
+    /// The credential store of the run. Unset, a window host uses the desktop's (the Secret Service) and a headless
+    /// host none, so no test ever reaches the keyring of the machine it runs on.
+    /// </summary>
+    public ICredentialBackend? Credentials { get; init; }
+
+    /// <summary>Look for the desktop's credential store when <see cref="Credentials"/> is unset.</summary>
+    public bool DesktopCredentials { get; init; }
+
     public bool LogToConsole { get; init; } = true;
     public bool LogToFile { get; init; } = true;
 

@@ -34,6 +34,9 @@ internal static class HostRuntime
             if (options.LogToFile && !Application.IsDataFolderInUse)
                 s_logFile = new LogFileSink(Path.Combine(Application.PersistentDataPath, LogFileSink.DefaultFileName));
             Device.Configure(options.DeviceUniqueIdentifier, options.ScreenWidth, options.ScreenHeight, options.Dpi);
+            CredentialStore.Reset();
+            if (options.Credentials != null || !options.DesktopCredentials)
+                CredentialStore.Backend = options.Credentials;
             EngineLoop.SetGraphics(graphics);
             if (Application.IsDataFolderInUse)
                 Settings.Reset();
@@ -66,6 +69,7 @@ internal static class HostRuntime
             s_logFile = null;
             s_folderLock?.Dispose();
             s_folderLock = null;
+            CredentialStore.Reset();
             Application.IsDataFolderInUse = false;
             Logger.ConsoleEnabled = s_consoleWas;
             lock (s_lock)

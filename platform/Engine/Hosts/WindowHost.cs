@@ -52,6 +52,8 @@ public sealed class WindowHost : IDisposable
             Dpi = scale.X > 0 ? 96f * scale.X : 96f,
             LogToConsole = options.LogToConsole,
             LogToFile = options.LogToFile,
+            Credentials = options.Credentials,
+            DesktopCredentials = true,
         }, _device);
         Screen.RestoreSaved();
     }

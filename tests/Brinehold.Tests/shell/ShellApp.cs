@@ -17,13 +17,18 @@ public sealed class ShellApp : IDisposable
     private HeadlessHost? m_Host;
     private bool m_bDisposed;
 
-    public ShellApp(Action<Scene>? boardBuilder = null)
+    /// <param name="onlineService">The address of a real online service: the library's own online client talks to it instead of the stand-in.</param>
+    /// <param name="credentials">The run's credential store (none: no remembered passwords, as on a desktop without a keyring).</param>
+    public ShellApp(Action<Scene>? boardBuilder = null, Uri? onlineService = null, ICredentialBackend? credentials = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "brinehold-shellapp-" + Guid.NewGuid().ToString("N"));
         PersistentDataPath = Path.Combine(Root, "persistent");
         Directory.CreateDirectory(PersistentDataPath);
         AppStatics.Reset();
-        OnlineClientTap.Overrides().Install();
+        if (onlineService == null)
+            OnlineClientTap.Overrides().Install();
+        else
+            new ExportOverrides().Install();
         Log = new LogWatch();
         m_Host = new HeadlessHost(new HostOptions
         {
@@ -31,6 +36,7 @@ public sealed class ShellApp : IDisposable
             StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "StreamingAssets"),
             LogToConsole = false,
             LogToFile = false,
+            Credentials = credentials,
         });
         Runner = new FrameRunner(dt => m_Host!.Step(dt), k_FrameTime)
         {
@@ -38,6 +44,8 @@ public sealed class ShellApp : IDisposable
             Context = () => $"scene {Scenes.ActiveScene.Name}, menu \"{Screens.CurrentMenuName}\"",
         };
         Player = new PlayerDriver(Runner);
+        if (onlineService != null)
+            Settings.SetString(Network.k_ServiceAddressKey, onlineService.AbsoluteUri);
         StartupScenes.Register();
         if (boardBuilder != null)
             Scenes.Register(StartupScenes.k_Board, boardBuilder);

@@ -48,7 +48,7 @@ public static partial class FrontEndSceneBuilder
         // Two columns under PLAY; the screens of later work (tutorials, online play) are shown greyed out.
         (string Name, string Label, string Menu)[] left =
         [
-            ("Tutorials", "TUTORIALS", k_Tutorials), ("Online", "ONLINE", k_OnlineLobby),
+            ("Tutorials", "TUTORIALS", k_Tutorials), ("Online", "ONLINE", UI_Login.k_MenuName),
             ("Profiles", "PROFILES", UI_MainMenu.k_Profiles), ("CardGallery", "CARD GALLERY", k_CardGallery),
         ];
         (string Name, string Label, string Menu)[] right =

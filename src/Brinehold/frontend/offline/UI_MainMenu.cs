@@ -4,7 +4,7 @@ namespace Brinehold;
 
 /// <summary>
 /// The main menu: its buttons lead to the offline games, profiles, card gallery, achievements, rulebook,
-/// settings and credits; tutorials and online play stay greyed out until their screens exist. The quit button
+/// settings and credits; a screen not built yet stays greyed out; ONLINE leads to the sign-in. The quit button
 /// ends the application.
 /// </summary>
 public class UI_MainMenu : Component
@@ -67,6 +67,9 @@ public class UI_MainMenu : Component
     {
         if (!ScreenManager.instance.CanTransition() || !HasScreen(menuName))
             return;
+        // ONLINE signs in first; a player who is signed in already goes straight to the lobby.
+        if (menuName == UI_Login.k_MenuName && Network.m_Network is { m_bLoggedInToServer: true } && ScreenManager.instance.IsRegistered(FrontEndSceneBuilder.k_OnlineLobby))
+            menuName = FrontEndSceneBuilder.k_OnlineLobby;
         ScreenManager.instance.PushScene(menuName);
     }
 

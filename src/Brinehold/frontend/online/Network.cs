@@ -16,6 +16,10 @@ public partial class Network : Component
     public const int k_maxMatchmakingGames = 32;
     public const int k_maxEventsPerPoll = 32;
 
+    /// <summary>The settings key of the online service's base address; the local service when it is not set.</summary>
+    public const string k_ServiceAddressKey = "Online_ServiceAddress";
+    public const string k_DefaultServiceAddress = "http://127.0.0.1:5080/";
+
     /// <summary>The current instance; none while no online client exists.</summary>
     public static Network? m_Network;
 
@@ -52,11 +56,11 @@ public partial class Network : Component
 
     protected override void OnDestroy()
     {
-        // With no instance current there is no session to hang up.
-        if (m_Network != null)
-            Disconnect();
-        if (m_Network == this)
-            m_Network = null;
+        // Only the live session's owner hangs up: a second wrapper that removes itself leaves the session alone.
+        if (m_Network != this)
+            return;
+        Disconnect();
+        m_Network = null;
     }
 
     /// <summary>Forgets the instance and the credentials; the online client of the library goes with its run.</summary>
@@ -76,8 +80,18 @@ public partial class Network : Component
         }
         if (s_bClientCreated)
             return;
+        BrineholdLib.SetOnlineServiceAddress(ServiceAddress());
         BrineholdLib.NetworkCreate();
         s_bClientCreated = true;
+    }
+
+    /// <summary>The service's base address from the settings store, ending in "/".</summary>
+    public static string ServiceAddress()
+    {
+        string address = Settings.GetString(k_ServiceAddressKey, k_DefaultServiceAddress).Trim();
+        if (address.Length == 0)
+            address = k_DefaultServiceAddress;
+        return address.EndsWith('/') ? address : address + "/";
     }
 
     // ---- session control ----
@@ -135,7 +149,13 @@ public partial class Network : Component
     /// <summary>Hangs up so that the "Connecting" screen can log in again; only the connected flag is cleared.</summary>
     public void PrepareForReconnect()
     {
-        BrineholdLib.NetworkDisconnect();
+        if (m_Network != this)
+        {
+            Debug.LogError("Error! -- Network.Disconnect(): NO NETWORK OBJECT EXISTS");
+            return;
+        }
+        if (s_bClientCreated)
+            BrineholdLib.NetworkDisconnect();
         m_bConnectedToServer = false;
     }
 
@@ -171,7 +191,7 @@ public partial class Network : Component
         {
             var type = (NetworkEvent.EventType)networkEvents[i].type;
             int data = networkEvents[i].data;
-            UpdateFlags(type);
+            UpdateFlags(type, data);
             if (m_NetworkEventListeners.Count == 0)
                 continue;
             // A listener added or removed during delivery takes part from the next event on.
@@ -180,7 +200,7 @@ public partial class Network : Component
         }
     }
 
-    private void UpdateFlags(NetworkEvent.EventType type)
+    private void UpdateFlags(NetworkEvent.EventType type, int data)
     {
         switch (type)
         {
@@ -188,7 +208,10 @@ public partial class Network : Component
                 m_bConnectedToServer = true;
                 break;
             case NetworkEvent.EventType.Event_LoginError:
-                m_loginName = m_loginPassword = "";
+                // A lost session whose service cannot be reached yet keeps its credentials, so "Connecting" can
+                // try again; the service answers a refused log-in with its own code.
+                if (!(m_bServerConnectionLost && data == (int)EServerError.E_NETWORK_ACCOUNT_ERROR))
+                    m_loginName = m_loginPassword = "";
                 break;
             case NetworkEvent.EventType.Event_ConnectionLost:
                 if (m_bServerDisconnected)
@@ -212,6 +235,18 @@ public partial class Network : Component
 
     public List<FriendInfo> GetFriendsList() => ReadList<FriendInfo>(k_maxFriendListSize, BrineholdLib.NetworkGetFriendsList);
 
+    public List<GamePlayerTimer> GetGamePlayerTimers(uint gameID)
+    {
+        var list = new List<GamePlayerTimer>();
+        if (!s_bClientCreated)
+            return list;
+        Span<GamePlayerTimer> buffer = stackalloc GamePlayerTimer[k_maxGamePlayers];
+        int count = Math.Min(BrineholdLib.NetworkGetGamePlayerTimers(gameID, buffer), k_maxGamePlayers);
+        for (int i = 0; i < count; i++)
+            list.Add(buffer[i]);
+        return list;
+    }
+
     private delegate int ListCall<T>(Span<T> buffer, int capacity) where T : struct;
 
     private static List<T> ReadList<T>(int capacity, ListCall<T> call) where T : struct
@@ -228,6 +263,18 @@ public partial class Network : Component
 
     // ---- requests and pass-throughs ----
 
+    public void CreateGame(uint maxPlayerCount, uint[] inviteIDs, uint startPlayerTimer, GameParameters gameParams)
+    {
+        if (s_bClientCreated)
+            BrineholdLib.NetworkCreateGame(maxPlayerCount, inviteIDs ?? [], startPlayerTimer, in gameParams, GameParameters.k_Size);
+    }
+
+    public void RequestMatchmaking(uint numPlayers, uint startPlayerTimer, uint maxRatingRange, uint maxWaitTime, GameParameters gameParams)
+    {
+        if (s_bClientCreated)
+            BrineholdLib.NetworkRequestMatchmaking(numPlayers, startPlayerTimer, maxRatingRange, maxWaitTime, in gameParams, GameParameters.k_Size);
+    }
+
     public void RefreshAvailableGames()
     {
         if (s_bClientCreated)
@@ -238,6 +285,15 @@ public partial class Network : Component
     {
         if (s_bClientCreated)
             BrineholdLib.NetworkSendPlayerParameters(in playerParams, GamePlayerParameters.k_Size);
+    }
+
+    public int GetUserOnlineStatus(uint userID) =>
+        s_bClientCreated ? BrineholdLib.NetworkGetUserOnlineStatus(userID) : (int)PlayerOnlineStatus.STATUS_UNKNOWN;
+
+    public void RequestUsersOnlineStatus(ReadOnlySpan<uint> usersArray, int numUsers)
+    {
+        if (s_bClientCreated)
+            BrineholdLib.NetworkRequestUsersOnlineStatus(usersArray, Math.Clamp(numUsers, 0, usersArray.Length));
     }
 
     public void ClearMonitorGame()

@@ -13,6 +13,9 @@ public abstract partial class UI_NetworkBase : Component
     public static NetworkPlayerProfileInfo m_localPlayerProfile;
     public static uint m_localUserID;
     public static bool m_bRequestingLocalPlayerProfile;
+    private static int s_reconnectPushFrame = -1;
+    private static double s_profileRequestTime;
+    public const double k_ProfileRequestPatience = 5.0;
     public bool m_bIgnoreNetworkEvents;
     public LocalPlayerProfileUpdatedCallback? m_profileUpdatedCallback;
 
@@ -21,6 +24,8 @@ public abstract partial class UI_NetworkBase : Component
         m_localPlayerProfile = default;
         m_localUserID = 0;
         m_bRequestingLocalPlayerProfile = false;
+        s_reconnectPushFrame = -1;
+        s_profileRequestTime = 0;
     }
 
     public abstract void NetworkStart();
@@ -72,13 +77,17 @@ public abstract partial class UI_NetworkBase : Component
         }
     }
 
-    /// <summary>One outstanding request serves every screen; each screen holds at most one notice for its answer.</summary>
+    /// <summary>
+    /// One outstanding request serves every screen; each screen holds at most one notice for its answer. An answer
+    /// that came while no online screen listened is lost, so a request older than a few seconds is sent again.
+    /// </summary>
     public bool RequestLocalPlayerProfile(LocalPlayerProfileUpdatedCallback? callback)
     {
-        if (!m_bRequestingLocalPlayerProfile)
+        if (!m_bRequestingLocalPlayerProfile || Time.TimeSinceStartAsDouble - s_profileRequestTime > k_ProfileRequestPatience)
         {
             Network.m_Network?.RequestNetworkPlayerProfile(m_localUserID);
             m_bRequestingLocalPlayerProfile = true;
+            s_profileRequestTime = Time.TimeSinceStartAsDouble;
         }
         if (m_profileUpdatedCallback != null)
             return callback == null;
@@ -110,9 +119,19 @@ public abstract partial class UI_NetworkBase : Component
         m_profileUpdatedCallback = null;
     }
 
+    /// <summary>
+    /// Sends the player to "Connecting". Every enabled online screen hears the same lost connection (a popup over
+    /// its screen too), so only the first one pushes it; a "Connecting" already shown stays the only one.
+    /// </summary>
     public void TryNetworkReconnect()
     {
         ClearLocalPlayerProfile();
-        ScreenManager.instance.PushScene(k_ConnectingMenu);
+        if (!ScreenManager.ValidInstance())
+            return;
+        var screens = ScreenManager.instance;
+        if (screens.CurrentMenuName == k_ConnectingMenu || s_reconnectPushFrame == Time.FrameCount)
+            return;
+        s_reconnectPushFrame = Time.FrameCount;
+        screens.PushScene(k_ConnectingMenu);
     }
 }

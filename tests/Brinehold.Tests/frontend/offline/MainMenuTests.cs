@@ -13,6 +13,7 @@ public class MainMenuTests
     [InlineData("RULEBOOK", FrontEndSceneBuilder.k_Rulebook, "Welcome to Brinehold")]
     [InlineData("SETTINGS", FrontEndSceneBuilder.k_Settings, "SOUND AND PLAY")]
     [InlineData("CREDITS", FrontEndSceneBuilder.k_Credits, "Raylib-cs")]
+    [InlineData("ONLINE", UI_Login.k_MenuName, "SIGN IN")]
     public void A_button_opens_its_screen_and_Esc_and_BACK_lead_back(string button, string menu, string shown)
     {
         using var app = new ShellApp();
@@ -24,20 +25,6 @@ public class MainMenuTests
         app.Player.PressButton("BACK");
         FrontEndRoad.ToMainMenu(app);
         Assert.Equal([FrontEndSceneBuilder.k_MainMenu], ShellApp.Screens.ScreenStack.Select(m => m.menuName));
-    }
-
-    [Theory]
-    [InlineData("ONLINE")]
-    public void Screens_not_built_yet_are_greyed_out_and_a_press_stays_on_the_menu(string button)
-    {
-        using var app = new ShellApp();
-        FrontEndRoad.ToMainMenu(app);
-        var greyed = SceneObject.FindObjectsOfType<Button>().Single(b => b.SceneObject.ActiveInHierarchy
-            && b.SceneObject.GetComponentsInChildren<Text>().Any(t => UiDriver.Plain(t) == button));
-        Assert.False(greyed.IsInteractable());
-        app.Player.Click(greyed);
-        app.StepSeconds(1f);
-        Assert.Equal(FrontEndSceneBuilder.k_MainMenu, ShellApp.Screens.CurrentMenuName);
     }
 
     [Fact]

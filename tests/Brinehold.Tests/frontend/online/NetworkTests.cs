@@ -94,14 +94,24 @@ public class NetworkTests : IDisposable
     }
 
     [Fact]
-    public void A_second_wrapper_removes_itself_and_hangs_the_session_up()
+    public void A_second_wrapper_removes_itself_and_leaves_the_live_session_alone()
     {
+        Network.SetLogin("ada", "secret");
+        Network.Connect();
+        Poll((NetworkEvent.EventType.Event_LoginComplete, 7));
         var second = new SceneObject("Network 2").AddComponent<Network>();
         m_Host.Step();
         Assert.False(second.IsAlive);
         Assert.Same(m_Network, Network.m_Network);
-        Assert.Contains("NetworkDisconnect", OnlineClientTap.s_Calls);
+        Assert.DoesNotContain("NetworkDisconnect", OnlineClientTap.s_Calls);
         Assert.Single(OnlineClientTap.s_Calls, c => c == "NetworkCreate");
+        Assert.True(m_Network.m_bConnectedToServer);
+        Assert.Equal("ada", Network.m_loginName);
+
+        // The owner's end still hangs up.
+        SceneObject.DestroyImmediate(m_Network.SceneObject);
+        Assert.Equal("NetworkDisconnect", OnlineClientTap.s_Calls[^1]);
+        Assert.Null(Network.m_Network);
     }
 
     [Fact]
