@@ -114,8 +114,8 @@ public sealed class TutorialPlayer(int tutorialIndex, uint seed)
         }
         if (FindHint(SelectionHint.PlayIntrigue) >= 0)
         {
-            // Cards that ask the local player for no choice and give no rogues, so the texts' counts hold.
-            int quiet = FirstOf(Find, "Tithes Due", "Sanctuary Bells", "Scholar's Stipend", "Salvage Rights");
+            // Rookhaven: cards that ask the local player for no choice and give no rogues, so the texts' counts hold.
+            int quiet = tutorialIndex == 8 ? FirstOf(Find, "Tithes Due", "Scholar's Stipend", "Salvage Rights") : Find("Tithes Due");
             return quiet >= 0 ? quiet : 0;
         }
         if (FindHint(SelectionHint.SelectOfferedQuest) >= 0 && tutorialIndex == 8)
