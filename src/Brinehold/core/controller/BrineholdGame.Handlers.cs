@@ -323,7 +323,8 @@ public partial class BrineholdGame
     public void HandleEventGameOver(IntPtr pEventData, GameEventFeedback feedback)
     {
         var e = NativeRecords.Read<GameEvent.GameOver>(pEventData);
-        if (e.playEndGamePopup == 0)
+        // A tutorial's game asks for no results popup; once its script is done it ends as any game does.
+        if (e.playEndGamePopup == 0 && m_Tutorial != null)
         {
             HandleTutorialEventGameOver();
         }
