@@ -88,6 +88,10 @@ public class OnlineLobbyTests
         player.WaitOnline(() => Row(open.GameId) != null && Row(gone.GameId) != null, "both open games in the find view");
         Assert.True(RowReads(Row(open.GameId), other.UserName));
         Assert.True(RowReads(Row(open.GameId), "JOIN GAME"));
+        // An open game's row shows its turn timer; its free seat has no faction yet.
+        Assert.True(RowReads(Row(open.GameId), "45 Minutes"));
+        Assert.True(RowReads(Row(gone.GameId), "1 Day"));
+        Assert.Equal(0, Row(open.GameId)!.GetGameSlotData().player2Faction);
 
         // The second game goes before the player gets to it: the service refuses the join, and the player is told.
         await other.DeleteAsync<object>($"/api/games/{gone.GameId}");
@@ -110,6 +114,8 @@ public class OnlineLobbyTests
         player.WaitForMenuOnline(UI_OnlineLobby.k_MenuName);
         player.WaitOnline(() => RowReads(Row(open.GameId), online.UserName) && RowReads(Row(open.GameId), other.UserName), "the joined game among the active ones");
         Assert.Equal(online.LocalID, (uint)Row(open.GameId)!.GetGameSlotData().player2ID);
+        // The faction chosen (the third) is the one the seat takes.
+        Assert.Equal(3, Row(open.GameId)!.GetGameSlotData().player2Faction);
     }
 
     [Fact]
