@@ -36,6 +36,7 @@ public sealed class OnlineSuite : IBenchSuite
         var clientFolder = Directory.CreateTempSubdirectory("brinehold-client-bench-").FullName;
         await ClientFigures.RunAsync(() => StartAsync(clientFolder, null, null, TimeProvider.System));
         Directory.Delete(clientFolder, recursive: true);
+        await InGameFigures.RunAsync();
         if (clientOnly)
             return;
 

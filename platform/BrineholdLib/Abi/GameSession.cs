@@ -1,5 +1,5 @@
 using Brinehold.StandInLib.Abi.Records;
-
+using Brinehold.StandInLib.Online;
 using Brinehold.StandInLib.Rules;
 
 namespace Brinehold.StandInLib.Abi;
@@ -45,7 +45,8 @@ internal sealed class GameSession
         TutorialIndex = tutorialIndex;
         _scriptedSteps = scripted;
         _saveDue = saveAfterLoad;
-        IsHotseat = seats.Count(s => !s.IsComputer) >= 2;
+        // Online, the other seats play at their own machines: the device never passes between them.
+        IsHotseat = model is not OnlineGameModel && seats.Count(s => !s.IsComputer) >= 2;
         _localPlayer = localPlayer;
         NewLocalPlayerIndex = localPlayer;
     }
@@ -56,7 +57,12 @@ internal sealed class GameSession
     public int TutorialIndex { get; }
     // Game numbers belong to the online service. An offline game has none: the client forfeits every game through
     // NetworkForfeitGame(GetCurrentGameID()), so a number of our own could name a real online game of the player's.
-    public uint GameId => 0;
+    public uint GameId => _model is OnlineGameModel online ? (uint)online.GameId : 0;
+
+    /// <summary>The online game on the board, or null offline.</summary>
+    public OnlineGameModel? Online => _model as OnlineGameModel;
+
+    private bool _loadStepsSent;
 
     private bool _playerMovesPending;
     public bool HasPendingMoves => _model.HasPendingMoves;
@@ -134,6 +140,30 @@ internal sealed class GameSession
         return new GameSession(model, save.Seats, queue, events, save.IsTutorial, save.TutorialIndex, [], local, saveAfterLoad: false);
     }
 
+    /// <summary>
+    /// An online game of the local player's lists; its state comes from the service, and the board's loading holds
+    /// until it has.
+    /// </summary>
+    public static GameSession StartOnline(OnlineClient client, GameSummary summary, long localUser)
+    {
+        var queue = new EventQueue();
+        var events = new EventWriter(queue);
+        var listed = summary.Seats ?? [];
+        var seats = new SeatSetup[Math.Min(listed.Length, 6)];
+        int local = 0;
+        for (int i = 0; i < seats.Length; i++)
+        {
+            var s = listed[i];
+            bool mine = s.UserId == localUser;
+            if (mine && local == 0)
+                local = i + 1;
+            seats[i] = new SeatSetup((int)Math.Clamp(s.UserId, 0, int.MaxValue), (ushort)Math.Clamp(s.Avatar, 0, ushort.MaxValue),
+                (ushort)Math.Clamp(s.Rating, 0, ushort.MaxValue), mine ? SeatKind.Local : SeatKind.Human, 0, Math.Clamp(s.Faction, 0, 5), s.Name ?? "");
+        }
+        var model = new OnlineGameModel(client, summary, Math.Max(0, local - 1), events);
+        return new GameSession(model, seats, queue, events, false, 0, [], Math.Max(1, local), saveAfterLoad: false);
+    }
+
     private static int FirstHumanDecider(IGameModel model, SeatSetup[] seats)
     {
         int decider = model.DecidingPlayer;
@@ -193,16 +223,31 @@ internal sealed class GameSession
     }
 
     /// <summary>The game is left: a computer player's search stops.</summary>
-    public void End() => _model.CancelThinking();
+    public void End()
+    {
+        _model.CancelThinking();
+        Online?.Close();
+    }
 
     // ---- the frame ----
 
     public int Update(Span<byte> buffer, OptionListDelivery delivery, IntPtr listener, IntPtr saveCallback)
     {
+        _model.Poll();
+        if (!_loaded && !_model.IsReady)
+        {
+            if (!_loadStepsSent)
+            {
+                _loadStepsSent = true;
+                for (int i = 0; i < s_loadSteps.Length - 1; i++)
+                    _events.LoadProgress(s_loadSteps[i]);
+            }
+            return _queue.Drain(buffer);
+        }
         if (!_loaded)
         {
-            foreach (var step in s_loadSteps)
-                _events.LoadProgress(step);
+            for (int i = _loadStepsSent ? s_loadSteps.Length - 1 : 0; i < s_loadSteps.Length; i++)
+                _events.LoadProgress(s_loadSteps[i]);
             _events.LoadProgress(LoadFinished);
             _model.WriteOpening();
             _loaded = true;
@@ -334,7 +379,8 @@ internal sealed class GameSession
 
     private void DeliverSave(IntPtr saveCallback)
     {
-        if (saveCallback == IntPtr.Zero)
+        // An online game lives on the service: it never goes to a save slot of this machine.
+        if (saveCallback == IntPtr.Zero || Online is not null)
             return;
         var full = new SessionSave(_seats, _localPlayer, IsTutorial, TutorialIndex, _model.Save()).Write();
         var summary = BuildSummary();
@@ -415,6 +461,9 @@ internal sealed class GameSession
         }
     }
 
+    /// <summary>An option list went out and waits for the client's choice.</summary>
+    public bool HasOpenList => _listOpen && _deliveredSerial == _model.DecisionSerial;
+
     public void ResendOptions(OptionListDelivery delivery, IntPtr listener)
     {
         // With events still to report, the list follows them from a later UpdateGame.
@@ -473,6 +522,8 @@ internal sealed class GameSession
             return false;
         var seat = _seats[playerIndex - 1];
         record = default;
+        if (Online is { } online)
+            return online.FillPlayerInfo(playerIndex, ref record);
         record.AvatarIndex = seat.Avatar;
         record.SetDisplayName(seat.Name);
         return true;
@@ -483,7 +534,7 @@ internal sealed class GameSession
         if (!IsSeat(playerIndex))
             return false;
         record = default;
-        return true;
+        return Online is not { } online || online.FillPlayerTimer(playerIndex, ref record);
     }
 
     public bool FillPlayerAIState(int playerIndex, ref GamePlayerAIState record)

@@ -58,6 +58,14 @@ internal interface IGameModel
     void Commit();
     void Revert();
 
+    /// <summary>False until the game can be shown: the board's loading waits for it.</summary>
+    bool IsReady => true;
+
+    /// <summary>Takes in, on the caller's thread, what arrived for the game since the last frame.</summary>
+    void Poll()
+    {
+    }
+
     /// <summary>Writes the events that show the game as it stands after loading (the round under way).</summary>
     void WriteOpening();
 

@@ -11,6 +11,9 @@ internal sealed class RulesModelFactory : IGameModelFactory
     private GameDatabase? _database;
     private int _processorCount = 1;
 
+    /// <summary>The card database loaded, or null.</summary>
+    public GameDatabase? Database => _database;
+
     public bool LoadDatabase(string dataPath, int processorCount)
     {
         try

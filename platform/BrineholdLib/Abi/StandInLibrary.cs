@@ -470,7 +470,28 @@ internal static unsafe class StandInLibrary
         lock (s_lock) return s_session?.GameId ?? 0u;
     }
 
-    public static int GetIsOnlineGame() => 0;
+    public static int GetIsOnlineGame()
+    {
+        lock (s_lock) return s_session is { Online: not null } ? 1 : 0;
+    }
+
+    /// <summary>Opens an online game as the running game; null leaves the running game as it is.</summary>
+    public static void BeginOnline(Func<GameSession?> open)
+    {
+        lock (s_lock)
+        {
+            if (!CheckInitialized("NetworkResumeGame"))
+                return;
+            if (open() is { } session)
+                Begin(session, session.GameType);
+        }
+    }
+
+    /// <summary>Reads the running online game, under the library's lock.</summary>
+    public static T WithOnlineGame<T>(Func<Online.OnlineGameModel?, T> read)
+    {
+        lock (s_lock) return read(s_session?.Online);
+    }
 
     public static int GetIsTutorialGame()
     {

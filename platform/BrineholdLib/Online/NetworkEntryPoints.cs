@@ -170,16 +170,43 @@ internal static unsafe class NetworkEntryPoints
 
     public static int NetworkLaunchGame(uint gameId) => Sent("NetworkLaunchGame", c => c.LaunchGame(gameId));
 
+    /// <summary>Opens a game of the player's lists on the board (the callers pass its id); its state follows from the service.</summary>
     public static void NetworkResumeGame(int gameIndex)
     {
-        AbiLog.Warning("NetworkResumeGame: online games are not played on this board yet; no game was opened");
+        if (Connected("NetworkResumeGame") is not { } c)
+            return;
+        if (gameIndex <= 0 || c.FindGame(gameIndex) is not { } summary)
+        {
+            AbiLog.Warning($"NetworkResumeGame: game {gameIndex} is not in the player's lists; no game was opened");
+            return;
+        }
+        long me = c.LocalId;
+        if (summary.Seats is not { } seats || Array.FindIndex(seats, s => s.UserId == me) is < 0 or >= GameSummaries.Seats)
+        {
+            AbiLog.Warning($"NetworkResumeGame: the player holds no seat in game {gameIndex}; no game was opened");
+            return;
+        }
+        StandInLibrary.BeginOnline(() => GameSession.StartOnline(c, summary, me));
     }
 
-    public static int NetworkGetCurrentGameFinished() => 0;
+    public static int NetworkGetCurrentGameFinished() => StandInLibrary.WithOnlineGame(g => g is { IsFinished: true }) ? 1 : 0;
 
-    public static void NetworkGameFinished() { }
+    /// <summary>The player has seen the end of the game on the board: it moves to the completed list.</summary>
+    public static void NetworkGameFinished()
+    {
+        long game = StandInLibrary.WithOnlineGame(g => g is { IsFinished: true } ? g.GameId : 0);
+        if (game != 0)
+            Connected("NetworkGameFinished")?.SeenFinished(game);
+    }
 
-    public static int NetworkForfeitGame(uint gameId, int lastPlayer) => Sent("NetworkForfeitGame", c => c.ForfeitGame(gameId, lastPlayer != 0));
+    public static int NetworkForfeitGame(uint gameId, int lastPlayer)
+    {
+        // The board confirms a forfeit that came from elsewhere (another device, a turn clock that ran out) with
+        // this call too: the seat has already given up, so there is nothing left to send.
+        if (StandInLibrary.WithOnlineGame(g => g is not null && g.GameId == gameId && g.Seats.At(g.LocalSeat + 1)?.State == OnlineSeats.Forfeited))
+            return 1;
+        return Sent("NetworkForfeitGame", c => c.ForfeitGame(gameId, lastPlayer != 0));
+    }
 
     public static int NetworkDeleteGame(uint gameId) => Sent("NetworkDeleteGame", c => c.DeleteGame(gameId));
 
@@ -204,7 +231,15 @@ internal static unsafe class NetworkEntryPoints
         if (buffer == null || size < NetworkGameResultData.Size || Connected(null) is not { } c)
             return 0;
         new Span<byte>(buffer, NetworkGameResultData.Size).Clear();
-        return c.FillResult(gameId, new Span<NetworkGameResultPlayerData>(buffer, 6)) ? 1 : 0;
+        var entries = new Span<NetworkGameResultPlayerData>(buffer, 6);
+        if (!c.FillResult(gameId, entries))
+            return 0;
+        // The results of the game on the board name its players by their index, as its score table does.
+        if (BoardSeats(gameId) is { } seats)
+            foreach (ref var entry in entries)
+                if (entry.UserId != 0)
+                    entry.UserId = (uint)seats.PlayerOf(entry.UserId);
+        return 1;
     }
 
     public static int NetworkGetGameWaitingCount() => s_client?.WaitingCount() ?? 0;
@@ -220,7 +255,14 @@ internal static unsafe class NetworkEntryPoints
     {
         if (friends == null || maxFriends <= 0 || s_client is not { } c)
             return 0;
-        return c.CopyFriends(new Span<FriendInfo>(friends, maxFriends));
+        var list = new Span<FriendInfo>(friends, maxFriends);
+        int n = c.CopyFriends(list);
+        // On the board a friend who plays in the game is known by the player index of the seat.
+        if (BoardSeats() is { } seats)
+            foreach (ref var friend in list[..n])
+                if (seats.PlayerOf(friend.UserId) is > 0 and var index)
+                    friend.UserId = (uint)index;
+        return n;
     }
 
     /// <summary>0 when the request went out; the reply comes as <c>Event_FriendRequestReply</c>.</summary>
@@ -235,9 +277,10 @@ internal static unsafe class NetworkEntryPoints
         return 0;
     }
 
-    public static int NetworkRemoveFriendWithUserId(uint exFriendId) => Sent("NetworkRemoveFriendWithUserId", c => c.RemoveFriend(exFriendId));
+    public static int NetworkRemoveFriendWithUserId(uint exFriendId) =>
+        Sent("NetworkRemoveFriendWithUserId", c => c.RemoveFriend(UserOf(exFriendId)));
 
-    public static int NetworkGetUserOnlineStatus(uint userId) => s_client?.OnlineStatus(userId) ?? 0;
+    public static int NetworkGetUserOnlineStatus(uint userId) => s_client?.OnlineStatus(UserOf(userId)) ?? 0;
 
     public static void NetworkRequestUsersOnlineStatus(uint* users, int numUsers)
     {
@@ -251,8 +294,11 @@ internal static unsafe class NetworkEntryPoints
 
     public static void NetworkRequestPlayerProfile(uint userId)
     {
-        if (userId != 0)
-            Connected("NetworkRequestPlayerProfile")?.RequestProfile(userId);
+        if (userId == 0)
+            return;
+        long user = UserOf(userId);
+        if (user != 0)
+            Connected("NetworkRequestPlayerProfile")?.RequestProfile(user, alias: user != userId ? userId : 0);
     }
 
     public static void NetworkRemotePlayerProfile(int userId, byte* profile)
@@ -261,7 +307,8 @@ internal static unsafe class NetworkEntryPoints
             return;
         ref var record = ref *(NetworkPlayerProfileInfo*)profile;
         record = default;
-        s_client?.FillProfile((uint)userId, ref record);
+        if (s_client?.FillProfile(UserOf((uint)userId), ref record) == true)
+            record.UserId = (uint)userId;
     }
 
     public static void NetworkLocalPlayerProfile(byte* profile)
@@ -334,6 +381,13 @@ internal static unsafe class NetworkEntryPoints
     public static int NetworkGetNumGameFriends() => 0;
 
     // ---- helpers ----
+
+    /// <summary>The seats of the online game on the board (of this game when one is named), or null.</summary>
+    private static OnlineSeats? BoardSeats(long gameId = 0) =>
+        StandInLibrary.WithOnlineGame(g => g is not null && (gameId == 0 || g.GameId == gameId) ? g.Seats : null);
+
+    /// <summary>The user an id means: on the board, 1 to 6 are the game's player indexes.</summary>
+    private static long UserOf(uint id) => BoardSeats() is { } seats ? seats.Resolve(id) : id;
 
     private static OnlineClient? Connected(string? call)
     {

@@ -42,6 +42,7 @@ internal sealed class OnlineClient : IDisposable
     private volatile bool _connected;
     private long _userId;
     private long _monitored;
+    private long _boardGame;
     private Task? _signOut;
     private string? _token;
     private string _userName = "";
@@ -196,6 +197,7 @@ internal sealed class OnlineClient : IDisposable
             if (generation != Volatile.Read(ref _generation))
                 return;
             _connected = true;
+            SignedIn?.Invoke();
             Enqueue(NetworkEventType.LoginComplete, (int)reply.UserId);
             Enqueue(NetworkEventType.UpdatedGameList, 0);
         }
@@ -236,7 +238,7 @@ internal sealed class OnlineClient : IDisposable
             .Build();
         hub.On<int, long>("NetworkEvent", (type, data) => OnPush(generation, type, data));
         hub.On<long, long>("ChatPosted", (channel, index) => OnChatPosted(generation, channel));
-        hub.On<long, long>("GameMoved", (game, version) => OnGameMoved(generation, game));
+        hub.On<long, long>("GameMoved", (game, version) => OnGameMoved(generation, game, version));
         hub.Closed += _ =>
         {
             if (generation == Volatile.Read(ref _generation))
@@ -254,9 +256,9 @@ internal sealed class OnlineClient : IDisposable
             await hub.DisposeAsync();
             return;
         }
-        long watched = Interlocked.Read(ref _monitored);
-        if (watched != 0 && !await hub.InvokeAsync<bool>("Watch", watched, ct))
-            AbiLog.Warning($"NetworkConnect: the service refused to show game {watched} again");
+        foreach (long watched in new[] { Interlocked.Read(ref _monitored), Interlocked.Read(ref _boardGame) }.Distinct())
+            if (watched != 0 && !await hub.InvokeAsync<bool>("Watch", watched, ct))
+                AbiLog.Warning($"NetworkConnect: the service refused to show game {watched} again");
     }
 
     private async Task SignOutAsync(string token)
@@ -307,11 +309,22 @@ internal sealed class OnlineClient : IDisposable
             Background("the chat", c => RefreshChatAsync(channel, c));
     }
 
+    /// <summary>A move in a watched game (its id and version after it), on the push's thread: the game on the board listens.</summary>
+    public event Action<long, long>? GameMoved;
+
+    /// <summary>The game lists were fetched anew (a seat forfeited, a game ended, a turn clock ran out).</summary>
+    public event Action? GamesRefreshed;
+
+    /// <summary>A new session is signed in (a first log-in or a reconnection): the game on the board catches up.</summary>
+    public event Action? SignedIn;
+
     // A move in a watched game changes its summary (round, whose turn): the game list shows it.
-    private void OnGameMoved(int generation, long gameId)
+    private void OnGameMoved(int generation, long gameId, long version)
     {
-        if (generation == Volatile.Read(ref _generation))
-            Background("the game list", async ct =>
+        if (generation != Volatile.Read(ref _generation))
+            return;
+        GameMoved?.Invoke(gameId, version);
+        Background("the game list", async ct =>
             {
                 await RefreshGamesAsync(ct);
                 Enqueue(NetworkEventType.UpdatedGameList, 0);
@@ -319,19 +332,27 @@ internal sealed class OnlineClient : IDisposable
     }
 
     /// <summary>Watches one game's moves (only one at a time, as the screens ask); kept across reconnections.</summary>
-    public void SetMonitorGame(long gameId)
+    public void SetMonitorGame(long gameId) => Watch(ref _monitored, gameId, Interlocked.Read(ref _boardGame), "NetworkSetMonitorGame");
+
+    /// <summary>
+    /// Watches the game on the board, apart from the one the screens watch: a screen that stops watching its game
+    /// leaves the board's alone.
+    /// </summary>
+    public void WatchBoardGame(long gameId) => Watch(ref _boardGame, gameId, Interlocked.Read(ref _monitored), "the online game");
+
+    private void Watch(ref long slot, long gameId, long other, string caller)
     {
-        long previous = Interlocked.Exchange(ref _monitored, gameId);
+        long previous = Interlocked.Exchange(ref slot, gameId);
         if (previous == gameId)
             return;
         Background("watching a game", async ct =>
         {
             if (_hub is not { } hub)
                 return;
-            if (previous != 0)
+            if (previous != 0 && previous != other)
                 await hub.InvokeAsync("Unwatch", previous, ct);
-            if (gameId != 0 && !await hub.InvokeAsync<bool>("Watch", gameId, ct))
-                AbiLog.Warning($"NetworkSetMonitorGame: the service refused to show game {gameId}");
+            if (gameId != 0 && gameId != other && !await hub.InvokeAsync<bool>("Watch", gameId, ct))
+                AbiLog.Warning($"{caller}: the service refused to show game {gameId}");
         });
     }
 
@@ -350,6 +371,7 @@ internal sealed class OnlineClient : IDisposable
         var (a, c) = (Cap(await active, MaxGames), Cap(await completed, MaxGames));
         lock (_gate)
             (_active, _completed) = (a, c);
+        GamesRefreshed?.Invoke();
     }
 
     private async Task RefreshMatchmakingAsync(CancellationToken ct)
@@ -377,13 +399,13 @@ internal sealed class OnlineClient : IDisposable
             _notifications = list;
     }
 
-    private async Task RefreshProfileAsync(long userId, CancellationToken ct, bool raise = true)
+    private async Task RefreshProfileAsync(long userId, CancellationToken ct, bool raise = true, long alias = 0)
     {
         var profile = await GetAsync("api/profiles/" + userId, OnlineJson.Default.ProfileReply, ct);
         lock (_gate)
             _profiles[profile.UserId] = profile;
         if (raise)
-            Enqueue(NetworkEventType.UpdatedPlayerProfile, (int)userId);
+            Enqueue(NetworkEventType.UpdatedPlayerProfile, (int)(alias != 0 ? alias : userId));
     }
 
     private async Task RefreshStatusAsync(IReadOnlyList<long> users, CancellationToken ct)
@@ -666,6 +688,30 @@ internal sealed class OnlineClient : IDisposable
             OnlineJson.Default.ChatPositionRequest, ct));
     }
 
+    // ---- the game on the board ----
+
+    /// <summary>The summary of a game of the local player's lists, or null.</summary>
+    public GameSummary? FindGame(long gameId)
+    {
+        lock (_gate)
+            return Array.Find(_active, g => g.GameId == gameId) ?? Array.Find(_completed, g => g.GameId == gameId);
+    }
+
+    public Task<SeatView> FetchViewAsync(long gameId, CancellationToken ct) => GetAsync($"api/games/{gameId}/view", OnlineJson.Default.SeatView, ct);
+
+    public Task<PreviewReply> PreviewAsync(long gameId, long basedOn, string[] decisions, CancellationToken ct) =>
+        PostAsync($"api/games/{gameId}/preview", new SubmitRequest(NewRequestId(), basedOn, decisions), OnlineJson.Default.SubmitRequest,
+            OnlineJson.Default.PreviewReply, ct);
+
+    public Task<SubmitReply> SubmitAsync(long gameId, string submissionId, long basedOn, string[] decisions, CancellationToken ct) =>
+        PostAsync($"api/games/{gameId}/decisions", new SubmitRequest(submissionId, basedOn, decisions), OnlineJson.Default.SubmitRequest,
+            OnlineJson.Default.SubmitReply, ct);
+
+    /// <summary>Runs work of the game on the board in the background of this session; a failure is logged and reported.</summary>
+    public void Run(string what, Func<CancellationToken, Task> work, Action? onFailure = null) => Background(what, work, onFailure);
+
+    public static string NewSubmissionId() => NewRequestId();
+
     // ---- requests answered by events ----
 
     public void RefreshAvailableGames() => Background("the open games", async ct =>
@@ -762,7 +808,8 @@ internal sealed class OnlineClient : IDisposable
         }
     }
 
-    public void RequestProfile(long userId) => Background("a profile", ct => RefreshProfileAsync(userId, ct));
+    /// <summary>Fetches a profile; its event carries <paramref name="alias"/> when the caller named the user so (a player index).</summary>
+    public void RequestProfile(long userId, long alias = 0) => Background("a profile", ct => RefreshProfileAsync(userId, ct, alias: alias));
 
     public void SetNotification(int index, bool enabled) => Background("a notification setting", async ct =>
     {

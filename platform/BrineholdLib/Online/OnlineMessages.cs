@@ -60,6 +60,14 @@ internal sealed record NotificationEntry(int Index, bool Available, bool Enabled
 
 internal sealed record NotificationRequest(bool Enabled);
 
+internal sealed record SubmitRequest(string SubmissionId, long BasedOnVersion, string[] Decisions);
+
+internal sealed record SubmitReply(int Code, long Version);
+
+internal sealed record SeatView(long GameId, long Version, int Seat, string[]? Options, JsonElement View, GameSummary? Summary);
+
+internal sealed record PreviewReply(int Code, long Version, bool Settled, SeatView? View);
+
 internal sealed record ChatPostRequest(string RequestId, string Text);
 
 internal sealed record ChatPostReply(int Code, long Index);
@@ -97,6 +105,10 @@ internal sealed record ChatPage(long ChannelId, long LastIndex, long Position, C
 [JsonSerializable(typeof(ProfileReply))]
 [JsonSerializable(typeof(NotificationEntry[]))]
 [JsonSerializable(typeof(NotificationRequest))]
+[JsonSerializable(typeof(SubmitRequest))]
+[JsonSerializable(typeof(SubmitReply))]
+[JsonSerializable(typeof(SeatView))]
+[JsonSerializable(typeof(PreviewReply))]
 [JsonSerializable(typeof(ChatPostRequest))]
 [JsonSerializable(typeof(ChatPostReply))]
 [JsonSerializable(typeof(ChatPositionRequest))]

@@ -23,6 +23,8 @@ public static class GameEndpoints
             service.RematchAsync(http.User.AccountId(), gameId, request.RequestId));
         games.MapPost("/{gameId:long}/decisions", (long gameId, SubmitRequest request, HttpContext http, GameService service) =>
             service.SubmitAsync(http.User.AccountId(), gameId, request));
+        games.MapPost("/{gameId:long}/preview", (long gameId, SubmitRequest request, HttpContext http, GameService service) =>
+            service.PreviewAsync(http.User.AccountId(), gameId, request));
         games.MapGet("/{gameId:long}/view", async (long gameId, HttpContext http, GameService service) =>
             await service.ViewAsync(http.User.AccountId(), gameId) is { } view ? Results.Ok(view) : NotASeat());
         games.MapGet("/{gameId:long}/timers", async (long gameId, HttpContext http, GameService service) =>

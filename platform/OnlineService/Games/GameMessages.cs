@@ -20,6 +20,12 @@ public sealed record SubmitRequest(string? SubmissionId, long BasedOnVersion, st
 /// <summary>The reply to a submission and the game's version after it.</summary>
 public sealed record SubmitReply(int Code, long Version);
 
+/// <summary>
+/// What a seat's pending decisions would lead to, not stored: the view after them while they may still be taken back,
+/// or <c>Settled</c> (and no view) when they end the seat's moves, so they must be submitted to be seen through.
+/// </summary>
+public sealed record PreviewReply(int Code, long Version, bool Settled, SeatView? View);
+
 /// <summary>A forfeit; <c>LastPlayer</c> is the client's view that no other player is still in the game.</summary>
 public sealed record ForfeitRequest(bool LastPlayer);
 

@@ -650,6 +650,46 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
         });
     }
 
+    /// <summary>
+    /// Plays the seat's pending decisions on a copy of the game and shows the seat where they lead, storing nothing.
+    /// Only up to where the rules stop before revealing anything: decisions that end the seat's moves answer
+    /// <c>Settled</c> and no view, so taking them back and choosing again can never show what lies behind them.
+    /// </summary>
+    public async Task<PreviewReply> PreviewAsync(long account, long gameId, SubmitRequest request)
+    {
+        var decisions = request.Decisions ?? [];
+        if (decisions.Length is 0 or > 64 || decisions.Any(d => !Bounds.FitsUtf8(d, 256)))
+            return new PreviewReply(GameCodes.SubmitIllegal, 0, false, null);
+        return await db.ReadAsync(async c =>
+        {
+            var game = await GameAsync(c, null, gameId);
+            var seats = game is null ? [] : await SeatsAsync(c, null, gameId);
+            var mine = seats.FirstOrDefault(s => s.AccountId == account);
+            if (game is null || mine is null)
+                return new PreviewReply(GameCodes.SubmitNotYourDecision, 0, false, null);
+            if (game.State != GameCodes.Playing)
+                return new PreviewReply(GameCodes.SubmitNotRunning, game.Version, false, null);
+            if (request.BasedOnVersion != game.Version)
+                return new PreviewReply(GameCodes.SubmitStale, game.Version, false, null);
+            if (mine.State != GameCodes.SeatPlaying)
+                return new PreviewReply(GameCodes.SubmitNotYourDecision, game.Version, false, null);
+            var replay = await ReplayAsync(c, null, game, seats);
+            for (var i = 0; i < decisions.Length; i++)
+            {
+                if ((replay.DecisionFlags & (1 << mine.Seat)) == 0)
+                    return new PreviewReply(GameCodes.SubmitNotYourDecision, game.Version, false, null);
+                if (!replay.Apply(mine.Seat, decisions[i]))
+                    return new PreviewReply(GameCodes.SubmitIllegal, game.Version, false, null);
+                // Nothing may follow the end of the seat's moves in one preview; a decision that passes to another
+                // seat ends them too.
+                if (replay.Settled || (replay.DecisionFlags & (1 << mine.Seat)) == 0)
+                    return new PreviewReply(i == decisions.Length - 1 ? GameCodes.SubmitApplied : GameCodes.SubmitIllegal, game.Version, true, null);
+            }
+            return new PreviewReply(GameCodes.SubmitApplied, game.Version, false,
+                new SeatView(game.Id, game.Version, mine.Seat, replay.OptionsFor(mine.Seat), replay.ViewFor(mine.Seat), Summarise(game, seats)));
+        });
+    }
+
     public async Task<SeatView?> ViewAsync(long account, long gameId) =>
         await db.ReadAsync(async c =>
         {

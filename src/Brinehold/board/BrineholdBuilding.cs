@@ -264,6 +264,47 @@ public class BrineholdBuilding : CardInPlay, IPointerClickHandler
 
     public virtual void OnPointerClick(PointerEventData eventData) => MagnifySourceCard();
 
+    // The VP badge while it travels on the card: where it sat on the building, to put it back there.
+    private SceneObject? m_LentBadge;
+    private Vector3 m_LentBadgePosition, m_LentBadgeScale;
+    private Quaternion m_LentBadgeRotation;
+
+    /// <summary>
+    /// The VP gathered on a building for sale belongs with its card: while the card is read in the magnifier the
+    /// badge rides on it, and it goes back onto the building once the card has landed there again.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        var card = GetSourceCard();
+        bool bAway = card && (card!.IsMagnified() || card.IsMagnifying());
+        var badge = m_PurchaseVPConnect ? m_PurchaseVPConnect : m_PurchaseVPToken;
+        if (m_LentBadge && (!bAway || !ReferenceEquals(m_LentBadge, badge)))
+            ReturnBadge();
+        if (!bAway || m_LentBadge || !badge || !m_PurchaseVP)
+            return;
+        var transform = badge!.Transform;
+        m_LentBadgePosition = transform.LocalPosition;
+        m_LentBadgeScale = transform.LocalScale;
+        m_LentBadgeRotation = transform.LocalRotation;
+        badge.SetParent(card!.SceneObject, true);
+        m_LentBadge = badge;
+    }
+
+    private void ReturnBadge()
+    {
+        var badge = m_LentBadge!;
+        m_LentBadge = null;
+        if (!m_PurchaseVP)
+        {
+            SceneObject.Destroy(badge);
+            return;
+        }
+        badge.SetParent(m_PurchaseVP, false);
+        badge.Transform.LocalPosition = m_LentBadgePosition;
+        badge.Transform.LocalScale = m_LentBadgeScale;
+        badge.Transform.LocalRotation = m_LentBadgeRotation;
+    }
+
     public void MagnifySourceCard()
     {
         var manager = SceneObject.Find(BrineholdCardManager.k_ObjectPath)?.GetComponent<CardManager>();

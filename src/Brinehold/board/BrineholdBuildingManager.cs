@@ -105,6 +105,7 @@ public class BrineholdBuildingManager : Component
         obj.Name = "[Building] " + name;
         building.SetBuildingInstanceID(id);
         building.SetBuildingName(name);
+        BoardTooltips.AddSpace(building, null);
         if (m_DragManager && obj.GetComponent<DragTargetZone>() is { } zone)
             m_DragManager!.AddAdditionalDragTargetZone(zone);
         if (m_CardManager && m_CardManager!.GetCardFromInstanceID(data.sourcecard_instance_id, true)?.GetComponent<BrineholdCard>() is { } card)

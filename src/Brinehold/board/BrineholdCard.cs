@@ -583,6 +583,9 @@ public class BrineholdCard : CardObject, IPointerDownHandler, IPointerClickHandl
                 if (hint == SelectionHint.SELECT_REVEALEDQUEST)
                     BrineholdLib.CommitTemporaryMoveBuffer();
                 dragObject.ClearReturnToParent();
+                // Said as the card is played, where it was let go: above the opponent choice that may follow.
+                if (hint == SelectionHint.PLAY_INTRIGUE && game?.m_DropNotice is { } played && played)
+                    played.Show(AttackNotice.ForCard(GetCardName()), eventData.Position);
             }
             else if (game?.m_DropNotice is { } notice && notice)
             {

@@ -107,7 +107,9 @@ public static class TutorialSceneBuilder
             if (target)
                 marks[index] = Frame("TutorialMark" + index, target, k_TemplateColors[0]);
         }
+        TutorialCorruptionMarks.Add(game, interfaceCanvas, marks, (name, target) => Frame(name, target, k_TemplateColors[0]));
         game.m_TutorialInterfaceCallouts = marks;
+        game.BindTourButtons(FindDeep(interfaceCanvas.FindChild("LocalPlayer"), "ScoreGem"));
         // The texts ask the player to tap their picture to see their lord.
         if (FindDeep(interfaceCanvas.FindChild("LocalPlayer"), "Avatar") is { } avatar && avatar.GetComponent<Button>() == null)
         {

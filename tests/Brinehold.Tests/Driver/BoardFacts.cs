@@ -46,4 +46,17 @@ public static class BoardFacts
     /// <summary>The names of the cards the list on offer names for a hint (the quests to take, the cards to play).</summary>
     public static List<string> OfferedCards(ushort hint) =>
         GameOptions.GetSelectionIDsForHint(hint, false).Select(id => CardName(id)).ToList();
+
+    /// <summary>The library's turn log: one entry per turn a player took, in the order they were taken.</summary>
+    public static List<GameData.GameTurnLogEntry> TurnLog()
+    {
+        var buffer = new byte[GameData.GameTurnLogEntry.k_Size];
+        var entries = new List<GameData.GameTurnLogEntry>();
+        for (int i = 0, count = BrineholdLib.GetGameTurnLogCount(); i < count; i++)
+        {
+            BrineholdLib.GetGameTurnLogBuffer(i, buffer, buffer.Length);
+            entries.Add(NativeRecords.Read<GameData.GameTurnLogEntry>(buffer));
+        }
+        return entries;
+    }
 }

@@ -8,7 +8,7 @@ namespace Brinehold.Tests.Tutorials;
 [Collection(LibraryCollection.Name)]
 public class TutorialPlayTests
 {
-    private static BoardGameHarness OpenTutorials()
+    internal static BoardGameHarness OpenTutorials()
     {
         var harness = new BoardGameHarness(null, bFailOnWarnings: true);
         try
@@ -25,11 +25,11 @@ public class TutorialPlayTests
         return harness;
     }
 
-    private static GamePlayerState Local() => BoardFacts.State(BrineholdLib.GetLocalPlayerIndex());
+    internal static GamePlayerState Local() => BoardFacts.State(BrineholdLib.GetLocalPlayerIndex());
 
-    private static IEnumerable<GamePlayerState> Seats() => Enumerable.Range(0, 4).Select(BoardFacts.State).Where(p => p.displayName.ToString().Length > 0);
+    internal static IEnumerable<GamePlayerState> Seats() => Enumerable.Range(0, 4).Select(BoardFacts.State).Where(p => p.displayName.ToString().Length > 0);
 
-    private static void TapThrough(PlayerDriver player, int step, string textStart)
+    internal static void TapThrough(PlayerDriver player, int step, string textStart)
     {
         player.WaitForStep(step);
         Assert.StartsWith(textStart, PlayerDriverTutorial.PanelText);
@@ -85,7 +85,7 @@ public class TutorialPlayTests
     }
 
     /// <summary>Part 2 from its first shown step to its continue prompt.</summary>
-    private static void PlayPart2(PlayerDriver player)
+    internal static void PlayPart2(PlayerDriver player)
     {
         player.WaitForStep(8);
         Assert.Equal(2, Tutorial.s_CurrentTutorialIndex);
@@ -119,11 +119,11 @@ public class TutorialPlayTests
         Assert.StartsWith("End of Round 2:", PlayerDriverTutorial.PanelText);
     }
 
-    private static void WaitForTutorialsScreen(PlayerDriver player) =>
+    internal static void WaitForTutorialsScreen(PlayerDriver player) =>
         player.WaitUntil(() => ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == UI_TutorialSelect.k_MenuName
             && PlayerDriver.Game == null, "the Tutorials screen again", 6000);
 
-    private static int CompletedBits() => AchievementManagerWrapper.instance.m_achievements[(int)EAchievements.CompleteAllTutorials].currentValue;
+    internal static int CompletedBits() => AchievementManagerWrapper.instance.m_achievements[(int)EAchievements.CompleteAllTutorials].currentValue;
 
     [Fact]
     public void Basic_part_1_plays_from_the_menu_to_its_continue_prompt_and_exits_with_credit()

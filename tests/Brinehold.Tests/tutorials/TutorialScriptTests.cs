@@ -39,7 +39,32 @@ public class TutorialScriptTests : IDisposable
         Assert.Equal(["Fixture step 1: no card, space or seat is named \"Stormstaf Tower\"", "Fixture step 2: no card or space is named \"Bolster Town Wach\" for its mark"], faults);
     }
 
-    public static TheoryData<int, int> BasicParts => new() { { 1, 0 }, { 2, 7 } };
+    public static TheoryData<int, int> BasicParts => new() { { 1, 0 }, { 2, 7 }, { 3, 16 }, { 4, 28 } };
+
+    /// <summary>Button, steps, the whole basic game replayed first (part 5, the tour), and how the script ends.</summary>
+    public static TheoryData<int, int, bool, TutorialStepType> Lengths => new()
+    {
+        { 2, 49, false, TutorialStepType.ExitTutorial },
+        { 3, 60, false, TutorialStepType.ExitTutorial },
+        { 4, 46, true, TutorialStepType.TextPopup },
+        { 5, 65, true, TutorialStepType.ExitTutorial },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lengths))]
+    public void A_script_has_its_length_and_ends_as_its_tutorial_ends(int button, int length, bool bWholeGameReplayed, TutorialStepType last)
+    {
+        var steps = UI_TutorialSelect.m_TutorialEntries[button].m_TutorialSteps;
+        Assert.Equal(length, steps.Length);
+        Assert.Equal(last, steps[^1].m_StepType);
+        if (!bWholeGameReplayed)
+            return;
+        // The game the part 4 prompt hands on: every move of the basic game made, none asked for again.
+        var setup = steps.TakeWhile(s => s.m_StepType == TutorialStepType.SetupAction).Select(s => (s.m_SelectionHint, s.m_SelectionID, s.m_SelectionOptionalData, s.m_SelectionInstanceName));
+        Assert.Equal(TutorialScript.k_BasicGameMoves.Select(m => (m.Hint, m.SelectionID, m.Data, m.Name)), setup);
+        Assert.DoesNotContain(steps, s => s.m_StepType is TutorialStepType.UserAction or TutorialStepType.ContinuePrompt);
+        Assert.Equal(TutorialStep.WaitForAvailableOptions, steps[41].m_StepFlags);
+    }
 
     /// <summary>A part started alone replays the moves of the parts before it, in order, and asks for the next ones.</summary>
     [Theory]

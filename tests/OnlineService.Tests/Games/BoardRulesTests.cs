@@ -74,4 +74,41 @@ public sealed class BoardRulesTests
             Assert.Equal(GameCodes.SubmitIllegal, (await table.SubmitAsync(player, view.Version, bad)).Code);
         Assert.Equal(view.Version, (await table.ViewAsync(player)).Version);
     }
+
+    [SkippableTheory]
+    [InlineData(Engine.Sqlite)]
+    [InlineData(Engine.Postgres)]
+    public async Task A_preview_shows_where_pending_moves_lead_stores_nothing_and_stops_where_the_moves_end(Engine engine)
+    {
+        if (engine == Engine.Postgres)
+            TestServers.RequirePostgres();
+        await using var service = await TestService.StartAsync(engine, settings: Board);
+        using var table = await Table.LaunchAsync(await Table.SignUpAsync(2, service));
+        var (player, view) = (await table.DeciderAsync())!.Value;
+        var other = table.Players.Single(p => p != player);
+        var first = view.Options[0];
+
+        // The first move stays open: the view after it, with the commit among its options, and the game unchanged.
+        var preview = await PreviewAsync(table, player, view.Version, first);
+        Assert.Equal(GameCodes.SubmitApplied, preview.Code);
+        Assert.False(preview.Settled);
+        Assert.Contains("commit", preview.View!.Options);
+        Assert.Equal(view.Version, (await table.ViewAsync(player)).Version);
+
+        // Committed, the moves end: no view of what follows, which only a submission shows.
+        var ended = await PreviewAsync(table, player, view.Version, first, "commit");
+        Assert.Equal((GameCodes.SubmitApplied, true, (SeatView?)null), (ended.Code, ended.Settled, ended.View));
+        Assert.Equal(GameCodes.SubmitIllegal, (await PreviewAsync(table, player, view.Version, first, "commit", first)).Code);
+
+        // Refusals as a submission's: stale, another seat's turn, an option not offered.
+        Assert.Equal(GameCodes.SubmitStale, (await PreviewAsync(table, player, view.Version - 1, first)).Code);
+        Assert.Equal(GameCodes.SubmitNotYourDecision, (await PreviewAsync(table, other, view.Version, first)).Code);
+        Assert.Equal(GameCodes.SubmitIllegal, (await PreviewAsync(table, player, view.Version, "option:999:0")).Code);
+
+        var submitted = await table.SubmitAsync(player, view.Version, first, "commit");
+        Assert.Equal(GameCodes.SubmitApplied, submitted.Code);
+    }
+
+    private static Task<PreviewReply> PreviewAsync(Table table, Player player, long basedOn, params string[] decisions) =>
+        player.PostAsync<PreviewReply>($"/api/games/{table.GameId}/preview", new SubmitRequest(Guid.NewGuid().ToString("N"), basedOn, decisions));
 }

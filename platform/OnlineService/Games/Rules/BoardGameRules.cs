@@ -44,6 +44,8 @@ public sealed class BoardGameRules(string luaFolder) : IGameRules
 
         public int DecisionFlags => Decider < 0 ? 0 : 1 << Decider;
 
+        public bool Settled => game.IsOver || (!game.AwaitingCommit && !game.HasPendingMoves);
+
         public IReadOnlyList<string> OptionsFor(int seat)
         {
             if (seat != Decider)
@@ -106,6 +108,9 @@ public sealed class BoardGameRules(string luaFolder) : IGameRules
                     ["seat"] = p,
                     ["resources"] = Numbers(player.Resources),
                     ["agentsLeft"] = player.AgentsLeft,
+                    // Where each agent stands (the space's instance id, 0 while at home): the board shows every seat's.
+                    ["agentSpaces"] = new JsonArray([.. player.AgentSpace.Take(player.AgentCount)
+                        .Select(a => (JsonNode)(a > 0 && a != int.MaxValue ? (int)s.SpaceId(a - 1) : 0))]),
                     ["activeQuests"] = Numbers(player.ActiveQuests),
                     ["completedQuests"] = Numbers(player.CompletedQuests),
                     ["plots"] = Numbers(player.Plots),
@@ -124,6 +129,17 @@ public sealed class BoardGameRules(string luaFolder) : IGameRules
                 ["currentPlayer"] = s.CurrentPlayer,
                 ["players"] = players,
                 ["offeredQuests"] = Numbers(s.OfferedQuests),
+                // The spaces in play (printed and bought): every seat sees who owns them and what lies on them.
+                ["spaces"] = new JsonArray([.. Enumerable.Range(0, s.Spaces.Length).Where(slot => s.Spaces[slot].Active).Select(slot => (JsonNode)new JsonObject
+                {
+                    ["id"] = (int)s.SpaceId(slot),
+                    ["name"] = s.SpaceName(slot),
+                    ["owner"] = s.Spaces[slot].Owner,
+                    ["order"] = s.Spaces[slot].Order,
+                    ["card"] = slot >= s.Db.Spaces.Count ? s.Db.Buildings[slot - s.Db.Spaces.Count].Index : -1,
+                    ["lying"] = new JsonArray([.. s.Spaces[slot].Placed.Zip(s.Spaces[slot].Accumulated, (a, b) => (JsonNode)(a + b))]),
+                    ["accumulated"] = s.Spaces[slot].Accumulated.Sum(),
+                })]),
                 ["hall"] = Numbers(s.Hall),
                 ["deckCounts"] = new JsonObject
                 {
@@ -132,6 +148,7 @@ public sealed class BoardGameRules(string luaFolder) : IGameRules
                     ["buildings"] = s.BuildingDeck.Count,
                 },
                 ["over"] = s.GameOver,
+                ["awaitingCommit"] = game.AwaitingCommit,
             };
             if (game.Decision is { } decision && decision.Seat == seat)
             {

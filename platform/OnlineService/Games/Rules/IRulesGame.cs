@@ -27,6 +27,12 @@ public interface IRulesGame
     /// <summary>Everything the seat may see, and nothing it may not (no seed, deck order or other seats' hidden cards).</summary>
     JsonObject ViewFor(int seat);
 
+    /// <summary>
+    /// False while the deciding seat holds moves it may still take back: the game stops before it reveals anything
+    /// until they are committed, so what it shows up to then is the seat's to see.
+    /// </summary>
+    bool Settled => true;
+
     /// <summary>Each seat's place once the game is over (1 for the winner).</summary>
     IReadOnlyList<int> Places();
 }

@@ -109,6 +109,7 @@ public static class CardArtCatalog
                 }
                 else
                     GainsOf(d.Fields.GetValueOrDefault("effects"), e.m_Reward);
+                LossesOf(d.Fields.GetValueOrDefault("effects"), e.m_RivalLoss);
                 break;
             case "building":
                 e.m_Cost[0] = d.Fields.GetValueOrDefault("cost") is double c ? (int)c : 0;
@@ -152,6 +153,16 @@ public static class CardArtCatalog
                 if (kind is string name && Array.IndexOf(k_ResourceKeys, name) is var at and >= 0)
                     counts[at] = count;
         }
+    }
+
+    /// <summary>Adds what the "each_opponent_loses" and "target_opponent_loses" effects of a list take from a rival.</summary>
+    private static void LossesOf(object? effects, int[] counts)
+    {
+        if (effects is not LuaDeclarationReader.Table list)
+            return;
+        foreach (var item in list.Items)
+            if (item is LuaDeclarationReader.Table effect && effect.Named.GetValueOrDefault("kind") is "each_opponent_loses" or "target_opponent_loses")
+                ReadResources(effect, counts, false);
     }
 
     /// <summary>Adds the resources of the "gain" effects of a list (what a visitor or holder plainly takes).</summary>

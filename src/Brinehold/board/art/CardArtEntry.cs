@@ -22,6 +22,8 @@ public sealed class CardArtEntry
     public readonly int[] m_OwnerReward = new int[k_ResourceCount];
     /// <summary>The kinds a building's owner picks from instead (the count taken at each kind's index), or all 0.</summary>
     public readonly int[] m_OwnerChoice = new int[k_ResourceCount];
+    /// <summary>What an attack takes from a rival (each rival or the one chosen), in resource order.</summary>
+    public readonly int[] m_RivalLoss = new int[k_ResourceCount];
     public string m_Text = "";
     public string m_Set = "base";
 }

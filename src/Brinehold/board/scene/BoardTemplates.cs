@@ -69,6 +69,8 @@ public static class BoardTemplates
         }
     }
 
+    private static readonly Vector3 k_CardBackTurn = new(0, 180, 180);
+
     private static SceneObject CardBody(int kind)
     {
         var card = BoardUi.Rect("Card", null, Vector2.Zero, CardFaceBuilder.k_CardSize);
@@ -84,7 +86,8 @@ public static class BoardTemplates
         var sides = rotation.AddComponent<DoubleSidedRect>();
         var front = BoardUi.Rect("Front", rotation, Vector2.Zero, CardFaceBuilder.k_CardSize);
         var back = CardFaceBuilder.BuildBack(rotation, kind);
-        back.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        // Turned the same way as the face-down turn of the rotation node, so a face-down card shows its back upright.
+        back.Transform.LocalEulerAngles = k_CardBackTurn;
         sides.Front = front;
         sides.Back = back;
         // The face itself takes the pointer; the body's own rect is what a drag moves.
@@ -101,7 +104,7 @@ public static class BoardTemplates
         var card = BoardUi.Rect("CardHalf", null, Vector2.Zero, CardFaceBuilder.k_HalfCardSize);
         var rotation = BoardUi.Rect("Rotation", card, Vector2.Zero, CardFaceBuilder.k_HalfCardSize);
         var back = CardFaceBuilder.BuildHalfBack(rotation, kind);
-        back.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        back.Transform.LocalEulerAngles = k_CardBackTurn;
         return card;
     }
 

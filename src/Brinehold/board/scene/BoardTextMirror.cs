@@ -26,8 +26,10 @@ public class BoardTextMirror : Component
             Debug.Log(k_ShownLogLine);
         }
         Mirror(m_Prompt, g.m_OptionPromptText);
-        if (m_PromptBanner && m_PromptBanner!.ActiveSelf == g.m_bOptionPromptHidden)
-            m_PromptBanner.SetActive(!g.m_bOptionPromptHidden);
+        // The results cover the board with their own title; the prompt would only show dimmed under them.
+        bool bHidden = g.m_bOptionPromptHidden || (g.m_Popup_EndGame && g.m_Popup_EndGame!.SceneObject.ActiveInHierarchy);
+        if (m_PromptBanner && m_PromptBanner!.ActiveSelf == bHidden)
+            m_PromptBanner.SetActive(!bHidden);
         Mirror(m_QuestPile, g.m_TextQuestDrawPileCount);
         Mirror(m_BuildingPile, g.m_TextBuildingDrawPileCount);
         Mirror(m_IntriguePile, g.m_TextIntrigueDrawPileCount);

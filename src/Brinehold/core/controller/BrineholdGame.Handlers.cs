@@ -153,6 +153,10 @@ public partial class BrineholdGame
         popup.UpdatePlayerChoiceStatus(in status, true);
         if (!m_PopupManager.HasActiveOrHiddenPopup())
             m_PopupManager.SetPopup(EPopups.SELECT_RESOURCES);
+        // The end of a choice comes in one batch with the resolving card's flight to its discard pile: the rest of
+        // the batch waits for the popup's closing countdown, so the card stays in its frame beside the answers.
+        if (status.choice_count == 0 && popup.m_bExitTimer)
+            feedback.bBreakFromUpdateLoop = true;
     }
 
     public void HandleEventMagnifyLordCard(IntPtr pEventData, GameEventFeedback feedback)

@@ -31,6 +31,12 @@ public partial class BrineholdGame
     /// <summary>Game-clock seconds the current step has waited for a computer player's move.</summary>
     public float m_TutorialWaitTime;
 
+    /// <summary>How long a step that opens a tray waits before it magnifies a card of it, so the tray's refit does not pull the card back.</summary>
+    public const float k_TutorialTrayOpenTime = 0.5f;
+
+    /// <summary>Seconds left before the current step magnifies its card; negative when nothing waits.</summary>
+    public float m_TutorialMagnifyDelay = -1;
+
     /// <summary>True while the current step waits for a button of the tutorial panel.</summary>
     public bool PauseSimulationForTutorial()
     {
@@ -52,6 +58,7 @@ public partial class BrineholdGame
         m_TutorialElementsActive.Clear();
         m_TutorialElementsMagnify.Clear();
         m_TutorialElementsCreated.Clear();
+        BindTourLateMarks();
         m_Tutorial = new Tutorial();
         m_Tutorial.Start();
         SetupTutorialStep();
@@ -104,12 +111,23 @@ public partial class BrineholdGame
             m_LocalPlayerIntrigueCardToggle!.IsOn = true;
         if (step.Has(TutorialStep.CloseIntrigueTray) && m_LocalPlayerIntrigueCardToggle)
             m_LocalPlayerIntrigueCardToggle!.IsOn = false;
+        m_TutorialMagnifyDelay = -1;
         if (step.Has(TutorialStep.MagnifyCard))
-            MagnifyTutorialCard(step.GetSelectionID());
+        {
+            if (step.Has(TutorialStep.OpenIntrigueTray) || step.Has(TutorialStep.OpenActiveQuestTray))
+                m_TutorialMagnifyDelay = k_TutorialTrayOpenTime;
+            else if (TutorialCardFlying(step.GetSelectionID()))
+                m_TutorialMagnifyDelay = 0;
+            else
+                MagnifyTutorialCard(step.GetSelectionID());
+        }
         if (step.Has(TutorialStep.ShowButtonEndTurn) && m_Button_EndTurn)
             m_Button_EndTurn!.SetActive(true);
         ShowTutorialCallouts(step);
     }
+
+    private bool TutorialCardFlying(int id) =>
+        id != 0 && m_CardManager && m_CardManager!.GetCardFromInstanceID(id, false)?.GetComponent<AnimateObject>() is { } animate && animate && animate.IsAnimating();
 
     private void MagnifyTutorialCard(int id)
     {
@@ -256,6 +274,17 @@ public partial class BrineholdGame
         var step = TutorialRunning() ? m_Tutorial!.GetCurrentStep() : null;
         if (step == null)
             return;
+        if (m_TutorialMagnifyDelay >= 0 && (m_TutorialMagnifyDelay -= Time.DeltaTime) < 0)
+        {
+            // A card still flying to its place would land back there after its magnification; it waits for the landing.
+            if (TutorialCardFlying(step.GetSelectionID()))
+                m_TutorialMagnifyDelay = 0;
+            else
+            {
+                m_TutorialMagnifyDelay = -1;
+                MagnifyTutorialCard(step.GetSelectionID());
+            }
+        }
         bool bWait = step.m_StepType == TutorialStepType.Wait;
         if (bWait && step.Has(TutorialStep.WaitForAvailableOptions) && !step.Has(TutorialStep.WaitForAnimation) && GameOptions.m_OptionCount > 0)
             AdvanceTutorial();
@@ -314,8 +343,12 @@ public partial class BrineholdGame
             AdvanceTutorial();
     }
 
+    /// <summary>Set when the library ended a tutorial game, so the end of the script shows the lords and the final scoring.</summary>
+    public bool m_bTutorialGameOver;
+
     public void HandleTutorialEventGameOver()
     {
+        m_bTutorialGameOver = true;
         var step = TutorialRunning() ? m_Tutorial!.GetCurrentStep() : null;
         if (step != null && step.Has(TutorialStep.WaitForEndOfGame))
             AdvanceTutorial();
@@ -399,6 +432,9 @@ public partial class BrineholdGame
             m_MagnifyManager!.m_bEnableNeighborButtons = true;
             m_MagnifyManager.m_bEnableMagnifyActionButtons = true;
         }
+        // The library asks for no results popup in a tutorial; a script that ends with the game shows them itself.
+        if (m_bTutorialGameOver && m_Popup_EndGame && !m_Popup_EndGame!.GetEndGameHasStarted())
+            ShowEndGamePopup(bJumpToBreakdown: false, bShowObject: true);
     }
 
     /// <summary>Tells the board controller at "/BrineholdGame", if there is one, that a choice was sent.</summary>

@@ -29,6 +29,10 @@ public class CardRowFit : Component
             if (!child.ActiveSelf || child.Rect is not { } childRect || LayoutUtility.IsIgnored(child))
                 continue;
             count++;
+            // A gap left by a card in flight or in the hand keeps its slot, but its scale is no card's: the pieces
+            // that stand in the row set the measure.
+            if (child.GetComponent<AnimatePlaceholder>() is { } placeholder && placeholder)
+                continue;
             if (childRect.RectSize.X > width)
             {
                 width = childRect.RectSize.X;

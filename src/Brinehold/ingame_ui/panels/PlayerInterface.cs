@@ -270,8 +270,24 @@ public class PlayerInterface : Component
         card.SetActive(true);
         if (card.GetComponent<AnimateObject>() is { } animate)
             m_LocatorLordCard!.PlaceAnimateObject(animate, true, true, true);
-        boardCard.Magnify(true, false);
+        if (boardCard.Magnify(true, false))
+            m_ShownLordCard = boardCard;
         return true;
+    }
+
+    // The lord's slot is only where the magnifier takes the card from and gives it back to.
+    private BrineholdCard? m_ShownLordCard;
+
+    /// <summary>Once the shown lord has flown back into its slot it is put away, so the view does not keep it.</summary>
+    protected override void LateUpdate()
+    {
+        if (m_ShownLordCard is not { } card)
+            return;
+        if (card && (card.IsMagnified() || card.IsMagnifying()))
+            return;
+        m_ShownLordCard = null;
+        if (card && m_LocatorLordCard && ReferenceEquals(card.SceneObject.Parent, m_LocatorLordCard!.SceneObject))
+            card.SceneObject.SetActive(false);
     }
 
     public void OnButtonPressedLord()

@@ -39,6 +39,7 @@ public static partial class PopupSceneBuilder
         popup.m_nextButton = Button(obj, "Next", new Vector2(130, -490), "NEXT", PopupPalette.k_Confirm, popup.OnGameOverButtonPressed).SceneObject;
         popup.m_rematchButton = Button(obj, "Rematch", new Vector2(390, -490), "REMATCH", Color.FromRgba32(50, 100, 170), popup.OnRematchButtonPressed).SceneObject;
         popup.m_backButton = Button(obj, "Back", new Vector2(-390, -490), "VIEW BOARD", PopupPalette.k_Decline, popup.OnBackButtonPressed).SceneObject;
+        popup.m_returnToScoresButton = ReturnToScores(root, popup);
         popup.m_nextButton.SetActive(false);
         popup.m_rematchButton.SetActive(false);
         popup.m_backButton.SetActive(false);
@@ -52,6 +53,19 @@ public static partial class PopupSceneBuilder
         popup.m_tickClip.Clip = AudioClip.Tone("TallyTick", 1320f, 0.04f, 0.3f);
         obj.SetActive(false);
         return popup;
+    }
+
+    public const string k_TextReturnToScores = "BACK TO THE SCORES";
+    public static readonly Vector2 k_ReturnToScoresPosition = new(0, 430);
+    public static readonly Vector2 k_ReturnToScoresSize = new(440, 60);
+
+    /// <summary>Under the prompt at the top of the board, where a player looking over the finished board sees it.</summary>
+    private static SceneObject ReturnToScores(SceneObject root, Popup_EndGame popup)
+    {
+        var button = UiFactory.Button("ReturnToScores", root, k_ReturnToScoresPosition, k_ReturnToScoresSize, k_TextReturnToScores,
+            PopupPalette.k_Confirm, PopupPalette.InkOn(PopupPalette.k_Confirm), 24, popup.OnReturnToScoresButtonPressed);
+        button.SceneObject.SetActive(false);
+        return button.SceneObject;
     }
 
     private static SceneObject Breakdown(SceneObject parent, Popup_EndGame popup)

@@ -11,6 +11,8 @@ public static partial class PopupSceneBuilder
 {
     public const string k_RootName = "Popups";
     public static readonly Vector2 k_ChoiceSize = new(980, 560);
+    public static readonly Vector2 k_ChoicePosition = new(0, 40);
+    public static readonly Vector2 k_RestorePosition = new(840, -340);
     public static readonly Vector2 k_ChoiceCardFrame = new(190, 260);
     public static readonly Vector2 k_CardSize = new(150, 210);
     public const float k_ChoiceCardScale = 0.8f;
@@ -128,7 +130,7 @@ public static partial class PopupSceneBuilder
 
     private static ActionPopup_SelectResources SelectResources(SceneObject root, BrineholdGame game)
     {
-        var obj = UiFactory.Rect("Popup_SelectResources", root, new Vector2(0, 40), k_ChoiceSize);
+        var obj = UiFactory.Rect("Popup_SelectResources", root, k_ChoicePosition, k_ChoiceSize);
         var popup = obj.AddComponent<ActionPopup_SelectResources>();
         popup.m_BrineholdGame = game;
         popup.m_DragManager = game.m_DragManager;
@@ -158,7 +160,8 @@ public static partial class PopupSceneBuilder
         popup.m_ActionButton_Confirm = confirm.SceneObject;
         confirm.SceneObject.SetActive(false);
         Button(panel.SceneObject, "HideButton", new Vector2(k_ChoiceSize.X / 2 - 120, k_ChoiceSize.Y / 2 - 34), "VIEW BOARD", PopupPalette.k_Decline, () => popup.SetHideValue(true));
-        var restore = Button(obj, "RestoreButton", new Vector2(0, -k_ChoiceSize.Y / 2 + 10), "SHOW CHOICE", PopupPalette.k_Confirm, () => popup.SetHideValue(false));
+        // Beside the turn buttons, clear of the middle of the screen where the magnifier shows a card and its buttons.
+        var restore = Button(obj, "RestoreButton", k_RestorePosition - k_ChoicePosition, "SHOW CHOICE", PopupPalette.k_Confirm, () => popup.SetHideValue(false));
         popup.m_RestoreControl = restore.SceneObject;
         restore.SceneObject.SetActive(false);
         AssignChoiceTemplates(popup);

@@ -25,6 +25,8 @@ public partial class Popup_EndGame : PopupBase
     public SceneObject? m_tallyBottomRowNode;
     public string? m_scoreCardTemplate;
     public SceneObject? m_skipButton, m_nextButton, m_rematchButton, m_backButton;
+    // Beside the popup, not in it: it stays over the board while the results are put away.
+    public SceneObject? m_returnToScoresButton;
     public BrineholdMapMarkers? m_MapMarkers;
     public Sprite?[] m_lordImages = [];
     public Sprite?[] m_factionImages = [];
@@ -469,8 +471,19 @@ public partial class Popup_EndGame : PopupBase
         FinishTally();
     }
 
-    /// <summary>The back button: the board behind the results; End Turn brings them back.</summary>
-    public void OnBackButtonPressed() => SceneObject.SetActive(false);
+    /// <summary>
+    /// The back button: the board behind the results, with a button over the board that brings them back (as the
+    /// board's End Turn does).
+    /// </summary>
+    public void OnBackButtonPressed()
+    {
+        SceneObject.SetActive(false);
+        SetShown(m_returnToScoresButton, true);
+    }
+
+    public void OnReturnToScoresButtonPressed() => SceneObject.SetActive(true);
+
+    protected override void OnEnable() => SetShown(m_returnToScoresButton, false);
 
     public void OnGameOverButtonPressed()
     {

@@ -5,7 +5,8 @@ namespace Brinehold;
 
 /// <summary>
 /// The board's hold-to-explain tips: the one shared tip box above everything else, and the tips of the turn buttons,
-/// the lord button, the draw piles, the player panels and the resources of the player's own bar and the details view.
+/// the lord button, the draw piles, the player panels, the resources of the player's own bar and the details view,
+/// and every action space (printed or bought), which says what an agent sent there does.
 /// </summary>
 public static class BoardTooltips
 {
@@ -53,6 +54,34 @@ public static class BoardTooltips
                 Add(panel.SceneObject, box, "A rival's goods, agents and cards. Press to show their details.", s_BelowLeft);
         }
         AddResources(parts.LargeView, box, s_BelowRight);
+        foreach (var space in parts.PrintedSpaces)
+            AddSpace(space, box);
+    }
+
+    /// <summary>
+    /// An action space's tip: its name and its rule as the card scripts write it. A bought building gets its tip when
+    /// it is made, before the box may exist, so it finds the box by path when it starts.
+    /// </summary>
+    public static Tooltip_Location? AddSpace(BrineholdBuilding space, Tooltip_Object? box)
+    {
+        string text = SpaceTip(space.GetBuildingName());
+        if (text.Length == 0 || space.SceneObject.GetComponent<Tooltip_Location>() != null)
+            return null;
+        var tip = space.SceneObject.AddComponent<Tooltip_Location>();
+        tip.m_tooltip = box;
+        tip.m_tooltipText = text;
+        tip.m_tooltipPivot = s_BelowRight;
+        tip.m_tooltipOffset = -s_PointerGap;
+        return tip;
+    }
+
+    /// <summary>"Name: rule." for a space the card scripts know; empty for one they do not.</summary>
+    public static string SpaceTip(string space)
+    {
+        var entry = CardArtCatalog.Find(space);
+        if (entry == null || entry.m_Text.Length == 0)
+            return "";
+        return space + ": " + entry.m_Text;
     }
 
     /// <summary>The shared box at the path every tip looks for, on a canvas drawn above the board and its popups.</summary>

@@ -5,7 +5,7 @@ namespace Brinehold.Tests.Board.Animation;
 
 /// <summary>
 /// Intrigue cards are secret: on the drawn board a card on its way into a hand shows its face only when that hand
-/// is the one the board shows, in a game against computers and in hotseat alike.
+/// is the one the board shows, in a game against computers and in hotseat alike; its back stands the right way up.
 /// </summary>
 [Collection(Brinehold.Tests.Core.LibraryCollection.Name)]
 public sealed class HiddenCardFlightTests : IDisposable
@@ -63,6 +63,7 @@ public sealed class HiddenCardFlightTests : IDisposable
                     hiddenFrames++;
                     hiddenCards.Add(ids[i]);
                     Assert.False(bFace, $"frame {app.Frames}: {card.GetComponent<BrineholdCard>()!.GetCardName()} of seat {p} shows its face while seat {shown} is on show");
+                    AssertUpright(card, $"frame {app.Frames}: the back of seat {p}'s card");
                 }
             }
         }
@@ -70,5 +71,17 @@ public sealed class HiddenCardFlightTests : IDisposable
         Assert.True(hiddenFrames > 0);
         // The shown seat's own cards do show their face while they fly to its bar.
         Assert.True(ownFaceFrames > 0, "no card of the shown seat was seen face up in flight");
+    }
+
+    /// <summary>A card shown by its back stands the right way up: the back's top edge is drawn above its bottom edge.</summary>
+    private static void AssertUpright(SceneObject card, string what)
+    {
+        if (card.GetComponent<BrineholdCard>()?.m_ActiveCardBack is not { } back || !back.ActiveInHierarchy || back.Rect is not { } rect)
+            return;
+        var projection = back.GetComponentInParent<Canvas>()!.GetProjection();
+        float half = rect.RectSize.Y * 0.5f;
+        float top = projection.WorldToScreenPoint(back.Transform.TransformPoint(new System.Numerics.Vector3(0, half, 0))).Y;
+        float bottom = projection.WorldToScreenPoint(back.Transform.TransformPoint(new System.Numerics.Vector3(0, -half, 0))).Y;
+        Assert.True(top >= bottom - 0.5f, $"{what} is drawn upside down (top edge at {top:0}, bottom edge at {bottom:0})");
     }
 }

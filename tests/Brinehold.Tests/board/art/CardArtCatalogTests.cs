@@ -51,6 +51,12 @@ public sealed class CardArtCatalogTests
             Assert.Equal([0, 1, 0, 1, 0, 0, 0], tower.m_OwnerChoice);
             Assert.All(entries.Where(e => e.m_Kind == "building" && e.m_Text.Split("Owner's benefit:") is [_, var benefit] && benefit.Contains(" or ")),
                 e => Assert.True(e.m_OwnerChoice.Count(c => c != 0) >= 2, e.m_Name));
+            // What an attack takes from a rival, each rival's or the chosen one's alike; nothing for other cards.
+            Assert.Equal([0, 0, 2, 0, 0, 0, 0], CardArtCatalog.Find("Ambush in the Fog")!.m_RivalLoss);
+            Assert.Equal([0, 1, 0, 0, 1, 0, 0], CardArtCatalog.Find("Poisoned Wine")!.m_RivalLoss);
+            Assert.Equal([0, 0, 0, 0, 0, 2, 0], CardArtCatalog.Find("Slanderous Pamphlets")!.m_RivalLoss);
+            Assert.All(entries.Where(e => e.m_SubKind == "attack" && e.m_Text.Contains(" lose", StringComparison.Ordinal)), e => Assert.True(e.m_RivalLoss.Any(n => n > 0), e.m_Name));
+            Assert.All(field.m_RivalLoss, n => Assert.Equal(0, n));
         }
         finally
         {

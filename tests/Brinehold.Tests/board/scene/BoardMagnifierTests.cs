@@ -3,7 +3,10 @@ using Brinehold.Engine;
 
 namespace Brinehold.Tests.Board;
 
-/// <summary>Reading cards on the drawn board with the mouse: a click brings any card into the magnifier, a click gives it back.</summary>
+/// <summary>
+/// Reading cards on the drawn board with the mouse: a click brings any card into the magnifier (a building for sale
+/// with the VP gathered on it), a click gives it back.
+/// </summary>
 [Collection(Brinehold.Tests.Core.LibraryCollection.Name)]
 public sealed class BoardMagnifierTests
 {
@@ -67,6 +70,12 @@ public sealed class BoardMagnifierTests
         var home = bBuilding ? null : card.SceneObject.Parent;
         int place = bBuilding ? 0 : card.SceneObject.GetSiblingIndex();
         var before = BoardStateCheck.Differences(app.Game!);
+        // A building for sale carries the VP gathered on it.
+        var building = bBuilding ? click.GetComponent<BrineholdBuilding>()! : null;
+        var badge = building?.GetPurchaseVPToken();
+        if (bBuilding)
+            Assert.True(badge && badge!.ActiveInHierarchy, "the building for sale shows no VP badge");
+        var badgeHome = badge != null ? OnScreen(badge) : default;
 
         app.Player.Click(click);
         app.StepUntil(() => card.IsMagnified() && !card.IsMagnifying(), 600, "the card landing in the magnifier");
@@ -78,6 +87,15 @@ public sealed class BoardMagnifierTests
         var (min, max) = OnScreen(card.SceneObject);
         Assert.True(max.Y - min.Y > 500, $"the magnified card is {max.Y - min.Y} px high");
         Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= 1920 && max.Y <= 1080, $"the magnified card spans {min} to {max}");
+        if (badge != null)
+        {
+            // The stored VP is read on the magnified card, and nothing of it stays behind on the board.
+            var (bmin, bmax) = OnScreen(badge);
+            var centre = (bmin + bmax) * 0.5f;
+            Assert.True(badge.ActiveInHierarchy && centre.X >= min.X && centre.X <= max.X && centre.Y >= min.Y && centre.Y <= max.Y,
+                $"the VP badge is drawn at {bmin}..{bmax}, off the magnified card {min}..{max}");
+            Assert.True(bmax.Y - bmin.Y > (badgeHome.Max.Y - badgeHome.Min.Y) * 1.5f, "the VP badge is not magnified with its card");
+        }
         // The board waits while the player reads, however long that takes.
         app.Step((int)(3 * BrineholdMagnifyManager.k_UnattendedReadSeconds / BoardGameHarness.k_FrameTime));
         Assert.True(magnifier.PauseForMagnifyManager());
@@ -92,6 +110,13 @@ public sealed class BoardMagnifierTests
         {
             Assert.Same(home, card.SceneObject.Parent);
             Assert.Equal(place, card.SceneObject.GetSiblingIndex());
+        }
+        if (badge != null)
+        {
+            Assert.True(badge.IsChildOf(building!.SceneObject), $"the VP badge stays under {badge.Parent?.GetPath()}");
+            var (bmin, bmax) = OnScreen(badge);
+            Assert.True(Vector2.Distance(bmin, badgeHome.Min) < 1f && Vector2.Distance(bmax, badgeHome.Max) < 1f,
+                $"the VP badge is back at {bmin}..{bmax}, not at {badgeHome.Min}..{badgeHome.Max}");
         }
         Assert.Equal(before, BoardStateCheck.Differences(app.Game!));
         Assert.Empty(app.Warnings);

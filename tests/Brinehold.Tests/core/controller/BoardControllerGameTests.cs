@@ -34,6 +34,9 @@ public class BoardControllerGameTests : IDisposable
 
     private static int AgentsLeft(int player) => BoardFacts.State(player).workerCount;
 
+    /// <summary>The turns a player took in the game, from the library's turn log.</summary>
+    private static int TurnsOf(int player) => BoardFacts.TurnLog().Count(e => e.player == player);
+
     [Fact]
     public void A_run_from_an_empty_persistent_folder_copies_the_scripts_first_and_plays_four_computers_to_the_end()
     {
@@ -71,6 +74,12 @@ public class BoardControllerGameTests : IDisposable
         var summary = SavedGameFile.ReadSummary(app.ShortSavePath(1));
         Assert.True(summary != null, string.Join(",", Directory.GetFiles(app.PersistentDataPath)) + " saves " + WatchedLibrary.s_SaveCount);
         Assert.Equal(WatchedLibrary.s_LastSave, SavedGameFile.ReadFullData(app.FullSavePath(1), summary!));
+
+        // Every seat took a turn for each of its agents in every round: two each with four players, a third from round five.
+        var log = BoardFacts.TurnLog();
+        var turns = from round in Enumerable.Range(1, k_Rounds) from player in Enumerable.Range(1, 4) select (round, player);
+        Assert.Equal(turns.Select(t => (t.round, t.player, t.round < 5 ? 2 : 3)),
+            turns.Select(t => (t.round, t.player, log.Count(e => e.player == t.player && e.round == t.round && e.agents[0] > 0))));
     }
 
     [Fact]
@@ -100,7 +109,8 @@ public class BoardControllerGameTests : IDisposable
                 int space = spaces[placements++ * 7 % spaces.Count];
                 Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(space, SelectionHint.ASSIGN_WORKER));
                 Assert.False(GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER));
-                // A placement from the pool takes one agent from it (an agent sent on from a space takes none).
+                // A placement takes one agent from the pool; a harbor agent sent on at the end of the round, with the
+                // pool already empty, takes none.
                 Assert.Equal(Math.Max(0, before - 1), AgentsLeft(1));
                 if (undos == 0)
                 {
@@ -140,12 +150,14 @@ public class BoardControllerGameTests : IDisposable
         Assert.True(WatchedLibrary.s_bGameOver);
         Assert.Equal(1, undos);
         Assert.Equal(1, quests);
-        Assert.True(placements >= 2 * k_Rounds, $"{placements} placements");
-        Assert.True(turns >= k_Rounds, $"{turns} turns ended");
+        // Every turn the library logged for the seat was ended by the button, each with one placement (a harbor agent
+        // sent on is a turn of its own); the undone placement was made again.
+        Assert.Equal(TurnsOf(1), turns);
+        Assert.Equal(turns + undos, placements);
         Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
-        // Commit shows only when the library asks for it.
+        // Commit shows only when the library asks for it, and every request is answered: by Commit, or by the undo.
         Assert.True(commits > 0, "no commit was asked for");
-        Assert.InRange(commits, 1, WatchedLibrary.s_CommitRequests);
+        Assert.Equal(WatchedLibrary.s_CommitRequests, commits + undos);
         Assert.False(app.Game!.m_bWaitingAfterTurn);
         Assert.False(app.Game.m_HotseatScreen!.m_bVisible);
     }
@@ -156,6 +168,7 @@ public class BoardControllerGameTests : IDisposable
         using var app = Start(Setup(6, Local, Human));
         var seat = new SeatAnswerer { bUndoOnce = false };
         var seen = new List<int>();
+        var deciders = new List<int>();
         var placed = new int[3];
         int handOvers = 0, guard = 0;
         while (!app.GameOver && guard++ < 5000)
@@ -185,18 +198,23 @@ public class BoardControllerGameTests : IDisposable
                 continue;
             }
             seen.Add(board.m_LocalPlayerIndex);
+            deciders.Add(BrineholdLib.GetLocalPlayerIndex());
             if (!app.CommitShown && GameOptions.IsSelectableHint(SelectionHint.ASSIGN_WORKER))
                 placed[board.m_LocalPlayerIndex]++;
             seat.Answer(app);
         }
-        // Loading raises the overlay for the first player too, then every turn ended hands over.
+        // Loading raises the overlay for the first player too; after that the device changes hands exactly when the
+        // seat that decides changes: at the other seat's turn, and there and back for a choice the other seat makes in
+        // one's turn (a seat whose opponent has no agent left plays on without a hand-over).
         Assert.True(app.GameOver);
-        // A seat whose opponent has no agent left plays on without a hand-over.
-        Assert.InRange(handOvers, 2 * k_Rounds, seat.EndTurns + 1);
+        Assert.Equal(BoardFacts.TurnLog().Count, seat.EndTurns);
+        Assert.Equal(seen, deciders);
+        Assert.Equal(1 + deciders.Zip(deciders.Skip(1)).Count(pair => pair.First != pair.Second), handOvers);
         Assert.Empty(m_Log.TakeErrors());
         Assert.Contains(1, seen);
         Assert.Contains(2, seen);
-        Assert.True(placed[2] >= 2 * k_Rounds, $"the second seat placed {placed[2]} agents");
+        Assert.Equal(TurnsOf(1), placed[1]);
+        Assert.Equal(TurnsOf(2), placed[2]);
         Assert.False(AchievementManagerWrapper.instance.IsEnabled);
     }
 
@@ -229,7 +247,7 @@ public class BoardControllerGameTests : IDisposable
         }
         Assert.True(over());
         Assert.False(BrineholdLib.HasTemporaryMoveBuffer());
-        Assert.True(turns >= k_Rounds, $"{turns} turns ended");
+        Assert.Equal(TurnsOf(1), turns);
         app.Step(10);
         Assert.True(app.Game!.m_bInitialized);
     }

@@ -106,8 +106,8 @@ public class TutorialHookTests : IDisposable
 
         // A tutorial's end asks for no popup: the waiting step is done instead.
         Assert.True(ExportOverrides.Dispatch(Board.HandleEventGameOver, new GameEvent.GameOver { playEndGamePopup = 0 }));
-        // The script is done: the driver lets go of it and the board plays on as an ordinary game.
+        // The script is done: the driver lets go of it, and as the game is over the board shows the results itself.
         Assert.Null(Board.m_Tutorial);
-        Assert.False(Board.m_Popup_EndGame!.GetEndGameHasStarted());
+        Assert.True(Board.m_Popup_EndGame!.GetEndGameHasStarted());
     }
 }

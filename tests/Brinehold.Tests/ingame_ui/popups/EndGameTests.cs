@@ -336,5 +336,20 @@ public sealed class EndGameTests : IDisposable
         m_Scene.Click(Results.m_backButton!);
         Assert.False(Results.SceneObject.ActiveSelf);
         Assert.Equal(0, PopupLibrary.s_Exits);
+
+        // The board shows a way back to the scores of its own, and it takes the player there.
+        var returnButton = Results.m_returnToScoresButton!;
+        Assert.True(returnButton.ActiveInHierarchy, "VIEW BOARD left no way back to the scores");
+        Assert.Equal(PopupSceneBuilder.k_TextReturnToScores, returnButton.GetComponentInChildren<Text>()!.Value);
+        m_Scene.Click(returnButton);
+        Assert.True(Results.SceneObject.ActiveSelf);
+        Assert.True(Results.m_breakdownBase!.ActiveInHierarchy);
+        Assert.False(returnButton.ActiveSelf, "the way back stays over the scores");
+
+        // Brought back by the board's End Turn instead, the results hide it as well.
+        m_Scene.Click(Results.m_backButton!);
+        Results.SceneObject.SetActive(true);
+        Assert.False(returnButton.ActiveSelf);
+        Assert.Equal(0, PopupLibrary.s_Exits);
     }
 }

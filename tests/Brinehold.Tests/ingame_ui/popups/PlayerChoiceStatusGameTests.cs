@@ -6,7 +6,8 @@ namespace Brinehold.Tests.Popups;
 
 /// <summary>
 /// A choice every rival answers, played with the bundled library on the drawn board: the status row fills in as
-/// the computers answer and says so when the last answer is in.
+/// the computers answer and says so when the last answer is in, with the card being resolved beside it to the end;
+/// the board viewed from the open choice reads its cards in the magnifier clear of the way back to the choice.
 /// </summary>
 [Collection(LibraryCollection.Name)]
 public sealed class PlayerChoiceStatusGameTests
@@ -74,11 +75,18 @@ public sealed class PlayerChoiceStatusGameTests
 
         var shown = new List<string> { Row(popup) };
         string title = "";
+        int framesAllIn = 0, framesCardGone = 0;
         app.StepUntil(() =>
         {
             if (stack.GetActivePopup() != EPopups.SELECT_RESOURCES)
                 return true;
             title = popup.m_TitleText!.Value;
+            if (title == ActionPopup_SelectResources.k_TitleAllAnswered)
+            {
+                framesAllIn++;
+                if (!(popup.m_ResolvingCard && popup.m_ResolvingCard!.SceneObject.IsChildOf(popup.m_ResolvingCardIntrigueRoot) && popup.m_ResolvingCardIntrigueRoot!.ActiveInHierarchy))
+                    framesCardGone++;
+            }
             if (shown[^1] != Row(popup))
                 shown.Add(Row(popup));
             return false;
@@ -101,6 +109,63 @@ public sealed class PlayerChoiceStatusGameTests
             $"{kinds[0]} {kinds[1]} {kinds[2]}",
         ], shown);
         Assert.Equal(ActionPopup_SelectResources.k_TitleAllAnswered, title);
+        // The card being resolved stays in its frame beside the answers until the popup closes.
+        Assert.True(framesAllIn > 60, $"the outcome showed for {framesAllIn} frames");
+        Assert.Equal(0, framesCardGone);
         Assert.Empty(app.Warnings);
+    }
+
+    [Fact]
+    public void The_board_viewed_from_an_open_choice_shows_a_magnified_card_clear_of_the_way_back_to_the_choice()
+    {
+        using var app = new BoardGameHarness(Setup());
+        app.StepUntil(() => app.WaitsForChoice, 3000, "the first choice");
+        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(OptionID(SelectionHint.ASSIGN_WORKER, "Brinehold Harbor"), SelectionHint.ASSIGN_WORKER));
+        app.StepUntil(() => app.WaitsForChoice, 3000, "the harbor's choice");
+        Assert.True(GameOptions.SelectOptionByInstanceIDAndHint(OptionID(SelectionHint.PLAY_INTRIGUE, "Muster Adventurers"), SelectionHint.PLAY_INTRIGUE));
+        var stack = app.Game!.m_PopupManager!;
+        var popup = (ActionPopup_SelectResources)stack.GetPopup(EPopups.SELECT_RESOURCES)!;
+        app.StepUntil(() => stack.GetActivePopup() == EPopups.SELECT_RESOURCES && popup.m_SelectHint == SelectionHint.SELECT_ADVENTURERS, 3000, "the pick");
+        app.Step(30);
+
+        app.Player.PressButton("VIEW BOARD");
+        app.StepUntil(() => popup.m_RestoreControl!.ActiveInHierarchy, 120, "SHOW CHOICE");
+        var magnifier = app.Game.m_MagnifyManager!;
+        // Every card the board shows at the inn and in the hand, each read in the magnifier in turn.
+        var cards = app.Game.m_LocatorOfferedQuests!.Where(l => l).SelectMany(l => l!.SceneObject.Children)
+            .Concat(app.Game.m_LocalPlayerData!.GetInterfaceStatic()!.m_ListActiveQuests!.SceneObject.Children)
+            .Select(c => c.GetComponent<BrineholdCard>()).Where(c => c && c!.SceneObject.ActiveInHierarchy).Cast<BrineholdCard>().ToList();
+        Assert.NotEmpty(cards);
+        var restore = Box(popup.m_RestoreControl!);
+        foreach (var card in cards)
+        {
+            app.Player.Magnify(card);
+            Assert.True(popup.m_RestoreControl!.ActiveInHierarchy);
+            var parts = new List<SceneObject> { card.SceneObject };
+            if (magnifier.m_MagnifiedCardReason is { } reason && reason.Value.Length > 0)
+                parts.Add(reason.SceneObject);
+            parts.AddRange(magnifier.m_MagnifiedCardActionButtons.Where(b => b && b!.ActiveInHierarchy)!);
+            parts.AddRange(new[] { magnifier.m_MagnifiedCardButtonLeft, magnifier.m_MagnifiedCardButtonRight }.Where(b => b && b!.ActiveInHierarchy)!);
+            foreach (var part in parts)
+            {
+                var box = Box(part);
+                bool bOverlaps = box.Min.X < restore.Max.X && restore.Min.X < box.Max.X && box.Min.Y < restore.Max.Y && restore.Min.Y < box.Max.Y;
+                Assert.False(bOverlaps, $"SHOW CHOICE {restore} covers {part.Name} {box} of {card.GetCardName()} in the magnifier");
+            }
+            app.Player.PutBack();
+        }
+        app.Player.PressButton("SHOW CHOICE");
+        app.StepUntil(() => stack.GetActivePopup() == EPopups.SELECT_RESOURCES, 120, "the choice back");
+        Assert.Empty(app.Warnings);
+    }
+
+    /// <summary>An object's drawn rect on the screen.</summary>
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Box(SceneObject obj)
+    {
+        var rect = obj.Rect!;
+        var canvas = obj.GetComponentInParent<Canvas>()!.GetProjection();
+        var a = canvas.WorldToScreenPoint(obj.Transform.TransformPoint(new System.Numerics.Vector3(rect.LocalMin, 0)));
+        var b = canvas.WorldToScreenPoint(obj.Transform.TransformPoint(new System.Numerics.Vector3(rect.LocalMax, 0)));
+        return (new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
     }
 }

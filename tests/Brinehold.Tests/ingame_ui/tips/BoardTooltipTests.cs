@@ -1,5 +1,6 @@
 using Brinehold.Engine;
 using Brinehold.Tests.Core;
+using Brinehold.Tests.Driver;
 
 namespace Brinehold.Tests.InGameUi.Hints;
 
@@ -11,7 +12,7 @@ public sealed class BoardTooltipTests
 
     private static Tooltip_Object Box => SceneObject.Find(Tooltip_Location.k_TooltipPath)!.GetComponent<Tooltip_Object>()!;
 
-    public static TheoryData<string> Controls() => new() { "End Turn", "Lord", "Gold of the bar", "Wizards of the details view", "Opponent panel", "Quest pile", "Quest pile card", "Intrigue pile card", "Building pile card" };
+    public static TheoryData<string> Controls() => new() { "End Turn", "Lord", "Gold of the bar", "Wizards of the details view", "Opponent panel", "Quest pile", "Quest pile card", "Intrigue pile card", "Building pile card", "Field of Valor", "Builder's Hall", "Brinehold Harbor 2" };
 
     private static PlayerData Opponent(HintBoard board) =>
         board.Parts.Panels.First(p => p != board.Game.m_LocalPlayerData && p.m_InterfaceStatic!.m_NodeRoot!.ActiveInHierarchy);
@@ -31,7 +32,7 @@ public sealed class BoardTooltipTests
             "Quest pile card" => BoardTooltips.PileBack(board.Game.m_LocatorQuestDrawPile)!,
             "Intrigue pile card" => BoardTooltips.PileBack(board.Game.m_LocatorIntrigueDrawPile)!,
             "Building pile card" => BoardTooltips.PileBack(board.Game.m_LocatorBuildingDrawPile)!,
-            _ => throw new ArgumentException(name),
+            _ => PlayerDriver.Space(name)?.SceneObject ?? throw new ArgumentException(name),
         };
     }
 
@@ -111,6 +112,36 @@ public sealed class BoardTooltipTests
 
         board.Click(control);
         Assert.True(acted(), "a quick press after the hold does nothing");
+    }
+
+    public static TheoryData<string, string> RestedOn() => new()
+    {
+        { "Field of Valor", "Field of Valor: Take 2 fighters." },
+        { "Castle Brinehold", "Castle Brinehold: Take the first-player marker. Draw 1 intrigue card." },
+        { "Lord", "" },
+        { "Gold of the bar", "" },
+    };
+
+    /// <summary>On the desktop a pointer that stops on a control, no button held, shows the tip; moving off hides it.</summary>
+    [Theory]
+    [MemberData(nameof(RestedOn))]
+    public void A_pointer_resting_on_a_control_shows_its_tip_and_leaving_it_hides_the_tip(string name, string expected)
+    {
+        using var board = new HintBoard(k_Seed);
+        var control = Control(board, name);
+        var tip = control.GetComponentInParent<Tooltip_Location>()!;
+        board.Step();
+        board.Player.Input.MoveTo(control);
+        board.StepSeconds(Box.m_delayTimer * 0.5f);
+        Assert.False(Box.m_bDisplaying, "the tip showed before the pointer had rested");
+        board.StepSeconds(Box.m_delayTimer * 0.5f + 0.1f);
+        Assert.True(Box.m_bDisplaying, "the tip did not show on the resting pointer");
+        Assert.Equal(expected.Length > 0 ? expected : tip.m_tooltipText, Box.m_displayText!.Value);
+
+        board.Player.Input.MoveTo(new System.Numerics.Vector2(4, 4));
+        board.Step();
+        Assert.False(Box.m_bDisplaying);
+        Assert.Null(Box.m_currentLocation);
     }
 
     [Fact]
