@@ -24,7 +24,8 @@ public partial class UIC_FriendsList
     public Component? m_host;
     public List<UIP_Profile>? m_friendSlots;
 
-    public bool IsOnline => Network.m_Network is { } n && n && n.m_bConnectedToServer;
+    // The list's own session decides: a list given none shows the local profiles even while signed in.
+    public bool IsOnline => m_network is { } n && n && n.m_bConnectedToServer;
 
     public void Initialize(Network? network, ClickCallback? cb, Component host)
     {

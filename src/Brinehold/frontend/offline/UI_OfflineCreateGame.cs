@@ -77,7 +77,8 @@ public class UI_OfflineCreateGame : Component
         Prepare();
         Show(m_oppList, true);
         CloseGuestPanel();
-        m_profileList.Initialize(Network.m_Network, HandleClickOnSlot, this);
+        // Seats of a game on this device are its local profiles, signed in or not: never the online friends.
+        m_profileList.Initialize(null, HandleClickOnSlot, this);
         RetreiveSettings();
         CheckSixthPlayerSlot();
         OnGameTypeChanged();

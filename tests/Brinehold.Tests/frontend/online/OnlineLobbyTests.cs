@@ -215,4 +215,32 @@ public class OnlineLobbyTests
         player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
         online.App.Log.TakeWarnings();
     }
+
+    [Fact]
+    public async Task A_connection_lost_while_an_online_game_loads_is_told_and_leads_to_connecting()
+    {
+        await using var online = await LobbyApp.SignedInAsync();
+        using var other = await online.OtherPlayerAsync();
+        var player = online.Player;
+        var open = await other.PostAsync<CreateGameReply>("/api/games", new CreateGameRequest(Id(), 2, [], 2700, 0, null));
+        player.PressTab("FIND GAMES");
+        player.PressGameRow(open.GameId);
+        player.WaitForMenuOnline(UI_OnlineJoinViewGame.k_MenuName);
+        player.PressButton("JOIN");
+        player.PressButton(FactionStyle.s_FactionNames[3]);
+        player.WaitForMenuOnline(UI_OnlineLobby.k_MenuName);
+        player.WaitOnline(() => RowReads(Row(open.GameId), "WAITING FOR HOST"), "the joined game waiting for its host");
+        await other.PostAsync<JoinGameReply>($"/api/games/{open.GameId}/launch", new { });
+        player.WaitOnline(() => Row(open.GameId) is { } r && r.m_state == UIP_GameSlot.ENetworkGameState.E_GAMESTATE_PLAYING, "the launched game");
+
+        // The game is opened and the service goes while the board loads: the loading screen says so, and its
+        // button leads to the connecting screen in the front end.
+        player.PressGameRow(open.GameId);
+        player.WaitOnline(() => ShellApp.LoadingScreenShown, "the loading screen");
+        online.StopService();
+        player.WaitOnline(() => ShellApp.Loading.m_inGameNetworkDisconnect!.ActiveInHierarchy, "the connection-lost message on the loading screen");
+        player.Click(ShellApp.Loading.m_inGameNetworkDisconnect!.FindChild("OK")!);
+        player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
+        online.App.Log.TakeWarnings();
+    }
 }
