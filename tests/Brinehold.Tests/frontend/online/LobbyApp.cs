@@ -26,9 +26,10 @@ public sealed class LobbyApp : IAsyncDisposable
     public static Network Session => Network.m_Network!;
     public uint LocalID => Session.NetworkGetLocalID();
 
-    public static async Task<LobbyApp> SignedInAsync()
+    /// <param name="bBoardRules">The service runs the board game's rules, so that an opened game plays on the board.</param>
+    public static async Task<LobbyApp> SignedInAsync(bool bBoardRules = false)
     {
-        var online = await OnlineApp.StartAsync();
+        var online = await OnlineApp.StartAsync(serviceSettings: bBoardRules ? BoardRules() : null);
         try
         {
             var account = await online.NewAccountAsync();
@@ -42,6 +43,14 @@ public sealed class LobbyApp : IAsyncDisposable
             await online.DisposeAsync();
             throw;
         }
+    }
+
+    private static Dictionary<string, string?> BoardRules()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "platform", "Content", "Lua", "load_database.lua")))
+            dir = dir.Parent;
+        return new() { ["Brinehold:Rules"] = "board", ["Brinehold:RulesDataFolder"] = Path.Combine(dir!.FullName, "platform", "Content", "Lua") };
     }
 
     /// <summary>Another player: a new account talking to the service directly.</summary>

@@ -22,9 +22,10 @@ public sealed class OnlineApp : IAsyncDisposable
     public PlayerDriver Player => App.Player;
     public static Network Session => Network.m_Network!;
 
-    public static async Task<OnlineApp> StartAsync(Brinehold.Engine.ICredentialBackend? credentials = null)
+    /// <param name="serviceSettings">Settings of the service over the tests' own (the board game's rules, for instance).</param>
+    public static async Task<OnlineApp> StartAsync(Brinehold.Engine.ICredentialBackend? credentials = null, IDictionary<string, string?>? serviceSettings = null)
     {
-        var service = await TestService.StartAsync(ServiceEngine.Sqlite);
+        var service = await TestService.StartAsync(ServiceEngine.Sqlite, settings: serviceSettings);
         ShellApp? app = null;
         try
         {

@@ -243,4 +243,27 @@ public class OnlineLobbyTests
         player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
         online.App.Log.TakeWarnings();
     }
+
+    [Fact]
+    public async Task An_invitation_accepted_in_the_lobby_and_launched_opens_on_the_board()
+    {
+        await using var online = await LobbyApp.SignedInAsync(bBoardRules: true);
+        using var other = await online.OtherPlayerAsync();
+        var player = online.Player;
+        var game = await other.PostAsync<CreateGameReply>("/api/games", new CreateGameRequest(Id(), 2, [(long)online.LocalID], 86400, 0, null, false));
+        player.PressGameRow(game.GameId);
+        player.WaitForMenuOnline(UI_OnlineJoinViewGame.k_MenuName);
+        Assert.True(UiDriver.Shows("1 Day"));
+        player.PressButton("ACCEPT");
+        player.PressButton(FactionStyle.s_FactionNames[4]);
+        player.WaitForMenuOnline(UI_OnlineLobby.k_MenuName);
+        player.WaitOnline(() => RowReads(Row(game.GameId), "WAITING FOR HOST"), "the accepted invitation waiting for its host");
+        await other.PostAsync<JoinGameReply>($"/api/games/{game.GameId}/launch", new { });
+        player.WaitOnline(() => Row(game.GameId) is { } r && r.m_state == UIP_GameSlot.ENetworkGameState.E_GAMESTATE_PLAYING, "the launched game");
+
+        player.PressGameRow(game.GameId);
+        player.WaitOnline(() => ShellApp.BoardReady && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0, "the online game on the board");
+        Assert.True(BrineholdLib.GetIsOnlineGame());
+        Assert.Equal((uint)game.GameId, BrineholdLib.GetCurrentGameID());
+    }
 }
