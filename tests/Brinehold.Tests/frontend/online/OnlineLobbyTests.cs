@@ -265,5 +265,17 @@ public class OnlineLobbyTests
         player.WaitOnline(() => ShellApp.BoardReady && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0, "the online game on the board");
         Assert.True(BrineholdLib.GetIsOnlineGame());
         Assert.Equal((uint)game.GameId, BrineholdLib.GetCurrentGameID());
+        // The game on the board is not offered as the next one.
+        var listener = SceneObject.FindObjectOfType<InGameNetworkListener>()!;
+        Assert.False(listener.m_nextGameButton!.ActiveSelf);
+
+        // The service goes while the board is up: the board says so, and its button leads to the connecting screen.
+        online.StopService();
+        player.WaitUntilShownOnline(InGameNetworkListener.k_ConnectionLost);
+        var loadingPopup = ShellApp.Loading.m_inGameNetworkDisconnect!;
+        player.Click(loadingPopup.ActiveInHierarchy ? loadingPopup.FindChild("OK")! : listener.m_networkMessagePopup!.FindChild("Button")!);
+        player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
+        Assert.False(BrineholdLib.GetIsOnlineGame());
+        online.App.Log.TakeWarnings();
     }
 }
