@@ -166,7 +166,7 @@ public static partial class FrontEndSceneBuilder
         var screen = panel.AddComponent<UI_OnlineCreateGame>();
         var sheet = ScreenSheet(panel, "CREATE ONLINE GAME");
         UiFactory.Label("Label", UiFactory.Rect("FriendsLabel", sheet, new Vector2(-540, 330), new Vector2(360, 40)), "FRIENDS", 28, FactionStyle.k_Ink);
-        var view = UiFactory.ScrollView("FriendList", sheet, new Vector2(-540, 80), new Vector2(k_ProfileRowSize.X + 30, 420), k_ListBack);
+        var view = UiFactory.ScrollView("FriendList", sheet, new Vector2(-540, 95), new Vector2(k_ProfileRowSize.X + 30, 390), k_ListBack);
         screen.m_profileList.m_scrollView = view;
         screen.m_profileList.m_contentContainer = view.Content;
         screen.m_profileList.m_allowDragDrop = true;
