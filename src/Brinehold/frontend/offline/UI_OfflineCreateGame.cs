@@ -77,7 +77,7 @@ public class UI_OfflineCreateGame : Component
         Prepare();
         Show(m_oppList, true);
         CloseGuestPanel();
-        // Seats of a game on this device are its local profiles, signed in or not: never the online friends.
+        // An offline game seats the device's own profiles, signed in or not.
         m_profileList.Initialize(null, HandleClickOnSlot, this);
         RetreiveSettings();
         CheckSixthPlayerSlot();

@@ -1,7 +1,5 @@
 using Brinehold.Engine;
 using Brinehold.Tests.Shell;
-using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.DependencyInjection;
 using ServicePlayer = Brinehold.OnlineService.Tests.Hosting.Player;
 
 namespace Brinehold.Tests.FrontEnd.Online;
@@ -57,7 +55,7 @@ public sealed class LobbyApp : IAsyncDisposable
     public Task<ServicePlayer> OtherPlayerAsync() => m_Online.NewAccountAsync();
 
     /// <summary>The service shuts down under the signed-in client.</summary>
-    public void StopService() => m_Online.Service.Services.GetRequiredService<IHostApplicationLifetime>().StopApplication();
+    public Task StopServiceAsync() => m_Online.StopServiceAsync();
 
     public ValueTask DisposeAsync() => m_Online.DisposeAsync();
 }

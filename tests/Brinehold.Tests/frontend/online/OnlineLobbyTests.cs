@@ -211,7 +211,7 @@ public class OnlineLobbyTests
         if (button != null)
             player.PressButton(button);
         player.WaitForMenuOnline(menu);
-        online.StopService();
+        await online.StopServiceAsync();
         player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
         online.App.Log.TakeWarnings();
     }
@@ -237,7 +237,7 @@ public class OnlineLobbyTests
         // button leads to the connecting screen in the front end.
         player.PressGameRow(open.GameId);
         player.WaitOnline(() => ShellApp.LoadingScreenShown, "the loading screen");
-        online.StopService();
+        await online.StopServiceAsync();
         player.WaitOnline(() => ShellApp.Loading.m_inGameNetworkDisconnect!.ActiveInHierarchy, "the connection-lost message on the loading screen");
         player.Click(ShellApp.Loading.m_inGameNetworkDisconnect!.FindChild("OK")!);
         player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
@@ -270,7 +270,7 @@ public class OnlineLobbyTests
         Assert.False(listener.m_nextGameButton!.ActiveSelf);
 
         // The service goes while the board is up: the board says so, and its button leads to the connecting screen.
-        online.StopService();
+        await online.StopServiceAsync();
         player.WaitUntilShownOnline(InGameNetworkListener.k_ConnectionLost);
         var loadingPopup = ShellApp.Loading.m_inGameNetworkDisconnect!;
         player.Click(loadingPopup.ActiveInHierarchy ? loadingPopup.FindChild("OK")! : listener.m_networkMessagePopup!.FindChild("Button")!);
