@@ -6,7 +6,7 @@ namespace Brinehold;
 /// <summary>
 /// The marks the Rookhaven tutorial points with: the corruption count in the local player's tavern (3), the
 /// corruption track (10), its tokens, where corruption is taken and returned (11), and the penalties of 6, 8 and 9
-/// points printed beside it (12, 13, 14).
+/// points as the track marks them when they are the penalty (12, 13, 14).
 /// </summary>
 public static class TutorialCorruptionMarks
 {
@@ -33,7 +33,7 @@ public static class TutorialCorruptionMarks
         rect.AnchoredPosition = new Vector2(28, -12);
         marks[k_TrackTokens] = frame("TutorialMark" + k_TrackTokens, tokens);
         foreach (var (mark, penalty) in k_PenaltyMarks)
-            if (trackObject.FindChild("Penalty" + (penalty - 1)) is { } label)
+            if (trackObject.FindChild("Value" + (penalty - 1)) is { } label)
                 marks[mark] = frame("TutorialMark" + mark, label);
     }
 

@@ -137,6 +137,15 @@ public class ExpansionTutorialPlayTests
 
     private static GamePlayerState Opponent() => BoardFacts.State(1);
 
+    /// <summary>Every mark the current step switched on or placed is shown: no callout points at nothing.</summary>
+    private static void AssertMarksShown(int count)
+    {
+        var game = PlayerDriver.Game!;
+        var marks = game.m_TutorialElementsActive.Where(o => o != game.m_TutorialRoot).Concat(game.m_TutorialElementsCreated).ToList();
+        Assert.Equal(count, marks.Count);
+        Assert.All(marks, m => Assert.True(m.ActiveInHierarchy, m.GetPath() + " is not shown"));
+    }
+
     [Fact]
     public void Rookhaven_plays_from_the_menu_to_its_last_step_with_the_scores_and_penalties_its_texts_name()
     {
@@ -149,6 +158,7 @@ public class ExpansionTutorialPlayTests
         Tap(player, 107, "Rookhaven - also known as the Port of Ember");
         Tap(player, 108, "This tutorial is about Rookhaven's new resource");
         player.WaitForStep(109);
+        AssertMarksShown(1);
         Assert.Contains(PlayerDriver.Game!.m_TutorialInterfaceCallouts[TutorialCorruptionMarks.k_TavernCorruption], PlayerDriver.Game.m_TutorialElementsActive);
         Tap(player, 109, "Unlike Adventurers and Gold");
         player.WaitForStep(110);
@@ -159,6 +169,7 @@ public class ExpansionTutorialPlayTests
         Tap(player, 112, "Corruption you return goes back");
         Tap(player, 113, "Corruption removed from the game");
         player.WaitForStep(114);
+        AssertMarksShown(2);
         Assert.Equal((9, 6), PlayerDriverExpansions.Track());
         Tap(player, 114, "At the final scoring each Corruption");
         Tap(player, 115, "Some cards and buildings place Corruption");
@@ -174,6 +185,7 @@ public class ExpansionTutorialPlayTests
         player.WaitForStep(119);
         player.PlayIntrigue("Tainting Influence");
         player.WaitForStep(121);
+        AssertMarksShown(2);
         Assert.Equal("Place Corruption on an Action Space", PlayerDriverTutorial.PanelPrompt);
         player.DragTokenTo("The Laughing Eel Tavern");
         player.WaitForStep(123);
@@ -187,6 +199,7 @@ public class ExpansionTutorialPlayTests
         Assert.False(PlayerDriver.Shown(PlayerDriver.ChoicePopup!.m_ActionButton_Confirm), "six wizards and a cleric are not the seven wizards asked for");
         player.PickAdventurers(4);
         player.WaitForStep(129);
+        AssertMarksShown(2);
         Assert.Equal((3, 8), PlayerDriverExpansions.Track());
         Assert.Equal(14, Local().resourceCountCorruption);
         player.PressEndTurn();
@@ -197,6 +210,7 @@ public class ExpansionTutorialPlayTests
         player.WaitForStep(133);
         player.PlayIntrigue("Loose the Hounds");
         player.WaitForStep(135);
+        AssertMarksShown(2);
         Assert.Equal((0, 9), PlayerDriverExpansions.Track());
         int opponentVp = Opponent().resourceCountVP;
         player.PressEndTurn();
@@ -212,6 +226,7 @@ public class ExpansionTutorialPlayTests
         player.WaitForStep(143);
         player.AnswerChoice(SelectionHint.SELECT_CORRUPTIONAMOUNT_TORETURN, 3);
         player.WaitForStep(145);
+        AssertMarksShown(2);
         Assert.Equal((3, 8), PlayerDriverExpansions.Track());
         Assert.Equal(11, Local().resourceCountCorruption);
         Tap(player, 145, "3 Corruption went back to the track");
