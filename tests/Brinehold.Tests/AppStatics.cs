@@ -34,6 +34,7 @@ public static class AppStatics
         () => (UI_SettingsMenu.s_animSpeedLowThreshold, UI_SettingsMenu.s_animSpeedHighThreshold) = (0.667f, 1.334f),
         UIC_OfflineGameList.ResetStatics,
         UI_NetworkBase.ResetStatics,
+        () => UIC_OnlineGameList.m_maxOnlineStatusRequest = 48,
         () => UI_OfflineMessage.s_keyTakenFrame = -1,
         // tutorials/
         () => Tutorial.m_CurrentTutorialSteps = [],

@@ -29,14 +29,16 @@ internal static class GameSummaries
         s.CurrentTurnPlayerIndex = g.CurrentTurnPlayerIndex;
         s.WorldDataVersion = (int)g.WorldDataVersion;
         s.GameState = (uint)Math.Clamp(g.GameState, 0, 4);
-        s.UpdateTime = (uint)Math.Clamp(g.UpdateTime, 0, uint.MaxValue);
+        // A game not yet launched (staged or open) shows its turn-timer setting where the lists read the time.
+        s.UpdateTime = (uint)Math.Clamp(g.GameState == 1 ? g.TurnSeconds : g.UpdateTime, 0, uint.MaxValue);
         s.PackedPlayerCount = g.PackedPlayerCount;
         var seats = g.Seats ?? [];
         for (int i = 0; i < Math.Min(Seats, seats.Length); i++)
         {
             var seat = seats[i];
             AbiText.Write(s.PlayerNamesField.Slice(i * 32, 32), seat.Name);
-            s.PlayerFactions[i] = seat.Faction;
+            // The service counts factions from 0; the record from 1, with 0 for a seat that has none yet.
+            s.PlayerFactions[i] = seat.UserId != 0 && seat.State != 2 && seat.Faction is >= 0 and < Seats ? seat.Faction + 1 : 0;
             s.PlayerStates[i] = (ushort)Math.Clamp(seat.State, 0, 5);
             s.PlayerRatings[i] = (ushort)Math.Clamp(seat.Rating, 0, ushort.MaxValue);
             s.PlayerTimers[i] = (uint)Math.Clamp(seat.Timer, 0, uint.MaxValue);
@@ -59,7 +61,8 @@ internal static class GameSummaries
             s.SaveFileVersionNumber = 1;
             s.GameId = (int)r.RequestId;
             s.GameState = 1;
-            s.UpdateTime = (uint)Math.Clamp(r.CreatedAt / 1000, 0, uint.MaxValue);
+            s.UpdateTime = (uint)Math.Clamp(r.TurnSeconds, 0, uint.MaxValue);
+            s.CurrentTurnPlayerIndex = r.RatingRange;
             s.PackedPlayerCount = (uint)Math.Clamp(r.PlayerCount, 0, Seats) << 16;
             into[i] = s;
         }

@@ -11,7 +11,7 @@ public static partial class FrontEndSceneBuilder
 {
     public const string k_MainMenu = "Main Menu";
     public const int k_SortingOrder = 10;
-    public static readonly string[] k_InterimStartScreens = ["Online Lobby"];
+    public static readonly string[] k_InterimStartScreens = [];
 
     public static readonly Vector2 k_SheetSize = new(620, 560);
     public static readonly Vector2 k_ButtonSize = new(360, 72);
@@ -30,6 +30,7 @@ public static partial class FrontEndSceneBuilder
         MainMenu(ui);
         Library(ui);
         OfflineScreens(ui);
+        OnlineScreens(ui);
         TutorialSceneBuilder.BuildMenu(ui);
         SessionScreens(ui);
         foreach (var name in k_InterimStartScreens)

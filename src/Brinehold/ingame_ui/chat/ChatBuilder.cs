@@ -58,6 +58,38 @@ public static class ChatBuilder
         chat.m_profilePopup = ProfilePopupBuilder.Build(ui);
     }
 
+    /// <summary>
+    /// A chat view laid into a front-end sheet, always open: the header, the lines, the entry field and the send
+    /// button, with the local player's profile beside them. Its scene data is set before it wakes.
+    /// </summary>
+    public static Popup_Chat BuildInto(SceneObject parent, Vector2 position, Vector2 size)
+    {
+        Templates.Register(k_LineTemplate, Line);
+        var root = UiFactory.Rect("Chat", parent, position, size);
+        root.SetActive(false);
+        var chat = root.AddComponent<Popup_Chat>();
+        chat.m_ChatTextLineTemplate = k_LineTemplate;
+        var sheet = UiFactory.Image("ChatSheet", root, Vector2.Zero, new Vector2(720, size.Y), FactionStyle.k_PanelBack.WithAlpha(0.97f), BoardArt.FrameSprite).SceneObject;
+        chat.m_PopupWindow = sheet;
+        float top = size.Y * 0.5f;
+        var header = UiFactory.Rect("Header", sheet, new Vector2(0, top - 32), new Vector2(680, 44));
+        chat.m_PopupHeader = UiFactory.Label("Text", header, "", 26, FactionStyle.k_Parchment);
+        chat.m_PopupHeader.FontStyle = FontStyle.Bold;
+        var view = UiFactory.ScrollView("Lines", sheet, new Vector2(0, 10), new Vector2(690, size.Y - 170), Color.FromRgba32(12, 14, 18, 200), 4f, 6f);
+        chat.m_ChatTextScrollView = view;
+        chat.m_ChatTextPanel = view.Content;
+        var field = UiFactory.InputField("Entry", sheet, new Vector2(-70, -top + 40), new Vector2(540, 50), "Say something...",
+            FactionStyle.k_Parchment, FactionStyle.k_Ink, 20, characterLimit: k_MessageCharacters);
+        field.OnSubmit.AddListener(_ => chat.SubmitChat());
+        chat.m_ChatEntryField = field;
+        UiFactory.Button("Send", sheet, new Vector2(290, -top + 40), new Vector2(120, 50), "SEND", Color.FromRgba32(60, 140, 70), Color.White, 22, chat.SubmitChat);
+        var profile = UiFactory.Rect("ProfilePopup", root, new Vector2(size.X * 0.5f + 20, 0), new Vector2(300, size.Y));
+        chat.m_profilePopup = profile.AddComponent<UIP_ProfilePopup>();
+        profile.SetActive(false);
+        root.SetActive(true);
+        return chat;
+    }
+
     /// <summary>A line: the header of date and sender over the time and the message, in the sender's faction colours.</summary>
     private static SceneObject Line()
     {

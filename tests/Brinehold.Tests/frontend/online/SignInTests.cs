@@ -52,9 +52,11 @@ public class SignInTests
         Settings.Save();
         Assert.DoesNotContain(ServicePlayer.Password, File.ReadAllText(Settings.FilePath!));
 
-        // Signed out and back on the form: it is filled from the keyring; switching remember off forgets it.
-        Network.Disconnect();
+        // Signed out (BACK from the lobby) and back on the form: it is filled from the keyring; switching remember off forgets it.
+        player.WaitForMenu(FrontEndSceneBuilder.k_OnlineLobby);
+        player.PressButton("BACK");
         player.WaitForMenu(FrontEndSceneBuilder.k_MainMenu);
+        Assert.False(OnlineApp.Session.m_bConnectedToServer);
         player.PressButton("ONLINE");
         player.WaitForMenu(UI_Login.k_MenuName);
         Assert.Equal(ServicePlayer.Password, UiDriver.FindField("Password")!.Text);
