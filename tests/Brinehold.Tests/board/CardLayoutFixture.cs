@@ -46,29 +46,28 @@ public static class CardLayoutFixture
     {
         var buildings = game.m_BuildingManager!;
         var row = buildings.m_OwnedBuildingList!;
-        var manager = game.m_CardManager!;
         int Owned() => row.SceneObject.Children.Count(c => c.ActiveSelf && c.GetComponent<BrineholdBuilding>() != null);
         int made = 0;
-        foreach (int id in CardsOfType(BrineholdCard.k_CardTypeBuilding, 8192, 8400))
+        // The library keeps a record of every building of the card database, in play or not.
+        for (int id = k_FirstBuildingID; id < k_FirstBuildingID + 64 && Owned() < count; id++)
         {
-            if (Owned() >= count)
-                break;
-            var cardObject = manager.GetCardFromInstanceID(id, true);
-            if (cardObject == null || cardObject.ActiveInHierarchy || cardObject.GetComponent<BrineholdCard>() is not { } card)
+            if (buildings.m_BuildersHall.Any(b => b && b!.GetBuildingInstanceID() == id))
                 continue;
-            var obj = Templates.Instantiate(buildings.m_TemplateBuilding!, buildings.SceneObject)!;
-            var building = obj.GetComponent<BrineholdBuilding>()!;
-            obj.Name = "[Building] " + card.GetCardName();
-            building.SetBuildingName(card.GetCardName());
-            building.SetSourceCard(card);
+            if (buildings.GetBuildingByInstanceID(id, true) is not { } building || !building || building.SceneObject.ActiveSelf)
+                continue;
             building.SetOrderIndex(100 + made);
             int faction = made++ % 4;
             building.SetOwner(0x0101 + faction, faction, buildings.GetBuildingFactionSprite(faction));
-            obj.SetActive(true);
-            row.PlaceAnimateObject(obj.GetComponent<AnimateObject>(), true, true, false);
-            cardObject.SetActive(true);
-            building.m_Locator!.PlaceAnimateObject(cardObject.GetComponent<AnimateObject>(), true, true, false);
+            building.SceneObject.SetActive(true);
+            row.PlaceAnimateObject(building.GetComponent<AnimateObject>(), true, true, false);
+            if (building.GetSourceCard() is { } card && card)
+            {
+                card.SceneObject.SetActive(true);
+                building.m_Locator!.PlaceAnimateObject(card.GetComponent<AnimateObject>(), true, true, false);
+            }
         }
         return Owned();
     }
+
+    private const int k_FirstBuildingID = 0x2000;
 }

@@ -91,6 +91,7 @@ public sealed class CardLayoutWindowProgram : Component
             "drag4" => Rows(false, 4).GetEnumerator(),
             "building" => Building().GetEnumerator(),
             "choice" => Choice().GetEnumerator(),
+            "summary" => Summary().GetEnumerator(),
             _ => null,
         };
         if (m_Script == null)
@@ -224,6 +225,24 @@ public sealed class CardLayoutWindowProgram : Component
             yield return 2f;
         }
         Shot("rows");
+        if (bCrowd)
+        {
+            var handRow = game.m_LocalPlayerData!.GetInterfaceStatic()!.m_ListIntrigueCards!.SceneObject;
+            var middle = handRow.Children.Where(c => c.ActiveSelf && c.GetComponent<BrineholdCard>() != null).ElementAt(5);
+            var strip = PixelRect(middle);
+            m_Pointer!.MoveTo(strip.L + 4, (strip.T + strip.B) / 2);
+            yield return 0.6f;
+            var raised = handRow.GetComponent<HandRowRaise>()?.GetRaisedCard();
+            Line("hovered " + middle.Name + " raised " + (raised?.Name ?? "nothing"));
+            Shot("hover");
+            var owned = game.m_BuildingManager!.m_OwnedBuildingList!.SceneObject;
+            var building = owned.Children.Where(c => c.ActiveSelf && c.GetComponent<BrineholdBuilding>() != null).ElementAt(3);
+            var (bx, by) = Pixel(building);
+            m_Pointer.MoveTo(bx, by);
+            yield return 0.6f;
+            Line("hovered " + building.Name + " raised " + (owned.GetComponent<HandRowRaise>()?.GetRaisedCard()?.Name ?? "nothing"));
+            Shot("hoverbuilding");
+        }
         // The agent to the harbour, so the hand can be played, then a card lifted out of it.
         var agent = game.m_LocalPlayerWorkerTray!.m_CurrentWorker!;
         var harbor = PlayerDriver.OfferedSpaces().First(s => s.GetBuildingName().StartsWith("Brinehold Harbor", StringComparison.Ordinal));
@@ -249,12 +268,32 @@ public sealed class CardLayoutWindowProgram : Component
             yield return w;
         yield return 0.5f;
         Line("dragging " + card.Name + " rest in row " + row.Children.Count(c => c.ActiveSelf && c.GetComponent<BrineholdCard>() != null));
+        var drawn = PixelRect(row);
+        Line($"row {drawn.L} {drawn.T} {drawn.R} {drawn.B}");
         Shot("drag");
         foreach (var w in DragTo((from.X, from.Y - 260), from, bPress: false))
             yield return w;
         m_Pointer.Button(false);
         yield return 1.5f;
         Shot("dropped");
+    }
+
+    /// <summary>The summary's intrigue cards: the rivals' lie face down.</summary>
+    private IEnumerable<float> Summary()
+    {
+        foreach (var w in FirstPlacement())
+            yield return w;
+        var log = Game.m_LogSummaryScreen!;
+        foreach (var w in Click(log.SceneObject.FindChild("LogButton")!))
+            yield return w;
+        yield return 1.5f;
+        if (!log.m_summaryToggle!.IsOn)
+            foreach (var w in Click(log.m_summaryToggle.SceneObject))
+                yield return w;
+        foreach (var w in Click(log.m_intrigueToggle!.SceneObject))
+            yield return w;
+        yield return 1.5f;
+        Shot("intrigue");
     }
 
     /// <summary>A building for sale read in the magnifier, and put back.</summary>

@@ -169,6 +169,7 @@ public static partial class BoardSceneBuilder
         layout.Spacing = -CardFaceBuilder.k_CardSize.X * (1 - k_RowCardScale) - 4;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
+        row.SceneObject.AddComponent<HandRowRaise>();
         return BoardTrays.Tray(wrapper, row.SceneObject.Name, true);
     }
 

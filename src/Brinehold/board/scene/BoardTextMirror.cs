@@ -27,7 +27,9 @@ public class BoardTextMirror : Component
         }
         Mirror(m_Prompt, g.m_OptionPromptText);
         // The results cover the board with their own title; the prompt would only show dimmed under them.
-        bool bHidden = g.m_bOptionPromptHidden || (g.m_Popup_EndGame && g.m_Popup_EndGame!.SceneObject.ActiveInHierarchy);
+        // A revealed lord says the same bright under the card, over the dimmed banner.
+        bool bHidden = g.m_bOptionPromptHidden || (g.m_Popup_EndGame && g.m_Popup_EndGame!.SceneObject.ActiveInHierarchy)
+            || (BrineholdGame.IsLordRevealPrompt(g.m_OptionPromptText) && g.m_MagnifyManager && g.m_MagnifyManager!.GetMagnifiedCard() != null);
         if (m_PromptBanner && m_PromptBanner!.ActiveSelf == bHidden)
             m_PromptBanner.SetActive(!bHidden);
         Mirror(m_QuestPile, g.m_TextQuestDrawPileCount);

@@ -181,9 +181,15 @@ public partial class BrineholdGame
         }
     }
 
-    public static string LordRevealPrompt(string ownerName) => ownerName + "'s Lord - Click the Card to Continue";
+    private const string k_LordRevealPromptEnd = "'s Lord - Click the Card to Continue";
 
-    private static bool IsLordRevealPrompt(string text) => text.Length > 0 && text.EndsWith(LordRevealPrompt(""), StringComparison.Ordinal);
+    public static string LordRevealPrompt(string ownerName) => ownerName + k_LordRevealPromptEnd;
+
+    // Asked every frame by the board's text mirror: no string is built for it.
+    public static bool IsLordRevealPrompt(string text) => text.Length > 0 && text.EndsWith(k_LordRevealPromptEnd, StringComparison.Ordinal);
+
+    /// <summary>The bright line under a revealed lord: whose it is, what it scored, and how to go on.</summary>
+    public static string LordRevealLine(string ownerName, int lordVp) => $"{ownerName}'s Lord: {lordVp:+0;-0;+0} VP - Click the Card to Continue";
 
     /// <summary>
     /// A revealed lord holds the board until the player puts the card away: the prompt says whose lord it is and how
@@ -205,9 +211,12 @@ public partial class BrineholdGame
             m_bLordRevealPromptHeldHidden = m_bOptionPromptHidden;
         }
         SetOptionPrompt(false, LordRevealPrompt(name));
-        // The banner lies under the magnifier's backdrop; the same words stand bright under the card itself.
+        // The banner lies under the magnifier's backdrop (the board hides it meanwhile); the words stand bright
+        // under the card itself, with the points the lord brought at the end.
+        BrineholdLib.GetGamePlayerScoreState(playerIndex, buffer, k_maxDataSize);
+        int lordVp = NativeRecords.Read<GamePlayerScoreState>(buffer).vp_from_lord;
         if (m_MagnifyManager.m_MagnifiedCardReason)
-            m_MagnifyManager.m_MagnifiedCardReason!.Value = LordRevealPrompt(name);
+            m_MagnifyManager.m_MagnifiedCardReason!.Value = LordRevealLine(name, lordVp);
         m_MagnifyManager.RemoveOnUnmagnifyCallback(EndLordRevealPrompt);
         m_MagnifyManager.AddOnUnmagnifyCallback(EndLordRevealPrompt);
     }
@@ -247,6 +256,7 @@ public partial class BrineholdGame
     /// </summary>
     private void PutAwayShownLordCard()
     {
+        PutAwayRivalLordCards();
         if (m_ShownLordCard is not { } card)
             return;
         if (card && (card.IsMagnified() || card.IsMagnifying()))
@@ -254,6 +264,40 @@ public partial class BrineholdGame
         m_ShownLordCard = null;
         if (card && m_LocalPlayerLord && ReferenceEquals(card.SceneObject.Parent, m_LocalPlayerLord!.SceneObject))
             card.SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// A rival's lord, once shown large (revealed at the end, or pressed on the panel), flies back to the panel's lord
+    /// slot; left there it would lie over the panel, so it is put away as soon as it has landed. The panel's lord
+    /// button shows it again.
+    /// </summary>
+    private void PutAwayRivalLordCards()
+    {
+        if (m_OpponentPlayerData == null)
+            return;
+        foreach (var panel in m_OpponentPlayerData)
+        {
+            if (!panel)
+                continue;
+            PutAwayLandedLord(panel!.m_InterfaceStatic);
+            PutAwayLandedLord(panel.m_InterfaceActivated);
+        }
+    }
+
+    private static void PutAwayLandedLord(PlayerInterface? view)
+    {
+        if (!view || view!.m_LocatorLordCard is not { } slot || !slot)
+            return;
+        var holder = slot.SceneObject;
+        for (int i = holder.ChildCount - 1; i >= 0; i--)
+        {
+            var child = holder.GetChild(i);
+            if (!child.ActiveSelf || child.GetComponent<BrineholdCard>() is not { } card || !card || card.IsMagnified() || card.IsMagnifying())
+                continue;
+            if (child.GetComponent<AnimateObject>() is { } animate && animate && animate.IsAnimating())
+                continue;
+            child.SetActive(false);
+        }
     }
 
     public void HandleEventRoundAnnounce(IntPtr pEventData, GameEventFeedback feedback)
@@ -279,7 +323,8 @@ public partial class BrineholdGame
     public void HandleEventGameOver(IntPtr pEventData, GameEventFeedback feedback)
     {
         var e = NativeRecords.Read<GameEvent.GameOver>(pEventData);
-        if (e.playEndGamePopup == 0)
+        // A tutorial's game asks for no results popup; once its script is done it ends as any game does.
+        if (e.playEndGamePopup == 0 && m_Tutorial != null)
         {
             HandleTutorialEventGameOver();
         }

@@ -56,10 +56,10 @@ public static partial class PopupSceneBuilder
     }
 
     public const string k_TextReturnToScores = "BACK TO THE SCORES";
-    public static readonly Vector2 k_ReturnToScoresPosition = new(0, 430);
-    public static readonly Vector2 k_ReturnToScoresSize = new(440, 60);
+    public static readonly Vector2 k_ReturnToScoresPosition = new(0, 500);
+    public static readonly Vector2 k_ReturnToScoresSize = new(440, 50);
 
-    /// <summary>Under the prompt at the top of the board, where a player looking over the finished board sees it.</summary>
+    /// <summary>In the prompt's place at the top of the board (a finished game prompts nothing), where the eye looks first.</summary>
     private static SceneObject ReturnToScores(SceneObject root, Popup_EndGame popup)
     {
         var button = UiFactory.Button("ReturnToScores", root, k_ReturnToScoresPosition, k_ReturnToScoresSize, k_TextReturnToScores,

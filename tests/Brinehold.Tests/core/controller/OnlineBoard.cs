@@ -43,7 +43,8 @@ public sealed class OnlineBoard : IAsyncDisposable
     public BrineholdGame Board => App.Game!;
     public LogWatch Log => m_Log;
 
-    public static async Task<OnlineBoard> OpenAsync()
+    /// <param name="beforeShow">What happens in the game before the board opens it (both players forfeit, say).</param>
+    public static async Task<OnlineBoard> OpenAsync(Func<OnlineBoard, Task>? beforeShow = null)
     {
         var folder = Directory.CreateTempSubdirectory("brinehold-online-board-").FullName;
         var service = await ServiceApp.BuildAsync([], builder =>
@@ -69,7 +70,17 @@ public sealed class OnlineBoard : IAsyncDisposable
             new CreateGameRequest(Guid.NewGuid().ToString("N"), 2, [board.Second.ID], 86400, 0, null, false))).GameId;
         Assert.Equal(GameCodes.Done, (await board.Second.PostAsync<GameActionReply>($"/api/games/{board.GameID}/accept", new { })).Code);
         Assert.Equal(GameCodes.Done, (await board.First.PostAsync<GameActionReply>($"/api/games/{board.GameID}/launch", new { })).Code);
-        board.Show();
+        if (beforeShow is not null)
+            await beforeShow(board);
+        try
+        {
+            board.Show();
+        }
+        catch
+        {
+            await board.DisposeAsync();
+            throw;
+        }
         return board;
     }
 
@@ -84,7 +95,7 @@ public sealed class OnlineBoard : IAsyncDisposable
         BrineholdLib.NetworkCreate();
         BrineholdLib.NetworkSetLoginPassword(First.Name, k_Password);
         BrineholdLib.NetworkConnect();
-        StepUntil(() => BrineholdLib.NetworkIsConnectedToServer(), "the sign-in");
+        StepUntil(() => BrineholdLib.NetworkIsConnectedToServer() && Listed(GameID), "the sign-in");
         BrineholdLib.NetworkResumeGame((int)GameID);
         ScreenManager.instance.LoadIntoGameScreen(1);
         StepUntil(() => App.BoardReady && LoadLevelSplashScreen.IsLoadSequenceComplete && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0,
@@ -100,7 +111,8 @@ public sealed class OnlineBoard : IAsyncDisposable
         var deadline = Environment.TickCount64 + 10_000;
         while (!condition())
         {
-            Assert.True(Environment.TickCount64 < deadline, what + " did not happen within 10 s");
+            if (Environment.TickCount64 > deadline)
+                Assert.Fail(what + " did not happen within 10 s; " + string.Join(" | ", m_Log.TakeWarnings().Concat(m_Log.TakeErrors())));
             App.Step();
             Thread.Sleep(1);
         }
@@ -123,6 +135,20 @@ public sealed class OnlineBoard : IAsyncDisposable
             moves++;
         }
         return moves;
+    }
+
+    private static bool Listed(long gameID)
+    {
+        var games = new ShortSaveStruct[16];
+        return BrineholdLib.NetworkGetActiveGames(games, games.Length) is var active && games.Take(active).Any(g => g.gameID == gameID)
+            || BrineholdLib.NetworkGetCompletedGames(games, games.Length) is var done && games.Take(done).Any(g => g.gameID == gameID);
+    }
+
+    /// <summary>Both seats give up: the service's computer plays the game out to its end.</summary>
+    public async Task BothForfeitAsync()
+    {
+        foreach (var seat in new[] { First, Second })
+            Assert.Equal(GameCodes.Done, (await seat.PostAsync<GameActionReply>($"/api/games/{GameID}/forfeit", new { lastPlayer = false })).Code);
     }
 
     private static unsafe void SetServiceAddress(Uri address)
@@ -184,6 +210,8 @@ public sealed class OnlineBoard : IAsyncDisposable
         }
 
         public async Task<T> GetAsync<T>(string path) => (await Http.GetFromJsonAsync<T>(path, JsonSerializerOptions.Web))!;
+
+        public async Task PutAsync(string path, object body) => (await Http.PutAsJsonAsync(path, body)).EnsureSuccessStatusCode();
 
         public async Task<T> PostAsync<T>(string path, object body)
         {

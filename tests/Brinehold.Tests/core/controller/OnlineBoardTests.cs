@@ -52,5 +52,47 @@ public sealed class OnlineBoardTests
             "the local seat's forfeit on the service");
     }
 
+    [Fact]
+    public async Task A_finished_online_game_shows_each_players_rating_change_and_its_rematch_invites_the_same_players()
+    {
+        await using var online = await OnlineBoard.OpenAsync(board => board.BothForfeitAsync());
+        var app = online.App;
+        var popup = online.Board.m_Popup_EndGame!;
+        Assert.True(BrineholdLib.NetworkGetCurrentGameFinished());
+        online.StepUntil(() => popup.GetEndGameHasStarted(), "the end of the game");
+        if (PlayerDriver.Shown(online.Board.m_Button_EndTurn))
+            app.Player.PressEndTurn();
+        online.StepUntil(() => popup.m_bHasPlayerRatings && PlayerDriver.Shown(popup.m_rematchButton), "the ratings and the rematch button");
+        var rated = popup.m_breakdownNodes.Where(r => r != null && PlayerDriver.Shown(r.ratingBase)).ToList();
+        Assert.Equal(2, rated.Count);
+        var result = await online.First.GetAsync<Brinehold.OnlineService.Games.ResultEntry[]>($"/api/games/{online.GameID}/result");
+        Assert.Equal(result.Select(r => $"{r.InitialRating}>{r.UpdatedRating}").Order(), rated.Select(r => $"{r!.oldRating!.Value}>{r.newRating!.Value}").Order());
+
+        app.Player.PressButton("REMATCH");
+        online.StepUntil(() => !app.BoardReady, "the way back to the front end");
+        Assert.Equal("Online Lobby", ScreenManager.s_onStartScreen);
+        online.StepUntil(() => online.Second.GetAsync<Brinehold.OnlineService.Games.GameSummary[]>("/api/games/lists/active").GetAwaiter().GetResult()
+            .Any(g => g.GameId != online.GameID && g.Seats.Select(s => s.UserId).Order().SequenceEqual(new[] { online.First.ID, online.Second.ID })), "the rematch");
+    }
+
+    [Fact]
+    public async Task In_the_pause_menu_the_other_player_shows_its_online_mark_and_a_friend_button()
+    {
+        await using var online = await OnlineBoard.OpenAsync(board => board.Second.PutAsync("/api/me/status", new { status = 2 }));
+        var app = online.App;
+        var pause = online.Board.m_PauseScreen!;
+        app.Player.PressButton("GearButton");
+        online.StepUntil(() => PlayerDriver.Shown(pause.SceneObject), "the pause menu");
+        Assert.Equal(online.GameID.ToString(), pause.m_OnlineGameNumberText!.Value);
+        int other = Array.FindIndex(pause.m_PlayerSlots, s => s.playerID != 0 && !s.bIsLocal);
+        Assert.Equal(2u, pause.m_PlayerSlots[other].playerID);
+        online.StepUntil(() => PlayerDriver.Shown(pause.m_PlayerSlots[other].onlineIndicator!.m_StatusAway), "the other player's away mark");
+        Assert.False(PlayerDriver.Shown(pause.m_PlayerSlots[other].onlineIndicator!.m_StatusOnline));
+
+        app.Player.Click(pause.m_PlayerSlots[other].baseObj!);
+        Assert.True(PlayerDriver.Shown(pause.m_addFriendButton));
+        Assert.Equal(BrineholdPause.k_TextAddFriend, pause.m_addFriendButtonText!.Value);
+    }
+
     private static int Occupied() => PlayerDriver.Spaces().Count(s => s.GetWorkerLocator() is { } spot && spot.SceneObject.ChildCount > 0);
 }
