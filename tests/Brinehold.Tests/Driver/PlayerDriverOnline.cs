@@ -89,17 +89,11 @@ public static class PlayerDriverOnline
         player.PressButton("CREATE");
     }
 
-    /// <summary>
-    /// Opens the friends screen from the online area. The lobby's own FRIENDS button leads there; where the lobby
-    /// is not on this build yet, the screen is pushed as that button pushes it.
-    /// </summary>
+    /// <summary>From the lobby: FRIENDS.</summary>
     public static void OpenFriends(this PlayerDriver player)
     {
-        player.WaitForService(() => OnlineSignedIn && !ScreenManager.instance.IsInputBlocked, "the sign-in to finish");
-        if (UiDriver.FindButton("FRIENDS") != null)
-            player.PressButton("FRIENDS");
-        else
-            ScreenManager.instance.PushScene(UI_FriendList.k_MenuName);
+        player.WaitForMenu(UI_OnlineLobby.k_MenuName);
+        player.PressWhenFree("FRIENDS");
         player.WaitForMenu(UI_FriendList.k_MenuName);
     }
 

@@ -45,7 +45,8 @@ public class UI_ProfileList : UI_NetworkBase
     {
         foreach (var (picture, index) in m_avatarButtons)
             picture.SetAvatar(index, true);
-        m_friendsList.Initialize(Network.m_Network, HandleClickOnSlot, this);
+        // The device's profiles, signed in or not: the server friends are kept on the friends screen.
+        m_friendsList.Initialize(null, HandleClickOnSlot, this);
         DisplayLocalPlayerProfile();
         ShowListPage();
         Show(m_nameRenamePopup, false);

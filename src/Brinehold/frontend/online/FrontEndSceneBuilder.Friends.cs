@@ -63,18 +63,27 @@ public static partial class FrontEndSceneBuilder
         screen.m_profileListBase = page;
         var stats = UiFactory.Rect("Stats", page, Vector2.Zero, k_FriendsPageSize);
         screen.m_leftStatsDisplay = stats;
-        screen.m_activePlayerAvatar = FriendsAvatar(stats, new Vector2(-300, 200), 80);
-        float y = 200;
-        screen.m_ratingNumLabel = RecordLine(stats, "Rating", ref y);
-        screen.m_gamesCompletedNumLabel = RecordLine(stats, "Games completed", ref y);
-        screen.m_inProgressNumLabel = RecordLine(stats, "Games in progress", ref y);
-        screen.m_forfeitsNumLabel = RecordLine(stats, "Forfeits", ref y);
+        // The picture of the player whose record is shown stands above the record, clear of its lines.
+        screen.m_activePlayerAvatar = FriendsAvatar(stats, new Vector2(-320, 222), 56);
+        float y = 160;
+        screen.m_ratingNumLabel = FriendsLine(stats, "Rating", ref y);
+        screen.m_gamesCompletedNumLabel = FriendsLine(stats, "Games completed", ref y);
+        screen.m_inProgressNumLabel = FriendsLine(stats, "Games in progress", ref y);
+        screen.m_forfeitsNumLabel = FriendsLine(stats, "Forfeits", ref y);
         for (int i = 0; i < s_RecordLabels.Length; i++)
-            screen.m_recordNumLabels[i] = RecordLine(stats, s_RecordLabels[i] + " (won - lost)", ref y);
+            screen.m_recordNumLabels[i] = FriendsLine(stats, s_RecordLabels[i] + " (won - lost)", ref y);
         var none = UiFactory.Rect("NoStats", page, Vector2.Zero, k_FriendsPageSize);
         screen.m_leftNoStatsDisplay = none;
         screen.m_leftNoStatsText = UiFactory.Label("Text", UiFactory.Rect("TextRect", none, new Vector2(0, 60), new Vector2(700, 120)), "", 30, FactionStyle.k_Ink);
         none.SetActive(false);
+    }
+
+    private static Text FriendsLine(SceneObject page, string label, ref float y)
+    {
+        var line = UiFactory.Rect(label, page, new Vector2(0, y), new Vector2(700, 46));
+        UiFactory.Label("Label", UiFactory.Rect("LabelRect", line, new Vector2(-120, 0), new Vector2(460, 46)), label, 26, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
+        y -= 50;
+        return UiFactory.Label("Value", UiFactory.Rect("ValueRect", line, new Vector2(240, 0), new Vector2(200, 46)), "0", 28, FactionStyle.k_Ink, TextAnchor.MiddleRight);
     }
 
     /// <summary>The avatars a player may show to others, one toggle each (position k shows avatar k + 1).</summary>

@@ -28,6 +28,12 @@ public static partial class FrontEndSceneBuilder
         screen.m_userAvatar = AvatarDisc(sheet, new Vector2(440, top - 60), 56);
         screen.m_userNameLabel = UiFactory.Label("UserName", UiFactory.Rect("UserNameRect", sheet, new Vector2(590, top - 48), new Vector2(240, 36)), "", 26, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
         screen.m_userRatingLabel = UiFactory.Label("UserRating", UiFactory.Rect("UserRatingRect", sheet, new Vector2(590, top - 80), new Vector2(240, 28)), "", 20, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
+        // The signed-in player's friends and own record.
+        UiFactory.Button("Friends", sheet, new Vector2(-560, top - 60), new Vector2(220, 52), "FRIENDS", FactionStyle.k_PanelBack, Color.White, 24, () =>
+        {
+            if (ScreenManager.instance.CanTransition())
+                ScreenManager.instance.PushScene(UI_FriendList.k_MenuName);
+        });
 
         var group = sheet.AddComponent<ToggleGroup>();
         screen.m_Toggle_ActiveGameList = Tab(sheet, "ActiveTab", -330, "ACTIVE GAMES", group, screen);

@@ -33,11 +33,11 @@ public static partial class FrontEndSceneBuilder
         FieldLabel(sheet, "PASSWORD", 100);
         screen.m_passwordPrompt = UiFactory.InputField("Password", sheet, new Vector2(0, 50), k_FieldSize, "Password", Color.White, FactionStyle.k_Ink, 28, ContentType.Password, characterLimit: 128);
         screen.m_passwordPrompt.OnSubmit.AddListener(_ => screen.Submit());
-        screen.m_rememberPasswordCheckBox = MenuSheet.Toggle(sheet, "RememberPassword", "REMEMBER PASSWORD", new Vector2(-130, -30), new Vector2(360, 48));
-        var note = UiFactory.Rect("NoCredentialStore", sheet, new Vector2(200, -30), new Vector2(300, 48));
-        UiFactory.Label("Text", note, "(no keyring on this desktop)", 18, FactionStyle.k_Ink, TextAnchor.MiddleLeft);
+        screen.m_rememberPasswordCheckBox = MenuSheet.Toggle(sheet, "RememberPassword", "REMEMBER PASSWORD", new Vector2(0, -30), new Vector2(440, 48));
+        var note = UiFactory.Rect("NoCredentialStore", sheet, new Vector2(0, -70), new Vector2(620, 30));
+        UiFactory.Label("Text", note, "No keyring answers on this desktop: the password cannot be remembered.", 18, FactionStyle.k_Ink);
         screen.m_noCredentialStoreNote = note;
-        MenuSheet.Button(sheet, "ForgotPassword", "FORGOT PASSWORD?", new Vector2(0, -110), FactionStyle.k_PanelBack, screen.OnClickForgotPasswordButton, new Vector2(360, 52), 22);
+        MenuSheet.Button(sheet, "ForgotPassword", "FORGOT PASSWORD?", new Vector2(0, -135), FactionStyle.k_PanelBack, screen.OnClickForgotPasswordButton, new Vector2(360, 52), 22);
         var nav = sheet.AddComponent<NavigationButton>();
         nav.targetScene = UI_CreateAccount.k_MenuName;
         float y = -size.Y * 0.5f + 70;
@@ -70,7 +70,7 @@ public static partial class FrontEndSceneBuilder
         screen.m_nameLabel = FormField(sheet, "USER NAME", "Username", "User name", ref y, ContentType.Standard, 31);
         screen.m_pwdLabel = FormField(sheet, "PASSWORD", "Password", "Password", ref y, ContentType.Password, 128);
         screen.m_confirmPwdLabel = FormField(sheet, "CONFIRM PASSWORD", "ConfirmPassword", "Password again", ref y, ContentType.Password, 128);
-        screen.m_tosAgree = MenuSheet.Toggle(sheet, "Terms", "I AGREE TO THE TERMS & CONDITIONS", new Vector2(0, y + 10), new Vector2(560, 48));
+        screen.m_tosAgree = MenuSheet.Toggle(sheet, "Terms", "I AGREE TO THE TERMS & CONDITIONS", new Vector2(0, y - 20), new Vector2(600, 48));
         var nav = sheet.AddComponent<NavigationButton>();
         float by = -size.Y * 0.5f + 70;
         var back = MenuSheet.Button(sheet, "Back", "BACK", new Vector2(-220, by), MenuSheet.k_Back, nav.PopScene, k_FormButtonSize, 26);

@@ -12,6 +12,7 @@ namespace Brinehold.Tests.FrontEnd.Online;
 public sealed class OnlineApp : IAsyncDisposable
 {
     private readonly StorageSetup m_Storage;
+    private IDictionary<string, string?>? m_ServiceSettings;
 
     private OnlineApp(TestService service, StorageSetup storage, ShellApp app)
     {
