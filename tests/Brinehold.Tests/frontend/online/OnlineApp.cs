@@ -21,8 +21,6 @@ public sealed class OnlineApp : IAsyncDisposable
         App = app;
     }
 
-    private IDictionary<string, string?>? m_ServiceSettings;
-
     /// <summary>The service now running; none while it is stopped.</summary>
     public TestService? Running { get; private set; }
 
