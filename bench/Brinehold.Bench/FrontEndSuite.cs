@@ -19,6 +19,7 @@ public sealed class FrontEndSuite : IBenchSuite
     {
         RunOfflineScreens();
         GalleryFrames.Run();
+        FriendsFrames.Run();
     }
 
     private static void RunOfflineScreens()

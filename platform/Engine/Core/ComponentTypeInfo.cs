@@ -25,6 +25,7 @@ internal sealed class ComponentTypeInfo
             : typeof(Graphic).IsAssignableFrom(type) ? UiRenderRole.Graphic
             : type == typeof(Mask) ? UiRenderRole.Mask
             : type == typeof(DoubleSidedRect) ? UiRenderRole.DoubleSidedRect
+            : type == typeof(ClipCulled) ? UiRenderRole.ClipCulled
             : UiRenderRole.None;
     }
 

@@ -9,4 +9,5 @@ internal enum UiRenderRole : byte
     Graphic,
     Mask,
     DoubleSidedRect,
+    ClipCulled,
 }

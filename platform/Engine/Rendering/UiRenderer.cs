@@ -203,6 +203,7 @@ internal sealed class UiRenderer
         Graphic? graphic = null;
         Mask? mask = null;
         DoubleSidedRect? sides = null;
+        ClipCulled? culled = null;
         var components = obj._components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -227,10 +228,15 @@ internal sealed class UiRenderer
                 case UiRenderRole.DoubleSidedRect when component.Enabled:
                     sides = Unsafe.As<DoubleSidedRect>(component);
                     break;
+                case UiRenderRole.ClipCulled when component.Enabled:
+                    culled = Unsafe.As<ClipCulled>(component);
+                    break;
             }
         }
 
         var rect = obj.Rect;
+        if (culled is not null && rect is not null && clipRect is { } clipBounds && OutsideClip(ScreenBounds(obj, rect, entry.Projection), clipBounds, culled.Margin))
+            return;
         if (graphic is not null && rect is not null && (mask is null || mask.ShowMaskGraphic))
             DrawGraphic(graphic, ref entry, entryIndex, alpha, blocks, clip, clipRect);
         else if (graphic is not null && rect is not null && blocks && graphic.RaycastTarget)
@@ -265,6 +271,9 @@ internal sealed class UiRenderer
                 Walk(child, entryIndex, alpha, blocks, clip, clipRect);
         }
     }
+
+    private static bool OutsideClip(RectF bounds, RectF clip, float margin) =>
+        bounds.XMax + margin < clip.XMin || bounds.XMin - margin > clip.XMax || bounds.YMax + margin < clip.YMin || bounds.YMin - margin > clip.YMax;
 
     private static RectF ScreenBounds(SceneObject obj, RectTransform rect, in Projection projection)
     {

@@ -28,10 +28,14 @@ public static class PlayerDriverOnline
     public static void WaitForText(this PlayerDriver player, string text, int budget = k_ServiceBudget) =>
         player.WaitForService(() => UiDriver.Shows(text), $"the text \"{text}\" to show", budget);
 
-    /// <summary>Presses a button once the menu change that showed it lets presses through.</summary>
+    /// <summary>
+    /// Presses a button once the menu change that showed it lets presses through and a frame has drawn it, as a
+    /// player sees a reply before pressing its OK.
+    /// </summary>
     public static void PressWhenFree(this PlayerDriver player, string label)
     {
         player.WaitForService(() => UiDriver.FindButton(label) != null && !ScreenManager.instance.IsInputBlocked, $"a button \"{label}\" to take presses");
+        player.Runner.Step(1);
         player.PressButton(label);
     }
 
@@ -83,5 +87,29 @@ public static class PlayerDriverOnline
         if (bAgree)
             player.PressToggle("I AGREE TO THE TERMS & CONDITIONS");
         player.PressButton("CREATE");
+    }
+
+    /// <summary>
+    /// Opens the friends screen from the online area. The lobby's own FRIENDS button leads there; where the lobby
+    /// is not on this build yet, the screen is pushed as that button pushes it.
+    /// </summary>
+    public static void OpenFriends(this PlayerDriver player)
+    {
+        player.WaitForService(() => OnlineSignedIn && !ScreenManager.instance.IsInputBlocked, "the sign-in to finish");
+        if (UiDriver.FindButton("FRIENDS") != null)
+            player.PressButton("FRIENDS");
+        else
+            ScreenManager.instance.PushScene(UI_FriendList.k_MenuName);
+        player.WaitForMenu(UI_FriendList.k_MenuName);
+    }
+
+    public static bool OnlineSignedIn => Network.m_Network is { m_bLoggedInToServer: true };
+
+    /// <summary>On the friends screen: ADD FRIEND, the user name typed, ADD.</summary>
+    public static void AddFriend(this PlayerDriver player, string userName)
+    {
+        player.PressButton("ADD FRIEND");
+        player.TypeInto("FriendName", userName);
+        player.PressButton("ADD");
     }
 }

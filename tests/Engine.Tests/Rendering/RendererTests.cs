@@ -81,6 +81,32 @@ public sealed class RendererTests : IDisposable
         Assert.Null(Top(new Vector2(960, 700)));
     }
 
+    // Rows that say they draw within their rect: one in view, one just past the edge (inside the margin), one far out.
+    [Fact]
+    public void ClipCulledRowsOutsideTheirMaskAreSkippedWithTheirChildren()
+    {
+        var view = Image("View", _canvas, Vector2.Zero, new Vector2(100, 100));
+        view.SceneObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        Image? far = null;
+        foreach (var (name, y) in new[] { ("Shown", 0f), ("Edge", 110f), ("Far", 400f) })
+        {
+            var row = Image(name, view.SceneObject, new Vector2(0, y), new Vector2(100, 100));
+            row.SceneObject.AddComponent<ClipCulled>().Margin = 16f;
+            var child = Image(name + "Child", row.SceneObject, Vector2.Zero, new Vector2(20, 20));
+            if (name == "Far")
+                far = child;
+        }
+        _host.Step();
+        // The far row and its child are not drawn; the edge row is kept, clipped by the mask as any child.
+        Assert.Equal(4, Batcher.QuadCount);
+        Assert.Same(view.SceneObject.GetChild(0).GetChild(0), Top(new Vector2(960, 540)));
+
+        // Scrolled into view, the far row draws again.
+        far!.SceneObject.Parent!.Rect!.AnchoredPosition = new Vector2(0, -10);
+        _host.Step();
+        Assert.Equal(6, Batcher.QuadCount);
+    }
+
     [Fact]
     public void CanvasGroupsFadeAndStopHits()
     {

@@ -57,6 +57,8 @@ public static partial class FrontEndSceneBuilder
         var glow = UiFactory.Image("Glow", obj, Vector2.Zero, k_ProfileRowSize + new Vector2(10, 10), FactionStyle.k_ScoreGem.WithAlpha(0.6f), BoardArt.GlowSprite);
         glow.RaycastTarget = false;
         var row = obj.AddComponent<UIP_Profile>();
+        // A row out of its list's view is not drawn: a friend list holds up to 2,048 of them.
+        obj.AddComponent<ClipCulled>();
         row.m_activeGlow = glow.SceneObject;
         row.m_button = obj.AddComponent<Button>();
         row.m_button.OnClick.AddListener(row.OnSelect);

@@ -24,7 +24,8 @@ public partial class UIC_FriendsList
     public Component? m_host;
     public List<UIP_Profile>? m_friendSlots;
 
-    public bool IsOnline => Network.m_Network is { } n && n && n.m_bConnectedToServer;
+    /// <summary>Friends while the session handed to the list is signed in; a list handed no session lists the local profiles.</summary>
+    public bool IsOnline => m_network is { } n && n && n.m_bConnectedToServer;
 
     public void Initialize(Network? network, ClickCallback? cb, Component host)
     {

@@ -77,7 +77,8 @@ public class UI_OfflineCreateGame : Component
         Prepare();
         Show(m_oppList, true);
         CloseGuestPanel();
-        m_profileList.Initialize(Network.m_Network, HandleClickOnSlot, this);
+        // An offline game seats the device's own profiles, signed in or not.
+        m_profileList.Initialize(null, HandleClickOnSlot, this);
         RetreiveSettings();
         CheckSixthPlayerSlot();
         OnGameTypeChanged();

@@ -18,6 +18,7 @@ public static partial class FrontEndSceneBuilder
         ConnectingScreen(ui);
         LoginScreen(ui);
         CreateAccountScreen(ui);
+        FriendsScreen(ui);
     }
 
     /// <summary>"Login": e-mail and password, remember, and the ways on (log in, new account, forgotten password).</summary>

@@ -36,12 +36,14 @@ public partial class Network : Component
     public bool m_bLoggedInToServer;
     public bool m_bServerConnectionLost;
     public bool m_bServerDisconnected;
+    /// <summary>The remembered credentials were handed over again after a lost session and have not been answered with a log-in yet.</summary>
+    public bool m_bRetryingLogin;
     public NetworkEvent[] networkEvents = [];
     public readonly List<NetworkEventDelegate> m_NetworkEventListeners = [];
 
     protected override void Awake()
     {
-        if (m_Network != null && m_Network != this)
+        if (m_Network != null && m_Network && m_Network != this)
         {
             SceneObject.Destroy(SceneObject);
             return;
@@ -100,7 +102,7 @@ public partial class Network : Component
     {
         if (!Current("Error! -- Network.SetLogin(): NO NETWORK OBJECT EXISTS", out var network))
             return;
-        network.m_bServerConnectionLost = network.m_bServerDisconnected = false;
+        network.m_bServerConnectionLost = network.m_bServerDisconnected = network.m_bRetryingLogin = false;
         BrineholdLib.NetworkSetLoginPassword(user, password);
         m_loginName = user ?? "";
         m_loginPassword = password ?? "";
@@ -117,8 +119,9 @@ public partial class Network : Component
 
     public static void RetryLogin()
     {
-        if (!Current("Error! -- Network.SetLogin(): NO NETWORK OBJECT EXISTS", out _))
+        if (!Current("Error! -- Network.SetLogin(): NO NETWORK OBJECT EXISTS", out var network))
             return;
+        network.m_bRetryingLogin = m_loginName.Length > 0;
         BrineholdLib.NetworkSetLoginPassword(m_loginName, m_loginPassword);
     }
 
@@ -141,7 +144,7 @@ public partial class Network : Component
             return;
         if (s_bClientCreated)
             BrineholdLib.NetworkDisconnect();
-        network.m_bConnectedToServer = network.m_bLoggedInToServer = network.m_bServerConnectionLost = false;
+        network.m_bConnectedToServer = network.m_bLoggedInToServer = network.m_bServerConnectionLost = network.m_bRetryingLogin = false;
         network.m_bServerDisconnected = true;
         m_loginName = m_loginPassword = "";
     }
@@ -206,11 +209,12 @@ public partial class Network : Component
         {
             case NetworkEvent.EventType.Event_LoginComplete:
                 m_bConnectedToServer = true;
+                m_bRetryingLogin = false;
                 break;
             case NetworkEvent.EventType.Event_LoginError:
-                // A lost session whose service cannot be reached yet keeps its credentials, so "Connecting" can
+                // A silent re-login whose service cannot be reached yet keeps its credentials, so "Connecting" can
                 // try again; the service answers a refused log-in with its own code.
-                if (!(m_bServerConnectionLost && data == (int)EServerError.E_NETWORK_ACCOUNT_ERROR))
+                if (!(m_bRetryingLogin && data == (int)EServerError.E_NETWORK_ACCOUNT_ERROR))
                     m_loginName = m_loginPassword = "";
                 break;
             case NetworkEvent.EventType.Event_ConnectionLost:

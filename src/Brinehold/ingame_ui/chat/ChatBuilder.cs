@@ -55,9 +55,7 @@ public static class ChatBuilder
         chat.m_NewChatIndicator = badge.SceneObject;
         chat.m_NewChatIndicatorCount = UiFactory.Label("Count", badge.SceneObject, "", 18, Color.White);
         badge.SceneObject.SetActive(false);
-        var profile = UiFactory.Rect("ProfilePopup", ui, new Vector2(0, 60), new Vector2(520, 300));
-        chat.m_profilePopup = profile.AddComponent<UIP_ProfilePopup>();
-        profile.SetActive(false);
+        chat.m_profilePopup = ProfilePopupBuilder.Build(ui);
     }
 
     /// <summary>

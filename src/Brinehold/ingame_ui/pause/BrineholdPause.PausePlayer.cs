@@ -17,6 +17,8 @@ public partial class BrineholdPause
         public SceneObject? timerBase;
         public Text? timer;
         public uint playerID;
+        /// <summary>The seat's online user id (the profile, friends and status name players by it); 0 offline.</summary>
+        public uint userID;
         public bool bIsLocal;
         public bool bIsFriend;
         public UIP_OnlineIndicator? onlineIndicator;

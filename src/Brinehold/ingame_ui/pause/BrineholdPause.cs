@@ -106,6 +106,7 @@ public partial class BrineholdPause : Component
             Show(slot.statsBase, false);
             slot.bIsLocal = false;
             slot.playerID = 0;
+            slot.userID = 0;
             if (m_OnlineIndicatorTemplate != null && slot.onlineStatusBase && !slot.onlineIndicator
                 && Templates.Instantiate(m_OnlineIndicatorTemplate, slot.onlineStatusBase) is { } marker)
                 slot.onlineIndicator = marker.GetComponent<UIP_OnlineIndicator>();
@@ -130,6 +131,7 @@ public partial class BrineholdPause : Component
         slot.bIsLocal = bIsLocal;
         if (m_bIsOnlineGame)
         {
+            slot.userID = SeatUserID(playerID);
             Show(slot.onlineStatusBase, true);
             Show(slot.statsBase, true);
             if (slot.rating)
@@ -239,13 +241,13 @@ public partial class BrineholdPause : Component
                 if (slot.bIsLocal)
                 {
                     if (m_ProfileDisplay)
-                        m_ProfileDisplay!.DisplayPlayerProfile(slot.playerID);
+                        m_ProfileDisplay!.DisplayPlayerProfile(slot.userID);
                     if (m_profileFactionImage)
                         m_profileFactionImage!.Sprite = m_profileFactionSprites[i];
                     m_currentPlayerIndex = i;
                     continue;
                 }
-                uint id = slot.playerID;
+                uint id = slot.userID;
                 slot.bIsFriend = m_friendList.Exists(friend => friend.userID == id);
             }
         }
@@ -435,7 +437,7 @@ public partial class BrineholdPause : Component
             if (slot.onlineIndicator)
             {
                 slot.onlineIndicator!.ShowForfeit(false);
-                slot.onlineIndicator.SetIndicator(slot.playerID);
+                slot.onlineIndicator.SetIndicator(slot.userID);
             }
         }
     }
@@ -446,7 +448,7 @@ public partial class BrineholdPause : Component
             return;
         ref var slot = ref m_PlayerSlots[index];
         if (m_ProfileDisplay)
-            m_ProfileDisplay!.DisplayPlayerProfile(slot.playerID);
+            m_ProfileDisplay!.DisplayPlayerProfile(slot.userID);
         if (m_profileFactionImage)
             m_profileFactionImage!.Sprite = m_profileFactionSprites[index];
         if (m_addFriendName)
@@ -475,11 +477,19 @@ public partial class BrineholdPause : Component
         if (network != null)
         {
             if (slot.bIsFriend)
-                network.RemoveFriendWithUserId(slot.playerID);
+                network.RemoveFriendWithUserId(slot.userID);
             else
                 network.AddFriendFromUsername(slot.name ? slot.name!.Value : "");
         }
         OnPlayerPressed(m_currentPlayerIndex);
+    }
+
+    /// <summary>The online user id of the seat with this player index, as the library reports it.</summary>
+    private uint SeatUserID(int playerIndex)
+    {
+        if (BrineholdLib.GetGamePlayerInfo(playerIndex, m_dataBuffer, k_maxDataSize) <= 0)
+            return 0;
+        return NativeRecords.Read<GamePlayerInfo>(m_dataBuffer).userID;
     }
 
     // ---- leaving the game ----

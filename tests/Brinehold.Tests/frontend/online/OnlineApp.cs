@@ -11,33 +11,58 @@ namespace Brinehold.Tests.FrontEnd.Online;
 /// </summary>
 public sealed class OnlineApp : IAsyncDisposable
 {
-    private OnlineApp(TestService service, ShellApp app)
+    private readonly StorageSetup m_Storage;
+
+    private OnlineApp(TestService service, StorageSetup storage, ShellApp app)
     {
         Service = service;
+        m_Storage = storage;
         App = app;
     }
 
-    public TestService Service { get; }
+    /// <summary>The service now running; none while it is stopped.</summary>
+    public TestService? Running { get; private set; }
+
+    public TestService Service { get; private set; }
     public ShellApp App { get; }
     public PlayerDriver Player => App.Player;
     public static Network Session => Network.m_Network!;
 
     public static async Task<OnlineApp> StartAsync(Brinehold.Engine.ICredentialBackend? credentials = null)
     {
-        var service = await TestService.StartAsync(ServiceEngine.Sqlite);
+        // The storage outlives the service, so the service can be stopped and started again on it.
+        var storage = await TestService.NewStorageAsync(ServiceEngine.Sqlite);
+        var service = await TestService.StartAsync(storage, null, null);
         ShellApp? app = null;
         try
         {
             app = new ShellApp(onlineService: service.Address, credentials: credentials);
             FrontEndApp.WaitForMenu(app, FrontEndSceneBuilder.k_MainMenu);
-            return new OnlineApp(service, app);
+            return new OnlineApp(service, storage, app) { Running = service };
         }
         catch
         {
             app?.Dispose();
             await service.DisposeAsync();
+            storage.Drop();
             throw;
         }
+    }
+
+    /// <summary>The service goes away as a crashed or unplugged server does; its data stays.</summary>
+    public async Task StopServiceAsync()
+    {
+        if (Running is { } running)
+            await running.DisposeAsync();
+        Running = null;
+    }
+
+    /// <summary>The service comes back at the same address on the same data.</summary>
+    public async Task StartServiceAgainAsync()
+    {
+        var settings = new Dictionary<string, string?> { ["urls"] = Service.Address.AbsoluteUri.TrimEnd('/') };
+        Service = await TestService.StartAsync(m_Storage, null, settings);
+        Running = Service;
     }
 
     /// <summary>An account made on the service directly, as another player would have made it.</summary>
@@ -51,7 +76,8 @@ public sealed class OnlineApp : IAsyncDisposable
         }
         finally
         {
-            await Service.DisposeAsync();
+            await StopServiceAsync();
+            m_Storage.Drop();
         }
     }
 }

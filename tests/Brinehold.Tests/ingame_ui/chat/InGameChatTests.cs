@@ -193,6 +193,6 @@ public sealed class InGameChatTests : IDisposable
         Player.Click(m_Chat.m_chatObjList[1]);
         Assert.True(profile.SceneObject.ActiveSelf);
         // In a game the line names its sender by seat; the profile is asked for by the seat's user ID.
-        Assert.Equal(ScriptedChatChannel.UserIDOfSeat(3), profile.m_UserID);
+        Assert.Equal(ScriptedChatChannel.UserIDOfSeat(3), profile.m_requestedFriendId);
     }
 }

@@ -400,17 +400,20 @@ public sealed class PauseMenuTests : IDisposable
         FrontEndStandIn();
         var profile = UiFactory.Rect("Profile", m_Pause.SceneObject, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10)).AddComponent<UIP_ProfilePopup>();
         m_Pause.m_ProfileDisplay = profile;
+        // The profile names players by their user ids, which differ from the seats' player indices.
+        InGameLibrary.s_Infos[1].userID = InGameLibrary.s_LocalUserID;
+        InGameLibrary.s_Infos[2].userID = 1002;
         m_Pause.Init(true);
         Seat(1, true);
         Seat(2, false);
         Open();
         Assert.Equal(0, m_Pause.m_currentPlayerIndex);
-        Assert.True(profile.m_bIsLocalUser);
+        Assert.True(profile.m_bDisplayingLocal);
 
         m_Pointer.Click(m_Pause.m_PlayerSlots[1].baseObj!);
         Assert.Equal(1, m_Pause.m_currentPlayerIndex);
-        Assert.Equal(2u, profile.m_UserID);
-        Assert.False(profile.m_bIsLocalUser);
+        Assert.Equal(1002u, profile.m_requestedFriendId);
+        Assert.False(profile.m_bDisplayingLocal);
         Assert.Equal("Seat 2", m_Pause.m_addFriendName!.Value);
         Assert.True(m_Pause.m_addFriendButton!.ActiveSelf);
         Assert.Equal("<size=52>A</size>DD <size=52>F</size>RIEND", m_Pause.m_addFriendButtonText!.Value);
