@@ -92,9 +92,10 @@ public static partial class BoardSceneBuilder
                 BoardUi.Image("EffectIcon", obj, new Vector2(-78, y), new Vector2(28, 28), Color.White, BoardArt.TowerIcon).RaycastTarget = false;
                 (x, width) = (-20, 84);
             }
-            var text = BoardUi.Label("EffectText", obj, new Vector2(x, y), new Vector2(width, 24), effect, 13, Color.White, bBold: true);
+            // Without a reward row above it the words may take two lines, so they stay large enough to read.
+            var text = BoardUi.Label("EffectText", obj, new Vector2(x, y), new Vector2(width, bReward ? 24 : 34), effect, 13, Color.White, bBold: true);
             text.BestFit = true;
-            text.MinSize = 9;
+            text.MinSize = bReward ? 9 : 11;
             text.MaxSize = 13;
         }
         TemplatesSpaceParts(obj, building);
