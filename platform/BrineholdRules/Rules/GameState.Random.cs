@@ -49,4 +49,41 @@ public sealed partial class GameState
         }
         return (uint)(picked[1] << 12 | picked[2] << 8 | picked[3] << 4 | picked[4]);
     }
+
+    /// <summary>
+    /// Legal packed counts for the open SELECT_ADVENTURERS choice taken kind by kind in a fixed order: from the
+    /// supply wizards, clerics, fighters, then rogues; paid from the tavern rogues first (a tutorial's computer, whose
+    /// counts its texts name).
+    /// </summary>
+    public uint OrderedPickData()
+    {
+        var w = Work[^1];
+        if (w.Kind != WorkKind.PickAdventurers)
+            return 0;
+        var res = Players[w.Seat].Resources;
+        bool tavern = (w.B & PickFromTavern) != 0;
+        ReadOnlySpan<int> order = tavern ? [3, 2, 1, 4] : [4, 1, 2, 3];
+        Span<int> picked = stackalloc int[5];
+        int left = w.D;
+        foreach (int kind in order)
+        {
+            int cap = (w.A & (1 << (4 - kind))) == 0 ? 0 : tavern ? res[kind] : w.D;
+            if ((w.B & PickSameKind) != 0)
+            {
+                if (cap >= w.D)
+                {
+                    picked[kind] = w.D;
+                    left = 0;
+                    break;
+                }
+                continue;
+            }
+            int take = Math.Min(cap, left);
+            picked[kind] += take;
+            left -= take;
+            if (left == 0)
+                break;
+        }
+        return left != 0 ? 0 : (uint)(picked[1] << 12 | picked[2] << 8 | picked[3] << 4 | picked[4]);
+    }
 }

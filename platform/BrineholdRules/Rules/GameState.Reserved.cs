@@ -53,6 +53,14 @@ public sealed partial class GameState
         Emit(new GameEvent(GameEventKind.CardMoved, CardId(card), 0, AnimationLocation.QuestDeck, 0, AnimationLocation.OfferedQuest, (ushort)(OfferedQuests.Count - 1)));
     }
 
+    /// <summary>The title of the quest the seat's fixed deal has it take next at the inn, null when none is left.</summary>
+    public string? NextReservedTake(int seat)
+    {
+        if (seat >= m_reservedTakes.Length || m_reservedUsed[seat * 3] >= m_reservedTakes[seat].Length)
+            return null;
+        return Db.Cards[m_reservedTakes[seat][m_reservedUsed[seat * 3]]].Name;
+    }
+
     private void TookOffered(int seat, int card)
     {
         if (seat < m_reservedTakes.Length)

@@ -44,14 +44,18 @@ public static class TutorialDeals
     private static readonly FixedDeal Rookhaven = new()
     {
         FirstPlayer = 0,
-        Quests = [[], ["Hunt Lurking Ghoul", "Rescue a Victim from the Deepkinned Ones"]],
+        Quests = [["Consecrate the Tidal Shrine", "Ordain a Tidewarden"], ["Hunt Lurking Ghoul", "Rescue a Victim from the Deepkinned Ones"]],
         // The opponent's first card asks the player for gold: the player's No Action answer opens set-up turn 18.
-        Intrigue = [["Tithes Due", "Night Market Contacts"], ["Hire Informants", "Waylay"]],
+        Intrigue = [["Tithes Due", "Scholar's Stipend"], ["Hire Informants", "Waylay"]],
         Hall = ["The Bitter Inkwell", "The Broken Gauntlet", "The Hollow Mind"],
         BuildingDeckTop = ["Tower of the Circle"],
         SeatQuestTakes =
         [
-            ["Hide the Bodies"],
+            [
+                "Sanctify the Sea Walls", "Finance the Lantern Fleet", "Banish the Lantern Fiend", "Grind a Moonglass Lens", "Shelter the Drowned Orphans",
+                "Quench the Ember Vents", "Chart the Starless Current", "Read the Forbidden Codex", "Heal the Fevered Ward", "Drill the Harbor Militia",
+                "Underwrite the Guild of Lamps", "Hide the Bodies",
+            ],
             [
                 "Swindle the Masons' Guilds", "Discover Hidden Temple of Vashra", "Enact Reforms", "Eliminate Rivals", "Issue an Ultimatum",
                 "Investigate Korathi Vessel", "Enter the Tower of Nine Sorrows", "Raid on Gloomdelve", "Protect the House of Marvels",

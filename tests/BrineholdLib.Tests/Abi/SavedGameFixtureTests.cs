@@ -27,7 +27,7 @@ public class SavedGameFixtureTests
         { "no_mandatory", "7622DDD345898319", "FD75D1A3", [36, 72, 88] },
         { "hotseat", "DC632E39B0CDB9B6", "D13C009A", [53, 60, 76, 52] },
         { "tutorial_basic", "58ED1F25922C8929", "13F5F4E1", [75, 65, 69] },
-        { "tutorial_rookhaven", "1C92D951B2AAE3CD", "D23F6630", [-5, 85] },
+        { "tutorial_rookhaven", "1C92D951B2AAE3CD", "D23F6630", [2, 26] },
         { "finished", "3B2009514C09C22D", "3306D70D", [2, 19, 54] },
     };
 

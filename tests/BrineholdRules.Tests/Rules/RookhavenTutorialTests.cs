@@ -1,3 +1,4 @@
+using Brinehold.StandInLib.Data;
 using Brinehold.StandInLib.Players;
 using Brinehold.StandInLib.Rules;
 
@@ -5,9 +6,10 @@ namespace Brinehold.StandInLib.Tests.Rules;
 
 /// <summary>
 /// The Rookhaven tutorial's 36 set-up turns and the player's moves of round 8 on the shipped cards from its deal,
-/// with a computer opponent that keeps off the spaces the player needs and makes the moves the texts name: it takes
-/// Castle Brinehold in round 4, asks the player for gold at the harbor in round 5 and buys Tower of the Circle in
-/// round 7.
+/// with the library's tutorial-level opponent (seeded as the library seeds it), against the numbers its texts name:
+/// 30 points ahead and 2 corruption behind the player when the last round's panels come, Hide the Bodies just taken
+/// and only its 2 rogues missing, penalties of 6, 7, 8 and 9 as corruption leaves the track and 8 again after the
+/// return, and 30 points lost for the 3 corruption she cannot take.
 /// </summary>
 public class RookhavenTutorialTests
 {
@@ -58,6 +60,45 @@ public class RookhavenTutorialTests
     ];
 
 
+    /// <summary>What the texts say at a move of the last round (turn, move within it), checked just before that move.</summary>
+    private static void CheckTexts(GameState s, int turn, int move)
+    {
+        var opponent = s.Players[0];
+        var player = s.Players[1];
+        switch ((turn, move))
+        {
+            case (37, 0):
+                Assert.Equal(30, opponent.Resources[(int)Resource.VictoryPoints] - player.Resources[(int)Resource.VictoryPoints]);
+                Assert.Equal((8, 10), (opponent.Resources[(int)Resource.Corruption], player.Resources[(int)Resource.Corruption]));
+                Assert.Equal(6, s.CorruptionPenalty);
+                Assert.Contains(s.Db.FindCard("Hide the Bodies")!.Index, opponent.ActiveQuests);
+                // Hide the Bodies: a cleric, 2 rogues and a wizard; she lacks only the rogues.
+                Assert.True(opponent.Resources[(int)Resource.Cleric] >= 1 && opponent.Resources[(int)Resource.Wizard] >= 1);
+                Assert.Equal(0, opponent.Resources[(int)Resource.Rogue]);
+                s_OpponentVp = opponent.Resources[(int)Resource.VictoryPoints];
+                break;
+            case (37, 4):
+                Assert.Equal(7, s.CorruptionPenalty);
+                break;
+            case (37, 6):
+                Assert.Equal(8, s.CorruptionPenalty);
+                break;
+            case (38, 2):
+                Assert.Equal((0, 9), (s.CorruptionOnTrack, s.CorruptionPenalty));
+                break;
+            case (39, 0):
+                // Her harbor agent went to the market and she completed Hide the Bodies on an empty track: 14 points, less 30.
+                Assert.Contains(s.Db.FindCard("Hide the Bodies")!.Index, opponent.CompletedQuests);
+                Assert.Equal(s_OpponentVp + 14 - 30, opponent.Resources[(int)Resource.VictoryPoints]);
+                break;
+            case (39, 3):
+                Assert.Equal(8, s.CorruptionPenalty);
+                break;
+        }
+    }
+
+    private static int s_OpponentVp;
+
     [Fact]
     public void TheSetUpAndThePlayersLastRoundArePlayableFromTheTutorialDeal()
     {
@@ -69,24 +110,26 @@ public class RookhavenTutorialTests
         foreach (var moves in s_turns)
         {
             turn++;
+            int index = -1;
             foreach (var move in moves.Append("A000 End Turn"))
             {
                 Computer(game);
+                CheckTexts(game.State, turn, ++index);
                 var parts = move.Split(' ', 2);
                 ushort hint = Convert.ToUInt16(parts[0], 16);
                 var d = game.Decision!;
-                int index;
+                int option;
                 uint data = 0;
                 if (parts[1].StartsWith('#'))
                 {
                     var f = parts[1][1..].Split(' ');
-                    index = d.Options.ToList().FindIndex(o => o.Hint == hint && o.SelectionId == ushort.Parse(f[0]));
+                    option = d.Options.ToList().FindIndex(o => o.Hint == hint && o.SelectionId == ushort.Parse(f[0]));
                     data = f.Length > 1 ? Convert.ToUInt32(f[1], 16) : 0;
                 }
                 else
-                    index = d.Options.ToList().FindIndex(o => o.Hint == hint && o.Text == parts[1]);
-                Assert.True(index >= 0, $"turn {turn} move {move} is not offered in round {game.State.Round}: {string.Join(", ", d.Options.Select(o => $"{o.Hint:X4} {o.Text} {o.SelectionId}"))}");
-                Assert.True(game.Choose(index, data), $"turn {turn} move {move} rejected");
+                    option = d.Options.ToList().FindIndex(o => o.Hint == hint && o.Text == parts[1]);
+                Assert.True(option >= 0, $"turn {turn} move {move} is not offered in round {game.State.Round}: {string.Join(", ", d.Options.Select(o => $"{o.Hint:X4} {o.Text} {o.SelectionId}"))}");
+                Assert.True(game.Choose(option, data), $"turn {turn} move {move} rejected");
                 Invariants.Check(game.State);
             }
         }
@@ -97,7 +140,8 @@ public class RookhavenTutorialTests
         Assert.Equal(3, s.CorruptionOnTrack);
     }
 
-    private readonly TutorialPlayer m_computers = new(8, 11);
+    // The library seeds its computer seats from the game's seed (1 in every tutorial).
+    private readonly TutorialPlayer m_computers = new(8, 1 ^ 0x5EA7C0DEu);
 
     /// <summary>The library's tutorial-level seats play until the local player decides.</summary>
     private void Computer(Game game)

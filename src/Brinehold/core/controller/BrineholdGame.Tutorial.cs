@@ -171,6 +171,10 @@ public partial class BrineholdGame
             m_TutorialPanelText_ButtonConfirm!.SetActive(false);
         if (m_TutorialPanelButton)
             m_TutorialPanelButton!.Interactable = bActivateConfirmButton && !step.Has(TutorialStep.HideTutorialButtonCheck);
+        // A move is made on the pieces, and the panel may lie over some of them (the bar's cards, the banners): while
+        // it asks for a move it lets the pointer through.
+        if (m_TutorialPanel && m_TutorialPanel!.GetComponent<Image>() is { } panelImage)
+            panelImage.RaycastTarget = step.m_StepType != TutorialStepType.UserAction;
         bool bContinue = step.m_StepType == TutorialStepType.ContinuePrompt;
         if (m_TutorialPanelContinueButton)
             m_TutorialPanelContinueButton!.SetActive(bContinue);
