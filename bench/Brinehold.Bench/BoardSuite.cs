@@ -77,6 +77,7 @@ public sealed class BoardSuite : IBenchSuite
             for (int i = 0; i < rebuilds; i++)
                 game.RebuildGame();
             Figure.Print("board.rebuild_ms", watch.Elapsed.TotalMilliseconds / rebuilds, "ms", "<= 5 ms");
+            ArtFigures.Print();
             CameraFrames(host);
         }
     }

@@ -6,5 +6,6 @@ using Brinehold.Engine;
 return WindowHost.Run(() =>
 {
     BundledLibrary.Register();
+    BrineholdFonts.Install();
     StartupScenes.Start();
 });

@@ -40,6 +40,8 @@ public static class AppStatics
         () => Tutorial.m_CurrentTutorialSteps = [],
         () => Tutorial.s_CurrentTutorialIndex = 0,
         TutorialScriptCheck.Reset,
+        // shell/ fonts
+        BrineholdFonts.Reset,
     ];
 
     /// <summary>Puts every static of the client back as a fresh process has it.</summary>

@@ -37,7 +37,8 @@ internal static class GameSummaries
         {
             var seat = seats[i];
             AbiText.Write(s.PlayerNamesField.Slice(i * 32, 32), seat.Name);
-            s.PlayerFactions[i] = seat.Faction;
+            // The service counts factions from 0; the record from 1, with 0 for a seat that has none yet.
+            s.PlayerFactions[i] = seat.UserId != 0 && seat.State != 2 && seat.Faction is >= 0 and < Seats ? seat.Faction + 1 : 0;
             s.PlayerStates[i] = (ushort)Math.Clamp(seat.State, 0, 5);
             s.PlayerRatings[i] = (ushort)Math.Clamp(seat.Rating, 0, ushort.MaxValue);
             s.PlayerTimers[i] = (uint)Math.Clamp(seat.Timer, 0, uint.MaxValue);

@@ -19,6 +19,7 @@ internal sealed class OnlineGameModel : IGameModel
 {
     private const float Rebuild = 2.0f;
     private const long StatusEveryMs = 15_000;
+    private const long RefetchEveryMs = 10_000;
 
     private readonly OnlineClient _client;
     private readonly EventWriter _events;
@@ -36,6 +37,7 @@ internal sealed class OnlineGameModel : IGameModel
     private int _fetching;
     private long _newestSeen;
     private long _statusAt;
+    private long _askedAt;
     private GameSummary? _listed;
 
     public OnlineGameModel(OnlineClient client, GameSummary summary, int localSeat, EventWriter events)
@@ -85,8 +87,14 @@ internal sealed class OnlineGameModel : IGameModel
     {
         while (_inbox.TryDequeue(out var apply))
             apply();
-        // The seats' online marks: the service tells friends of a change, not every player of a game.
         long now = _clock.ElapsedMilliseconds;
+        // Pushes are hints: while the game waits on another seat, it is asked now and then where the game stands.
+        if (_client.IsConnected && !_waiting && DecidingPlayer == 0 && now - Math.Max(_summaryAt, _askedAt) >= RefetchEveryMs)
+        {
+            _askedAt = now;
+            Fetch();
+        }
+        // The seats' online marks: the service tells friends of a change, not every player of a game.
         if (_client.IsConnected && (_statusAt == 0 || now - _statusAt >= StatusEveryMs))
         {
             _statusAt = Math.Max(1, now);
@@ -309,6 +317,9 @@ internal sealed class OnlineGameModel : IGameModel
                 Volatile.Write(ref _fetching, 0);
             }
             _inbox.Enqueue(() => Submitted(attempt, view));
+            // A move of another seat announced while this fetch was out (and kept another from starting) is fetched now.
+            if (Interlocked.Read(ref _newestSeen) > view.Version)
+                Fetch();
         }, onFailure: () => _inbox.Enqueue(() => Refused(attempt, "the service could not be reached")));
     }
 
@@ -495,13 +506,16 @@ internal sealed class OnlineGameModel : IGameModel
 
     public bool FillPlayerState(int playerIndex, ref GamePlayerState r)
     {
-        var p = Player(View, playerIndex - 1);
-        if (p.ValueKind != JsonValueKind.Object)
+        if (playerIndex < 1 || playerIndex > PlayerCount)
             return false;
         int seat = playerIndex - 1;
         r.PlayerIndex = playerIndex;
         r.PlayerInstanceId = GameState.PlayerId(seat);
         r.PlayerFaction = FactionOf(seat);
+        // Before the service's view has come (the board binds its panels while it loads), a seat is its player alone.
+        var p = Player(View, seat);
+        if (p.ValueKind != JsonValueKind.Object)
+            return true;
         int lord = Lord(p);
         if (lord >= 0)
             r.LordCardInstanceId = GameState.CardId(lord);

@@ -37,7 +37,7 @@ public sealed class Painter
     /// <summary>Rich text laid out in a rect, as a label would draw it.</summary>
     public void DrawText(string text, RectF rect, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Font? font = null, bool wrap = true)
     {
-        font ??= Font.Default;
+        font ??= Font.ForSize((int)size);
         var renderer = UiRuntime.Renderer;
         var face = renderer.FaceFor(font, false);
         _layout.Layout(RichText.Parse(text), new TextSettings(rect.Width, rect.Height, size, color, alignment, wrap), renderer.MetricsFor(font, false));

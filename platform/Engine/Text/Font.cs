@@ -29,8 +29,24 @@ public sealed class Font
 
     public bool HasBoldFace => BoldFace is not null;
 
-    /// <summary>The interface font ("DejaVu Sans", or whatever fontconfig offers for "sans-serif").</summary>
+    /// <summary>The interface font ("DejaVu Sans", or whatever fontconfig offers for "sans-serif") unless the game installs its own.</summary>
     public static Font Default => s_default ??= new Font("DejaVu Sans");
+
+    /// <summary>The face for headings: text without a font of its own at <see cref="DisplayFromSize"/> or larger; null uses <see cref="Default"/>.</summary>
+    public static Font? Display { get; private set; }
+
+    public static int DisplayFromSize { get; private set; } = int.MaxValue;
+
+    /// <summary>Sets the faces texts without a font of their own draw in; null restores the interface font.</summary>
+    public static void SetDefaults(Font? text, Font? display = null, int displayFromSize = int.MaxValue)
+    {
+        s_default = text;
+        Display = display;
+        DisplayFromSize = display is null ? int.MaxValue : displayFromSize;
+    }
+
+    /// <summary>The face a text of this size draws in when it names no font.</summary>
+    public static Font ForSize(int size) => Display is not null && size >= DisplayFromSize ? Display : Default;
 
     internal void Resolve()
     {

@@ -51,7 +51,7 @@ public class Text : Graphic
     public int MaxSize { get; set; } = 40;
     public bool SupportRichText { get; set; } = true;
 
-    public Font EffectiveFont => Font ?? Font.Default;
+    public Font EffectiveFont => Font ?? Font.ForSize(FontSize);
 
     internal IFontMetrics Metrics => UiRuntime.Renderer.MetricsFor(EffectiveFont, Bold);
 

@@ -31,7 +31,6 @@ public static class StartupSceneBuilder
         "One more round follows this one.", "The last round: the lords are revealed at its end.",
     ];
 
-    private static readonly Color k_Night = Color.FromHex("#1b2a3a");
     private static readonly Color k_Gold = Color.FromHex("#e8d9a8");
 
     public static void BuildScene(Scene scene)
@@ -74,7 +73,7 @@ public static class StartupSceneBuilder
         var canvas = UiFactory.Canvas("LogoCanvas");
         canvas.SortingOrder = k_LogoSortingOrder;
         var logo = UiFactory.Stretched("Logo", canvas.SceneObject);
-        logo.AddComponent<Image>().Color = k_Night;
+        logo.AddComponent<Image>().Texture = FrontEndArt.NightHarbor;
         logo.AddComponent<CanvasGroup>();
         var emblem = UiFactory.Image("Emblem", logo, new Vector2(0, 120), new Vector2(160, 160), k_Gold, BoardArt.SpriteOf(BoardArt.TowerIcon));
         emblem.RaycastTarget = false;
@@ -112,6 +111,7 @@ public static class StartupSceneBuilder
         ProgressBar(loading, screen);
         RoundBanner(loading, screen);
         ConnectionLostPopup(loading, canvas.SceneObject);
+        FrontEndArt.Dress(canvas.SceneObject);
         screen.SetActive(false);
         return loading;
     }

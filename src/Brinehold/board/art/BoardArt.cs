@@ -23,6 +23,32 @@ public static class BoardArt
         return texture;
     }
 
+    /// <summary>
+    /// Lights a flat piece from the upper left, with a soft highlight, so tokens and figures read as rounded
+    /// things on the table; white pieces stay light enough that their tint gives the faction colour.
+    /// </summary>
+    private static Texture Lit(Texture flat)
+    {
+        var pixels = flat.Pixels.ToArray();
+        int w = flat.Width, h = flat.Height;
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                ref var p = ref pixels[y * w + x];
+                if (p.A <= 0)
+                    continue;
+                float u = (x + 0.5f) / w, v = (y + 0.5f) / h;
+                float light = 1.1f - 0.3f * (u * 0.55f + v * 0.45f);
+                float hx = u - 0.32f, hy = v - 0.26f;
+                float shine = 0.22f * MathF.Max(0, 1 - (hx * hx + hy * hy) * 22);
+                p = new Color(Math.Clamp(p.R * light + shine, 0, 1), Math.Clamp(p.G * light + shine, 0, 1), Math.Clamp(p.B * light + shine, 0, 1), p.A);
+            }
+        }
+        flat.SetPixels(pixels);
+        return flat;
+    }
+
     /// <summary>A sprite of a cached texture, with 9-slice borders for frames.</summary>
     public static Sprite SpriteOf(Texture texture, float border = 0)
     {
@@ -33,7 +59,9 @@ public static class BoardArt
     }
 
     /// <summary>Icon of a resource type (resource order), already in its own colours.</summary>
-    public static Texture ResourceIcon(int resourceType) => Cached("res" + resourceType, () =>
+    public static Texture ResourceIcon(int resourceType) => Cached("res" + resourceType, () => Lit(FlatResourceIcon(resourceType)));
+
+    private static Texture FlatResourceIcon(int resourceType)
     {
         var c = BoardPalette.Resource(resourceType);
         string name = "icon_res_" + resourceType;
@@ -59,7 +87,7 @@ public static class BoardArt
                 var ink = resourceType == 3 ? Color.FromRgba32(200, 200, 200) : k_Rim;
                 return Paint(name, k_IconSize, k_IconSize, (RoundBox(0.96f, 0.25f), k_Rim), (RoundBox(0.8f, 0.18f), c), (glyph, ink));
         }
-    });
+    }
 
     private static Texture Skull(string name) => Paint(name, k_IconSize, k_IconSize,
         (Or(Circle(0, -0.15f, 0.85f), Box(-0.45f, 0.3f, 0.45f, 0.92f)), k_Rim),
@@ -74,14 +102,14 @@ public static class BoardArt
     public static Texture ScoreGem => ResourceIcon(5);
 
     /// <summary>An unknown adventurer: a grey cube; its "?" is a text on top.</summary>
-    public static Texture UnknownCube => Cached("unknown", () => Paint("icon_unknown", k_IconSize, k_IconSize,
-        (RoundBox(0.96f, 0.25f), k_Rim), (RoundBox(0.8f, 0.18f), Color.FromRgba32(150, 150, 150))));
+    public static Texture UnknownCube => Cached("unknown", () => Lit(Paint("icon_unknown", k_IconSize, k_IconSize,
+        (RoundBox(0.96f, 0.25f), k_Rim), (RoundBox(0.8f, 0.18f), Color.FromRgba32(150, 150, 150)))));
 
     /// <summary>The first-player marker: a white tower.</summary>
-    public static Texture TowerIcon => Cached("tower", () => Paint("icon_tower", k_IconSize, k_IconSize,
+    public static Texture TowerIcon => Cached("tower", () => Lit(Paint("icon_tower", k_IconSize, k_IconSize,
         (Or(Box(-0.55f, -0.45f, 0.55f, 0.95f), Box(-0.75f, -0.9f, -0.4f, -0.4f), Box(-0.17f, -0.9f, 0.17f, -0.4f), Box(0.4f, -0.9f, 0.75f, -0.4f), Box(-0.75f, -0.5f, 0.75f, -0.35f)), k_Rim),
         (Or(Box(-0.43f, -0.35f, 0.43f, 0.85f), Box(-0.63f, -0.8f, -0.5f, -0.45f), Box(-0.07f, -0.8f, 0.07f, -0.45f), Box(0.5f, -0.8f, 0.63f, -0.45f), Box(-0.63f, -0.45f, 0.63f, -0.37f)), Color.White),
-        (Box(-0.14f, 0.35f, 0.14f, 0.85f), k_Rim)));
+        (Box(-0.14f, 0.35f, 0.14f, 0.85f), k_Rim))));
 
     /// <summary>The mark of a space with placed resources.</summary>
     public static Texture PlusMark => Cached("plus", () => Paint("icon_plus", 48, 48,
@@ -103,17 +131,17 @@ public static class BoardArt
         Inside baseInner = (x, y) => FactionShape(factionIndex, 0.82f)(x, (y - 0.35f) * 1.6f);
         Inside pawn = Or(Circle(0, -0.6f, 0.26f), (x, y) => y > -0.4f && y < 0.25f && MathF.Abs(x) < 0.14f + (y + 0.4f) * 0.35f);
         Inside pawnInner = Or(Circle(0, -0.6f, 0.18f), (x, y) => y > -0.38f && y < 0.18f && MathF.Abs(x) < 0.07f + (y + 0.38f) * 0.35f);
-        return Paint("agent_" + factionIndex, 80, 100, (baseShape, new Color(0.22f, 0.22f, 0.22f)), (baseInner, Color.White),
-            (pawn, new Color(0.22f, 0.22f, 0.22f)), (pawnInner, new Color(0.92f, 0.92f, 0.92f)));
+        return Lit(Paint("agent_" + factionIndex, 80, 100, (baseShape, new Color(0.22f, 0.22f, 0.22f)), (baseInner, Color.White),
+            (pawn, new Color(0.22f, 0.22f, 0.22f)), (pawnInner, new Color(0.92f, 0.92f, 0.92f))));
     });
 
     /// <summary>The ambassador: a gold pawn with a crown on a white disc, never tinted.</summary>
-    public static Texture Ambassador => Cached("ambassador", () => Paint("agent_ambassador", 80, 100,
+    public static Texture Ambassador => Cached("ambassador", () => Lit(Paint("agent_ambassador", 80, 100,
         ((x, y) => Circle(0, 0, 0.98f)(x, (y - 0.35f) * 1.6f), k_Rim),
         ((x, y) => Circle(0, 0, 0.82f)(x, (y - 0.35f) * 1.6f), Color.White),
         (Or(Circle(0, -0.55f, 0.26f), (x, y) => y > -0.35f && y < 0.25f && MathF.Abs(x) < 0.14f + (y + 0.35f) * 0.35f), k_Rim),
         (Or(Circle(0, -0.55f, 0.18f), (x, y) => y > -0.33f && y < 0.18f && MathF.Abs(x) < 0.07f + (y + 0.33f) * 0.35f), Color.FromRgba32(236, 190, 40)),
-        (Or(Box(-0.3f, -0.92f, 0.3f, -0.8f), Line(-0.3f, -0.8f, -0.3f, -1f, 0.1f), Line(0, -0.8f, 0, -1f, 0.1f), Line(0.3f, -0.8f, 0.3f, -1f, 0.1f)), Color.FromRgba32(236, 190, 40))));
+        (Or(Box(-0.3f, -0.92f, 0.3f, -0.8f), Line(-0.3f, -0.8f, -0.3f, -1f, 0.1f), Line(0, -0.8f, 0, -1f, 0.1f), Line(0.3f, -0.8f, 0.3f, -1f, 0.1f)), Color.FromRgba32(236, 190, 40)))));
 
     /// <summary>A white rounded frame with a dark rim, 9-sliced and tinted per use (cards, spaces, banners).</summary>
     public static Texture Frame => Cached("frame", () =>
@@ -147,34 +175,12 @@ public static class BoardArt
 
     public static Sprite GlowSprite => SpriteOf(Glow, 28);
 
-    /// <summary>The city's ground: water, shores and cobbles in a soft noise, for the map background.</summary>
-    public static Texture CityGround => Cached("city", () => Texture.Create("city_ground", 480, 270, (x, y) =>
-    {
-        float u = x / 480f, v = y / 270f;
-        float n = Noise(x * 0.07f, y * 0.07f) * 0.5f + Noise(x * 0.21f, y * 0.21f) * 0.25f;
-        // A bay opens to the south-west; the harbor lies on its shore.
-        float shore = (u - 0.08f) * (u - 0.08f) * 1.6f + (v - 1.05f) * (v - 1.05f) - 0.12f + n * 0.04f;
-        if (shore < 0)
-            return Color.Lerp(BoardPalette.k_Sea, Color.FromRgba32(60, 120, 150), n);
-        var land = Color.Lerp(BoardPalette.k_Land, BoardPalette.k_Stone, n * 0.8f);
-        return shore < 0.015f ? Color.FromRgba32(200, 186, 140) : land;
-    }));
+    /// <summary>The city's ground: walls, streets, grass and the bay, for the map and the front end's backdrop.</summary>
+    public static Texture CityGround => CityArt.Ground;
 
-    private static float Noise(float x, float y)
-    {
-        int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
-        float fx = x - xi, fy = y - yi;
-        float Hash(int a, int b)
-        {
-            uint h = (uint)(a * 374761393 + b * 668265263);
-            h = (h ^ (h >> 13)) * 1274126177;
-            return (h & 0xFFFF) / 65535f;
-        }
-        float sx = fx * fx * (3 - 2 * fx), sy = fy * fy * (3 - 2 * fy);
-        float top = Hash(xi, yi) + (Hash(xi + 1, yi) - Hash(xi, yi)) * sx;
-        float bottom = Hash(xi, yi + 1) + (Hash(xi + 1, yi + 1) - Hash(xi, yi + 1)) * sx;
-        return top + (bottom - top) * sy;
-    }
+    /// <summary>Pixel memory of every picture the art has drawn so far, in the process and on the graphics card.</summary>
+    public static long TextureBytes =>
+        s_cache.Values.Sum(CityArt.Bytes) + CityArt.TextureBytes + PlaceArt.TextureBytes + FrontEndArt.TextureBytes + CardArt.TextureBytes;
 
     /// <summary>Number of cached pictures (for tests and the bench).</summary>
     public static int CachedCount => s_cache.Count;

@@ -43,6 +43,7 @@ public static class CardFaceBuilder
         var color = KindColor(cardType, questType);
         var frame = BoardUi.Panel("CardBase", parent, Vector2.Zero, k_CardSize, color);
         var face = frame.SceneObject;
+        CardArt.DressFace(frame, color, cardType, questType, entry);
         var ink = BoardPalette.InkOn(color);
         BoardUi.Panel("TitleBand", face, new Vector2(0, 116), new Vector2(200, 52), BoardPalette.k_Parchment).RaycastTarget = false;
         var titleText = BoardUi.Label("Title", face, new Vector2(0, 116), new Vector2(188, 48), title, 18, BoardPalette.k_Ink, bBold: true);
@@ -141,6 +142,8 @@ public static class CardFaceBuilder
     {
         var color = KindColor(cardType, questType);
         var frame = BoardUi.Panel("CardBase", parent, Vector2.Zero, k_HalfCardSize, color);
+        frame.Sprite = CardArt.Frame(color, entry?.m_Set);
+        frame.Color = Color.White;
         var face = frame.SceneObject;
         var ink = BoardPalette.InkOn(color);
         float top = k_HalfCardSize.Y * 0.5f;
@@ -177,6 +180,7 @@ public static class CardFaceBuilder
     {
         var color = KindColor(cardType, cardType == 0 ? 2 : 0) * new Color(0.6f, 0.6f, 0.6f);
         var back = BoardUi.Panel("CardBack", parent, Vector2.Zero, k_CardSize, color);
+        CardArt.DressBack(back, cardType);
         BoardUi.Image("Emblem", back.SceneObject, new Vector2(0, 20), new Vector2(96, 96), Color.White, BoardArt.TowerIcon).RaycastTarget = false;
         BoardUi.Label("Name", back.SceneObject, new Vector2(0, -70), new Vector2(200, 30), cardType switch
         {

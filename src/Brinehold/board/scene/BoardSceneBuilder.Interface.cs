@@ -58,6 +58,7 @@ public static partial class BoardSceneBuilder
         var ok = Button(forfeit.SceneObject, "Button", new Vector2(0, -70), "OK", BoardPalette.k_Parchment);
         ok.OnClick.AddListener(game.OnForfeitPopupButtonPressed);
         forfeit.SceneObject.SetActive(false);
+        InGameNetworkListenerBuilder.Build(ui);
         game.m_DropNotice = DropNotice.Build(ui);
         game.m_ConfirmPrompt = ConfirmPrompt.Build(ui, "ConfirmPrompt");
     }

@@ -55,7 +55,10 @@ public static partial class BoardSceneBuilder
         // The district's backdrop spans its spaces; the spaces themselves are its children.
         var obj = BoardUi.Rect(name, map, Vector2.Zero, k_MapSize);
         // The title sits in the gap above the district's first space, between two rows.
-        var label = BoardUi.Label("Title", obj, new Vector2(k_Columns[column], k_Rows[row] + k_SpaceSize.Y * 0.5f + 10), new Vector2(k_SpaceSize.X, 20), title, 17, color * new Color(1.6f, 1.6f, 1.6f), TextAnchor.MiddleLeft, true);
+        // A banner in the district's colour, so the name reads on the cobbles of the street.
+        var at = new Vector2(k_Columns[column], k_Rows[row] + k_SpaceSize.Y * 0.5f + 10);
+        BoardUi.Panel("TitleBanner", obj, at - new Vector2(k_SpaceSize.X * 0.5f - 64, 0), new Vector2(136, 20), color.WithAlpha(0.92f)).RaycastTarget = false;
+        var label = BoardUi.Label("Title", obj, at + new Vector2(8, 0), new Vector2(k_SpaceSize.X, 20), title, 17, Color.White, TextAnchor.MiddleLeft, true);
         label.RaycastTarget = false;
         return obj;
     }
@@ -66,6 +69,7 @@ public static partial class BoardSceneBuilder
         if (name.StartsWith("Brinehold Harbor", StringComparison.Ordinal))
             color = Color.FromRgba32(40, 90, 120);
         var plate = BoardUi.Panel("Space: " + name, parent, position, k_SpaceSize, color);
+        PlaceArt.Dress(plate, name, color);
         var obj = plate.SceneObject;
         obj.AddComponent<AnimateObject>();
         var locator = obj.AddComponent<BrineholdAnimationLocator>();

@@ -59,6 +59,9 @@ public static partial class BoardSceneBuilder
         Popups(parts, root);
         Wire(parts);
         BoardTooltips.Build(parts);
+        // The board's buttons and sheets in the drawn look of the screens around it.
+        FrontEndArt.Dress(root);
+        FrontEndArt.Dress(parts.Interface.SceneObject);
         root.AddComponent<SaveFailureNotice>();
         foreach (var view in parts.Interface.SceneObject.GetComponentsInChildren<PlayerInterface>(true))
             view.m_MapMarker = parts.MapMarkers;
@@ -97,6 +100,7 @@ public static partial class BoardSceneBuilder
         ground.Texture = BoardArt.CityGround;
         // The bare city is the fixed zone for placements named by the piece itself rather than by a space.
         ground.RaycastTarget = true;
+        BayWater.Build(obj);
         parts.MapZone = obj.AddComponent<DragTargetZone>();
         parts.Map = canvas;
         MapCamera(parts, obj, window);

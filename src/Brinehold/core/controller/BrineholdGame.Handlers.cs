@@ -181,9 +181,12 @@ public partial class BrineholdGame
         }
     }
 
-    public static string LordRevealPrompt(string ownerName) => ownerName + "'s Lord - Click the Card to Continue";
+    private const string k_LordRevealPromptEnd = "'s Lord - Click the Card to Continue";
 
-    public static bool IsLordRevealPrompt(string text) => text.Length > 0 && text.EndsWith(LordRevealPrompt(""), StringComparison.Ordinal);
+    public static string LordRevealPrompt(string ownerName) => ownerName + k_LordRevealPromptEnd;
+
+    // Asked every frame by the board's text mirror: no string is built for it.
+    public static bool IsLordRevealPrompt(string text) => text.Length > 0 && text.EndsWith(k_LordRevealPromptEnd, StringComparison.Ordinal);
 
     /// <summary>The bright line under a revealed lord: whose it is, what it scored, and how to go on.</summary>
     public static string LordRevealLine(string ownerName, int lordVp) => $"{ownerName}'s Lord: {lordVp:+0;-0;+0} VP - Click the Card to Continue";

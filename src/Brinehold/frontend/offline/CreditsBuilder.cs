@@ -18,6 +18,8 @@ public static class CreditsBuilder
         ("NLua and KeraLua", "Lua for .NET. Copyright (c) Vinicius Jarina and contributors. MIT License."),
         ("Lua", "The scripting language of the card database. Copyright (c) Lua.org, PUC-Rio. MIT License."),
         ("System.Formats.Nrbf", "Reader of the binary format of saved games and profiles. Copyright (c) .NET Foundation and contributors. MIT License."),
+        ("Linux Libertine O", "The book face of the game's text. Copyright (c) 2003-2009 Philipp H. Poll. SIL Open Font License 1.1 (or GPL 2 or later with the font exception)."),
+        ("Goudy Bookletter 1911", "The display face of the headings. By Barry Schwartz, released into the public domain."),
         (".NET", "The runtime and base class library. Copyright (c) .NET Foundation and contributors. MIT License."),
         ("LICENCES", "zlib License: this software is provided 'as-is', without any express or implied warranty. Permission is granted to anyone to use it for any purpose, including commercial applications, and to alter and redistribute it freely, subject to its three conditions.\n\nMIT License: permission is hereby granted, free of charge, to any person obtaining a copy of the software, to deal in it without restriction, provided the copyright notice and this permission notice are included in all copies or substantial portions of it. The software is provided \"as is\", without warranty of any kind."),
         ("THANK YOU FOR PLAYING", ""),

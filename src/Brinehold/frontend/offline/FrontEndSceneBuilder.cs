@@ -35,6 +35,7 @@ public static partial class FrontEndSceneBuilder
         SessionScreens(ui);
         foreach (var name in k_InterimStartScreens)
             InterimScreen(ui, name);
+        FrontEndArt.Dress(ui);
     }
 
     private static void InterimScreen(SceneObject ui, string name)

@@ -86,8 +86,9 @@ public class UIP_CreateGameSlot : Component
                 m_playerRating!.Value = friend.userRating.ToString(CultureInfo.InvariantCulture);
             if (m_emptyPlayerTextNode)
                 m_emptyPlayerTextNode!.Value = friend.displayName.ToString();
+            // A player without a picture (and the open seat) reads as a name alone, not under a blank avatar.
             Show(m_emptyPlayerNode, friend.userAvatar == 0);
-            Show(m_avatarNode, true);
+            Show(m_avatarNode, friend.userAvatar != 0);
             Show(m_closedAvatarNode, false);
         }
         else

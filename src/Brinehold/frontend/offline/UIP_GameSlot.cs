@@ -68,12 +68,12 @@ public partial class UIP_GameSlot : Component
         {
             m_defaultColor = k_PaletteJoin;
             HideDeleteButton();
-            SetText(m_timer, GetTimeStringFromSeconds(record.updateTime, false));
+            SetText(m_timer, PlayerTimers.GetTimeStringFromSeconds(record.updateTime));
         }
         else if (slotType == ESlotType.Matchmaking)
         {
             m_countdownLine = seats - 1;
-            SetText(m_timer, GetTimeStringFromSeconds(record.updateTime, false));
+            SetText(m_timer, PlayerTimers.GetTimeStringFromSeconds(record.updateTime));
         }
         else
         {
@@ -95,7 +95,7 @@ public partial class UIP_GameSlot : Component
                     if (ids[k] == (int)m_localPlayerID)
                         m_bInvited = true;
                 }
-                SetText(m_timer, GetTimeStringFromSeconds(record.updateTime, false));
+                SetText(m_timer, PlayerTimers.GetTimeStringFromSeconds(record.updateTime));
             }
         }
         FillLines(record, seats);
@@ -169,8 +169,14 @@ public partial class UIP_GameSlot : Component
 
     private static void SetFaction(PlayerLine line, int faction)
     {
-        if (!line.m_playerFactionIcon || faction < 1 || faction > k_MaxPlayers)
+        if (!line.m_playerFactionIcon)
             return;
+        // A seat without a faction (open, invited) shows no emblem rather than a blank one.
+        if (faction < 1 || faction > k_MaxPlayers)
+        {
+            line.m_playerFactionIcon!.SceneObject.SetActive(false);
+            return;
+        }
         line.m_playerFactionIcon!.SceneObject.SetActive(true);
         line.m_playerFactionIcon.Sprite = FactionStyle.Emblem(faction - 1);
         line.m_playerFactionIcon.Color = FactionStyle.Faction(faction - 1);

@@ -76,8 +76,7 @@ public static partial class FrontEndSceneBuilder
     public static UIP_GameSlot OnlineGameSlotRow(SceneObject parent)
     {
         var slot = GameSlotRow(parent);
-        float left = -k_GameRowSize.X * 0.5f;
-        slot.m_timer = UiFactory.Label("Timer", UiFactory.Rect("TimerRect", slot.SceneObject, new Vector2(left + 100, -48), new Vector2(190, 24)), "", 16, FactionStyle.k_Ink);
+        slot.m_timer = UiFactory.Label("Timer", UiFactory.Rect("TimerRect", slot.SceneObject, new Vector2(k_GameRowSize.X * 0.5f - 85, -41), new Vector2(170, 20)), "", 16, FactionStyle.k_Ink);
         slot.m_timer.Enabled = false;
         return slot;
     }
@@ -167,12 +166,12 @@ public static partial class FrontEndSceneBuilder
         var screen = panel.AddComponent<UI_OnlineCreateGame>();
         var sheet = ScreenSheet(panel, "CREATE ONLINE GAME");
         UiFactory.Label("Label", UiFactory.Rect("FriendsLabel", sheet, new Vector2(-540, 330), new Vector2(360, 40)), "FRIENDS", 28, FactionStyle.k_Ink);
-        var view = UiFactory.ScrollView("FriendList", sheet, new Vector2(-540, 80), new Vector2(k_ProfileRowSize.X + 30, 420), k_ListBack);
+        var view = UiFactory.ScrollView("FriendList", sheet, new Vector2(-540, 95), new Vector2(k_ProfileRowSize.X + 30, 390), k_ListBack);
         screen.m_profileList.m_scrollView = view;
         screen.m_profileList.m_contentContainer = view.Content;
         screen.m_profileList.m_allowDragDrop = true;
         screen.m_profileList.m_rowTemplate = ProfileRow;
-        var token = UiFactory.Button("OpenToken", sheet, new Vector2(-540, -200), k_TokenSize, OnlineSeats.k_Open, Color.FromRgba32(70, 100, 150), Color.White, 24);
+        var token = UiFactory.Button("OpenToken", sheet, new Vector2(-540, -150), k_TokenSize, OnlineSeats.k_Open, Color.FromRgba32(70, 100, 150), Color.White, 24);
         token.SceneObject.AddComponent<UIP_CreateGameDraggable>().m_FriendData = OnlineSeats.OpenSeat();
         var tokenDrag = token.SceneObject.AddComponent<UI_DragSource>();
 
@@ -190,14 +189,14 @@ public static partial class FrontEndSceneBuilder
             drop.m_OnDropEvent += screen.PlayerSlotDropped;
             screen.m_factionSlots[i] = seat;
         }
-        OptionButton(sheet, "Timer", new Vector2(-540, -330), "TURN TIMER", screen.OnTimerButtonPressed, out var timer);
+        OptionButton(sheet, "Timer", new Vector2(-540, -265), "TURN TIMER", screen.OnTimerButtonPressed, out var timer);
         screen.m_timerValueText = timer;
         screen.m_gloomdelveToggle = GameToggle(sheet, "Gloomdelve", new Vector2(-170, -230), "GLOOMDELVE", BoardPalette.k_Gloomdelve);
         screen.m_rookhavenToggle = GameToggle(sheet, "Rookhaven", new Vector2(120, -230), "ROOKHAVEN", BoardPalette.k_Rookhaven);
         screen.m_longGameToggle = GameToggle(sheet, "LongGame", new Vector2(410, -230), "LONG GAME", BoardPalette.k_Stone);
         foreach (var toggle in new[] { screen.m_gloomdelveToggle, screen.m_rookhavenToggle, screen.m_longGameToggle })
             toggle.OnValueChanged.AddListener(_ => screen.OnGameTypeChanged());
-        SheetButton(sheet, "Back", -180, "BACK", k_Neutral, screen.OnBackPressed);
+        SheetButton(sheet, "Back", -540, "BACK", k_Neutral, screen.OnBackPressed);
         screen.m_startButton = SheetButton(sheet, "Create", 520, "CREATE", k_Confirm, screen.OnCreateGameButtonPressed).SceneObject;
         var buttons = new SceneObject?[Network.k_maxGamePlayers];
         screen.m_factionSelect = FactionSelect(panel, screen.OnFactionSelectPressed, buttons, out var sixth);
@@ -234,12 +233,12 @@ public static partial class FrontEndSceneBuilder
         OptionButton(sheet, "Timer", new Vector2(-180, -230), "TURN TIMER", screen.OnTimerButtonPressed, out var timer);
         OptionButton(sheet, "Wait", new Vector2(140, -230), "WAIT FOR PLAYERS", screen.OnWaitTimerButtonPressed, out var wait);
         (screen.m_RankingValue, screen.m_TimerValue, screen.m_ExpireValue) = (rating, timer, wait);
-        screen.m_gloomdelveToggle = GameToggle(sheet, "Gloomdelve", new Vector2(580, 160), "GLOOMDELVE", BoardPalette.k_Gloomdelve);
-        screen.m_rookhavenToggle = GameToggle(sheet, "Rookhaven", new Vector2(580, 80), "ROOKHAVEN", BoardPalette.k_Rookhaven);
-        screen.m_longGameToggle = GameToggle(sheet, "LongGame", new Vector2(580, 0), "LONG GAME", BoardPalette.k_Stone);
+        screen.m_gloomdelveToggle = GameToggle(sheet, "Gloomdelve", new Vector2(530, 160), "GLOOMDELVE", BoardPalette.k_Gloomdelve);
+        screen.m_rookhavenToggle = GameToggle(sheet, "Rookhaven", new Vector2(530, 80), "ROOKHAVEN", BoardPalette.k_Rookhaven);
+        screen.m_longGameToggle = GameToggle(sheet, "LongGame", new Vector2(530, 0), "LONG GAME", BoardPalette.k_Stone);
         foreach (var toggle in new[] { screen.m_gloomdelveToggle, screen.m_rookhavenToggle, screen.m_longGameToggle })
             toggle.OnValueChanged.AddListener(_ => screen.OnGameTypeChanged());
-        SheetButton(sheet, "Back", -180, "BACK", k_Neutral, screen.OnBackPressed);
+        SheetButton(sheet, "Back", -540, "BACK", k_Neutral, screen.OnBackPressed);
         SheetButton(sheet, "Find", 520, "FIND A MATCH", k_Confirm, screen.OnCreateMatchmakingButtonPressed);
         var buttons = new SceneObject?[Network.k_maxGamePlayers];
         screen.m_factionSelect = FactionSelect(panel, screen.OnFactionSelectPressed, buttons, out var sixth);
@@ -272,7 +271,7 @@ public static partial class FrontEndSceneBuilder
         UiFactory.Label("Caption", UiFactory.Rect("TimerCaption", sheet, new Vector2(520, 40), new Vector2(300, 32)), "TURN TIMER", 22, FactionStyle.k_Ink);
         screen.m_timerValueText = UiFactory.Label("Timer", UiFactory.Rect("TimerRect", sheet, new Vector2(520, 0), new Vector2(300, 40)), "", 28, FactionStyle.k_Ink);
         SheetButton(sheet, "Back", -540, "BACK", k_Neutral, screen.OnBackPressed);
-        SheetButton(sheet, "Leave", 0, "DELETE / LEAVE", k_Danger, screen.OnDeletePressed);
+        screen.m_leaveButton = SheetButton(sheet, "Leave", 0, "DELETE / LEAVE", k_Danger, screen.OnDeletePressed).SceneObject;
         var start = SheetButton(sheet, "Action", 540, "JOIN", k_Confirm, screen.OnJoinGameButtonPressed);
         screen.m_startGameObj = start.SceneObject;
         screen.m_startGameText = start.SceneObject.GetComponentInChildren<Text>(true);

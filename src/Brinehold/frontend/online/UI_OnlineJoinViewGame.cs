@@ -16,6 +16,7 @@ public class UI_OnlineJoinViewGame : UI_NetworkBase
     public readonly UIP_CreateGameSlot?[] m_factionSlots = new UIP_CreateGameSlot?[Network.k_maxGamePlayers];
     public UI_OfflineMessage? m_confirmPopup;
     public SceneObject? m_startGameObj;
+    public SceneObject? m_leaveButton;
     public Text? m_startGameText;
     public SceneObject? m_sixthPlayerSlotBase;
     public SceneObject? m_factionSelect;
@@ -52,6 +53,8 @@ public class UI_OnlineJoinViewGame : UI_NetworkBase
             Show(button, true);
         ShowFactionSelect(false);
         Show(m_startGameObj, m_bIsPlayerInvited || (m_bIsPlayerOwner && m_bIsGameReadyToStart) || !m_bIsPlayerInGame);
+        // Only a seated or invited player can delete or leave the game.
+        Show(m_leaveButton, m_bIsPlayerInGame || m_bIsPlayerInvited);
         if (m_startGameText)
             m_startGameText!.Value = m_bIsPlayerOwner && m_bIsGameReadyToStart ? "LAUNCH" : m_bIsPlayerInvited ? "ACCEPT" : "JOIN";
         int seats = Math.Min((int)(m_gameData.packedPlayerCount >> 16), Network.k_maxGamePlayers);
@@ -170,7 +173,7 @@ public class UI_OnlineJoinViewGame : UI_NetworkBase
     public override void NetworkEventCallback(NetworkEvent.EventType eventType, int eventData)
     {
         base.NetworkEventCallback(eventType, eventData);
-        if (eventType != NetworkEvent.EventType.Event_UpdatedOnlineStatus || Network.m_Network is not { } network || !network)
+        if (eventType != NetworkEvent.EventType.Event_UpdatedOnlineStatus || eventData == 0 || Network.m_Network is not { } network || !network)
             return;
         foreach (var seat in m_factionSlots)
         {

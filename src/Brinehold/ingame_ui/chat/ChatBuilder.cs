@@ -69,7 +69,7 @@ public static class ChatBuilder
         root.SetActive(false);
         var chat = root.AddComponent<Popup_Chat>();
         chat.m_ChatTextLineTemplate = k_LineTemplate;
-        var sheet = UiFactory.Image("ChatSheet", root, new Vector2(-size.X * 0.5f + 360, 0), new Vector2(720, size.Y), FactionStyle.k_PanelBack.WithAlpha(0.97f), BoardArt.FrameSprite).SceneObject;
+        var sheet = UiFactory.Image("ChatSheet", root, Vector2.Zero, new Vector2(720, size.Y), FactionStyle.k_PanelBack.WithAlpha(0.97f), BoardArt.FrameSprite).SceneObject;
         chat.m_PopupWindow = sheet;
         float top = size.Y * 0.5f;
         var header = UiFactory.Rect("Header", sheet, new Vector2(0, top - 32), new Vector2(680, 44));
@@ -83,7 +83,7 @@ public static class ChatBuilder
         field.OnSubmit.AddListener(_ => chat.SubmitChat());
         chat.m_ChatEntryField = field;
         UiFactory.Button("Send", sheet, new Vector2(290, -top + 40), new Vector2(120, 50), "SEND", Color.FromRgba32(60, 140, 70), Color.White, 22, chat.SubmitChat);
-        var profile = UiFactory.Rect("ProfilePopup", root, new Vector2(size.X * 0.5f - 180, 0), new Vector2(340, size.Y));
+        var profile = UiFactory.Rect("ProfilePopup", root, new Vector2(size.X * 0.5f + 20, 0), new Vector2(300, size.Y));
         chat.m_profilePopup = profile.AddComponent<UIP_ProfilePopup>();
         profile.SetActive(false);
         root.SetActive(true);

@@ -71,7 +71,7 @@ public static class PlayerPanelBuilder
         for (int r = 0; r < k_ResourceCount; r++)
         {
             var pos = new Vector2(left + unit * 0.5f + step * (r + 0.5f), top - unit * 2.0f);
-            var icon = UiFactory.Image(k_ResourceNodeName + r, node, pos, new Vector2(unit * 0.7f, unit * 0.7f), FactionStyle.s_ResourceColors[r], r == 6 ? FactionStyle.Emblem(3) : null);
+            var icon = UiFactory.Image(k_ResourceNodeName + r, node, pos, new Vector2(unit * 0.7f, unit * 0.7f), Color.White, BoardArt.SpriteOf(BoardArt.ResourceIcon(r)));
             icon.RaycastTarget = false;
             view.m_AnimationNodeResources[r] = icon.SceneObject;
             counts[r] = Label(node, "Count" + r, pos - new Vector2(0, unit * 0.7f), new Vector2(step, unit * 0.6f), fontSize, TextAnchor.MiddleCenter);

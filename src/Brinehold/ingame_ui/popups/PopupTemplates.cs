@@ -153,8 +153,10 @@ public static class PopupTemplates
             var color = PopupPalette.Resource(type);
             var chip = UiFactory.Image("Chip" + i, faceImage.SceneObject, new Vector2(-width / 2 + chipSize / 2 + i * (chipSize + 6), caption.Length > 0 ? -8 : 0), new Vector2(chipSize, chipSize), color);
             chip.RaycastTarget = false;
+            // A cube is recoloured as its kind changes; other chips show their resource's own token.
+            bool bToken = !(bCube && i == 0) && PopupArt.DressChip(chip, type);
             if (count != 0)
-                UiFactory.Label("Count", chip.SceneObject, count.ToString(), 16, PopupPalette.InkOn(color)).FontStyle = FontStyle.Bold;
+                PopupArt.ChipCount(chip, count, bToken ? Color.White : PopupPalette.InkOn(color), bToken);
             if (bCube && i == 0)
                 token.m_CubeImage = chip;
         }

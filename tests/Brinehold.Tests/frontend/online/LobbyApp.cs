@@ -1,7 +1,5 @@
 using Brinehold.Engine;
 using Brinehold.Tests.Shell;
-using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.DependencyInjection;
 using ServicePlayer = Brinehold.OnlineService.Tests.Hosting.Player;
 
 namespace Brinehold.Tests.FrontEnd.Online;
@@ -26,9 +24,10 @@ public sealed class LobbyApp : IAsyncDisposable
     public static Network Session => Network.m_Network!;
     public uint LocalID => Session.NetworkGetLocalID();
 
-    public static async Task<LobbyApp> SignedInAsync()
+    /// <param name="bBoardRules">The service runs the board game's rules, so that an opened game plays on the board.</param>
+    public static async Task<LobbyApp> SignedInAsync(bool bBoardRules = false)
     {
-        var online = await OnlineApp.StartAsync();
+        var online = await OnlineApp.StartAsync(serviceSettings: bBoardRules ? BoardRules() : null);
         try
         {
             var account = await online.NewAccountAsync();
@@ -44,11 +43,19 @@ public sealed class LobbyApp : IAsyncDisposable
         }
     }
 
+    private static Dictionary<string, string?> BoardRules()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "platform", "Content", "Lua", "load_database.lua")))
+            dir = dir.Parent;
+        return new() { ["Brinehold:Rules"] = "board", ["Brinehold:RulesDataFolder"] = Path.Combine(dir!.FullName, "platform", "Content", "Lua") };
+    }
+
     /// <summary>Another player: a new account talking to the service directly.</summary>
     public Task<ServicePlayer> OtherPlayerAsync() => m_Online.NewAccountAsync();
 
     /// <summary>The service shuts down under the signed-in client.</summary>
-    public void StopService() => m_Online.Service.Services.GetRequiredService<IHostApplicationLifetime>().StopApplication();
+    public Task StopServiceAsync() => m_Online.StopServiceAsync();
 
     public ValueTask DisposeAsync() => m_Online.DisposeAsync();
 }

@@ -20,6 +20,8 @@ public sealed class OnlineApp : IAsyncDisposable
         App = app;
     }
 
+    private IDictionary<string, string?>? m_ServiceSettings;
+
     /// <summary>The service now running; none while it is stopped.</summary>
     public TestService? Running { get; private set; }
 
@@ -28,17 +30,18 @@ public sealed class OnlineApp : IAsyncDisposable
     public PlayerDriver Player => App.Player;
     public static Network Session => Network.m_Network!;
 
-    public static async Task<OnlineApp> StartAsync(Brinehold.Engine.ICredentialBackend? credentials = null)
+    /// <param name="serviceSettings">Settings of the service over the tests' own (the board game's rules, for instance).</param>
+    public static async Task<OnlineApp> StartAsync(Brinehold.Engine.ICredentialBackend? credentials = null, IDictionary<string, string?>? serviceSettings = null)
     {
         // The storage outlives the service, so the service can be stopped and started again on it.
         var storage = await TestService.NewStorageAsync(ServiceEngine.Sqlite);
-        var service = await TestService.StartAsync(storage, null, null);
+        var service = await TestService.StartAsync(storage, null, serviceSettings);
         ShellApp? app = null;
         try
         {
             app = new ShellApp(onlineService: service.Address, credentials: credentials);
             FrontEndApp.WaitForMenu(app, FrontEndSceneBuilder.k_MainMenu);
-            return new OnlineApp(service, storage, app) { Running = service };
+            return new OnlineApp(service, storage, app) { Running = service, m_ServiceSettings = serviceSettings };
         }
         catch
         {
@@ -60,7 +63,7 @@ public sealed class OnlineApp : IAsyncDisposable
     /// <summary>The service comes back at the same address on the same data.</summary>
     public async Task StartServiceAgainAsync()
     {
-        var settings = new Dictionary<string, string?> { ["urls"] = Service.Address.AbsoluteUri.TrimEnd('/') };
+        var settings = new Dictionary<string, string?>(m_ServiceSettings ?? new Dictionary<string, string?>()) { ["urls"] = Service.Address.AbsoluteUri.TrimEnd('/') };
         Service = await TestService.StartAsync(m_Storage, null, settings);
         Running = Service;
     }

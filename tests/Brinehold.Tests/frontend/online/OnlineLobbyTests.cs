@@ -88,6 +88,10 @@ public class OnlineLobbyTests
         player.WaitOnline(() => Row(open.GameId) != null && Row(gone.GameId) != null, "both open games in the find view");
         Assert.True(RowReads(Row(open.GameId), other.UserName));
         Assert.True(RowReads(Row(open.GameId), "JOIN GAME"));
+        // An open game's row shows its turn timer; its free seat has no faction yet.
+        Assert.True(RowReads(Row(open.GameId), "45 Minutes"));
+        Assert.True(RowReads(Row(gone.GameId), "1 Day"));
+        Assert.Equal(0, Row(open.GameId)!.GetGameSlotData().player2Faction);
 
         // The second game goes before the player gets to it: the service refuses the join, and the player is told.
         await other.DeleteAsync<object>($"/api/games/{gone.GameId}");
@@ -110,6 +114,8 @@ public class OnlineLobbyTests
         player.WaitForMenuOnline(UI_OnlineLobby.k_MenuName);
         player.WaitOnline(() => RowReads(Row(open.GameId), online.UserName) && RowReads(Row(open.GameId), other.UserName), "the joined game among the active ones");
         Assert.Equal(online.LocalID, (uint)Row(open.GameId)!.GetGameSlotData().player2ID);
+        // The faction chosen (the third) is the one the seat takes.
+        Assert.Equal(3, Row(open.GameId)!.GetGameSlotData().player2Faction);
     }
 
     [Fact]
@@ -205,8 +211,71 @@ public class OnlineLobbyTests
         if (button != null)
             player.PressButton(button);
         player.WaitForMenuOnline(menu);
-        online.StopService();
+        await online.StopServiceAsync();
         player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
+        online.App.Log.TakeWarnings();
+    }
+
+    [Fact]
+    public async Task A_connection_lost_while_an_online_game_loads_is_told_and_leads_to_connecting()
+    {
+        await using var online = await LobbyApp.SignedInAsync();
+        using var other = await online.OtherPlayerAsync();
+        var player = online.Player;
+        var open = await other.PostAsync<CreateGameReply>("/api/games", new CreateGameRequest(Id(), 2, [], 2700, 0, null));
+        player.PressTab("FIND GAMES");
+        player.PressGameRow(open.GameId);
+        player.WaitForMenuOnline(UI_OnlineJoinViewGame.k_MenuName);
+        player.PressButton("JOIN");
+        player.PressButton(FactionStyle.s_FactionNames[3]);
+        player.WaitForMenuOnline(UI_OnlineLobby.k_MenuName);
+        player.WaitOnline(() => RowReads(Row(open.GameId), "WAITING FOR HOST"), "the joined game waiting for its host");
+        await other.PostAsync<JoinGameReply>($"/api/games/{open.GameId}/launch", new { });
+        player.WaitOnline(() => Row(open.GameId) is { } r && r.m_state == UIP_GameSlot.ENetworkGameState.E_GAMESTATE_PLAYING, "the launched game");
+
+        // The game is opened and the service goes while the board loads: the loading screen says so, and its
+        // button leads to the connecting screen in the front end.
+        player.PressGameRow(open.GameId);
+        player.WaitOnline(() => ShellApp.LoadingScreenShown, "the loading screen");
+        await online.StopServiceAsync();
+        player.WaitOnline(() => ShellApp.Loading.m_inGameNetworkDisconnect!.ActiveInHierarchy, "the connection-lost message on the loading screen");
+        player.Click(ShellApp.Loading.m_inGameNetworkDisconnect!.FindChild("OK")!);
+        player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
+        online.App.Log.TakeWarnings();
+    }
+
+    [Fact]
+    public async Task An_invitation_accepted_in_the_lobby_and_launched_opens_on_the_board()
+    {
+        await using var online = await LobbyApp.SignedInAsync(bBoardRules: true);
+        using var other = await online.OtherPlayerAsync();
+        var player = online.Player;
+        var game = await other.PostAsync<CreateGameReply>("/api/games", new CreateGameRequest(Id(), 2, [(long)online.LocalID], 86400, 0, null, false));
+        player.PressGameRow(game.GameId);
+        player.WaitForMenuOnline(UI_OnlineJoinViewGame.k_MenuName);
+        Assert.True(UiDriver.Shows("1 Day"));
+        player.PressButton("ACCEPT");
+        player.PressButton(FactionStyle.s_FactionNames[4]);
+        player.WaitForMenuOnline(UI_OnlineLobby.k_MenuName);
+        player.WaitOnline(() => RowReads(Row(game.GameId), "WAITING FOR HOST"), "the accepted invitation waiting for its host");
+        await other.PostAsync<JoinGameReply>($"/api/games/{game.GameId}/launch", new { });
+        player.WaitOnline(() => Row(game.GameId) is { } r && r.m_state == UIP_GameSlot.ENetworkGameState.E_GAMESTATE_PLAYING, "the launched game");
+
+        player.PressGameRow(game.GameId);
+        player.WaitOnline(() => ShellApp.BoardReady && BrineholdGame.m_LoadingScreenHoldUpdateCount == 0, "the online game on the board");
+        Assert.True(BrineholdLib.GetIsOnlineGame());
+        Assert.Equal((uint)game.GameId, BrineholdLib.GetCurrentGameID());
+        // The game on the board is not offered as the next one.
+        var listener = SceneObject.FindObjectOfType<InGameNetworkListener>()!;
+        Assert.False(listener.m_nextGameButton!.ActiveSelf);
+
+        // The service goes while the board is up: the board says so, and its button leads to the connecting screen.
+        await online.StopServiceAsync();
+        player.WaitUntilShownOnline(InGameNetworkListener.k_ConnectionLost);
+        var loadingPopup = ShellApp.Loading.m_inGameNetworkDisconnect!;
+        player.Click(loadingPopup.ActiveInHierarchy ? loadingPopup.FindChild("OK")! : listener.m_networkMessagePopup!.FindChild("Button")!);
+        player.WaitOnline(() => ScreenManager.instance.CurrentMenuName == UI_NetworkBase.k_ConnectingMenu, "the connecting screen");
+        Assert.False(BrineholdLib.GetIsOnlineGame());
         online.App.Log.TakeWarnings();
     }
 }

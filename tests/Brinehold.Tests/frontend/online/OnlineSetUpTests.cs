@@ -52,4 +52,21 @@ public class OnlineSetUpTests
         player.WaitForMenuOnline(UI_OnlineLobby.k_MenuName);
         Assert.Equal((int)match.s_QuickMatchRateOptions[(Array.IndexOf(match.s_QuickMatchRateOptionsText, spreadLabel) + 1) % 6], Settings.GetInt(UI_QuickMatch.k_KeySpread));
     }
+
+    [Fact]
+    public async Task Signed_in_the_offline_set_up_still_seats_the_local_profiles_and_no_friends()
+    {
+        await using var online = await LobbyApp.SignedInAsync();
+        var player = online.Player;
+        // A player signed in who starts a game on this device (as after leaving an online game's board).
+        ScreenManager.instance.GoToScene(FrontEndSceneBuilder.k_OfflineGames, true);
+        player.WaitForMenuOnline(FrontEndSceneBuilder.k_OfflineGames);
+        player.PressButton("NEW GAME");
+        player.WaitForMenuOnline(FrontEndSceneBuilder.k_OfflineCreateGame);
+        var setUp = SceneObject.FindObjectOfType<UI_OfflineCreateGame>()!;
+        Assert.True(LobbyApp.Session.m_bConnectedToServer);
+        Assert.Null(setUp.m_profileList.m_network);
+        Assert.NotEmpty(setUp.m_profileList.m_friendSlots!);
+        Assert.DoesNotContain(setUp.m_profileList.m_friendSlots!, row => row.GetFriendInfo().userID >= 1000);
+    }
 }
