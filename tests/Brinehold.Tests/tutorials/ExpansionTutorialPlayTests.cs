@@ -147,7 +147,7 @@ public class ExpansionTutorialPlayTests
     }
 
     [Fact]
-    public void Rookhaven_plays_from_the_menu_to_its_last_step_with_the_scores_and_penalties_its_texts_name()
+    public void Rookhaven_plays_from_the_menu_into_the_final_scores_with_the_scores_and_penalties_its_texts_name()
     {
         using var harness = OpenTutorials();
         var player = harness.Player;
@@ -237,6 +237,16 @@ public class ExpansionTutorialPlayTests
         // The script is done: the board lets it go, credits the tutorial and shows no panel again.
         player.WaitUntil(() => PlayerDriver.Game!.m_Tutorial == null, "the script to be let go");
         Assert.Equal(1 << 8, CompletedBits());
+        Assert.Equal(string.Empty, PlayerDriverTutorial.PanelText);
+        // The game ends as any game does: each lord is shown until the player taps it, then the final scores.
+        var game = PlayerDriver.Game!;
+        for (int lords = 0; !game.m_Popup_EndGame!.GetEndGameHasStarted(); lords++)
+        {
+            Assert.True(lords <= 2, "more lords shown than seats");
+            player.WaitUntil(() => PlayerDriver.MagnifiedAtRest != null || game.m_Popup_EndGame!.GetEndGameHasStarted(), "a lord to show, or the final scores");
+            if (PlayerDriver.MagnifiedAtRest != null)
+                player.PutBack();
+        }
         Assert.Equal(string.Empty, PlayerDriverTutorial.PanelText);
     }
 
