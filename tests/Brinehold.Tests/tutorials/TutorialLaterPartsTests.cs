@@ -188,6 +188,7 @@ public class TutorialLaterPartsTests
             if (PlayerDriverTutorial.StepIndex != step)
                 break;
             string before = Options();
+            Assert.False(BrineholdGame.IsLordRevealPrompt(PlayerDriver.Game!.m_OptionPromptText), "a lord was revealed before the script announced it");
             if (PlayerDriver.MagnifiedAtRest != null)
                 player.PutBack();
             else if (Offers(SelectionHint.COMPLETE_QUEST))
@@ -242,8 +243,27 @@ public class TutorialLaterPartsTests
         Assert.Empty(PlayerDriverTutorial.PanelText);
         PlayToTheEnd(player, 44);
 
+        // The closing text comes first, on a board where no lord has been shown yet; the lords follow it, one at a
+        // time, each until the player puts it back, and only then the final scoring.
+        var game = PlayerDriver.Game!;
+        var popup = game.m_Popup_EndGame!;
+        player.WaitForStep(45);
+        Assert.Null(game.m_MagnifyManager!.GetMagnifiedCard());
+        Assert.False(BrineholdGame.IsLordRevealPrompt(game.m_OptionPromptText));
+        Assert.False(popup.GetEndGameHasStarted());
         TapThrough(player, 45, "Round 8 has ended. Now it is time to reveal the Lords and the Final Scoring.");
-        var popup = PlayerDriver.Game!.m_Popup_EndGame!;
+        var shown = new List<string>();
+        while (!popup.GetEndGameHasStarted())
+        {
+            player.WaitUntil(() => PlayerDriver.MagnifiedAtRest != null || popup.GetEndGameHasStarted(), "a lord to show, or the final scoring");
+            if (PlayerDriver.MagnifiedAtRest is not { } card)
+                break;
+            Assert.True(shown.Count < Seats().Count(), $"more lords shown than seats: {string.Join(", ", shown)}");
+            Assert.True(BrineholdGame.IsLordRevealPrompt(game.m_OptionPromptText), $"the magnified card {game.m_OptionPromptText} is no lord reveal");
+            shown.Add(BoardFacts.CardName(card.GetCardInstanceID()));
+            player.PutBack();
+        }
+        Assert.Equal(Seats().Select(p => BoardFacts.CardName(p.lordCardInstanceID)).OrderBy(n => n), shown.OrderBy(n => n));
         player.WaitUntil(() => popup.GetEndGameHasStarted() && PlayerDriver.Shown(popup.m_nextButton), "the final scoring");
         Assert.All(Seats(), p => Assert.NotEqual(0, p.isLordRevealed));
         Assert.Equal(1 << 5, CompletedBits());

@@ -161,6 +161,11 @@ public partial class BrineholdGame
 
     public void HandleEventMagnifyLordCard(IntPtr pEventData, GameEventFeedback feedback)
     {
+        if (HoldLordRevealForTutorial())
+        {
+            feedback.bHoldEvent = true;
+            return;
+        }
         var e = NativeRecords.Read<GameEvent.MagnifyLordCard>(pEventData);
         if (e.reveal_player_instance_id == m_LocalPlayerInstanceID)
         {

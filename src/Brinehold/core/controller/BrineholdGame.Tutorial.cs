@@ -350,6 +350,21 @@ public partial class BrineholdGame
     /// <summary>Set when the library ended a tutorial game, so the end of the script shows the lords and the final scoring.</summary>
     public bool m_bTutorialGameOver;
 
+    /// <summary>
+    /// The lords are revealed only once the game is over, so the first reveal is where a script waiting for the end
+    /// of the game moves on: its closing text announces the reveal, and the reveals wait until that text is read.
+    /// </summary>
+    private bool HoldLordRevealForTutorial()
+    {
+        var step = TutorialRunning() ? m_Tutorial!.GetCurrentStep() : null;
+        if (step == null)
+            return false;
+        if (step.m_StepType == TutorialStepType.Wait && step.Has(TutorialStep.WaitForEndOfGame))
+            AdvanceTutorial();
+        // Only a step that holds the game anyway holds the reveal: any other lets it through rather than stall.
+        return TutorialRunning() && PauseSimulationForTutorial();
+    }
+
     public void HandleTutorialEventGameOver()
     {
         m_bTutorialGameOver = true;

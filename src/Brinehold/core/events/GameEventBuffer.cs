@@ -71,7 +71,10 @@ public partial class GameEventBuffer
         m_bBreakFromEventLoop = false;
         while (m_EventsRemainingToProcess > 0)
         {
+            m_EventFeedback!.Reset();
             IntPtr next = HandleEvent(m_EventBufferPtr);
+            if (m_EventFeedback.bHoldEvent && next != m_EventBufferPtr)
+                break;
             if (next == m_EventBufferPtr)
             {
                 // The event cannot be framed, so nothing after it can be found either: drop the batch.

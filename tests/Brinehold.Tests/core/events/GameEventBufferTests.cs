@@ -164,6 +164,32 @@ public class GameEventBufferTests
     }
 
     [Fact]
+    public void A_held_event_stays_at_the_head_of_the_batch_until_its_listener_takes_it()
+    {
+        var library = new ScriptedLibrary();
+        int id = 1;
+        library.Add(Batch("1,2,13,3", ref id, out int count), count);
+        var frames = new List<string>();
+        var seen = new List<int>();
+        int holds = 2;
+        var pump = new GameEventBuffer();
+        pump.Init();
+        pump.SetUpdateDelegate(library.Fill);
+        pump.RegisterEventHandler(1, (p, fb) => seen.Add(1));
+        pump.RegisterEventHandler(2, (p, fb) => { seen.Add(2); fb.bHoldEvent = holds-- > 0; });
+        pump.RegisterEventHandler(3, (p, fb) => seen.Add(fb.bHoldEvent ? -3 : 3));
+        for (int frame = 0; frame < 4; frame++)
+        {
+            pump.Update();
+            frames.Add($"{string.Join(",", seen)}/{pump.GetEventsRemainingToProcess()}");
+            seen.Clear();
+        }
+        // Held twice: nothing after it runs and the library is not asked again; then the rest goes in one frame.
+        Assert.Equal(["1,2/3", "2/3", "2,3/0", "/0"], frames);
+        Assert.Equal(2, library.Fills);
+    }
+
+    [Fact]
     public void The_feedback_flag_is_cleared_before_each_event()
     {
         var library = new ScriptedLibrary();
