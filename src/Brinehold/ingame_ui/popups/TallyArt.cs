@@ -53,21 +53,28 @@ public static class TallyArt
         var inner = FactionShape(f, 0.84f);
         // The bust sits higher in the pointed shield, where the shape is wide.
         float drop = f == (int)EFactionShape.Shield ? -0.08f : 0f;
-        Inside head = (x, y) => x * x / 0.055f + (y + 0.22f - drop) * (y + 0.22f - drop) / 0.08f < 1f;
-        Inside bust = (x, y) => y > 0.14f + drop && x * x / 0.4f + (y - 0.9f - drop) * (y - 0.9f - drop) / 0.55f < 1f;
+        Inside Head(float grow) => (x, y) => x * x / (0.055f + grow) + (y + 0.22f - drop) * (y + 0.22f - drop) / (0.08f + grow) < 1f;
+        Inside Bust(float grow) => (x, y) => y > 0.14f + drop - grow && x * x / (0.4f + grow) + (y - 0.9f - drop) * (y - 0.9f - drop) / (0.55f + grow) < 1f;
+        var head = Head(0);
+        var bust = Bust(0);
         Inside neck = Box(-0.08f, 0.0f + drop, 0.08f, 0.2f + drop);
         Inside hair = (x, y) => head(x, y + 0.07f) && y < -0.32f + drop;
+        // The crescent's hollow would cut the figure: there it stands in front of the moon, outlined, inside the
+        // crescent's full disc.
+        var figureClip = f == (int)EFactionShape.Crescent ? Circle(0, 0, 0.84f) : inner;
+        Inside outline = f == (int)EFactionShape.Crescent ? And(Circle(0, 0, 0.9f), Or(Head(0.02f), Bust(0.06f))) : (_, _) => false;
         float badgeY = 0.5f + drop;
         return Paint("tally_portrait_" + f, k_PortraitSize, k_PortraitSize,
             (outer, k_Rim),
             (inner, Grey(0.5f)),
             (And(inner, Circle(0, -0.2f + drop, 0.58f)), Grey(0.66f)),
-            (And(inner, bust), Grey(1f)),
-            (And(inner, neck), Grey(0.8f)),
-            (And(inner, head), Grey(0.94f)),
-            (And(inner, hair), Grey(0.3f)),
-            (And(inner, Moved(FactionShape(f, 0.17f), 0, badgeY)), k_Rim),
-            (And(inner, Moved(FactionShape(f, 0.12f), 0, badgeY)), Grey(0.72f)));
+            (outline, k_Rim),
+            (And(figureClip, bust), Grey(1f)),
+            (And(figureClip, neck), Grey(0.8f)),
+            (And(figureClip, head), Grey(0.94f)),
+            (And(figureClip, hair), Grey(0.3f)),
+            (And(figureClip, Moved(FactionShape(f, 0.17f), 0, badgeY)), k_Rim),
+            (And(figureClip, Moved(FactionShape(f, 0.12f), 0, badgeY)), Grey(0.72f)));
     }
 
     private static Color Grey(float v) => new(v, v, v, 1f);
