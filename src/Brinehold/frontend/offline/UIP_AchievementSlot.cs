@@ -1,4 +1,5 @@
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -73,11 +74,5 @@ public class UIP_AchievementSlot : Component
         SetText(m_titleText, row.displayName);
         SetText(m_descText, row.displayDescription);
         SetText(m_pointText, row.pointValue.ToString());
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text)
-            text!.Value = value;
     }
 }

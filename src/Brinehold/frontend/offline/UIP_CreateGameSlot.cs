@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -128,11 +129,5 @@ public class UIP_CreateGameSlot : Component
             m_avatar!.SetAvatar(avatar, true);
         if (m_avatarLabel)
             m_avatarLabel!.Value = avatar.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -308,12 +309,6 @@ public partial class UIP_GameSlot : Component
 
     private static ushort[] PlayerStates(in ShortSaveStruct r) =>
         [r.player1State, r.player2State, r.player3State, r.player4State, r.player5State, r.player6State];
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
-    }
 
     private static void SetText(Text? text, string value)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -452,17 +453,9 @@ public class UI_OfflineCreateGame : Component
             CreateGame();
     }
 
-    private static bool IsOn(Toggle? toggle) => toggle && toggle!.IsOn;
-
     private static void SetToggle(Toggle? toggle, bool on)
     {
         if (toggle && toggle!.IsOn != on)
             toggle.SetIsOnWithoutNotify(on);
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
     }
 }

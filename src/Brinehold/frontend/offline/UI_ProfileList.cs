@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -243,16 +244,4 @@ public class UI_ProfileList : UI_NetworkBase
     }
 
     private static string Number(uint n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text)
-            text!.Value = value;
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
-    }
 }

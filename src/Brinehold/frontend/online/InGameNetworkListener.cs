@@ -1,4 +1,5 @@
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -84,11 +85,5 @@ public class InGameNetworkListener : Component
         ScreenManager.s_onStartScreen = UI_NetworkBase.k_ConnectingMenu;
         BrineholdLib.ExitCurrentGame();
         ScreenManager.instance.GoToFrontEndScreens(false, 0, false);
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -222,16 +223,4 @@ public class UIP_ProfilePopup : UI_NetworkBase
     }
 
     private static string Number(uint value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text)
-            text!.Value = value;
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
-    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -233,11 +234,5 @@ public class UI_Connecting : UI_NetworkBase
         if (m_delayRoutine != null)
             StopRoutine(m_delayRoutine);
         m_delayRoutine = null;
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
     }
 }

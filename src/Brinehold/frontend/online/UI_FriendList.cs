@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -397,16 +398,4 @@ public class UI_FriendList : UI_NetworkBase, INotifyParentMenu
     }
 
     private static string Number(uint value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text)
-            text!.Value = value;
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
-    }
 }

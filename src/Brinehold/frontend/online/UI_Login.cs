@@ -1,4 +1,5 @@
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -106,10 +107,4 @@ public class UI_Login : Component
     public static string ResetPasswordAddress() => Network.ServiceAddress() + k_ResetPasswordPage + k_Language;
 
     private static string Field(InputField? field) => field ? field!.Text : "";
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
-    }
 }

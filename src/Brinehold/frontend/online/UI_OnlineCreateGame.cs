@@ -1,4 +1,5 @@
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -250,17 +251,9 @@ public class UI_OnlineCreateGame : UI_NetworkBase
 
     private void ShowFactionSelect(bool bOpen) => Show(m_factionSelect, bOpen);
 
-    private static bool IsOn(Toggle? toggle) => toggle && toggle!.IsOn;
-
     private static void SetToggle(Toggle? toggle, bool on)
     {
         if (toggle && toggle!.IsOn != on)
             toggle.IsOn = on;
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
     }
 }

@@ -1,4 +1,5 @@
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -206,10 +207,4 @@ public class UI_OnlineJoinViewGame : UI_NetworkBase
 
     private static ushort[] SeatRatings(in ShortSaveStruct r) =>
         [(ushort)r.player1Rating, (ushort)r.player2Rating, (ushort)r.player3Rating, (ushort)r.player4Rating, (ushort)r.player5Rating, (ushort)r.player6Rating];
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
-    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -91,8 +92,6 @@ public class UI_OnlineLobby : UI_NetworkBase
         if (toggle)
             toggle!.SetIsOnWithoutNotify(on);
     }
-
-    private static bool IsOn(Toggle? toggle) => toggle && toggle!.IsOn;
 
     public void OnToggleButtonPressed()
     {

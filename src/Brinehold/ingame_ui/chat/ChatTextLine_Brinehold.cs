@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -39,12 +40,6 @@ public class ChatTextLine_Brinehold : ChatTextLine
         SetText(m_messageText, m_ChatMessage);
         if (m_parent && m_header)
             m_header!.SetActive(!IsFollowUp(m_parent!.GetLastChat()));
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text)
-            text!.Value = value;
     }
 
     public string DateText => m_DateText ? m_DateText!.Value : "";

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -371,8 +372,6 @@ public class BrineholdLogAndSummary : Component
             return;
         UpdateLogActiveNodes();
     }
-
-    private static bool IsOn(Toggle? toggle) => toggle && toggle!.IsOn;
 
     public void UpdateLogActiveNodes()
     {

@@ -1,4 +1,5 @@
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -246,11 +247,5 @@ public partial class BrineholdMagnifyManager : MagnifyManager
             }
             counter++;
         }
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
     }
 }

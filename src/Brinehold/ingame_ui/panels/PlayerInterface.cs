@@ -1,4 +1,5 @@
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -363,10 +364,4 @@ public class PlayerInterface : Component
 
     // The panels write every frame; small numbers come from a table so the frame allocates nothing.
     private static string NumberText(int value) => value >= 0 && value < s_SmallNumbers.Length ? s_SmallNumbers[value] : value.ToString();
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
-    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -590,11 +591,5 @@ public partial class BrineholdPause : Component
     {
         if (toggle)
             toggle!.SetIsOnWithoutNotify(bOn);
-    }
-
-    private static void Show(SceneObject? obj, bool bShow)
-    {
-        if (obj && obj!.ActiveSelf != bShow)
-            obj.SetActive(bShow);
     }
 }

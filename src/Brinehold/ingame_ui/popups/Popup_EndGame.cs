@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -158,12 +159,6 @@ public partial class Popup_EndGame : PopupBase
     {
         if (obj)
             obj!.SetActive(bShown);
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text)
-            text!.Value = value;
     }
 
     private void PopulateBreakdown()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brinehold.Engine;
+using static Brinehold.WidgetState;
 
 namespace Brinehold;
 
@@ -67,12 +68,6 @@ public class UIP_EndGameScoreTallyCard : Component
             m_factionImage!.Sprite = m_parent.m_factionImages[m_arrayIndex];
         if (GetComponent<ColorByFaction>() is { } colorizer && colorizer && m_arrayIndex is >= 0 and < ColorByFaction.k_numFactions)
             colorizer.Colorize((uint)m_arrayIndex);
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text)
-            text!.Value = value;
     }
 
     private static void SetShown(SceneObject? obj, bool bShown)
