@@ -93,15 +93,16 @@ public static class TallyArt
             4 => Crescent(0.22f),
             _ => Circle(0, 0, 0.17f),
         };
-        Inside shieldAt = Moved(Shield(0.42f), 0, -0.3f);
+        // High on the card: the tally lays the lord's quest cards or icons over its lower half.
+        Inside shieldAt = Moved(Shield(0.38f), 0, -0.4f);
         return Paint("tally_lord_card_" + n, k_LordCardWidth, k_LordCardHeight,
             (RoundRect(0.98f, 0.98f, 0.16f), k_Rim),
             (RoundRect(0.9f, 0.92f, 0.12f), field),
             (Rule(RoundRect(0.78f, 0.82f, 0.08f), 0.035f), k_Gold),
             (Box(-0.78f, 0.16f, 0.78f, 0.8f), Shade(field, 0.75f)),
-            (Moved(Scale(Shield(0.42f), 1.12f), 0, -0.3f), k_Rim),
+            (Moved(Scale(Shield(0.38f), 1.12f), 0, -0.4f), k_Rim),
             (shieldAt, crest),
-            (And(shieldAt, Moved(charge, 0, -0.34f)), Shade(field, 0.9f)));
+            (And(shieldAt, Moved(Scale(charge, 0.9f), 0, -0.44f)), Shade(field, 0.9f)));
     }
 
     // Corner-rounded rectangle of half-extents hx, hy in the picture's unit square.
