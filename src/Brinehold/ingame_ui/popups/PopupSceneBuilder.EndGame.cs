@@ -48,7 +48,8 @@ public static partial class PopupSceneBuilder
         popup.questColorFaith = PopupPalette.s_QuestTypeColors[2];
         popup.questColorThievery = PopupPalette.s_QuestTypeColors[3];
         popup.questColorBattle = PopupPalette.s_QuestTypeColors[4];
-        popup.m_factionImages = Enumerable.Range(0, Popup_EndGame.k_FactionCount).Select(FactionStyle.Emblem).ToArray<Sprite?>();
+        popup.m_factionImages = TallyArt.Portraits();
+        popup.m_lordImages = TallyArt.LordCards();
         popup.m_tickClip = obj.AddComponent<AudioSource>();
         popup.m_tickClip.Clip = AudioClip.Tone("TallyTick", 1320f, 0.04f, 0.3f);
         obj.SetActive(false);
@@ -90,7 +91,7 @@ public static partial class PopupSceneBuilder
             var r = rowObj.SceneObject;
             var row = new Popup_EndGame.PlayerScoreBreakdown { baseNode = r };
             row.winnerMark = WinnerMark(r);
-            UiFactory.Image("Faction", r, new Vector2(-700, 0), new Vector2(40, 40), PopupPalette.Faction(f), FactionStyle.Emblem(f)).RaycastTarget = false;
+            UiFactory.Image("Faction", r, new Vector2(-700, 0), new Vector2(40, 40), PopupPalette.Faction(f), TallyArt.Portrait(f)).RaycastTarget = false;
             row.avatar = AvatarImage(r, new Vector2(-650, 0), 40);
             Text Cell(SceneObject cellParent, int column, bool bBold = false)
             {
@@ -172,10 +173,10 @@ public static partial class PopupSceneBuilder
         card.m_factionImage = UiFactory.Image("Faction", face.SceneObject, new Vector2(-110, 165), new Vector2(48, 48), Color.White);
         card.playerName = Label(face.SceneObject, "Name", new Vector2(25, 165), new Vector2(210, 40), "", 22, ink);
         card.avatar = AvatarImage(face.SceneObject, new Vector2(-110, 110), 48);
-        card.cardImage = UiFactory.Image("Lord", face.SceneObject, new Vector2(60, 95), new Vector2(90, 110), Color.FromRgba32(40, 80, 120));
+        card.cardImage = UiFactory.Image("Lord", face.SceneObject, new Vector2(60, 95), new Vector2(90, 110), Color.White, TallyArt.LordCard(1));
         var deco = card.cardImage.SceneObject;
-        card.questCardOneToColor = UiFactory.Image("QuestOne", deco, new Vector2(-20, -30), new Vector2(30, 40), Color.White);
-        card.questCardTwoToColor = UiFactory.Image("QuestTwo", deco, new Vector2(20, -30), new Vector2(30, 40), Color.White);
+        card.questCardOneToColor = UiFactory.Image("QuestOne", deco, new Vector2(-20, -30), new Vector2(30, 40), Color.White, TallyArt.QuestCard);
+        card.questCardTwoToColor = UiFactory.Image("QuestTwo", deco, new Vector2(20, -30), new Vector2(30, 40), Color.White, TallyArt.QuestCard);
         card.iconBuilding = Label(deco, "Building", new Vector2(0, -30), new Vector2(80, 30), "BLDG", 16, Color.White).SceneObject.Parent;
         card.iconCorruption = Label(deco, "Corruption", new Vector2(0, -30), new Vector2(80, 30), "CORR.", 16, Color.White).SceneObject.Parent;
         card.questCardFan = Label(deco, "QuestFan", new Vector2(0, -30), new Vector2(80, 30), "QUESTS", 14, Color.White).SceneObject.Parent;
