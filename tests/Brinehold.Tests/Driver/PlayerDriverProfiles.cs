@@ -1,0 +1,21 @@
+using Brinehold.Engine;
+
+namespace Brinehold.Tests.Driver;
+
+/// <summary>The player driver's calls for the profiles screen while signed in.</summary>
+public static class PlayerDriverProfiles
+{
+    /// <summary>From the lobby: FRIENDS, then PROFILES there.</summary>
+    public static void OpenProfilesSignedIn(this PlayerDriver player)
+    {
+        player.OpenFriends();
+        player.PressWhenFree("PROFILES");
+        player.WaitForMenu(FrontEndSceneBuilder.k_Profiles);
+    }
+
+    /// <summary>The message sheets shown now (the wait message, a reply, a question), with the buttons a player can press on each.</summary>
+    public static IEnumerable<(string Text, int Buttons)> ShownMessages() =>
+        SceneObject.FindObjectsOfType<UI_OfflineMessage>().Where(m => m.SceneObject.ActiveInHierarchy).Select(m => (
+            m.m_text ? UiDriver.Plain(m.m_text!) : "",
+            m.SceneObject.GetComponentsInChildren<Button>().Count(b => b.SceneObject.ActiveInHierarchy && b.IsInteractable())));
+}
