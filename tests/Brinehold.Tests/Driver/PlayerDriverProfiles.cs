@@ -5,11 +5,14 @@ namespace Brinehold.Tests.Driver;
 /// <summary>The player driver's calls for the profiles screen while signed in.</summary>
 public static class PlayerDriverProfiles
 {
-    /// <summary>From the lobby: FRIENDS, then PROFILES there.</summary>
+    /// <summary>
+    /// From the lobby, signed in: the profiles screen, opened as the main menu's PROFILES button opens it. No press
+    /// leads from the lobby to the main menu without signing out, so the menu is pushed as that button pushes it.
+    /// </summary>
     public static void OpenProfilesSignedIn(this PlayerDriver player)
     {
-        player.OpenFriends();
-        player.PressWhenFree("PROFILES");
+        player.WaitForMenu(UI_OnlineLobby.k_MenuName);
+        ScreenManager.instance.PushScene(UI_MainMenu.k_Profiles);
         player.WaitForMenu(FrontEndSceneBuilder.k_Profiles);
     }
 

@@ -36,8 +36,6 @@ public static partial class FrontEndSceneBuilder
 
         var back = SheetButton(sheet, "Back", -560, "BACK", k_Neutral, () => { if (ScreenManager.instance.CanTransition()) ScreenManager.instance.PopScene(); });
         SheetButton(sheet, "RemoveFriend", -200, "REMOVE FRIEND", k_Danger, screen.AskToRemoveFriend);
-        // The device's own profiles stay reachable while signed in, and friend requests can be sent from there too.
-        SheetButton(sheet, "Profiles", 140, "PROFILES", k_Neutral, () => { if (ScreenManager.instance.CanTransition()) ScreenManager.instance.PushScene(k_Profiles); });
         SheetButton(sheet, "AddFriend", 480, "ADD FRIEND", k_Confirm, screen.OnAddFriendPressed);
         var keys = panel.AddComponent<MenuKeys>();
         keys.m_back = back;
