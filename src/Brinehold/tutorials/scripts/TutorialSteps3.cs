@@ -58,7 +58,7 @@ public static class TutorialSteps3
             flags: OpenActiveQuestTray),
         Text(6, "Plot Quests have ongoing effects in addition to providing rewards.\n\nFor example, " + Quest(k_Arch) + " grants you an extra 2 Victory Points whenever you complete an Sorcery Quest.",
             TEXT_ClickTheCardToContinue, HideTutorialButtonCheck | MagnifyCard | WaitForUnmagnify | TutorialSortForLog, null, k_Arch),
-        User(M(27), 9, TEXT_CompleteQuest, "Complete the Plot Quest " + Quest(k_Arch) + " by dragging it onto the Complete Quest tray, then end your turn."),
+        User(M(27), 14, TEXT_CompleteQuest, "Complete the Plot Quest " + Quest(k_Arch) + " by dragging it onto the Complete Quest tray, then end your turn."),
         new(TutorialStepType.Wait, WaitForAvailableOptions | CloseActiveQuestTray, 0, 0),
         User(M(28), 8, TEXT_ClickEndTurn, "The End Turn button confirms your turn."),
         Continue(4, 8, "End of Round 3:\n\nWould you like to continue\nto the next tutorial?\t"),
