@@ -31,9 +31,31 @@ public static class PlayerDriverTutorial
         player.PressButton("START");
     }
 
-    /// <summary>Waits for the panel of step <paramref name="step"/> of the running script.</summary>
-    public static void WaitForStep(this PlayerDriver player, int step) =>
+    /// <summary>
+    /// Waits for the panel of step <paramref name="step"/> of the running script, and checks that the panel hides
+    /// none of what the step's marks point at, as a player reads the panel and then looks for what it names.
+    /// </summary>
+    public static void WaitForStep(this PlayerDriver player, int step)
+    {
         player.WaitUntil(() => StepIndex == step && PlayerDriver.Game!.m_bInitialized, $"tutorial step {step} (at {StepIndex}: \"{PanelText}\")", 20000);
+        var g = PlayerDriver.Game!;
+        // The player looks once what the step brought up (a card into the magnifier) has landed.
+        for (int frame = 0; frame < k_SettleFrames && !Settled(g); frame++)
+            player.Runner.Step();
+        if (StepIndex != step)
+            return;
+        var marked = g.m_TutorialElementsActive.Where(m => m != g.m_TutorialRoot).Concat(g.m_TutorialElementsCreated)
+            .Where(m => m && m.ActiveInHierarchy && m.Parent != null).Select(m => m.Parent!);
+        foreach (var target in marked)
+            if (ScreenPoints.Hidden(target) is { } veil)
+                throw new InvalidOperationException($"step {step} marks {target.GetPath()}, but {veil} lies over most of it");
+    }
+
+    private const int k_SettleFrames = 600;
+
+    private static bool Settled(BrineholdGame g) =>
+        g.m_AnimationManager is { } a && a.m_AnimationList.Count == 0
+        && !(g.m_MagnifyManager is { } m && m.GetMagnifiedCard() is CardObject card && card && card.IsMagnifying());
 
     /// <summary>Taps the panel, as its prompt "Tap to Continue" asks.</summary>
     public static void TapPanel(this PlayerDriver player) => player.Click(PlayerDriver.Game!.m_TutorialPanel!);

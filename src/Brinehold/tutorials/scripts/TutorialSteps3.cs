@@ -26,7 +26,7 @@ public static class TutorialSteps3
         WaitForOptions(),
         User(M(18), 8, TEXT_ClickEndTurn, "The End Turn button confirms your turn."),
         WaitForOptions(),
-        Text(1, "The " + Building("Builder's Hall") + " sells new buildings, each of which adds a new action to the game.\n\nAt the start of every round each building for sale gains 1 Victory Point, which goes to the player who buys it. Let's look at the buildings for sale.",
+        Text(4, "The " + Building("Builder's Hall") + " sells new buildings, each of which adds a new action to the game.\n\nAt the start of every round each building for sale gains 1 Victory Point, which goes to the player who buys it. Let's look at the buildings for sale.",
             callouts: Callouts(TutorialCallout.OnBuilding(k_Harrow, 1, TutorialCallout.k_BuildingVPToken), TutorialCallout.OnBuilding("House of Marvels", 1, TutorialCallout.k_BuildingVPToken),
                 TutorialCallout.OnBuilding(k_Tower, 1, TutorialCallout.k_BuildingVPToken))),
         Text(6, "The upper left corner lists the Building's cost in Gold. Once purchased, a building is added to the right side of the map and becomes available for any player to assign their Agents to.\n\nThe player's faction is added to the Building to designate the Owner. A player may only own a total of 9 Buildings.",

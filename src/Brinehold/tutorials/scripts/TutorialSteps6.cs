@@ -35,7 +35,7 @@ public static class TutorialSteps6
         Setup(TutorialMove.Build(k_Duskmere), "Buy Duskmere Hold"),
         Setup(TutorialMove.EndTurn(), "End Turn"),
         WaitForOptions(),
-        Text(1, "Gloomdelve is a vast, multileveled dungeon beneath Mount Brinehold that once served the crazed wizard Mordrek as a site for his magical experiments.\n\nNow it is a labyrinthine maze with few refuges for weary adventurers.",
+        Text(3, "Gloomdelve is a vast, multileveled dungeon beneath Mount Brinehold that once served the crazed wizard Mordrek as a site for his magical experiments.\n\nNow it is a labyrinthine maze with few refuges for weary adventurers.",
             callouts: Callouts(TutorialCallout.OnBuilding("Hall of Echoes", 2), TutorialCallout.OnBuilding("Sunken Well", 2), TutorialCallout.OnBuilding("The Weeping Statue", 2))),
         Text(1, "This tutorial teaches the resource placement of Gloomdelve: some actions have you place Adventurers or Gold from the supply on an action space, and the next Agent assigned there takes them.\n\nYou can use them in several ways."),
         User(TutorialMove.Assign(k_Scriptorium), 4, TEXT_AssignAgent, "Your opponent has just bought " + Building(k_Scriptorium) + ", and you need the 2 " + Wizards("Wizards") + " it gives.\n\nAssign an Agent to " + Building(k_Scriptorium) + ".",

@@ -68,7 +68,7 @@ public static class TutorialSteps7
         Text(1, "This tutorial is about Rookhaven's new resource, " + Corruption("Corruption") + ", and the risks of being corrupt.\n\n" + Corruption("Corruption") + " is the skull-shaped icon on cards and buildings, and the tokens on the " + Corruption("Corruption") + " track."),
         Text(2, "Unlike Adventurers and Gold, " + Corruption("Corruption") + " in your Tavern is penalised at the end of the game.\n\nYour Tavern shows it beside your other resources.",
             callouts: Callouts(TutorialCallout.Interface(3))),
-        Text(1, Corruption("Corruption") + " mostly comes from the cards and buildings of Rookhaven, which also give richer rewards than others.\n\nWeigh your greed against the penalty!",
+        Text(3, Corruption("Corruption") + " mostly comes from the cards and buildings of Rookhaven, which also give richer rewards than others.\n\nWeigh your greed against the penalty!",
             callouts: Callouts(TutorialCallout.OnBuilding("Hall of Whispers", 2), TutorialCallout.OnBuilding("Smugglers' Market", 2), TutorialCallout.OnBuilding("Bone Isle", 2))),
         Text(2, Corruption("Corruption") + " you gain is taken from the space of the track nearest its bottom.\n\nA player who must take " + Corruption("Corruption") + " from an empty track loses 10 Victory Points at once for each one not taken.",
             callouts: Callouts(s_Track, s_TrackRules)),
