@@ -223,6 +223,8 @@ internal sealed partial class OnlineGameModel
 
     private void ShowTable(JsonElement was, JsonElement now)
     {
+        ShowDiscards(Object(was, "discards"), Object(now, "discards"));
+        ShowOffered(was, now);
         if (Raw(Object(was, "choice")) != Raw(Object(now, "choice")))
         {
             var status = new PlayerChoiceStatus();
@@ -257,6 +259,78 @@ internal sealed partial class OnlineGameModel
                 free++;
         }
         r.BrineholdHarborClosed = free == 0 ? 1u : 0u;
+    }
+
+    // The quests on offer by board slot: a quest taken leaves its slot empty and a new one fills the first empty slot,
+    // so the others stay where the player saw them. When the slots do not hold the view's quests (the first view, an
+    // undo) they are the view's order again.
+    private readonly int[] _offeredSlots = new int[GameState.OfferedQuestSlots];
+
+    private int[] OfferedSlots(JsonElement view)
+    {
+        var offered = Numbers(view, "offeredQuests").Where(q => q >= 0).Select(q => (int)GameState.CardId(q)).ToList();
+        if (!offered.Order().SequenceEqual(_offeredSlots.Where(id => id != 0).Order()))
+        {
+            System.Array.Clear(_offeredSlots);
+            for (int i = 0; i < offered.Count && i < _offeredSlots.Length; i++)
+                _offeredSlots[i] = offered[i];
+        }
+        int last = System.Array.FindLastIndex(_offeredSlots, id => id != 0);
+        return _offeredSlots[..(last + 1)];
+    }
+
+    // A quest a seat took flies from its slot on offer, or from the deck when it was drawn.
+    private void ShowQuestTaken(int card, ushort owner)
+    {
+        int slot = System.Array.IndexOf(_offeredSlots, card);
+        if (slot >= 0)
+        {
+            _offeredSlots[slot] = 0;
+            _events.CardFlight(card, 0, AnimationLocation.OfferedQuest, slot, AnimationLocation.ActiveQuests, owner, 0, 0, owner);
+        }
+        else
+        {
+            _events.CardFlight(card, 0, AnimationLocation.QuestDeck, 0, AnimationLocation.ActiveQuests, owner, EventWriter.HintAnnounce, 0, owner);
+        }
+    }
+
+    // A quest that came on offer flies from the deck to its slot; one taken or discarded flies by its own event.
+    private void ShowOffered(JsonElement was, JsonElement now)
+    {
+        OfferedSlots(was);
+        var offered = Numbers(now, "offeredQuests").Where(q => q >= 0).Select(q => (int)GameState.CardId(q)).ToList();
+        for (int i = 0; i < _offeredSlots.Length; i++)
+            if (_offeredSlots[i] != 0 && !offered.Contains(_offeredSlots[i]))
+                _offeredSlots[i] = 0;
+        foreach (int card in offered)
+        {
+            if (System.Array.IndexOf(_offeredSlots, card) >= 0)
+                continue;
+            int slot = System.Array.IndexOf(_offeredSlots, 0);
+            if (slot < 0)
+                break;
+            _offeredSlots[slot] = card;
+            _events.CardFlight(card, 0, AnimationLocation.QuestDeck, 0, AnimationLocation.OfferedQuest, slot, EventWriter.HintAnnounce, 0, 0);
+        }
+    }
+
+    // A card that joins a discard pile flies there (from where the board shows it, else from the announcement); a
+    // pile drawn empty goes back to its deck.
+    private void ShowDiscards(JsonElement was, JsonElement now)
+    {
+        if (was.ValueKind != JsonValueKind.Object || now.ValueKind != JsonValueKind.Object)
+            return;
+        string[] piles = ["quests", "intrigue", "buildings"];
+        int[] decks = [AnimationLocation.QuestDeck, AnimationLocation.IntrigueDeck, AnimationLocation.BuildingDeck];
+        for (int i = 0; i < piles.Length; i++)
+        {
+            var before = Numbers(was, piles[i]);
+            var after = Numbers(now, piles[i]);
+            foreach (int card in Added(after, before))
+                _events.CardFlight(GameState.CardId(card), 0, AnimationLocation.DiscardPile, i + 1, decks[i], 0, 0, 0, 0);
+            foreach (int card in Added(before, after))
+                _events.CardFlight(GameState.CardId(card), 0, AnimationLocation.Announce, 1, AnimationLocation.DiscardPile, i + 1, 0, 0, 0);
+        }
     }
 
     /// <summary>

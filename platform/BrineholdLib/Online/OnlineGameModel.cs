@@ -385,6 +385,7 @@ internal sealed partial class OnlineGameModel : IGameModel
             _events.RoundAnnounced(round, FactionOf(first), Seats.At(first + 1)?.Name ?? "");
         }
         bool flights = false;
+        OfferedSlots(was);
         Span<int> staggers = stackalloc int[Math.Max(1, Seats.Count)];
         for (int seat = 0; seat < Seats.Count; seat++)
         {
@@ -413,9 +414,16 @@ internal sealed partial class OnlineGameModel : IGameModel
             }
             ShowResources(seat, old, cur, placedOn, staggers);
             foreach (var quest in Added(Numbers(old, "activeQuests"), Numbers(cur, "activeQuests")))
+            {
+                ShowQuestTaken(GameState.CardId(quest), owner);
                 _events.ActiveQuestsChanged(owner, GameState.CardId(quest));
+            }
             foreach (var quest in Added(Numbers(old, "completedQuests"), Numbers(cur, "completedQuests")))
+            {
+                _events.CardFlight(GameState.CardId(quest), 0, (int)AnimationLocation.ActiveQuests, owner, (int)AnimationLocation.CompletedQuests, owner,
+                    EventWriter.HintAnnounce, EventWriter.ExtraShowFace, owner);
                 _events.QuestCompleted(GameState.CardId(quest), owner, 0);
+            }
             if (seat != LocalSeat && Lord(old) < 0 && Lord(cur) is >= 0 and var lord)
                 _events.LordRevealed(owner, GameState.CardId(lord));
         }
@@ -638,7 +646,7 @@ internal sealed partial class OnlineGameModel : IGameModel
                     list.AddRange(Enumerable.Range(0, Numbers(Player(View, seat), "agentSpaces").Length).Select(k => (int)GameState.AgentId(seat, k)));
                 break;
             case InstanceType.OfferedQuests:
-                list.AddRange(Numbers(View, "offeredQuests").Select(q => q >= 0 ? (int)GameState.CardId(q) : 0));
+                list.AddRange(OfferedSlots(View));
                 break;
             case InstanceType.PlayerIntrigueCards when playerIndex != 0:
                 list.AddRange(Numbers(Player(View, playerIndex - 1), "intrigue").Select(c => (int)GameState.CardId(c)));

@@ -61,6 +61,53 @@ public sealed class OnlineTableBoardTests
         Assert.NotEmpty(PlayerDriverInGame.Log.m_logNodes);
     }
 
+    [Fact]
+    public async Task Moves_made_elsewhere_by_both_seats_play_out_on_the_board_and_its_discard_piles_and_quest_row_hold_the_services_cards()
+    {
+        await using var online = await OnlineBoard.OpenAsync();
+        var manager = online.Board.m_AnimationManager!;
+        var tray = online.Board.m_DiscardTray!;
+        var random = new Random(3);
+        Brinehold.OnlineService.Games.SeatView view = await online.ViewAsync(online.First);
+        int discarded = 0;
+        for (int moves = 0; moves < 90 && discarded < 3; moves++)
+        {
+            var seat = (await online.ViewAsync(online.First)).Options.Count > 0 ? online.First : online.Second;
+            var turn = await online.ViewAsync(seat);
+            if (turn.Options.Count == 0)
+                break;
+            var choice = turn.Options[random.Next(turn.Options.Count)];
+            Assert.Equal(0, (await seat.PostAsync<Brinehold.OnlineService.Games.SubmitReply>($"/api/games/{online.GameID}/decisions",
+                new Brinehold.OnlineService.Games.SubmitRequest(Guid.NewGuid().ToString("N"), turn.Version, [choice]))).Code);
+            view = await online.ViewAsync(online.First);
+            int logged = view.View["turnLog"]!.AsArray().Count;
+            var piles = Discards(view);
+            online.StepUntil(() => BrineholdLib.GetGameTurnLogCount() == logged && Shows(Resources(view)) && BoardFacts.Decks() is var d
+                && (d.quest_discard_pile_count, d.intrigue_discard_pile_count, d.building_discard_pile_count) == (piles[0].Length, piles[1].Length, piles[2].Length),
+                "the move on the board");
+            discarded = piles.Sum(p => p.Length);
+        }
+        Assert.True(discarded > 0, "no card was discarded");
+        var lists = new[] { tray.m_ListQuestDiscard, tray.m_ListIntrigueDiscard, tray.m_ListBuildingDiscard };
+        var expected = Discards(view).Select(p => p.Select(c => 0x1000 + c).Order().ToArray()).ToArray();
+        int[] Shown(int i) => [.. Enumerable.Range(0, lists[i]!.SceneObject.ChildCount).Select(k => lists[i]!.SceneObject.GetChild(k).GetComponent<BrineholdCard>())
+            .Where(c => c != null).Select(c => (int)c!.GetInstanceID()).Order()];
+        // The cards fly to their piles once what went before them has landed.
+        online.StepUntil(() => Enumerable.Range(0, 3).All(i => Shown(i).SequenceEqual(expected[i]))
+            && manager.m_AnimationList.Count == 0 && manager.m_AnimateResourceList.Count == 0,
+            "the discarded cards on their piles: " + string.Join(" / ", expected.Select(p => string.Join(",", p))));
+        // The quests on offer are the service's, one to a slot.
+        var offered = view.View["offeredQuests"]!.AsArray().Select(n => 0x1000 + n!.GetValue<int>()).Order();
+        var slots = online.Board.m_LocatorOfferedQuests!.Select(l => Enumerable.Range(0, l!.SceneObject.ChildCount).Select(k => l.SceneObject.GetChild(k).GetComponent<BrineholdCard>())
+            .Where(c => c != null && c.SceneObject.ActiveInHierarchy).Select(c => (int)c!.GetInstanceID()).ToArray()).ToArray();
+        Assert.All(slots, s => Assert.True(s.Length <= 1, "two quests in one slot"));
+        Assert.Equal(offered, slots.SelectMany(s => s).Order());
+        Assert.Equal(expected.Select(p => p.Length.ToString()), new[] { tray.m_TextQuestDiscardPileCount, tray.m_TextIntrigueDiscardPileCount, tray.m_TextBuildingDiscardPileCount }.Select(t => t!.Value));
+    }
+
+    private static int[][] Discards(Brinehold.OnlineService.Games.SeatView view) =>
+        [.. new[] { "quests", "intrigue", "buildings" }.Select(p => view.View["discards"]![p]!.AsArray().Select(n => n!.GetValue<int>()).ToArray())];
+
     private static bool Decides(OnlineBoard online) => online.ViewAsync(online.Second).GetAwaiter().GetResult().Options.Count > 0;
 
     // The library holds the other seat's resources as the service has them after its move.
