@@ -94,7 +94,7 @@ public sealed class OnlineFaultTests
     }
 
     // What the library logs while the service cannot be reached: a sign-in that failed, a list it could not fetch.
-    private static bool Unreachable(string line) =>
+    internal static bool Unreachable(string line) =>
         line.StartsWith("NetworkConnect: the online service could not be reached", StringComparison.Ordinal)
         || (line.StartsWith("online: ", StringComparison.Ordinal) && line.Contains(" failed: ", StringComparison.Ordinal));
 }
