@@ -87,9 +87,10 @@ public static class CardFaceBuilder
                 var box = BoardUi.Panel("TextBox", face, new Vector2(0, k_TextBoxY - (k_TextBoxSize.Y - boxSize.Y) / 2), boxSize, BoardPalette.k_Parchment);
                 box.RaycastTarget = false;
                 var text = BoardUi.Label("Text", box.SceneObject, Vector2.Zero, boxSize - new Vector2(12, 6), entry.m_Text, 11, BoardPalette.k_Ink);
+                // As large as the box lets the rules be: short rules read in the magnifier's smallest window too.
                 text.BestFit = true;
                 text.MinSize = 8;
-                text.MaxSize = 11;
+                text.MaxSize = 14;
             }
         }
         // A lord is only ever read whole (its button and the tally show it large), so it has no rest layout.

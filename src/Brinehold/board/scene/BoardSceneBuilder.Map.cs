@@ -42,6 +42,8 @@ public static partial class BoardSceneBuilder
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         buildings.m_OwnedBuildingList = row;
+        // Many bought buildings overlap rather than run off the map's east edge.
+        owned.AddComponent<CardRowFit>();
         owned.AddComponent<HandRowRaise>();
         game.m_LocatorResolvePosition = Locator(map, "ResolvePosition", k_ResolvePosition, CardFaceBuilder.k_CardSize * 0.6f, 0.6f);
         var marker = BoardUi.Image("MarkerDrillCastleGuards", map, new Vector2(k_Columns[0] + 80, k_Rows[0] + 50), new Vector2(36, 36),

@@ -200,7 +200,7 @@ public static partial class PopupSceneBuilder
             size.PreferredWidth = 280;
             size.PreferredHeight = k_ScoreCardLineHeight;
             // Left-aligned on one line: the longest caption, ADVENTURERS, must not break into two.
-            var caption = Label(line, "Caption", new Vector2(-62, 0), new Vector2(156, 36), lines[i], 17, ink);
+            var caption = Label(line, "Caption", new Vector2(-62, 0), new Vector2(156, 36), lines[i], 20, ink);
             caption.Wrap = false;
             caption.Alignment = TextAnchor.MiddleLeft;
             counts[i] = Label(line, "Count", new Vector2(30, 0), new Vector2(60, 36), "", 26, ink, false);

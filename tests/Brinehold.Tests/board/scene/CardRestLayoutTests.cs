@@ -8,7 +8,7 @@ namespace Brinehold.Tests.Board;
 /// <summary>
 /// The cards where they rest in the default 1280x720 window, in games of two, four and six: every word on a card in
 /// the inn, in the hall, in the hand and in the owned row is drawn large enough on screen to be read, the magnifier
-/// shows the whole card, and the owned row stands on land, clear of the bay.
+/// shows the whole card, and the owned row, however full, stands on land, clear of the bay, and within its place.
 /// </summary>
 [Collection(LibraryCollection.Name)]
 public sealed class CardRestLayoutTests
@@ -24,6 +24,7 @@ public sealed class CardRestLayoutTests
         { 2, 7 },
         { 4, 4 },
         { 6, 9 },
+        { 4, 12 },
     };
 
     [Theory]
@@ -68,6 +69,8 @@ public sealed class CardRestLayoutTests
         foreach (var building in game.m_BuildingManager.m_OwnedBuildingList.SceneObject.Children.Where(c => c.ActiveSelf && c.GetComponent<BrineholdBuilding>() != null))
         {
             var (min, max) = Bounds(map, building);
+            Assert.True(min.X >= BoardLayout.k_OwnedRow.X - BoardLayout.k_OwnedRowSize.X / 2 - 0.5f && max.X <= BoardLayout.k_OwnedRow.X + BoardLayout.k_OwnedRowSize.X / 2 + 0.5f,
+                $"an owned building at {min}..{max} runs out of its row");
             for (float t = 0; t <= 1.001f; t += 0.125f)
                 foreach (var p in new[] { new Vector2(min.X + (max.X - min.X) * t, min.Y), new Vector2(min.X + (max.X - min.X) * t, max.Y), new Vector2(min.X, min.Y + (max.Y - min.Y) * t) })
                     Assert.True(CityArt.Shore(p.X, p.Y) >= k_DryLand, $"an owned building at {min}..{max} stands in the bay at {p}");
