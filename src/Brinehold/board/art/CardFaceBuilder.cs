@@ -18,6 +18,8 @@ public static class CardFaceBuilder
     public const float k_TextBoxY = -112;
     public static readonly Vector2 k_TextBoxSize = new(200, 64);
     public const float k_TextBoxOwnerTrim = 8;
+    /// <summary>The small labels of the whole card (NEEDS, REWARD, OWNER), as large as their places allow.</summary>
+    public const int k_LabelFont = 13;
 
     public static Color KindColor(int cardType, int questType) => cardType switch
     {
@@ -58,13 +60,13 @@ public static class CardFaceBuilder
             bool bHasCost = entry.m_Cost.Any(c => c != 0);
             if (bHasCost)
             {
-                BoardUi.Label("CostLabel", face, new Vector2(-70, 52), new Vector2(60, 16), cardType == 2 ? "COST" : "NEEDS", 11, ink, TextAnchor.MiddleLeft);
+                BoardUi.Label("CostLabel", face, new Vector2(-70, 52), new Vector2(60, 16), cardType == 2 ? "COST" : "NEEDS", k_LabelFont, ink, TextAnchor.MiddleLeft);
                 BoardUi.IconRow("Cost", face, new Vector2(0, 28), entry.m_Cost, k_IconSize, ink);
             }
             var reward = cardType == 2 ? entry.m_Reward : entry.m_Reward;
             if (reward.Any(c => c != 0))
             {
-                BoardUi.Label("RewardLabel", face, new Vector2(-60, -4), new Vector2(80, 16), cardType == 2 ? "VISITOR" : "REWARD", 11, ink, TextAnchor.MiddleLeft);
+                BoardUi.Label("RewardLabel", face, new Vector2(-60, -4), new Vector2(80, 16), cardType == 2 ? "VISITOR" : "REWARD", k_LabelFont, ink, TextAnchor.MiddleLeft);
                 BoardUi.IconRow("Reward", face, new Vector2(0, -28), reward, k_IconSize, ink);
             }
             bool bOwnerChoice = cardType == 2 && entry.m_OwnerChoice.Any(c => c != 0);
@@ -72,7 +74,7 @@ public static class CardFaceBuilder
             if (bOwner)
             {
                 // A line of its own between the visitor's reward and the text, so that neither covers it.
-                BoardUi.Label("OwnerLabel", face, new Vector2(-60, k_OwnerRowY), new Vector2(80, 16), "OWNER", 11, ink, TextAnchor.MiddleLeft);
+                BoardUi.Label("OwnerLabel", face, new Vector2(-60, k_OwnerRowY), new Vector2(80, 16), "OWNER", k_LabelFont, ink, TextAnchor.MiddleLeft);
                 if (bOwnerChoice)
                     BoardUi.ChoiceRow("Owner", face, new Vector2(k_OwnerChoiceLeft, k_OwnerRowY), entry.m_OwnerChoice, k_OwnerIconSize, k_CardSize.X / 2 - 4 - k_OwnerChoiceLeft, ink);
                 else
@@ -198,7 +200,7 @@ public static class CardFaceBuilder
         }
         if (earners.Count == 0)
             return;
-        BoardUi.Label("ScoreFor", face, new Vector2(0, -12), new Vector2(200, 16), "FOR EACH", 11, ink, bBold: true);
+        BoardUi.Label("ScoreFor", face, new Vector2(0, -12), new Vector2(200, 16), "FOR EACH", k_LabelFont, ink, bBold: true);
         float width = 196f / earners.Count;
         for (int i = 0; i < earners.Count; i++)
         {
