@@ -519,6 +519,9 @@ internal sealed class OnlineGameModel : IGameModel
         int lord = Lord(p);
         if (lord >= 0)
             r.LordCardInstanceId = GameState.CardId(lord);
+        // The lord's own number (1 and up) names its scoring on the tally, as for a game on this device.
+        if (lord >= 0 && Database is { } db && lord < db.Cards.Count && db.Cards[lord] is LordDef def)
+            r.LordIndex = def.Number;
         r.IsLordRevealed = lord >= 0 && seat != LocalSeat ? 1 : 0;
         var resources = Numbers(p, "resources");
         int Resource(int i) => i < resources.Length ? resources[i] : 0;
