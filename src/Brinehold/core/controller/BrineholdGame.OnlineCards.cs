@@ -3,8 +3,9 @@ using Brinehold.Engine;
 namespace Brinehold;
 
 // An online board hears of the cards drawn into the inn, the builder's hall or a hand only through the service's
-// view of the game, not as flights of their own: a list that offers a card the board has never made is the moment
-// to build the board again from the library, so that what is offered can be taken.
+// view of the game, not as flights of their own, and a piece dropped to make a choice waits in the drag layer for a
+// flight that may never come: a new list that offers a card the board has never made, or that finds a piece still
+// left there, is the moment to build the board again from the library, so that what is offered can be taken.
 public partial class BrineholdGame
 {
     private static readonly ushort[] s_CardHints =
@@ -35,11 +36,14 @@ public partial class BrineholdGame
         return false;
     }
 
+    private bool PieceLeftInDragLayer() =>
+        m_DragManager && !m_DragManager!.IsDraggingObject() && m_DragManager.m_DraggingCardsLayer is { } layer && layer && layer.ChildCount > 0;
+
     private void RebuildForUnknownCards()
     {
-        if (!BrineholdLib.GetIsOnlineGame() || !OffersCardNotOnBoard())
+        if (!BrineholdLib.GetIsOnlineGame() || !(OffersCardNotOnBoard() || PieceLeftInDragLayer()))
             return;
-        Debug.Log("BrineholdGame: the choices name a card the board has not shown; the board is built again");
+        Debug.Log("BrineholdGame: the online board is built again from the library for the choices now offered");
         RebuildGame();
     }
 }
