@@ -31,6 +31,8 @@ internal sealed class OnlineClient : IDisposable
     private readonly Uri _address;
 
     private CancellationTokenSource _session = new();
+    // The game on the board outlives a session: its submission under way when the connection is lost still lands.
+    private readonly CancellationTokenSource _lifetime = new();
     private HubConnection? _hub;
     private int _generation;
     private string? _loginName;
@@ -697,18 +699,28 @@ internal sealed class OnlineClient : IDisposable
             return Array.Find(_active, g => g.GameId == gameId) ?? Array.Find(_completed, g => g.GameId == gameId);
     }
 
-    public Task<SeatView> FetchViewAsync(long gameId, CancellationToken ct) => GetAsync($"api/games/{gameId}/view", OnlineJson.Default.SeatView, ct);
+    // The game's requests are sent again while the service cannot be reached (restarting, or the connection dropped):
+    // a view and a preview change nothing, and a submission keeps its id, so the service applies it once.
+    public Task<SeatView> FetchViewAsync(long gameId, CancellationToken ct) =>
+        RetryAsync(c => GetAsync($"api/games/{gameId}/view", OnlineJson.Default.SeatView, c), ct);
 
-    public Task<PreviewReply> PreviewAsync(long gameId, long basedOn, string[] decisions, CancellationToken ct) =>
-        PostAsync($"api/games/{gameId}/preview", new SubmitRequest(NewRequestId(), basedOn, decisions), OnlineJson.Default.SubmitRequest,
-            OnlineJson.Default.PreviewReply, ct);
+    public Task<PreviewReply> PreviewAsync(long gameId, long basedOn, string[] decisions, CancellationToken ct)
+    {
+        var request = new SubmitRequest(NewRequestId(), basedOn, decisions);
+        return RetryAsync(c => PostAsync($"api/games/{gameId}/preview", request, OnlineJson.Default.SubmitRequest, OnlineJson.Default.PreviewReply, c), ct);
+    }
 
-    public Task<SubmitReply> SubmitAsync(long gameId, string submissionId, long basedOn, string[] decisions, CancellationToken ct) =>
-        PostAsync($"api/games/{gameId}/decisions", new SubmitRequest(submissionId, basedOn, decisions), OnlineJson.Default.SubmitRequest,
-            OnlineJson.Default.SubmitReply, ct);
+    public Task<SubmitReply> SubmitAsync(long gameId, string submissionId, long basedOn, string[] decisions, CancellationToken ct)
+    {
+        var request = new SubmitRequest(submissionId, basedOn, decisions);
+        return RetryAsync(c => PostAsync($"api/games/{gameId}/decisions", request, OnlineJson.Default.SubmitRequest, OnlineJson.Default.SubmitReply, c), ct);
+    }
 
-    /// <summary>Runs work of the game on the board in the background of this session; a failure is logged and reported.</summary>
-    public void Run(string what, Func<CancellationToken, Task> work, Action? onFailure = null) => Background(what, work, onFailure);
+    /// <summary>
+    /// Runs work of the game on the board in the background; a failure is logged and reported. It is not tied to the
+    /// session: signing in again after a lost connection must not drop a move on its way, or the board waits for its answer forever.
+    /// </summary>
+    public void Run(string what, Func<CancellationToken, Task> work, Action? onFailure = null) => Background(what, work, _lifetime.Token, onFailure);
 
     public static string NewSubmissionId() => NewRequestId();
 
@@ -901,6 +913,30 @@ internal sealed class OnlineClient : IDisposable
         return value ?? throw new OnlineReplyException($"{request.Method} {request.RequestUri}: the reply ({(int)response.StatusCode}) is empty");
     }
 
+    /// <summary>How long a request of the game on the board is sent again before the service counts as gone.</summary>
+    private static readonly TimeSpan RetryFor = TimeSpan.FromSeconds(30);
+
+    private static async Task<T> RetryAsync<T>(Func<CancellationToken, Task<T>> send, CancellationToken ct)
+    {
+        var until = Environment.TickCount64 + (long)RetryFor.TotalMilliseconds;
+        var pause = 100;
+        while (true)
+        {
+            try
+            {
+                return await send(ct);
+            }
+            catch (Exception e) when (!ct.IsCancellationRequested && IsTransient(e) && Environment.TickCount64 + pause < until)
+            {
+                await Task.Delay(pause, ct);
+                pause = Math.Min(pause * 2, 1000);
+            }
+        }
+    }
+
+    // No answer at all (refused, reset, timed out): the request may be sent again. An answer, even a broken one, is final.
+    private static bool IsTransient(Exception e) => e is HttpRequestException or IOException || (e is TaskCanceledException { InnerException: TimeoutException });
+
     private static T[] Cap<T>(T[]? list, int max) => list is null ? [] : list.Length <= max ? list : list[..max];
 
     private static string NewRequestId() => Guid.NewGuid().ToString("N");
@@ -909,6 +945,7 @@ internal sealed class OnlineClient : IDisposable
 
     public void Dispose()
     {
+        _lifetime.Cancel();
         Restart();
         _connected = false;
         // A sign-out under way still goes out; the client goes when it is done.

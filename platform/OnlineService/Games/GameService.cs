@@ -660,10 +660,10 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
         var decisions = request.Decisions ?? [];
         if (decisions.Length is 0 or > 64 || decisions.Any(d => !Bounds.FitsUtf8(d, 256)))
             return new PreviewReply(GameCodes.SubmitIllegal, 0, false, null);
-        return await db.ReadAsync(async c =>
+        return await db.ReadConsistentAsync(async (c, tx) =>
         {
-            var game = await GameAsync(c, null, gameId);
-            var seats = game is null ? [] : await SeatsAsync(c, null, gameId);
+            var game = await GameAsync(c, tx, gameId);
+            var seats = game is null ? [] : await SeatsAsync(c, tx, gameId);
             var mine = seats.FirstOrDefault(s => s.AccountId == account);
             if (game is null || mine is null)
                 return new PreviewReply(GameCodes.SubmitNotYourDecision, 0, false, null);
@@ -673,7 +673,7 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
                 return new PreviewReply(GameCodes.SubmitStale, game.Version, false, null);
             if (mine.State != GameCodes.SeatPlaying)
                 return new PreviewReply(GameCodes.SubmitNotYourDecision, game.Version, false, null);
-            var replay = await ReplayAsync(c, null, game, seats);
+            var replay = await ReplayAsync(c, tx, game, seats);
             for (var i = 0; i < decisions.Length; i++)
             {
                 if ((replay.DecisionFlags & (1 << mine.Seat)) == 0)
@@ -690,17 +690,18 @@ public sealed class GameService(Database db, IGameRules rules, Pushes pushes, Ti
         });
     }
 
+    // The version it carries is that of the moves it shows: read together, so a move committed meanwhile is in both or neither.
     public async Task<SeatView?> ViewAsync(long account, long gameId) =>
-        await db.ReadAsync(async c =>
+        await db.ReadConsistentAsync(async (c, tx) =>
         {
-            var game = await GameAsync(c, null, gameId);
-            var seats = game is null ? [] : await SeatsAsync(c, null, gameId);
+            var game = await GameAsync(c, tx, gameId);
+            var seats = game is null ? [] : await SeatsAsync(c, tx, gameId);
             var mine = seats.FirstOrDefault(s => s.AccountId == account);
             if (game is null || mine is null)
                 return null;
             if (game.State == GameCodes.Staging)
                 return new SeatView(game.Id, game.Version, mine.Seat, [], [], Summarise(game, seats));
-            var replay = await ReplayAsync(c, null, game);
+            var replay = await ReplayAsync(c, tx, game);
             var options = mine.State == GameCodes.SeatPlaying ? replay.OptionsFor(mine.Seat) : [];
             return new SeatView(game.Id, game.Version, mine.Seat, options, replay.ViewFor(mine.Seat), Summarise(game, seats));
         });

@@ -64,6 +64,22 @@ public sealed class Database : IAsyncDisposable
         return connection;
     }
 
+    /// <summary>
+    /// Runs several reads that must agree with each other (a game's row and the moves it is rebuilt from) in one read
+    /// transaction: a write committed between two of them is either wholly seen or not at all.
+    /// </summary>
+    public async Task<T> ReadConsistentAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct = default)
+    {
+        await using var connection = await OpenAsync(ct);
+        // SQLite: a deferred transaction takes no write lock, and in write-ahead mode its first read fixes its snapshot.
+        await using DbTransaction tx = connection is SqliteConnection sqlite
+            ? sqlite.BeginTransaction(IsolationLevel.Serializable, deferred: true)
+            : await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, ct);
+        var result = await work(connection, tx);
+        await tx.RollbackAsync(ct);
+        return result;
+    }
+
     /// <summary>Runs a read on its own connection.</summary>
     public async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work, CancellationToken ct = default)
     {

@@ -66,13 +66,47 @@ internal sealed class DirectSeat : IDisposable
         {
             _commitDue = false;
             _session.Commit();
+            Sent++;
         }
         else if (_session.HasOpenList)
         {
             var (position, data) = OnlinePlay.Pick(Game, _delivery.Count, i => _delivery[i].OptionIndex, _random);
             _session.Select(position, data);
+            Sent++;
         }
     }
+
+    /// <summary>The choices and commits this seat has sent.</summary>
+    public int Sent { get; private set; }
+
+    /// <summary>How often the connection was lost.</summary>
+    public int Lost { get; private set; }
+
+    /// <summary>Takes the client's events and signs in again when the connection is lost, as the connecting screen does.</summary>
+    public void KeepConnected()
+    {
+        Span<NetworkEvent> events = stackalloc NetworkEvent[16];
+        foreach (var e in events[..Client.TakeEvents(events)])
+        {
+            if (e.Type == NetworkEventType.ConnectionLost)
+            {
+                Lost++;
+                _reconnecting = true;
+                Client.Connect();
+            }
+            else if (e.Type == NetworkEventType.LoginError && _reconnecting)
+            {
+                Thread.Sleep(50);
+                Client.Connect();
+            }
+            else if (e.Type == NetworkEventType.LoginComplete)
+            {
+                _reconnecting = false;
+            }
+        }
+    }
+
+    private bool _reconnecting;
 
     public void Dispose()
     {

@@ -78,6 +78,38 @@ public sealed unsafe class OnlineDriver : IDisposable
         }
     }
 
+    private int _watched;
+    private bool _reconnecting;
+
+    /// <summary>How often the connection was lost.</summary>
+    public int Lost { get; private set; }
+
+    /// <summary>Signs in again after a lost connection, and again after each failed try, as the connecting screen does.</summary>
+    public void KeepConnected()
+    {
+        for (; _watched < _events.Count; _watched++)
+        {
+            var (type, _) = _events[_watched];
+            if (type == ConnectionLost)
+            {
+                Lost++;
+                _reconnecting = true;
+                AbiClient.NetworkConnect();
+            }
+            else if (type == LoginError && _reconnecting)
+            {
+                Thread.Sleep(50);
+                AbiClient.NetworkConnect();
+            }
+            else if (type == LoginComplete)
+            {
+                _reconnecting = false;
+            }
+        }
+    }
+
+    private const int LoginComplete = 2, LoginError = 3, ConnectionLost = 7;
+
     public delegate void TextUse(byte* text);
 
     /// <summary>Passes a text as the game does: a zero-terminated UTF-8 copy, valid for the call.</summary>

@@ -41,11 +41,10 @@ public sealed class OnlineGamePlayTests
 
         // Each board saw the other seat's agents arrive as flights of their own.
         Assert.Contains(harness.OfCode(AnimationWorker), e => IsAgentOf(e.Payload, seat: 1));
-        // The board loaded once; a submission the service refused or could not take (a slow machine's timed-out
-        // request) brings the board back through a full rebuild, which the log names.
-        var refusals = log.Lines.Where(l => l.Contains("the move was refused", StringComparison.Ordinal)).ToList();
+        // The board loaded once: every view the service sent agreed with its version, so no move of this seat was
+        // refused as stale or taken back, and nothing had to be rebuilt.
         int loads = harness.OfCode(LoadProgress).Count(e => BitConverter.ToSingle(e.Payload) == 2.0f);
-        Assert.True(loads == 1 || refusals.Count > 0, $"{loads} full loads with no refusal logged");
+        Assert.True(loads == 1, $"{loads} full loads; the log:\n" + string.Join("\n", log.Lines));
         Assert.Equal(1, AbiClient.NetworkGetCurrentGameFinished());
         var service = await table.ViewAsync(table.First);
         Assert.True(service.View["over"]!.GetValue<bool>());
@@ -70,25 +69,29 @@ public sealed class OnlineGamePlayTests
         AbiClient.ExitCurrentGame();
         Assert.Equal(0, AbiClient.GetIsOnlineGame());
         Assert.Equal(0u, AbiClient.GetCurrentGameID());
-        Assert.True(log.Lines.Count == refusals.Count, "unexpected log lines:\n" + string.Join("\n", log.Lines.Except(refusals)));
+        log.AssertNone();
     }
 
-    // One frame of the board: its events, then a commit it asked for or a random option of those the service offers.
-    internal static void PlayFrame(HarnessClient harness, Random random)
+    // One frame of the board: its events, then a commit it asked for or a random option of those the service offers;
+    // true when it sent one of them.
+    internal static bool PlayFrame(HarnessClient harness, Random random)
     {
         harness.Pump();
         if (harness.CommitRequested)
         {
             harness.CommitRequested = false;
             AbiClient.CommitTemporaryMoveBuffer();
+            return true;
         }
-        else if (ClientCallbacks.NewOptions)
+        if (ClientCallbacks.NewOptions)
         {
             ClientCallbacks.NewOptions = false;
             var options = ClientCallbacks.Options;
             var (position, data) = OnlinePlay.Pick(StandInLibrary.Session!.Online!, options.Count, i => options[i].OptionIndex, random);
             AbiClient.SelectGameOptionWithData(position, data);
+            return true;
         }
+        return false;
     }
 
     private static bool IsAgentOf(byte[] payload, int seat)
