@@ -74,6 +74,9 @@ public sealed class Gestures(IPointerHand hand, int framesPerStep = 1)
                 yield return f;
             afterStep?.Invoke();
         }
+        // The player lets go over a target they can see.
+        if (target() is { ActiveInHierarchy: true } over && ScreenPoints.Hidden(over) is { } veil)
+            throw new InvalidOperationException($"{over.GetPath()} cannot be seen to drop onto: {veil} lies over most of it");
         if (holdFrames > 0)
             yield return holdFrames * framesPerStep;
         foreach (int f in Release())

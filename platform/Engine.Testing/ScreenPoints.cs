@@ -9,6 +9,17 @@ public static class ScreenPoints
     private static readonly float[] s_Spots = [0.5f, 0.35f, 0.65f, 0.2f, 0.8f, 0.1f, 0.9f, 0.05f, 0.95f, 0.02f, 0.98f];
     private static readonly List<RaycastResult> s_Hits = [];
 
+    /// <summary>
+    /// What a test knows lies over the pieces without taking the pointer (a panel that lets presses through to the
+    /// board, a frame drawn around something): given an object and a screen point of it, names what hides that point
+    /// from view, or none. A player aims only at what they see, so the aiming below skips hidden points, and
+    /// <see cref="Reach"/> fails on an object the player cannot make out.
+    /// </summary>
+    public static Func<SceneObject, Vector2, string?>? Veil { get; set; }
+
+    /// <summary>Share of an object's area that may lie hidden before a player can no longer make out what it is.</summary>
+    public const float k_MostlyHidden = 0.5f;
+
     /// <summary>Screen point of an object's rect centre (plus a local offset), through its canvas's camera.</summary>
     public static Vector2 Centre(SceneObject obj, Vector2? localOffset = null)
     {
@@ -48,6 +59,7 @@ public static class ScreenPoints
         cover = null;
         if (obj.Rect == null || obj.GetComponentInParent<Canvas>() == null)
             return false;
+        bool bVeiledOnly = false;
         foreach (float fy in s_Spots)
             foreach (float fx in s_Spots)
             {
@@ -57,18 +69,56 @@ public static class ScreenPoints
                 var top = TopHit(p, ignore);
                 if (top != null && (top == obj || top.IsChildOf(obj)))
                 {
+                    if (Veil?.Invoke(obj, p) is { } veil)
+                    {
+                        bVeiledOnly = true;
+                        if (fx == 0.5f && fy == 0.5f)
+                            cover = veil;
+                        continue;
+                    }
                     point = p;
                     return true;
                 }
                 if (cover == null || (fx == 0.5f && fy == 0.5f))
                     cover = top != null ? top.GetPath() : "nothing that takes the pointer";
             }
+        if (bVeiledOnly)
+            cover = "only what is hidden under " + cover;
         return false;
     }
 
-    /// <summary>A point where the pointer meets the object; fails naming what covers it.</summary>
+    /// <summary>
+    /// What hides most of the object from view (more than <see cref="k_MostlyHidden"/> of a grid of its points lies
+    /// under what <see cref="Veil"/> names), or none; pieces of the object's own level that overlap it do not count.
+    /// </summary>
+    public static string? Hidden(SceneObject obj)
+    {
+        if (Veil is not { } veil || obj.Rect == null || obj.GetComponentInParent<Canvas>() == null)
+            return null;
+        const int k_Grid = 5;
+        int hidden = 0, seen = 0;
+        string? what = null;
+        for (int y = 0; y < k_Grid; y++)
+            for (int x = 0; x < k_Grid; x++)
+            {
+                var p = At(obj, new Vector2((x + 0.5f) / k_Grid, (y + 0.5f) / k_Grid));
+                if (!OnScreen(p))
+                    continue;
+                seen++;
+                if (veil(obj, p) is { } v)
+                {
+                    hidden++;
+                    what ??= v;
+                }
+            }
+        return seen > 0 && hidden > seen * k_MostlyHidden ? what : null;
+    }
+
+    /// <summary>A point where the pointer meets the object and the player sees it; fails naming what covers it.</summary>
     public static Vector2 Reach(SceneObject obj, SceneObject? ignore = null)
     {
+        if (Hidden(obj) is { } veil)
+            throw new InvalidOperationException($"{obj.GetPath()} cannot be seen: {veil} lies over most of it");
         if (TryReach(obj, out var p, out var cover, ignore))
             return p;
         throw new InvalidOperationException(cover == null

@@ -40,6 +40,7 @@ public static class AppStatics
         () => Tutorial.m_CurrentTutorialSteps = [],
         () => Tutorial.s_CurrentTutorialIndex = 0,
         TutorialScriptCheck.Reset,
+        () => Brinehold.Engine.Testing.ScreenPoints.Veil = null,
         // shell/ fonts
         BrineholdFonts.Reset,
     ];

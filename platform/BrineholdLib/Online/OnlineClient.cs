@@ -754,7 +754,8 @@ internal sealed class OnlineClient : IDisposable
             Enqueue(NetworkEventType.MatchmakingReply, reply.Code);
         }, onFailure: () => Enqueue(NetworkEventType.MatchmakingReply, 1));
 
-    public void CancelMatchmaking(long requestId) => GameAction($"api/matchmaking/{requestId}", HttpMethod.Delete, "a quick-match cancellation", RefreshMatchmakingAsync);
+    public void CancelMatchmaking(long requestId) =>
+        GameAction($"api/matchmaking/{requestId}", HttpMethod.Delete, "a quick-match cancellation", RefreshMatchmakingAsync, NetworkEventType.UpdatedMatchmakingList);
 
     public void JoinGame(long gameId) => Background("a join", async ct =>
     {
@@ -782,6 +783,8 @@ internal sealed class OnlineClient : IDisposable
         if (reply.Code != 0)
             AbiLog.Warning($"NetworkForfeitGame: the service refused the forfeit of game {gameId} ({reply.Code})");
         await RefreshGamesAsync(ct);
+        if (reply.Code != 0)
+            Enqueue(NetworkEventType.UpdatedGameList, 0);
     });
 
     public void Rematch(long gameId) => Background("a rematch", async ct =>
@@ -829,7 +832,8 @@ internal sealed class OnlineClient : IDisposable
         await RefreshNotificationsAsync(ct);
     });
 
-    private void GameAction(string path, HttpMethod method, string what, Func<CancellationToken, Task> refresh) => Background(what, async ct =>
+    private void GameAction(string path, HttpMethod method, string what, Func<CancellationToken, Task> refresh, int listEvent = NetworkEventType.UpdatedGameList) =>
+        Background(what, async ct =>
     {
         using var request = new HttpRequestMessage(method, path);
         if (method == HttpMethod.Post)
@@ -838,6 +842,10 @@ internal sealed class OnlineClient : IDisposable
         if (reply.Code != 0)
             AbiLog.Warning($"online: the service refused {what} ({reply.Code})");
         await refresh(ct);
+        // A refusal changes nothing on the service, so no push follows it: the lists as they stand are the answer,
+        // and the screens that took a row away at once show it again.
+        if (reply.Code != 0)
+            Enqueue(listEvent, 0);
     });
 
     // ---- plumbing ----

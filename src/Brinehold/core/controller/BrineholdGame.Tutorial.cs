@@ -234,8 +234,38 @@ public partial class BrineholdGame
         return null;
     }
 
-    private static SceneObject? SourceCardChild(BrineholdBuilding building, string path) =>
-        building.m_SourceCard ? building.m_SourceCard!.SceneObject.FindChild(path) : null;
+    /// <summary>
+    /// A part of the building's card: the face's own part where the card has it under that path, else the row our
+    /// card faces draw for it (the cost, the visitor's reward, the owner's benefit).
+    /// </summary>
+    private static SceneObject? SourceCardChild(BrineholdBuilding building, string path)
+    {
+        if (!building.m_SourceCard)
+            return null;
+        var card = building.m_SourceCard!.SceneObject;
+        if (card.FindChild(path) is { } part && part)
+            return part;
+        string? row = path switch
+        {
+            "Rotation/Base/Cost_Value" => "Cost",
+            "Rotation/Base/ResourceR_Icon01" => "Reward",
+            "Rotation/Base/Owner_TextOr" => "Owner",
+            _ => null,
+        };
+        return row != null && card.FindChild("Rotation/Front") is { } front ? FindPart(front, row) : null;
+    }
+
+    private static SceneObject? FindPart(SceneObject root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.Name == name && child.ActiveInHierarchy)
+                return child;
+            if (FindPart(child, name) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     private void PlaceCallout(int template, SceneObject target, string sortingLayer)
     {
@@ -244,10 +274,35 @@ public partial class BrineholdGame
             return;
         copy!.SetParent(target, false);
         copy.Transform.Position = target.Transform.Position;
+        FitToContent(copy, target);
         if (sortingLayer.Length > 0 && copy.GetComponent<Canvas>() is { } canvas && canvas)
             canvas.SortingLayerName = sortingLayer;
         copy.SetActive(true);
         m_TutorialElementsCreated.Add(copy);
+    }
+
+    /// <summary>
+    /// A row of icons is laid out around a point and has no extent of its own: the frame then takes the extent of
+    /// what the row holds, so it surrounds the icons rather than a line through them.
+    /// </summary>
+    private static void FitToContent(SceneObject copy, SceneObject target)
+    {
+        if (copy.Rect is not { } frame || target.Rect is not { } rect || (rect.SizeDelta.X > 0 && rect.SizeDelta.Y > 0) || target.ChildCount == 0)
+            return;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var child in target.Children)
+            if (child != copy && child.ActiveInHierarchy && child.Rect is { } r)
+            {
+                lo = Vector2.Min(lo, r.AnchoredPosition - r.SizeDelta * 0.5f);
+                hi = Vector2.Max(hi, r.AnchoredPosition + r.SizeDelta * 0.5f);
+            }
+        if (lo.X > hi.X)
+            return;
+        float ring = 2 * TutorialSceneBuilder.k_RingWidth;
+        frame.AnchorMin = frame.AnchorMax = new Vector2(0.5f, 0.5f);
+        frame.AnchoredPosition = (lo + hi) * 0.5f;
+        frame.SizeDelta = hi - lo + new Vector2(ring, ring);
     }
 
     public void ClearActiveTutorialElements()

@@ -27,13 +27,20 @@ public static partial class FrontEndSceneBuilder
         var toggle = UiFactory.Toggle("AvatarToggle", sheet, new Vector2(330, 230), new Vector2(260, 56), "AVATAR", k_Neutral, FactionStyle.k_Parchment, Color.White, 24);
         toggle.OnValueChanged.AddListener(screen.OnAvatarPageToggled);
         screen.m_profileAvatarToggle = toggle;
+        // Signed in, a friend is asked for by user name from here as from the friends screen.
+        var addFriend = UiFactory.Button("AddFriend", sheet, new Vector2(600, 230), new Vector2(240, 56), "ADD FRIEND", k_Confirm, Color.White, 24, screen.OnAddFriendPressed);
+        screen.m_OnlineOnlyObjects.Add(addFriend.SceneObject);
+        addFriend.SceneObject.SetActive(false);
         SheetButton(sheet, "Back", -560, "BACK", k_Neutral, screen.OnBackPressed);
         SheetButton(sheet, "Delete", -200, "DELETE", k_Danger, screen.AskToRemoveFriend);
         SheetButton(sheet, "Rename", 140, "RENAME", k_Neutral, screen.OnRenamePressed);
         SheetButton(sheet, "NewProfile", 480, "NEW PROFILE", k_Confirm, screen.OnNewProfilePressed);
         NamePopup(panel, screen);
+        AddFriendByNamePopup(panel, screen);
         screen.m_confirmPopup = MessageSheet(panel);
         screen.m_messagePopup = screen.m_confirmPopup;
+        screen.m_pleaseWait.m_messagePopup = screen.m_messagePopup;
+        screen.m_pleaseWait.m_minDialogDisplayTime = 1f;
         var keys = panel.AddComponent<OfflineMenuKeys>();
         keys.m_onBack = screen.OnBackPressed;
         keys.m_onConfirm = screen.OnConfirmKey;
@@ -96,6 +103,27 @@ public static partial class FrontEndSceneBuilder
         UiFactory.Button("Cancel", sheet, new Vector2(-150, -120), new Vector2(240, 66), "CANCEL", k_Neutral, Color.White, 28, screen.CloseNamePopup);
         screen.m_nameRenameConfirmButton = UiFactory.Button("Confirm", sheet, new Vector2(150, -120), new Vector2(240, 66), "CONFIRM", k_Confirm, Color.White, 28,
             screen.OnNameRenameConfirm).SceneObject;
+        root.SetActive(false);
+    }
+
+    /// <summary>"Add Friend": the user name to ask the service for, reported to the screen when confirmed.</summary>
+    private static void AddFriendByNamePopup(SceneObject panel, UI_ProfileList screen)
+    {
+        var root = UiFactory.Stretched("AddFriendPopup", panel);
+        root.AddComponent<Image>().Color = FactionStyle.k_Backdrop;
+        var sub = root.AddComponent<RegisterPopup>();
+        sub.popupParent = panel;
+        sub.popupName = UI_ProfileList.k_AddFriendPopup;
+        sub.FindListener();
+        screen.m_addFriendPopup = root;
+        var sheet = UiFactory.Image("Sheet", root, Vector2.Zero, k_MessageSize + new Vector2(0, 40), FactionStyle.k_Parchment, BoardArt.FrameSprite).SceneObject;
+        UiFactory.Label("Title", UiFactory.Rect("TitleRect", sheet, new Vector2(0, 130), new Vector2(700, 60)), "ADD FRIEND", 38, FactionStyle.k_Ink);
+        var field = UiFactory.InputField("FriendName", sheet, new Vector2(0, 40), new Vector2(560, 64), "User name", Color.White, FactionStyle.k_Ink, 28, characterLimit: 31);
+        field.OnSubmit.AddListener(_ => screen.OnConfirmKey());
+        screen.m_addFriendUserName = field;
+        UiFactory.Button("Cancel", sheet, new Vector2(-150, -120), new Vector2(240, 66), "CANCEL", k_Neutral, Color.White, 28, () => screen.CloseAddFriendPopup(false));
+        screen.m_addFriendConfirmButton = UiFactory.Button("Add", sheet, new Vector2(150, -120), new Vector2(240, 66), "ADD", k_Confirm, Color.White, 28,
+            () => screen.CloseAddFriendPopup(true)).SceneObject;
         root.SetActive(false);
     }
 }

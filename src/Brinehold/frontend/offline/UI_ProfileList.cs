@@ -6,19 +6,23 @@ namespace Brinehold;
 
 /// <summary>
 /// The profiles screen: the local players of this device, the one in use with its offline record, and making,
-/// renaming, picturing and deleting them. Selecting a profile makes it the one in use at once.
+/// renaming, picturing and deleting them. Selecting a profile makes it the one in use at once. While signed in
+/// it also sends friend requests by user name, with a wait message that stays up for a minimum time.
 /// </summary>
-public class UI_ProfileList : UI_NetworkBase
+public class UI_ProfileList : UI_NetworkBase, INotifyParentMenu
 {
     public const string k_DuplicateText = "A profile with that name already exists.";
     public const string k_DeleteTitle = "DELETE PROFILE";
+    public const string k_AddFriendPopup = "Add Friend";
+    public const string k_WaitTitle = "Please Wait";
 
     public UI_OfflineMessage? m_confirmPopup;
     public Text? m_localPlayerNameText;
     public Avatar_UI? m_localPlayerAvatar;
     public Text? m_localPlayerAvatarLabel;
     public UI_OfflineMessage? m_messagePopup;
-    public float m_minDialogDisplayTime = 1f;
+    /// <summary>The wait message of a friend request and the service's reply after it.</summary>
+    public readonly PleaseWait m_pleaseWait = new();
     public readonly UIC_FriendsList m_friendsList = new();
     public SceneObject? m_profileListBase;
     public SceneObject? m_avatarListBase;
@@ -33,6 +37,16 @@ public class UI_ProfileList : UI_NetworkBase
     public readonly List<(Avatar_UI Picture, int Index)> m_avatarButtons = [];
     public int m_selectedProfile = -1;
     public bool m_bNamePopupIsNewProfile;
+    /// <summary>The "Add Friend" sub-popup and the user name typed there.</summary>
+    public SceneObject? m_addFriendPopup;
+    public InputField? m_addFriendUserName;
+    public SceneObject? m_addFriendConfirmButton;
+    public readonly List<SceneObject> m_OfflineOnlyObjects = [];
+    public readonly List<SceneObject> m_OnlineOnlyObjects = [];
+    /// <summary>The user name the last friend request was about.</summary>
+    public string m_requestName = "";
+
+    private static bool Connected => Network.m_Network is { } n && n && n.m_bConnectedToServer;
 
     public override void NetworkStart()
     {
@@ -47,17 +61,30 @@ public class UI_ProfileList : UI_NetworkBase
         foreach (var (picture, index) in m_avatarButtons)
             picture.SetAvatar(index, true);
         // The device's profiles, signed in or not: the server friends are kept on the friends screen.
+        m_pleaseWait.Cancel();
         m_friendsList.Initialize(null, HandleClickOnSlot, this);
         DisplayLocalPlayerProfile();
+        bool bOnline = Connected;
+        // Asked only while signed in: a request for nobody would hold back the one the next sign-in makes.
+        if (bOnline)
+            RequestLocalPlayerProfile(HandleUpdatedLocalPlayerProfile);
         ShowListPage();
         Show(m_nameRenamePopup, false);
+        Show(m_addFriendPopup, false);
+        foreach (var obj in m_OfflineOnlyObjects)
+            Show(obj, !bOnline);
+        foreach (var obj in m_OnlineOnlyObjects)
+            Show(obj, bOnline);
         SetOfflineStats(-1);
     }
 
     public void OnExitMenu(bool bUnderPopup)
     {
+        // A reply that comes after the screen was left answers a request the player no longer looks at.
+        m_pleaseWait.Cancel();
         m_friendsList.Destroy();
         Show(m_nameRenamePopup, false);
+        Show(m_addFriendPopup, false);
         OfflineProfiles.Save();
     }
 
@@ -82,13 +109,15 @@ public class UI_ProfileList : UI_NetworkBase
 
     public void HandleClickOnSlot(UIP_Profile row, UIP_Profile.ClickEventType type)
     {
-        if (!row || !OfflineMenuKeys.IsCurrent(this) || PopupOpen)
+        if (!row || !OfflineMenuKeys.IsCurrent(this) || PopupOpen || AddFriendOpen)
             return;
         if (!m_friendsList.IsOnline && row.GetOfflineProfile() is { } profile)
             SetOfflineStats(OfflineProfiles.GetIndex(profile));
     }
 
     public void DisplayLocalPlayerProfile() => SetText(m_inProgressNumLabel, Number(m_localPlayerProfile.inProgressGames));
+
+    public void HandleUpdatedLocalPlayerProfile() => DisplayLocalPlayerProfile();
 
     // ---- avatar page
 
@@ -146,6 +175,8 @@ public class UI_ProfileList : UI_NetworkBase
 
     protected override void Update()
     {
+        if (AddFriendOpen && m_addFriendUserName)
+            Show(m_addFriendConfirmButton, m_addFriendUserName!.Text.Length > 0);
         if (!PopupOpen || !m_nameRenameField)
             return;
         bool bText = m_nameRenameField!.Text.Trim().Length > 0;
@@ -222,6 +253,11 @@ public class UI_ProfileList : UI_NetworkBase
             CloseNamePopup();
             return;
         }
+        if (AddFriendOpen)
+        {
+            CloseAddFriendPopup(false);
+            return;
+        }
         if (!OfflineMenuKeys.IsCurrent(this))
             return;
         if (ScreenManager.instance.ScreenStack.Count > 1)
@@ -234,6 +270,89 @@ public class UI_ProfileList : UI_NetworkBase
     {
         if (PopupOpen)
             OnNameRenameConfirm();
+        else if (AddFriendOpen && m_addFriendUserName && m_addFriendUserName!.Text.Length > 0)
+            CloseAddFriendPopup(true);
+    }
+
+    // ---- friend requests (signed in)
+
+    public bool AddFriendOpen => m_addFriendPopup && m_addFriendPopup!.ActiveSelf;
+
+    public void OnAddFriendPressed()
+    {
+        if (!Connected || !OfflineMenuKeys.IsCurrent(this) || PopupOpen || !m_addFriendPopup)
+            return;
+        Show(m_addFriendConfirmButton, false);
+        if (m_addFriendPopup!.GetComponent<RegisterPopup>() is { } sub && sub)
+            sub.OpenPopup();
+        else
+            Show(m_addFriendPopup, true);
+        if (m_addFriendUserName)
+        {
+            m_addFriendUserName!.Text = "";
+            m_addFriendUserName.Select();
+            m_addFriendUserName.ActivateInputField();
+        }
+    }
+
+    /// <summary>Closes the sub-popup through its registration, so that a confirmation reaches <see cref="Notified"/>.</summary>
+    public void CloseAddFriendPopup(bool bConfirm)
+    {
+        if (!AddFriendOpen)
+            return;
+        if (m_addFriendPopup!.GetComponent<RegisterPopup>() is not { } sub || !sub)
+        {
+            Show(m_addFriendPopup, false);
+            return;
+        }
+        if (bConfirm)
+            sub.ClosePopupConfirm();
+        else
+            sub.ClosePopupCancel();
+    }
+
+    public void Notified(PopupNotificationType type, string popupName, object? data)
+    {
+        if (type != PopupNotificationType.PopupClosedConfirm || popupName != k_AddFriendPopup)
+            return;
+        string name = m_addFriendUserName ? m_addFriendUserName!.Text : "";
+        if (name.Length == 0 || !Connected)
+            return;
+        AddFriend(name);
+    }
+
+    /// <summary>Asks the service to add the named player; the library answers 0 when the request went out, else the reply itself.</summary>
+    private void AddFriend(string name)
+    {
+        m_requestName = name;
+        int result = Network.m_Network!.AddFriendFromUsername(name);
+        if (result != 0)
+            ProcessFriendRequestReply(result);
+        else
+            m_pleaseWait.Open(this, k_WaitTitle, "Adding \"" + name + "\" as a friend.", ProcessFriendRequestReply);
+    }
+
+    /// <summary>The title and text of a friend request's reply; a code outside the known ones is a failure too.</summary>
+    public static (string Title, string Text) ReplyMessage(int code, string name) => (EUpdateFriendReply)code switch
+    {
+        EUpdateFriendReply.E_UPDATE_FRIEND_ADDED => ("SUCCESS", "Successfully added \"" + name + "\" as a friend."),
+        EUpdateFriendReply.E_UPDATE_FRIEND_REMOVED => ("SUCCESS", "Successfully removed friend."),
+        EUpdateFriendReply.E_UPDATE_FRIEND_NOT_FOUND => ("ERROR", "User \"" + name + "\" not found."),
+        EUpdateFriendReply.E_UPDATE_FRIEND_DUPLICATE => ("ERROR", "\"" + name + "\" is already your friend."),
+        _ => ("ERROR", "Adding friend\"" + name + "\" failed."),
+    };
+
+    public void ProcessFriendRequestReply(int code)
+    {
+        var (title, text) = ReplyMessage(code, m_requestName);
+        m_pleaseWait.ShowResult(title, text);
+    }
+
+    public override void NetworkEventCallback(NetworkEvent.EventType eventType, int eventData)
+    {
+        base.NetworkEventCallback(eventType, eventData);
+        if (eventType == NetworkEvent.EventType.Event_FriendRequestReply)
+            m_pleaseWait.Reply(eventData);
     }
 
     private void ShowAvatar(int index)

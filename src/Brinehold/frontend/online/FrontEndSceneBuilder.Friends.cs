@@ -41,8 +41,10 @@ public static partial class FrontEndSceneBuilder
         keys.m_back = back;
 
         AddFriendPopup(panel, screen, keys);
-        var message = FriendsMessage(panel, screen);
-        keys.m_coveredBy.Add(message);
+        var message = MessageSheet(panel);
+        screen.m_pleaseWait.m_messagePopup = message;
+        screen.m_pleaseWait.m_minDialogDisplayTime = 1f;
+        keys.m_coveredBy.Add(message.SceneObject);
         screen.m_confirmPopup = MessageSheet(panel);
         keys.m_coveredBy.Add(screen.m_confirmPopup.SceneObject);
         register.m_OnEnterMenu.AddListener(screen.OnEnterMenu);
@@ -157,23 +159,5 @@ public static partial class FrontEndSceneBuilder
         keys.m_back = cancel;
         screenKeys.m_coveredBy.Add(root);
         root.SetActive(false);
-    }
-
-    /// <summary>The wait message and the service's reply, with the button that closes the reply.</summary>
-    private static SceneObject FriendsMessage(SceneObject panel, UI_FriendList screen)
-    {
-        var root = UiFactory.Stretched("FriendMessage", panel);
-        root.AddComponent<Image>().Color = FactionStyle.k_Backdrop;
-        var sheet = UiFactory.Image("Sheet", root, Vector2.Zero, k_MessageSize, FactionStyle.k_Parchment, BoardArt.FrameSprite).SceneObject;
-        screen.m_messagePopupText = UiFactory.Label("Text", UiFactory.Rect("TextRect", sheet, new Vector2(0, 40), new Vector2(660, 160)), "", 28, FactionStyle.k_Ink);
-        var ok = UiFactory.Button("OK", sheet, new Vector2(0, -120), new Vector2(240, 66), "OK", k_Confirm, Color.White, 28, screen.CloseMessage);
-        screen.m_messagePopupCancelButton = ok.SceneObject;
-        var keys = root.AddComponent<MenuKeys>();
-        keys.m_bPopup = true;
-        keys.m_back = ok;
-        keys.m_confirm = ok;
-        screen.m_messagePopup = root;
-        root.SetActive(false);
-        return root;
     }
 }

@@ -73,7 +73,10 @@ public sealed class PleaseWait
     }
 
     /// <summary>Shows a result of the request with a way out.</summary>
-    public void ShowFailure(string title, string text, Action? onClose = null)
+    public void ShowFailure(string title, string text, Action? onClose = null) => ShowResult(title, text, onClose);
+
+    /// <summary>Ends the request with its answer, a success or a failure, and the OK that closes it.</summary>
+    public void ShowResult(string title, string text, Action? onClose = null)
     {
         m_bAwaitingReply = false;
         m_messagePopup?.Show(title, text, "OK", () => { Cancel(); onClose?.Invoke(); });

@@ -55,12 +55,13 @@ public static class ProfilePopupBuilder
         BoxKeys(confirm, yes, no);
         keys.m_coveredBy.Add(confirm);
 
+        // The message box answers its own keys (Enter and Esc close a reply).
         var message = Box(root, "Message", out var text);
-        popup.m_messagePopup = message;
-        popup.m_messagePopupText = text;
-        var ok = MenuSheet.Button(message.FindChild("Sheet")!, "OK", "OK", new Vector2(0, -100), MenuSheet.k_Action, popup.CloseMessage, new Vector2(200, 60));
-        popup.m_messagePopupCancelButton = ok.SceneObject;
-        BoxKeys(message, ok, ok);
+        var reply = message.AddComponent<UI_OfflineMessage>();
+        reply.m_text = text;
+        reply.m_confirmButton = MenuSheet.Button(message.FindChild("Sheet")!, "OK", "OK", new Vector2(0, -100), MenuSheet.k_Action, reply.OnConfirm, new Vector2(200, 60));
+        popup.m_pleaseWait.m_messagePopup = reply;
+        popup.m_pleaseWait.m_minDialogDisplayTime = 1f;
         keys.m_coveredBy.Add(message);
         root.SetActive(false);
         return popup;

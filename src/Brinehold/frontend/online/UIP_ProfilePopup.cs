@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Brinehold.Engine;
 using static Brinehold.WidgetState;
@@ -17,10 +16,8 @@ public class UIP_ProfilePopup : UI_NetworkBase
     public const string k_AskRemove = "Would you like to delete\nthis player from your list?";
     public const string k_AskAdd = "Would you like to add\nthis player to your list?";
 
-    public SceneObject? m_messagePopup;
-    public SceneObject? m_messagePopupCancelButton;
-    public Text? m_messagePopupText;
-    public float m_minDialogDisplayTime = 1f;
+    /// <summary>The wait message of a friend request and the service's reply after it.</summary>
+    public readonly PleaseWait m_pleaseWait = new();
     public SceneObject? m_addRemoveFriendButtonBase;
     public Text? m_addRemoveFriendButtonText;
     public Text? m_displayNameLabel;
@@ -37,10 +34,6 @@ public class UIP_ProfilePopup : UI_NetworkBase
     public bool m_bDisplayingFriend;
     public bool m_bDisplayingLocal;
     public uint m_requestedFriendId;
-    public int m_processFriendRequestReplyData;
-    public bool m_bMinDialogDisplayTimeReached;
-    public bool m_bProcessFriendRequestReply;
-    public Routine? m_delayRoutine;
     /// <summary>The name of the profile that arrived for the requested player; empty until it has.</summary>
     public string m_shownProfileName = "";
 
@@ -76,11 +69,9 @@ public class UIP_ProfilePopup : UI_NetworkBase
         }
         if (!SceneObject.ActiveSelf)
             SceneObject.SetActive(true);
-        m_delayRoutine = null;
-        m_bMinDialogDisplayTimeReached = false;
-        m_bProcessFriendRequestReply = false;
+        // A reply still due is about the player shown before: it is dropped with the wait message.
+        m_pleaseWait.Cancel();
         m_shownProfileName = "";
-        Show(m_messagePopup, false);
         Show(m_addRemoveFriendPopup, false);
         network.RequestNetworkPlayerProfile(userID);
         m_requestedFriendId = userID;
@@ -106,13 +97,7 @@ public class UIP_ProfilePopup : UI_NetworkBase
         switch (eventType)
         {
             case NetworkEvent.EventType.Event_FriendRequestReply:
-                if (m_bMinDialogDisplayTimeReached)
-                    ProcessFriendRequestReply(eventData);
-                else
-                {
-                    m_processFriendRequestReplyData = eventData;
-                    m_bProcessFriendRequestReply = true;
-                }
+                m_pleaseWait.Reply(eventData);
                 break;
             case NetworkEvent.EventType.Event_UpdatedPlayerProfile when (uint)eventData == m_requestedFriendId && m_requestedFriendId != 0:
                 if (Network.m_Network is { } network && network.GetRemotePlayerProfileInfo(eventData, out var profile))
@@ -160,7 +145,7 @@ public class UIP_ProfilePopup : UI_NetworkBase
             return;
         if (m_bDisplayingFriend)
         {
-            ShowWaitMessage("Removing " + Quoted(m_shownProfileName) + " as a friend.");
+            m_pleaseWait.Open(this, "", "Removing " + Quoted(m_shownProfileName) + " as a friend.", ProcessFriendRequestReply);
             network.RemoveFriendWithUserId(m_requestedFriendId);
             return;
         }
@@ -168,42 +153,15 @@ public class UIP_ProfilePopup : UI_NetworkBase
         if (result != 0)
             ProcessFriendRequestReply(result);
         else
-            ShowWaitMessage("Adding " + Quoted(m_shownProfileName) + " as a friend.");
+            m_pleaseWait.Open(this, "", "Adding " + Quoted(m_shownProfileName) + " as a friend.", ProcessFriendRequestReply);
     }
 
     public void CancelFriendConfirmation() => Show(m_addRemoveFriendPopup, false);
 
-    private void ShowWaitMessage(string text)
-    {
-        SetText(m_messagePopupText, text);
-        Show(m_messagePopup, true);
-        Show(m_messagePopupCancelButton, false);
-        m_delayRoutine = StartRoutine(ProcessDelayTime(m_minDialogDisplayTime));
-    }
-
-    private IEnumerator ProcessDelayTime(float totalDelayTime)
-    {
-        float elapsed = 0f;
-        float previous = Time.TimeSinceStart;
-        m_bMinDialogDisplayTimeReached = false;
-        while (elapsed < totalDelayTime)
-        {
-            elapsed += Time.TimeSinceStart - previous;
-            previous = Time.TimeSinceStart;
-            yield return new WaitForEndOfFrame();
-        }
-        m_bMinDialogDisplayTimeReached = true;
-        if (m_bProcessFriendRequestReply)
-            ProcessFriendRequestReply(m_processFriendRequestReplyData);
-    }
-
     public void ProcessFriendRequestReply(int reply)
     {
-        m_bProcessFriendRequestReply = false;
         // Every answer, an unknown one too, ends the wait with a message the player can close.
-        SetText(m_messagePopupText, ReplyMessage(reply, m_shownProfileName));
-        Show(m_messagePopup, true);
-        Show(m_messagePopupCancelButton, true);
+        m_pleaseWait.ShowResult("", ReplyMessage(reply, m_shownProfileName));
         if (reply == (int)EUpdateFriendReply.E_UPDATE_FRIEND_ADDED)
             m_bDisplayingFriend = true;
         else if (reply == (int)EUpdateFriendReply.E_UPDATE_FRIEND_REMOVED)
@@ -211,14 +169,10 @@ public class UIP_ProfilePopup : UI_NetworkBase
         UpdateFriendButton();
     }
 
-    public void CloseMessage() => Show(m_messagePopup, false);
-
     /// <summary>The popup's closing.</summary>
     public void OnExit()
     {
-        if (m_delayRoutine != null)
-            StopRoutine(m_delayRoutine);
-        m_delayRoutine = null;
+        m_pleaseWait.Cancel();
         SceneObject.SetActive(false);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Brinehold.Engine;
 using static Brinehold.WidgetState;
@@ -23,10 +22,8 @@ public class UI_FriendList : UI_NetworkBase, INotifyParentMenu
     public SceneObject? m_leftStatsDisplay;
     public SceneObject? m_leftNoStatsDisplay;
     public Text? m_leftNoStatsText;
-    public SceneObject? m_messagePopup;
-    public SceneObject? m_messagePopupCancelButton;
-    public Text? m_messagePopupText;
-    public float m_minDialogDisplayTime = 1f;
+    /// <summary>The wait message of a friend request or removal and the service's reply after it.</summary>
+    public readonly PleaseWait m_pleaseWait = new();
     public readonly UIC_FriendsList m_friendsList = new();
     public SceneObject? m_friendInfoDisplayRoot;
     public SceneObject? m_profileListBase;
@@ -43,13 +40,9 @@ public class UI_FriendList : UI_NetworkBase, INotifyParentMenu
     public Avatar_UI? m_activePlayerAvatar;
     public Text? m_inProgressNumLabel, m_gamesCompletedNumLabel, m_forfeitsNumLabel, m_ratingNumLabel;
     public readonly Text?[] m_recordNumLabels = new Text?[5];
-    public Routine? m_waitRoutine;
     public string m_currentFriendDisplayName = "";
     public uint m_currentFriendDisplayedID;
     public uint m_requestedFriendId;
-    public int m_processFriendRequestReplyData;
-    public bool m_bMinDialogDisplayTimeReached;
-    public bool m_bProcessFriendRequestReply;
     public bool m_bIgnoreToggles;
     /// <summary>The name the last request was about: typed for an addition, the selected friend's for a removal.</summary>
     public string m_requestName = "";
@@ -78,9 +71,7 @@ public class UI_FriendList : UI_NetworkBase, INotifyParentMenu
 
     public void OnEnterMenu()
     {
-        StopWait();
-        m_bMinDialogDisplayTimeReached = false;
-        m_bProcessFriendRequestReply = false;
+        m_pleaseWait.Cancel();
         m_friendsList.Initialize(Network.m_Network, HandleClickOnSlot, this);
         DisplayLocalPlayerProfile();
         RequestLocalPlayerProfile(HandleUpdatedLocalPlayerProfile);
@@ -96,13 +87,13 @@ public class UI_FriendList : UI_NetworkBase, INotifyParentMenu
         Show(m_avatarListBase, false);
         Show(m_notifyListBase, false);
         Show(m_nameRenamePopup, false);
-        Show(m_messagePopup, false);
         ShowLocalHeader();
     }
 
     public void OnExitMenu(bool bUnderPopup)
     {
-        StopWait();
+        // A reply that comes after the screen was left answers a request the player no longer looks at.
+        m_pleaseWait.Cancel();
         m_friendsList.Destroy();
         Show(m_friendInfoDisplayRoot, false);
     }
@@ -278,7 +269,7 @@ public class UI_FriendList : UI_NetworkBase, INotifyParentMenu
         if (result != 0)
             ProcessFriendRequestReply(result);
         else
-            ShowWaitMessage("Adding \"" + name + "\" as a friend.");
+            m_pleaseWait.Open(this, "", "Adding \"" + name + "\" as a friend.", ProcessFriendRequestReply);
     }
 
     public void AskToRemoveFriend()
@@ -297,48 +288,19 @@ public class UI_FriendList : UI_NetworkBase, INotifyParentMenu
         if (!Connected || m_currentFriendDisplayedID == 0 || Network.m_Network is not { } network || !network)
             return;
         m_requestName = m_currentFriendDisplayName;
-        ShowWaitMessage("Removing \"" + m_currentFriendDisplayName + "\" as a friend.");
+        m_pleaseWait.Open(this, "", "Removing \"" + m_currentFriendDisplayName + "\" as a friend.", ProcessFriendRequestReply);
         network.RemoveFriendWithUserId(m_currentFriendDisplayedID);
-    }
-
-    private void ShowWaitMessage(string text)
-    {
-        SetText(m_messagePopupText, text);
-        Show(m_messagePopup, true);
-        Show(m_messagePopupCancelButton, false);
-        StopWait();
-        m_waitRoutine = StartRoutine(ProcessDelayTime(m_minDialogDisplayTime));
-    }
-
-    private IEnumerator ProcessDelayTime(float total)
-    {
-        float accumulated = 0f;
-        float previous = Time.TimeSinceStart;
-        m_bMinDialogDisplayTimeReached = false;
-        while (accumulated < total)
-        {
-            accumulated += Time.TimeSinceStart - previous;
-            previous = Time.TimeSinceStart;
-            yield return new WaitForEndOfFrame();
-        }
-        m_bMinDialogDisplayTimeReached = true;
-        m_waitRoutine = null;
-        if (m_bProcessFriendRequestReply)
-            ProcessFriendRequestReply(m_processFriendRequestReplyData);
     }
 
     public void ProcessFriendRequestReply(int code)
     {
-        m_bProcessFriendRequestReply = false;
         if (code == (int)EUpdateFriendReply.E_UPDATE_FRIEND_REMOVED)
         {
             m_friendsList.Remove(m_currentFriendDisplayedID);
             DisplayLocalPlayerProfile();
         }
         // Every answer, an unknown one too, ends the wait with a message the player can close.
-        SetText(m_messagePopupText, ReplyMessage(code, m_requestName));
-        Show(m_messagePopup, true);
-        Show(m_messagePopupCancelButton, true);
+        m_pleaseWait.ShowResult("", ReplyMessage(code, m_requestName));
         if (code == (int)EUpdateFriendReply.E_UPDATE_FRIEND_ADDED && m_friendsList.GetFriendSlotByDisplayName(m_requestName) is { } row && row)
         {
             RequestFriendProfile(row.GetFriendInfo());
@@ -346,21 +308,13 @@ public class UI_FriendList : UI_NetworkBase, INotifyParentMenu
         }
     }
 
-    public void CloseMessage() => Show(m_messagePopup, false);
-
     public override void NetworkEventCallback(NetworkEvent.EventType eventType, int eventData)
     {
         base.NetworkEventCallback(eventType, eventData);
         switch (eventType)
         {
             case NetworkEvent.EventType.Event_FriendRequestReply:
-                if (m_bMinDialogDisplayTimeReached)
-                    ProcessFriendRequestReply(eventData);
-                else
-                {
-                    m_processFriendRequestReplyData = eventData;
-                    m_bProcessFriendRequestReply = true;
-                }
+                m_pleaseWait.Reply(eventData);
                 break;
             case NetworkEvent.EventType.Event_UpdatedPlayerProfile when m_requestedFriendId != 0 && (uint)eventData == m_requestedFriendId:
                 if (Network.m_Network is { } network && network && network.GetRemotePlayerProfileInfo(eventData, out var profile))
@@ -388,13 +342,6 @@ public class UI_FriendList : UI_NetworkBase, INotifyParentMenu
 
     public void DisplayTopUserInfo(string name, ushort rating, string altString)
     {
-    }
-
-    private void StopWait()
-    {
-        if (m_waitRoutine != null)
-            StopRoutine(m_waitRoutine);
-        m_waitRoutine = null;
     }
 
     private static string Number(uint value) => value.ToString(CultureInfo.InvariantCulture);

@@ -39,6 +39,9 @@ public class UI_OnlineLobby : UI_NetworkBase
     public bool m_bIgnoreToggles;
     public UIP_GameSlot.ClickEventType m_lastGameSlotClickEvent;
     public UIP_GameSlot? m_lastGameSlotSelected;
+    /// <summary>The game of that action: the list may be rebuilt under the question, and the answer still acts on it.</summary>
+    public ShortSaveStruct m_lastGameSlotData;
+    public uint m_lastGameID;
 
     public override void NetworkStart() { }
 
@@ -169,6 +172,8 @@ public class UI_OnlineLobby : UI_NetworkBase
             m_selectSlotAudio!.Play();
         m_lastGameSlotClickEvent = evt;
         m_lastGameSlotSelected = slot;
+        m_lastGameSlotData = record;
+        m_lastGameID = gameID;
         switch (evt)
         {
             case UIP_GameSlot.ClickEventType.Evt_Click_NetworkLaunchGame:
@@ -235,10 +240,9 @@ public class UI_OnlineLobby : UI_NetworkBase
     {
         if (m_confirmPopup)
             m_confirmPopup!.Hide();
-        var slot = m_lastGameSlotSelected;
-        if (!slot)
+        uint gameID = m_lastGameID;
+        if (gameID == 0)
             return;
-        uint gameID = slot!.GetNetworkGameID();
         switch (m_lastGameSlotClickEvent)
         {
             case UIP_GameSlot.ClickEventType.Evt_Click_NetworkLaunchGame:
@@ -248,30 +252,40 @@ public class UI_OnlineLobby : UI_NetworkBase
                 BrineholdLib.NetworkAcceptGameInvite(gameID);
                 break;
             case UIP_GameSlot.ClickEventType.Evt_Click_NetworkResumeGame:
-                ResumeGame(slot.GetGameSlotData());
+                ResumeGame(m_lastGameSlotData);
                 break;
             // The row goes at once; a refusal comes back with the service's next list event.
             case UIP_GameSlot.ClickEventType.Evt_Click_NetworkDeleteGame:
                 BrineholdLib.NetworkDeleteGame(gameID);
-                m_onlineGameList.RemoveGameSlotFromList(slot);
+                RemoveRow(gameID);
                 break;
             case UIP_GameSlot.ClickEventType.Evt_Click_NetworkForfeitGame:
                 BrineholdLib.NetworkForfeitGame(gameID, false);
-                m_onlineGameList.RemoveGameSlotFromList(slot);
+                RemoveRow(gameID);
                 break;
             case UIP_GameSlot.ClickEventType.Evt_Click_NetworkForfeitGameLastPlayer:
                 BrineholdLib.NetworkForfeitGame(gameID, true);
-                m_onlineGameList.RemoveGameSlotFromList(slot);
+                RemoveRow(gameID);
                 break;
             case UIP_GameSlot.ClickEventType.Evt_Click_NetworkWithdrawFromGame:
                 BrineholdLib.NetworkWithdrawFromGame(gameID);
-                m_onlineGameList.RemoveGameSlotFromList(slot);
+                RemoveRow(gameID);
                 break;
             case UIP_GameSlot.ClickEventType.Evt_Click_NetworkDeleteMatchmakingGame:
                 BrineholdLib.NetworkDeleteMatchmakingGame(gameID);
-                m_onlineGameList.RemoveGameSlotFromList(slot);
+                RemoveRow(gameID);
                 break;
         }
+    }
+
+    // The row pressed, or the one a rebuilt list made for the same game (a quick-match request's id is its own).
+    private void RemoveRow(uint gameID)
+    {
+        bool bMatchmaking = m_lastGameSlotClickEvent == UIP_GameSlot.ClickEventType.Evt_Click_NetworkDeleteMatchmakingGame;
+        var row = m_lastGameSlotSelected is { } slot && slot ? slot
+            : m_onlineGameList.m_gameSlots?.FirstOrDefault(r => r && r.GetNetworkGameID() == gameID && (r.m_type == UIP_GameSlot.ESlotType.Matchmaking) == bMatchmaking);
+        if (row)
+            m_onlineGameList.RemoveGameSlotFromList(row!);
     }
 
     public void OnCancelButtonPressed()

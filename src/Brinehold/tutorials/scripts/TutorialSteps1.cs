@@ -39,7 +39,7 @@ public static class TutorialSteps1
         User(M(5), 4, TEXT_AssignAgent, "Assign your last Agent to " + Building("The Laughing Eel Tavern") + " to recruit 2 " + Rogues("Rogues") + ".",
             0, Callouts(TutorialCallout.OnBuilding("The Laughing Eel Tavern", 2))),
         WaitForOptions(),
-        User(M(6), 9, TEXT_CompleteQuest, "You now have the Adventurers and Gold that " + Quest(k_Vantrel) + " asks for.\n\n" + TEXT_ClickAndDrag + " the Quest onto the Complete Quest tray.",
+        User(M(6), 14, TEXT_CompleteQuest, "You now have the Adventurers and Gold that " + Quest(k_Vantrel) + " asks for.\n\n" + TEXT_ClickAndDrag + " the Quest onto the Complete Quest tray.",
             0, Callouts(TutorialCallout.OnCard(k_Vantrel, 2))),
         User(M(7), 9, TEXT_ClickEndTurn, "Completing " + Quest(k_Vantrel) + " gave you 4 Victory Points and 2 " + Wizards("Wizards") + ".\n\nEnd your turn.",
             CloseActiveQuestTray, Callouts(TutorialCallout.Interface(5, 5))),
