@@ -59,7 +59,7 @@ public static class ScreenPoints
         cover = null;
         if (obj.Rect == null || obj.GetComponentInParent<Canvas>() == null)
             return false;
-        bool bVeiledOnly = false;
+        string? veiled = null;
         foreach (float fy in s_Spots)
             foreach (float fx in s_Spots)
             {
@@ -71,9 +71,7 @@ public static class ScreenPoints
                 {
                     if (Veil?.Invoke(obj, p) is { } veil)
                     {
-                        bVeiledOnly = true;
-                        if (fx == 0.5f && fy == 0.5f)
-                            cover = veil;
+                        veiled ??= veil;
                         continue;
                     }
                     point = p;
@@ -82,8 +80,8 @@ public static class ScreenPoints
                 if (cover == null || (fx == 0.5f && fy == 0.5f))
                     cover = top != null ? top.GetPath() : "nothing that takes the pointer";
             }
-        if (bVeiledOnly)
-            cover = "only what is hidden under " + cover;
+        if (veiled != null)
+            cover = veiled + " (over every point where the pointer would meet it)";
         return false;
     }
 

@@ -127,6 +127,9 @@ public static class TutorialSceneBuilder
         SceneObject.DestroyImmediate(game.m_TutorialRoot);
         root.Name = "Tutorial";
         game.m_TutorialRoot = root;
+        var cover = root.AddComponent<TutorialPauseCover>();
+        cover.m_Game = game;
+        cover.m_Group = root.AddComponent<CanvasGroup>();
         var panel = UiFactory.Image("Panel", root, Vector2.Zero, BrineholdGame.k_TutorialDefaultPanelSize, k_PanelColor, BoardArt.FrameSprite);
         game.m_TutorialPanel = panel.SceneObject;
         var check = panel.SceneObject.AddComponent<Button>();

@@ -73,7 +73,8 @@ public static class PlayerDriverTutorial
     /// </summary>
     public static string? TutorialVeil(SceneObject obj, Vector2 point)
     {
-        if (PlayerDriver.Game is not { } g || !g || g.m_Tutorial == null || !PlayerDriver.Shown(g.m_TutorialRoot) || obj.IsChildOf(g.m_TutorialRoot!))
+        if (PlayerDriver.Game is not { } g || !g || g.m_Tutorial == null || !PlayerDriver.Shown(g.m_TutorialRoot) || obj.IsChildOf(g.m_TutorialRoot!)
+            || Faded(g.m_TutorialRoot!))
             return null;
         if (PlayerDriver.Shown(g.m_TutorialPanel) && Covers(g.m_TutorialPanel!, obj, point))
             return $"the tutorial panel of step {StepIndex} (\"{Abridged(PanelText)}\")";
@@ -83,6 +84,15 @@ public static class PlayerDriverTutorial
                     if (image.IsActiveAndEnabled && image.Color.A > 0 && !image.SceneObject.IsChildOf(obj) && Covers(image.SceneObject, obj, point))
                         return "the tutorial mark " + mark.GetPath();
         return null;
+    }
+
+    /// <summary>Whether a canvas group has faded the object out entirely.</summary>
+    private static bool Faded(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o.GetComponent<CanvasGroup>() is { } group && group.IsActiveAndEnabled && group.Alpha <= 0)
+                return true;
+        return false;
     }
 
     private static string Abridged(string text) => text.Length <= 60 ? text : text[..57] + "...";

@@ -1,4 +1,5 @@
 using Brinehold.Engine;
+using Brinehold.Engine.Testing;
 using Brinehold.Tests.Board;
 
 namespace Brinehold.Tests.Tutorials;
@@ -55,5 +56,24 @@ public class TutorialPanelPlacementTests
         player.Runner.Step(2);
         player.CompleteQuest("Safeguard Vantrel Mage");
         player.WaitForStep(18);
+    }
+
+    [Fact]
+    public void The_pause_menu_opened_over_a_panel_shows_its_buttons_and_leaves_the_tutorial()
+    {
+        using var harness = TutorialPlayTests.OpenTutorials();
+        var player = harness.Player;
+        player.StartTutorial(UI_TutorialSelect.k_ButtonTitles[0]);
+        player.WaitForStep(1);
+        player.WaitUntil(() => UiDriver.FindButton("GearButton") is { } gear && ScreenPoints.TryReach(gear.SceneObject, out _, out _), "the board to show");
+
+        player.PressButton("GearButton");
+        player.WaitUntilShown("PAUSED");
+        player.WaitUntil(() => UiDriver.FindButton("EXIT GAME") is { } b && ScreenPoints.TryReach(b.SceneObject, out _, out _), "the pause menu to settle");
+        player.PressButton("EXIT GAME");
+        player.WaitUntilShown(BrineholdPause.k_ConfirmExitGame);
+        player.PressButton(BrineholdPause.k_ConfirmExitLabel);
+        player.WaitUntil(() => PlayerDriver.Game == null && ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName != null
+            && ScreenManager.instance.CurrentMenuName != UI_TutorialSelect.k_MenuName, "the front end after leaving the tutorial", 6000);
     }
 }

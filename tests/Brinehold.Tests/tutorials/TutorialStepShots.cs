@@ -120,6 +120,9 @@ public sealed class TutorialStepShots : Component
                         GameOptions.SelectOptionWithData(i, step.m_SelectionOptionalData);
                     else
                         GameOptions.SelectOption(i);
+                    // Answered past its buttons, a choice popup would stay up over the next shots.
+                    if (game.m_PopupManager is { } popups && popups)
+                        popups.SetPopup(EPopups.NONE);
                     return;
                 }
             return;
