@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Brinehold.Bench;
 
 /// <summary>
-/// Pictures of the drawn art at 1920x1080 for a look beside earlier ones: the logo, the loading screen, the main
+/// Pictures of the drawn art at 1920x1080 and 1280x720 for a look beside earlier ones: the logo, the loading screen, the main
 /// menu, the credits, the card gallery, the board of a 2-, 4- and 6-player game, a card of each kind in the
-/// magnifier and the final tally of a computer game. Each picture is taken in its own child process on a private
+/// magnifier, a choice of cards and of resources in their popups, and the final tally of a computer game. Each picture is taken in its own child process on a private
 /// Xvfb; the folder is the first argument (default artshots/).
 /// </summary>
 public sealed class ArtShotsSuite : IBenchSuite
@@ -15,29 +15,47 @@ public sealed class ArtShotsSuite : IBenchSuite
     private const string Child = "--artshots-child";
 
     public string Name => "artshots";
-    public string Description => "pictures of the screens, boards, magnified cards and the tally at 1920x1080: [folder] [shot ...]";
+    public string Description => "pictures of the screens, boards, magnified cards, the choice popups and the tally at 1920x1080 and 1280x720: [folder] [shot[@720|@1080] ...]";
 
     public void Run(string[] args)
     {
-        if (args.Length >= 3 && args[0] == Child)
+        if (args.Length >= 6 && args[0] == Child)
         {
-            RunChild(args[1], args[2]);
+            RunChild(args[1], args[2], int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture), args[5]);
             return;
         }
         string folder = Path.GetFullPath(args.Length > 0 ? args[0] : "artshots");
         Directory.CreateDirectory(folder);
-        foreach (string shot in (args.Length > 1 ? args[1..] : ["splash", "loading", "menu", "credits", "gallery", "board2", "board4", "board6", "mag0", "mag1", "mag2", "mag3", "tally"]))
+        // A shot named alone is taken at both window sizes; "board4@720" takes it at 1280x720 only.
+        var shots = args.Length > 1 ? args[1..] : k_Shots;
+        foreach (string named in shots.SelectMany(s => s.Contains('@') ? [s] : new[] { s + "@1080", s + "@720" }))
         {
-            using var display = new XDisplay(1920, 1080);
-            var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), Name, Child, shot, folder])
+            var (shot, width, height) = Parse(named);
+            using var display = new XDisplay(width, height);
+            string file = shot + (height == 1080 ? "" : "_" + height) + ".png";
+            var info = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Brinehold.Bench.dll"), Name, Child, shot, folder, width.ToString(System.Globalization.CultureInfo.InvariantCulture), height.ToString(System.Globalization.CultureInfo.InvariantCulture), file])
             {
                 UseShellExecute = false,
             };
             info.Environment["DISPLAY"] = display.Name;
             using var child = Process.Start(info)!;
             child.WaitForExit();
-            Console.WriteLine($"{shot}: {Path.Combine(folder, shot + ".png")} (exit {child.ExitCode})");
+            Console.WriteLine($"{named}: {Path.Combine(folder, file)} (exit {child.ExitCode})");
         }
+    }
+
+    private static readonly string[] k_Shots = ["splash", "loading", "menu", "credits", "gallery", "board2", "board4", "board6", "mag0", "mag1", "mag2", "mag3", "choice_card", "choice_resource", "tally"];
+
+    /// <summary>"board4@720" as the shot and the window it is taken in (720 is 1280x720, 1080 is 1920x1080).</summary>
+    private static (string Shot, int Width, int Height) Parse(string named)
+    {
+        int at = named.IndexOf('@', StringComparison.Ordinal);
+        string shot = at < 0 ? named : named[..at];
+        return (at < 0 ? "1080" : named[(at + 1)..]) switch
+        {
+            "720" => (shot, 1280, 720),
+            _ => (shot, 1920, 1080),
+        };
     }
 
     private sealed class Shooter(string path, Func<bool> ready, int settleFrames) : IFrameSystem
@@ -90,10 +108,10 @@ public sealed class ArtShotsSuite : IBenchSuite
     private static bool OnMenu(string name) =>
         ScreenManager.ValidInstance() && ScreenManager.instance.CurrentMenuName == name && ScreenManager.instance.CanTransition();
 
-    private static void RunChild(string shot, string folder)
+    private static void RunChild(string shot, string folder, int width, int height, string file)
     {
         string data = Path.Combine(Path.GetTempPath(), "brinehold-artshots-" + Guid.NewGuid().ToString("N"));
-        string path = Path.Combine(folder, shot + ".png");
+        string path = Path.Combine(folder, file);
         WindowHost.Run(() =>
         {
             BrineholdLib.SetExportTable(Brinehold.StandInLib.Abi.NativeExports.GetExport);
@@ -161,6 +179,12 @@ public sealed class ArtShotsSuite : IBenchSuite
                         return waited > 560;
                     };
                     break;
+                case "choice_card" or "choice_resource":
+                    // The seat of the 4-player game plays until a popup asks it to choose, then waits on it.
+                    MainMenuPlay.Arm(Setup(4));
+                    var seat = ArtShotsSeat.Arm(shot == "choice_card");
+                    ready = seat.Asked;
+                    break;
                 case "tally":
                     MainMenuPlay.Arm(Setup(2));
                     ready = () => SceneObject.FindObjectsOfType<Popup_EndGame>().Any(p => p.SceneObject.ActiveInHierarchy);
@@ -177,7 +201,7 @@ public sealed class ArtShotsSuite : IBenchSuite
             }
             int settle = shot switch { "splash" or "loading" => 1, "tally" => 400, "board4" => 600, _ when shot.StartsWith("board", StringComparison.Ordinal) => 200, _ => 120 };
             EngineLoop.AddSystem(FramePhase.EndOfFrame, new Shooter(path, ready, settle));
-        }, new HostOptions { PersistentDataPath = data, WindowWidth = 1920, WindowHeight = 1080, LogToConsole = false, LogToFile = false });
+        }, new HostOptions { PersistentDataPath = data, WindowWidth = width, WindowHeight = height, LogToConsole = false, LogToFile = false });
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 }

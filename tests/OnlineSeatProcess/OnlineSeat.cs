@@ -97,7 +97,9 @@ internal sealed unsafe class OnlineSeat
         _lib.NetworkGameFinished();
         GameRecord? finished = null;
         Until(() => (finished = Summary(game)) is { State: Completed }, "the game in the completed list");
-        Say($"RESULT finished={_lib.NetworkGetCurrentGameFinished()} version={finished!.Value.Version} places={string.Join(',', places.Order())} scores={string.Join(',', scores)}");
+        // The version goes on moving as each seat marks the end seen: it is told apart from the result both seats share.
+        Say($"COMPLETED version={finished!.Value.Version}");
+        Say($"RESULT finished={_lib.NetworkGetCurrentGameFinished()} places={string.Join(',', places.Order())} scores={string.Join(',', scores)}");
 
         _lib.ExitCurrentGame();
         _lib.NetworkDisconnect();

@@ -10,6 +10,7 @@ string Option(string name) => options.TryGetValue(name, out var value) ? value :
 
 try
 {
+    Console.WriteLine("LIBRARY " + Option("library"));
     var seat = new OnlineSeat(new SeatLibrary(Option("library")), Option("data"), Option("scripts"),
         int.Parse(options.GetValueOrDefault("seed", "1"), CultureInfo.InvariantCulture));
     return seat.Run(new Uri(Option("service")), Option("role") == "host", Option("email"), Option("user"), Option("password"),

@@ -15,7 +15,7 @@ namespace Brinehold.StandInLib.Online;
 /// committed; only then are they submitted. Whatever the service answers, and every move of another seat, arrives
 /// on a background task and is applied in <see cref="Poll"/>, on the caller's thread, as the board's ordinary events.
 /// </summary>
-internal sealed class OnlineGameModel : IGameModel
+internal sealed partial class OnlineGameModel : IGameModel
 {
     private const float Rebuild = 2.0f;
     private const long StatusEveryMs = 15_000;
@@ -385,6 +385,8 @@ internal sealed class OnlineGameModel : IGameModel
             _events.RoundAnnounced(round, FactionOf(first), Seats.At(first + 1)?.Name ?? "");
         }
         bool flights = false;
+        OfferedSlots(was);
+        Span<int> staggers = stackalloc int[Math.Max(1, Seats.Count)];
         for (int seat = 0; seat < Seats.Count; seat++)
         {
             var old = Player(was, seat);
@@ -392,6 +394,7 @@ internal sealed class OnlineGameModel : IGameModel
             if (cur.ValueKind != JsonValueKind.Object)
                 continue;
             ushort owner = GameState.PlayerId(seat);
+            int placedOn = 0;
             var oldSpaces = Numbers(old, "agentSpaces");
             var newSpaces = Numbers(cur, "agentSpaces");
             for (int k = 0; k < newSpaces.Length; k++)
@@ -406,16 +409,27 @@ internal sealed class OnlineGameModel : IGameModel
                 else
                     _events.AgentFlight(agent, (int)AnimationLocation.AgentSpace, from, (int)AnimationLocation.AgentReturn, owner);
                 flights = true;
+                if (to != 0)
+                    placedOn = to;
             }
+            ShowResources(seat, old, cur, placedOn, staggers);
             foreach (var quest in Added(Numbers(old, "activeQuests"), Numbers(cur, "activeQuests")))
+            {
+                ShowQuestTaken(GameState.CardId(quest), owner);
                 _events.ActiveQuestsChanged(owner, GameState.CardId(quest));
+            }
             foreach (var quest in Added(Numbers(old, "completedQuests"), Numbers(cur, "completedQuests")))
+            {
+                _events.CardFlight(GameState.CardId(quest), 0, (int)AnimationLocation.ActiveQuests, owner, (int)AnimationLocation.CompletedQuests, owner,
+                    EventWriter.HintAnnounce, EventWriter.ExtraShowFace, owner);
                 _events.QuestCompleted(GameState.CardId(quest), owner, 0);
+            }
             if (seat != LocalSeat && Lord(old) < 0 && Lord(cur) is >= 0 and var lord)
                 _events.LordRevealed(owner, GameState.CardId(lord));
         }
         if (flights)
             _events.Pause(EventWriter.PauseAllFlights, 0, 0, 0f);
+        ShowTable(was, now);
     }
 
     private static IEnumerable<int> Added(int[] before, int[] after)
@@ -519,7 +533,10 @@ internal sealed class OnlineGameModel : IGameModel
         int lord = Lord(p);
         if (lord >= 0)
             r.LordCardInstanceId = GameState.CardId(lord);
-        r.IsLordRevealed = lord >= 0 && seat != LocalSeat ? 1 : 0;
+        if (Int(p, "lordIndex", -1) is >= 0 and var number)
+            r.LordIndex = number;
+        r.IsLordRevealed = Bool(p, "lordRevealed") ? 1 : 0;
+        r.HasAmbassador = Int(View, "ambassador", -1) == seat ? 1 : 0;
         var resources = Numbers(p, "resources");
         int Resource(int i) => i < resources.Length ? resources[i] : 0;
         r.ResourceCountGold = Resource(0);
@@ -580,19 +597,6 @@ internal sealed class OnlineGameModel : IGameModel
         return true;
     }
 
-    public int TurnLogCount => 0;
-    public bool FillTurnLogEntry(int index, ref GameTurnLogEntry record) => false;
-
-    public void FillDeckCounts(ref GameDeckCounts r)
-    {
-        r.RoundNumber = Round;
-        if (View.ValueKind == JsonValueKind.Object && View.TryGetProperty("deckCounts", out var decks) && decks.ValueKind == JsonValueKind.Object)
-        {
-            r.QuestDrawPileCount = Int(decks, "quests");
-            r.IntrigueDrawPileCount = Int(decks, "intrigue");
-            r.BuildingDrawPileCount = Int(decks, "buildings");
-        }
-    }
 
     public int AssignAgentInstanceId
     {
@@ -609,18 +613,16 @@ internal sealed class OnlineGameModel : IGameModel
     }
 
     public bool CanManipulateAgent(int agentId) => false;
-    public void FillHarbor(ref UpdateBrineholdHarbor record) { }
-    public void FillChoiceStatus(ref PlayerChoiceStatus record) { }
-    public bool FillResolveState(ref RevealedCardList record) => false;
-    public bool QuestMatchesLord(int playerIndex, int cardId) => false;
-    public bool IsQuestCompleted(string name) => false;
-    public bool HasMandatoryQuest(int playerIndex) => false;
-    public uint RevealedCardBits => 0;
-    public int FindInstanceId(InstanceType type, string name) => 0;
-    public int FindInstanceIdByChecksum(InstanceType type, uint checksum) => 0;
 
     public int FillInstanceList(InstanceType type, int playerIndex, Span<int> ids)
     {
+        if (TableCards(type) is { } cards)
+        {
+            int count = Math.Min(cards.Length, ids.Length);
+            for (int i = 0; i < count; i++)
+                ids[i] = GameState.CardId(cards[i]);
+            return count;
+        }
         var list = new List<int>();
         var seats = playerIndex == 0 ? Enumerable.Range(0, PlayerCount) : [playerIndex - 1];
         switch (type)
@@ -644,7 +646,7 @@ internal sealed class OnlineGameModel : IGameModel
                     list.AddRange(Enumerable.Range(0, Numbers(Player(View, seat), "agentSpaces").Length).Select(k => (int)GameState.AgentId(seat, k)));
                 break;
             case InstanceType.OfferedQuests:
-                list.AddRange(Numbers(View, "offeredQuests").Select(q => q >= 0 ? (int)GameState.CardId(q) : 0));
+                list.AddRange(OfferedSlots(View));
                 break;
             case InstanceType.PlayerIntrigueCards when playerIndex != 0:
                 list.AddRange(Numbers(Player(View, playerIndex - 1), "intrigue").Select(c => (int)GameState.CardId(c)));

@@ -119,6 +119,8 @@ public class BrineholdCardManager : CardManager
             if (data.card_type == 0 && (data.quest_type & 0xFF) != 5 && m_TemplateIconQuestBonusIndicator != null)
                 card.CreateIconQuestBonusIndicator(m_TemplateIconQuestBonusIndicator);
             card.ShowFullCard(-1);
+            // A piece is small wherever it rests; the magnifier shows it whole.
+            CardFaceDetail.SetReading(piece, false);
         }
         if (bAddToMasterList)
             m_MasterCardList[instanceID] = piece;

@@ -84,6 +84,53 @@ public sealed class OnlineFaultTests
         Assert.True(unexpected.Count == 0, "unexpected log lines:\n" + string.Join("\n", unexpected));
     }
 
+    [Fact]
+    public async Task A_move_whose_push_is_lost_reaches_the_board_by_its_own_fetch_within_ten_seconds()
+    {
+        await using var table = await FaultyTable.StartAsync();
+        using var log = new LogCapture();
+        using var harness = new HarnessClient();
+        using var driver = new OnlineDriver(table.FirstWay.Address);
+        using var second = new DirectSeat(table.SecondWay.Address, seed: 5);
+        driver.Login(table.First.UserName, Player.Password);
+        driver.WaitFor(2);
+        second.SignIn(table.Second.UserName, Player.Password);
+        AbiClient.NetworkResumeGame((int)table.Game);
+        second.Open(table.Game);
+
+        // Into the game, up to a turn of the other seat; from then on the board hears nothing of the service's pushes.
+        var random = new Random(3);
+        var deadline = Environment.TickCount64 + 60_000;
+        while (second.Game.Version < 10 || second.Game.TurnPlayer != 2 || BoardVersion() != second.Game.Version)
+        {
+            Assert.True(Environment.TickCount64 < deadline, "the game did not get going");
+            OnlineGamePlayTests.PlayFrame(harness, random);
+            driver.Step();
+            second.Step();
+        }
+        table.FirstWay.MutePushes();
+        long before = BoardVersion();
+        while (second.Game.Version == before)
+        {
+            Assert.True(Environment.TickCount64 < deadline, "the other seat did not move");
+            OnlineGamePlayTests.PlayFrame(harness, random);
+            second.Step();
+        }
+
+        // The board finds the move by asking where the game stands, as it does every ten seconds while it waits.
+        var moved = Environment.TickCount64;
+        while (BoardVersion() < second.Game.Version)
+        {
+            Assert.True(Environment.TickCount64 - moved < 12_000, $"the board still shows version {BoardVersion()} of {second.Game.Version}");
+            OnlineGamePlayTests.PlayFrame(harness, random);
+            Thread.Sleep(5);
+        }
+        Assert.Equal(0, driver.Lost);
+        log.AssertNone();
+    }
+
+    private static long BoardVersion() => StandInLibrary.WithOnlineGame(g => g!.Version);
+
     private static bool BoardsTurn() => StandInLibrary.WithOnlineGame(g => g is { TurnPlayer: 1 });
 
     // The connection is reset and stays down a moment while the other seat plays on.
@@ -94,7 +141,7 @@ public sealed class OnlineFaultTests
     }
 
     // What the library logs while the service cannot be reached: a sign-in that failed, a list it could not fetch.
-    private static bool Unreachable(string line) =>
+    internal static bool Unreachable(string line) =>
         line.StartsWith("NetworkConnect: the online service could not be reached", StringComparison.Ordinal)
         || (line.StartsWith("online: ", StringComparison.Ordinal) && line.Contains(" failed: ", StringComparison.Ordinal));
 }

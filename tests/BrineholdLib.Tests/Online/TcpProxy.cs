@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text;
 
 namespace Brinehold.StandInLib.Tests.Online;
 
@@ -15,6 +16,7 @@ public sealed class TcpProxy : IAsyncDisposable
     private readonly Task _accepting;
     private volatile Uri _target;
     private long _refuseUntil;
+    private volatile bool _pushesMuted;
 
     public TcpProxy(Uri target)
     {
@@ -33,6 +35,12 @@ public sealed class TcpProxy : IAsyncDisposable
         get => _target;
         set => _target = value;
     }
+
+    /// <summary>
+    /// From now on nothing the service pushes over the hub reaches the client, though its connection stays open (a push
+    /// lost on the way); requests go through as before.
+    /// </summary>
+    public void MutePushes() => _pushesMuted = true;
 
     /// <summary>Resets every open connection and turns new ones away for <paramref name="downFor"/>.</summary>
     public void Cut(TimeSpan downFor)
@@ -78,8 +86,15 @@ public sealed class TcpProxy : IAsyncDisposable
             await server.ConnectAsync(target.Host, target.Port, _stop.Token);
             lock (_open)
                 _open.Add((client, server));
+            // The hub's connection is the one that opens with its WebSocket upgrade.
+            var first = new byte[64 * 1024];
+            int n = await client.GetStream().ReadAsync(first, _stop.Token);
+            if (n == 0)
+                return;
+            bool hub = Encoding.ASCII.GetString(first, 0, Math.Min(n, 16)).StartsWith("GET /hub", StringComparison.Ordinal);
+            await server.GetStream().WriteAsync(first.AsMemory(0, n), _stop.Token);
             var up = client.GetStream().CopyToAsync(server.GetStream(), _stop.Token);
-            var down = server.GetStream().CopyToAsync(client.GetStream(), _stop.Token);
+            var down = PumpAsync(server.GetStream(), client.GetStream(), () => hub && _pushesMuted);
             await Task.WhenAny(up, down);
         }
         catch (Exception)
@@ -93,6 +108,15 @@ public sealed class TcpProxy : IAsyncDisposable
             client.Dispose();
             server.Dispose();
         }
+    }
+
+    private async Task PumpAsync(Stream from, Stream to, Func<bool> muted)
+    {
+        var buffer = new byte[64 * 1024];
+        int n;
+        while ((n = await from.ReadAsync(buffer, _stop.Token)) > 0)
+            if (!muted())
+                await to.WriteAsync(buffer.AsMemory(0, n), _stop.Token);
     }
 
     public async ValueTask DisposeAsync()

@@ -26,7 +26,7 @@ public sealed class BoardGameRules(string luaFolder) : IGameRules
             Seed = unchecked((uint)seed),
             Seats = factions.Select((f, i) => new Seat { Id = i + 1, Type = PlayerType.Human, Faction = (byte)f, Name = "Seat " + (i + 1) }).ToArray(),
         };
-        return new BoardGame(Game.Start(_database.Value, setup, new GameSettings { EmitEvents = false, KeepTurnLog = false }), unchecked((uint)seed));
+        return new BoardGame(Game.Start(_database.Value, setup, new GameSettings { EmitEvents = false, KeepTurnLog = true }), unchecked((uint)seed));
     }
 
     private sealed class BoardGame(Game game, uint seed) : IRulesGame
@@ -119,6 +119,8 @@ public sealed class BoardGameRules(string luaFolder) : IGameRules
                     // Another seat's intrigue cards and lord stay hidden until the lord is revealed or the game ends.
                     ["intrigue"] = own ? Numbers(player.Intrigue) : null,
                     ["lord"] = own || player.LordRevealed || s.GameOver ? player.Lord : null,
+                    ["lordIndex"] = (own || player.LordRevealed || s.GameOver) && player.Lord >= 0 && s.Db.Cards[player.Lord] is LordDef lord ? lord.Number : null,
+                    ["lordRevealed"] = player.LordRevealed,
                 });
             }
             var view = new JsonObject
@@ -146,10 +148,12 @@ public sealed class BoardGameRules(string luaFolder) : IGameRules
                     ["quests"] = s.QuestDeck.Count,
                     ["intrigue"] = s.IntrigueDeck.Count,
                     ["buildings"] = s.BuildingDeck.Count,
+                    ["corruptionTrack"] = s.UsesCorruption ? s.CorruptionOnTrack : 0,
                 },
                 ["over"] = s.GameOver,
                 ["awaitingCommit"] = game.AwaitingCommit,
             };
+            BoardTableView.Add(view, s, seat);
             if (game.Decision is { } decision && decision.Seat == seat)
             {
                 view["prompt"] = decision.Prompt;

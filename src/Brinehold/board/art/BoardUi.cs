@@ -113,4 +113,50 @@ public static class BoardUi
         }
         return row;
     }
+
+    private static Sprite? s_badge;
+    // A pill: the circle 9-sliced, so a two-digit count stretches it sideways.
+    private static Sprite BadgeSprite => s_badge ??= BoardArt.SpriteOf(Texture.Circle("icon_badge", 48), 23);
+
+    /// <summary>
+    /// A centred row of large resource icons for a card at rest, each count on a dark badge at its icon's lower
+    /// right in type of at least <paramref name="minFont"/>; a choice puts "/" between its kinds. The icons close up
+    /// and shrink to stay within <paramref name="maxWidth"/>, the counts never below their least size.
+    /// </summary>
+    public static SceneObject BadgeRow(string name, SceneObject parent, Vector2 position, int[] counts, float iconSize, float rowHeight, float maxWidth, bool bChoice, int minFont = CardFaceBuilder.k_RestMinFont)
+    {
+        var row = Rect(name, parent, position, new Vector2(0, rowHeight));
+        var kinds = Enumerable.Range(0, counts.Length).Where(i => counts[i] != 0).ToList();
+        if (kinds.Count == 0)
+            return row;
+        float gap = bChoice ? 0.5f : 0.12f;
+        iconSize = MathF.Min(iconSize, maxWidth / (kinds.Count * (1 + gap) + 0.3f));
+        int font = Math.Max(minFont, (int)(iconSize * 0.72f));
+        float line = font * 1.22f;
+        // Low on the icon, but never below the row.
+        float badgeY = MathF.Max(-iconSize * 0.3f, -rowHeight * 0.5f + line * 0.5f);
+        float step = iconSize * (1 + gap);
+        float x = -(kinds.Count - 1) * step * 0.5f - iconSize * 0.15f;
+        for (int k = 0; k < kinds.Count; k++)
+        {
+            int i = kinds[k];
+            bool bAny = i == CardArtEntry.k_AnyIndex;
+            var icon = Image(bAny ? "Any" : "Res" + i, row, new Vector2(x, 0), new Vector2(iconSize, iconSize), Color.White,
+                bAny ? BoardArt.UnknownCube : BoardArt.ResourceIcon(i));
+            icon.RaycastTarget = false;
+            if (bAny)
+                Label("Mark", icon.SceneObject, Vector2.Zero, new Vector2(iconSize, line), "?", font, Color.White, bBold: true).Wrap = false;
+            string digits = counts[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var badgeSize = new Vector2(MathF.Max(font * 1.05f, digits.Length * font * 0.58f + 12), font * 1.05f);
+            var badge = Image("Badge", icon.SceneObject, new Vector2(iconSize * 0.42f, badgeY), badgeSize, new Color(0.1f, 0.08f, 0.07f, 0.9f), sprite: BadgeSprite);
+            badge.Type = ImageType.Sliced;
+            badge.RaycastTarget = false;
+            // The label is a line tall, more than the pill, so that the digits are never cut at its edges.
+            Label("Count", badge.SceneObject, Vector2.Zero, new Vector2(badgeSize.X, line), digits, font, Color.White, bBold: true).Wrap = false;
+            if (bChoice && k + 1 < kinds.Count)
+                Label("Or" + k, row, new Vector2(x + step * 0.5f + iconSize * 0.15f, 0), new Vector2(iconSize * 0.5f, line), "/", font, Color.White, bBold: true).Wrap = false;
+            x += step;
+        }
+        return row;
+    }
 }

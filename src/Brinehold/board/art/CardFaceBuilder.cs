@@ -45,6 +45,8 @@ public static class CardFaceBuilder
         var face = frame.SceneObject;
         CardArt.DressFace(frame, color, cardType, questType, entry);
         var ink = BoardPalette.InkOn(color);
+        // Everything drawn from here to the rest layout belongs to the whole card only.
+        int firstRead = face.ChildCount;
         BoardUi.Panel("TitleBand", face, new Vector2(0, 116), new Vector2(200, 52), BoardPalette.k_Parchment).RaycastTarget = false;
         var titleText = BoardUi.Label("Title", face, new Vector2(0, 116), new Vector2(188, 48), title, 18, BoardPalette.k_Ink, bBold: true);
         titleText.BestFit = true;
@@ -90,7 +92,93 @@ public static class CardFaceBuilder
                 text.MaxSize = 11;
             }
         }
+        // A lord is only ever read whole (its button and the tally show it large), so it has no rest layout.
+        if (cardType != 3)
+        {
+            var detail = face.AddComponent<CardFaceDetail>();
+            detail.m_ReadParts = Enumerable.Range(firstRead, face.ChildCount - firstRead).Select(face.GetChild).ToArray<SceneObject?>();
+            detail.m_RestParts = BuildRest(face, title, cardType, entry, ink);
+            detail.SetReading(true);
+        }
         return face;
+    }
+
+    /// <summary>The smallest type a card at rest uses, in card units: legible on the smallest rows at 1280x720.</summary>
+    public const int k_RestMinFont = 36;
+    public const int k_RestTitleMaxFont = 46;
+    public const float k_RestTitleWidth = 200;
+    /// <summary>The inside of the frame at rest, where the title band starts and the last row ends.</summary>
+    public const float k_RestTop = 142, k_RestBottom = -142;
+    public const float k_RestIconMax = 58;
+    /// <summary>The least height of a row of icons at rest: a count's badge and a little room.</summary>
+    public const float k_RestRowMin = 46;
+
+    /// <summary>
+    /// A card at rest: its title in large type over a band as tall as its lines need, and below it what the card
+    /// needs and gives as large icons with their counts on badges; the words of the rules are left to the whole card.
+    /// </summary>
+    private static SceneObject BuildRest(SceneObject face, string title, int cardType, CardArtEntry? entry, Color ink)
+    {
+        var rest = BoardUi.Rect("AtRest", face, Vector2.Zero, k_CardSize);
+        var band = BoardUi.Panel("TitleBand", rest, Vector2.Zero, Vector2.Zero, BoardPalette.k_Parchment);
+        band.RaycastTarget = false;
+        var titleText = BoardUi.Label("Title", rest, Vector2.Zero, new Vector2(k_RestTitleWidth, 1000), title, k_RestMinFont, BoardPalette.k_Ink, bBold: true);
+        titleText.LineSpacing = 0.8f;
+        var rows = new List<(string Name, int[] Counts, bool bChoice)>();
+        if (entry != null)
+        {
+            if (entry.m_Cost.Any(c => c != 0))
+                rows.Add(("Cost", entry.m_Cost, false));
+            if (entry.m_Reward.Any(c => c != 0))
+                rows.Add(("Reward", entry.m_Reward, false));
+            if (cardType == 2 && entry.m_OwnerChoice.Any(c => c != 0))
+                rows.Add(("Owner", entry.m_OwnerChoice, true));
+            else if (cardType == 2 && entry.m_OwnerReward.Any(c => c != 0))
+                rows.Add(("Owner", entry.m_OwnerReward, false));
+        }
+        // The band takes the lines the title needs at the least size, in the face's own type, and the title grows
+        // into it. A title too long to leave every row its least height leaves a building's price to the whole card.
+        float needed = titleText.PreferredHeight + 4;
+        if (rows.Count == 3 && needed > k_RestTop - k_RestBottom - 4 - rows.Count * k_RestRowMin)
+            rows.RemoveAt(0);
+        float bandHeight = Math.Clamp(needed, 56, k_RestTop - k_RestBottom - 4 - rows.Count * k_RestRowMin);
+        float bandY = k_RestTop - bandHeight * 0.5f;
+        band.SceneObject.Rect!.SizeDelta = new Vector2(k_RestTitleWidth + 6, bandHeight);
+        band.SceneObject.Rect!.AnchoredPosition = new Vector2(0, bandY);
+        titleText.SceneObject.Rect!.SizeDelta = new Vector2(k_RestTitleWidth, bandHeight - 2);
+        titleText.SceneObject.Rect!.AnchoredPosition = new Vector2(0, bandY);
+        titleText.BestFit = true;
+        titleText.MinSize = k_RestMinFont;
+        titleText.MaxSize = k_RestTitleMaxFont;
+        if (rows.Count == 0)
+            return rest;
+        float top = k_RestTop - bandHeight - 4;
+        float height = (top - k_RestBottom) / rows.Count;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var (name, counts, bChoice) = rows[i];
+            float y = top - height * (i + 0.5f);
+            // Each row on a strip of its own: the cost dark, what the card gives light, so that the two read apart.
+            var strip = BoardUi.Panel(name + "Strip", rest, new Vector2(0, y), new Vector2(k_RestTitleWidth + 6, height - 4),
+                name == "Cost" ? new Color(0.1f, 0.08f, 0.07f, 0.42f) : BoardPalette.k_Parchment.WithAlpha(0.55f));
+            strip.RaycastTarget = false;
+            BoardUi.BadgeRow(name, rest, new Vector2(0, y), bChoice ? ChoiceAtRest(counts) : counts, MathF.Min(k_RestIconMax, height - 8), height - 4, k_RestTitleWidth, bChoice);
+        }
+        return rest;
+    }
+
+    /// <summary>
+    /// An owner's choice at rest: two kinds stay as they are; more become "any" of that count, which the
+    /// whole card spells out.
+    /// </summary>
+    private static int[] ChoiceAtRest(int[] choice)
+    {
+        var kinds = Enumerable.Range(0, Math.Min(choice.Length, CardArtEntry.k_ResourceCount)).Where(i => choice[i] != 0).ToList();
+        if (kinds.Count <= 2)
+            return choice;
+        var any = new int[CardArtEntry.k_AnyIndex + 1];
+        any[CardArtEntry.k_AnyIndex] = choice[kinds[0]];
+        return any;
     }
 
     /// <summary>A lord's middle shows what it scores, read from its own text: the VP on a gem, and what earns them.</summary>

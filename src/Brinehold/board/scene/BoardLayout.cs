@@ -41,10 +41,14 @@ public static class BoardLayout
     public const float k_HallScale = 0.66f;
     public static readonly Vector2[] k_HallSlots = [new(470, -235), new(630, -235), new(790, -235)];
     public static readonly Vector2 k_ResolvePosition = new(215, -230);
-    public const float k_OwnedScale = 0.45f;
-    /// <summary>Bought buildings stand in a row along the south edge, east of the bay and clear of the score track.</summary>
-    public static readonly Vector2 k_OwnedRow = new(290, -405);
-    public static readonly Vector2 k_OwnedRowSize = new(1220, 140);
+    /// <summary>Large enough that a bought building's card reads at rest in the smallest window.</summary>
+    public const float k_OwnedScale = 0.5f;
+    /// <summary>
+    /// Bought buildings stand in a row along the south edge, clear of the score track, from where the bay's shore
+    /// has given way to land.
+    /// </summary>
+    public static readonly Vector2 k_OwnedRow = new(400, -406);
+    public static readonly Vector2 k_OwnedRowSize = new(1000, 150);
 
     public const float k_DeckScale = 0.5f;
     // The piles stand west of the first column of spaces, the discards low enough for their title under the deck counts.

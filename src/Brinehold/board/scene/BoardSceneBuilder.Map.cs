@@ -50,6 +50,9 @@ public static partial class BoardSceneBuilder
         game.m_MarkerDrillCastleGuards = marker.SceneObject;
     }
 
+    private const int k_DistrictTitleFont = 17;
+    private const float k_DistrictTitleMargin = 10;
+
     private static SceneObject DistrictPanel(SceneObject map, string name, string title, int column, int row, int columns, int rows, Color color)
     {
         // The district's backdrop spans its spaces; the spaces themselves are its children.
@@ -57,9 +60,20 @@ public static partial class BoardSceneBuilder
         // The title sits in the gap above the district's first space, between two rows.
         // A banner in the district's colour, so the name reads on the cobbles of the street.
         var at = new Vector2(k_Columns[column], k_Rows[row] + k_SpaceSize.Y * 0.5f + 10);
-        BoardUi.Panel("TitleBanner", obj, at - new Vector2(k_SpaceSize.X * 0.5f - 64, 0), new Vector2(136, 20), color.WithAlpha(0.92f)).RaycastTarget = false;
-        var label = BoardUi.Label("Title", obj, at + new Vector2(8, 0), new Vector2(k_SpaceSize.X, 20), title, 17, Color.White, TextAnchor.MiddleLeft, true);
-        label.RaycastTarget = false;
+        var banner = BoardUi.Panel("TitleBanner", obj, Vector2.Zero, Vector2.Zero, color.WithAlpha(0.92f));
+        banner.RaycastTarget = false;
+        var label = BoardUi.Label("Title", obj, Vector2.Zero, new Vector2(k_SpaceSize.X, 20), title, k_DistrictTitleFont, Color.White, TextAnchor.MiddleLeft, true);
+        label.Wrap = false;
+        // The banner is as long as the name in the face it is drawn in, up to the space's width; a longer name shrinks.
+        float width = MathF.Min(k_SpaceSize.X - 2 * k_DistrictTitleMargin, label.PreferredWidth) + 2 * k_DistrictTitleMargin;
+        var centre = new Vector2(at.X - k_SpaceSize.X * 0.5f - 4 + width * 0.5f, at.Y);
+        banner.SceneObject.Rect!.SizeDelta = new Vector2(width, 20);
+        banner.SceneObject.Rect!.AnchoredPosition = centre;
+        label.SceneObject.Rect!.SizeDelta = new Vector2(width - 2 * k_DistrictTitleMargin, 20);
+        label.SceneObject.Rect!.AnchoredPosition = centre;
+        label.BestFit = true;
+        label.MinSize = 10;
+        label.MaxSize = k_DistrictTitleFont;
         return obj;
     }
 

@@ -318,7 +318,10 @@ public partial class BrineholdGame : Component
             if (m_GameEventBuffer!.GetEventsRemainingToProcess() == 0 && !PopupBlocks() && m_PendingRoundAnnounce == null)
             {
                 if (GameOptions.Update())
+                {
+                    RebuildForUnknownCards();
                     UpdateGameOptionsSelectionState(true);
+                }
                 CheckForHotseatHandOver();
             }
         }

@@ -60,8 +60,8 @@ public class UI_ProfileList : UI_NetworkBase, INotifyParentMenu
     {
         foreach (var (picture, index) in m_avatarButtons)
             picture.SetAvatar(index, true);
-        // The device's profiles, signed in or not: the server friends are kept on the friends screen.
         m_pleaseWait.Cancel();
+        // The device's profiles, signed in or not: the server friends are kept on the friends screen.
         m_friendsList.Initialize(null, HandleClickOnSlot, this);
         DisplayLocalPlayerProfile();
         bool bOnline = Connected;

@@ -282,6 +282,8 @@ public static partial class FrontEndSceneBuilder
         screen.m_startGameObj = start.SceneObject;
         screen.m_startGameText = start.SceneObject.GetComponentInChildren<Text>(true);
         screen.m_factionSelect = FactionSelect(panel, screen.OnFactionSelectPressed, screen.m_factionSelectButtons, out _);
+        // A seated player's tap opens their profile over the game.
+        screen.m_profilePopup = ProfilePopupBuilder.Build(panel);
         screen.m_confirmPopup = MessageSheet(panel);
         var keys = panel.AddComponent<OfflineMenuKeys>();
         keys.m_onBack = screen.OnBackPressed;

@@ -25,6 +25,8 @@ public class MagnifyManager : Component
     public virtual bool StartMagnifyCard(Component magnify_card)
     {
         m_MagnifiedCard = magnify_card;
+        // Forward, the card is large enough for its whole face; at rest it shows its short one.
+        CardFaceDetail.SetReading(magnify_card.SceneObject, true);
         m_OnMagnifyCallback?.Invoke(magnify_card.SceneObject);
         if (m_MagnifyCardPanel)
             m_MagnifyCardPanel!.SetActive(true);
@@ -42,6 +44,7 @@ public class MagnifyManager : Component
     {
         if (!ReferenceEquals(magnify, m_MagnifiedCard))
             return false;
+        CardFaceDetail.SetReading(magnify.SceneObject, false);
         if (m_MagnifyCardPanel)
             m_MagnifyCardPanel!.SetActive(false);
         if (magnify.GetComponent<DragObject>() is { } drag && drag)

@@ -13,6 +13,9 @@ namespace Brinehold.Tests.FrontEnd;
 [Collection(LibraryCollection.Name)]
 public class ProfileListOnlineTests
 {
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static unsafe int RequestSent(byte* userName) => 0;
+
     private static UI_ProfileList Screen => SceneObject.FindObjectsOfType<UI_ProfileList>(true).Single();
 
     private static List<string> Rows() => Screen.m_friendsList.m_friendSlots!.Select(r => r.GetOfflineProfile()!.name).ToList();
@@ -109,6 +112,29 @@ public class ProfileListOnlineTests
         player.PressWhenFree("OK");
         Assert.True(FriendOnService(third));
         Assert.All(online.App.Log.TakeWarnings(), w => Assert.Contains("online", w));
+    }
+
+    // Replies outside the known codes, from a client that sends them, end the wait with a failure and its OK.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public unsafe void A_reply_outside_the_known_codes_ends_the_wait_with_a_failure_the_player_can_close(int code)
+    {
+        using var app = new ShellApp();
+        OnlineClientTap.Overrides().Add("NetworkAddFriendFromUsername", (IntPtr)(delegate* unmanaged[Cdecl]<byte*, int>)&RequestSent).Install();
+        FrontEndRoad.ToMainMenu(app);
+        OnlineClientTap.Raise(NetworkEvent.EventType.Event_LoginComplete, 1042);
+        app.Step(2);
+        app.Player.PressButton("PROFILES");
+        FrontEndApp.WaitForMenu(app, FrontEndSceneBuilder.k_Profiles);
+        app.Player.AddFriend("Bo");
+        Assert.Contains(("Adding \"Bo\" as a friend.", 0), PlayerDriverProfiles.ShownMessages());
+        OnlineClientTap.Raise(NetworkEvent.EventType.Event_FriendRequestReply, code);
+        app.Player.WaitUntilShown("Adding friend\"Bo\" failed.");
+        Assert.True(UiDriver.Shows("ERROR"));
+        app.Player.PressWhenFree("OK");
+        Assert.Empty(PlayerDriverProfiles.ShownMessages());
     }
 
     [Fact]
