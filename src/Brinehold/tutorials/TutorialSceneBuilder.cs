@@ -39,7 +39,6 @@ public static class TutorialSceneBuilder
         [5] = "EndTurn",
         [6] = "~Avatar",
         [7] = "~FirstPlayer",
-        [9] = "Opponents",
         [16] = "~ScoreGem",
         [17] = "LocalPlayer/IntrigueTab",
         [18] = "~Done",
@@ -127,7 +126,7 @@ public static class TutorialSceneBuilder
         SceneObject.DestroyImmediate(game.m_TutorialRoot);
         root.Name = "Tutorial";
         game.m_TutorialRoot = root;
-        var cover = root.AddComponent<TutorialPauseCover>();
+        var cover = root.AddComponent<TutorialStepAside>();
         cover.m_Game = game;
         cover.m_Group = root.AddComponent<CanvasGroup>();
         var panel = UiFactory.Image("Panel", root, Vector2.Zero, BrineholdGame.k_TutorialDefaultPanelSize, k_PanelColor, BoardArt.FrameSprite);

@@ -57,8 +57,15 @@ public static class PlayerDriverTutorial
         g.m_AnimationManager is { } a && a.m_AnimationList.Count == 0
         && !(g.m_MagnifyManager is { } m && m.GetMagnifiedCard() is CardObject card && card && card.IsMagnifying());
 
-    /// <summary>Taps the panel, as its prompt "Tap to Continue" asks.</summary>
-    public static void TapPanel(this PlayerDriver player) => player.Click(PlayerDriver.Game!.m_TutorialPanel!);
+    /// <summary>
+    /// Taps the panel, as its prompt "Tap to Continue" asks, once it shows: it steps aside while a round is announced.
+    /// </summary>
+    public static void TapPanel(this PlayerDriver player)
+    {
+        var panel = PlayerDriver.Game!.m_TutorialPanel!;
+        player.WaitUntil(() => ScreenPoints.TryReach(panel, out _, out _), "the tutorial panel to show");
+        player.Click(panel);
+    }
 
     public static void PressContinue(this PlayerDriver player) => player.Click(PlayerDriver.Game!.m_TutorialPanelContinueButton!);
 

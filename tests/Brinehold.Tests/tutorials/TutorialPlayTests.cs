@@ -77,6 +77,10 @@ public class TutorialPlayTests
         Assert.Equal((4, 2), (Local().resourceCountVP, Local().resourceCountWizard));
         player.PressEndTurn();
 
+        player.WaitForStep(21);
+        // The mark frames the panel of the seat that took the marker.
+        var framed = Assert.Single(PlayerDriver.Game!.m_TutorialElementsCreated).Parent!;
+        Assert.Equal("AI Player 2", UiDriver.Plain(framed.GetComponentInChildren<PlayerInterface>()!.m_TextPlayerName!));
         TapThrough(player, 21, "AI Player 2 assigned an Agent to Castle Brinehold");
         Assert.Equal(["AI Player 2"], Seats().Where(p => p.firstPlayer != 0).Select(p => p.displayName.ToString()));
         TapThrough(player, 22, "Once all of the player's Agents have been assigned");

@@ -11,6 +11,8 @@ public partial class BrineholdGame
     public const int k_TourMarkLogBack = 25;
     public const int k_TourMarkFirstOpponent = 21;
     public const int k_TourMarkSecondOpponent = 22;
+    /// <summary>The mark on the seat that took the first-player marker in basic part 1: AI Player 2, the second opponent.</summary>
+    public const int k_MarkFirstPlayerTaken = 9;
 
     private bool m_bTourLogBound;
 
@@ -36,15 +38,15 @@ public partial class BrineholdGame
         // The column holds a panel for every faction; the tour frames the panels of the seats in this game.
         for (int order = 1; order <= 2; order++)
             if (GetPlayerInterfaceByLocalPlayerOrder(order) is { } panel && panel && panel.SceneObject.ActiveInHierarchy)
-            {
-                int index = order == 1 ? k_TourMarkFirstOpponent : k_TourMarkSecondOpponent;
-                if (index < m_TutorialInterfaceCallouts.Length && m_TutorialInterfaceCallouts[index] is { } old && old && old.Parent != panel.SceneObject)
+                foreach (int index in order == 1 ? new[] { k_TourMarkFirstOpponent } : new[] { k_TourMarkSecondOpponent, k_MarkFirstPlayerTaken })
                 {
-                    SceneObject.DestroyImmediate(old);
-                    m_TutorialInterfaceCallouts[index] = null;
+                    if (index < m_TutorialInterfaceCallouts.Length && m_TutorialInterfaceCallouts[index] is { } old && old && old.Parent != panel.SceneObject)
+                    {
+                        SceneObject.DestroyImmediate(old);
+                        m_TutorialInterfaceCallouts[index] = null;
+                    }
+                    SetTourMark(index, panel.SceneObject);
                 }
-                SetTourMark(index, panel.SceneObject);
-            }
         var log = m_LogSummaryScreen;
         if (log && !m_bTourLogBound)
         {
