@@ -109,16 +109,8 @@ public static partial class FrontEndSceneBuilder
     /// <summary>"Add Friend": the user name to ask the service for, reported to the screen when confirmed.</summary>
     private static void AddFriendByNamePopup(SceneObject panel, UI_ProfileList screen)
     {
-        var root = UiFactory.Stretched("AddFriendPopup", panel);
-        root.AddComponent<Image>().Color = FactionStyle.k_Backdrop;
-        var sub = root.AddComponent<RegisterPopup>();
-        sub.popupParent = panel;
-        sub.popupName = UI_ProfileList.k_AddFriendPopup;
-        sub.FindListener();
+        var (root, _, sheet, field) = AddFriendSheet(panel, UI_ProfileList.k_AddFriendPopup);
         screen.m_addFriendPopup = root;
-        var sheet = UiFactory.Image("Sheet", root, Vector2.Zero, k_MessageSize + new Vector2(0, 40), FactionStyle.k_Parchment, BoardArt.FrameSprite).SceneObject;
-        UiFactory.Label("Title", UiFactory.Rect("TitleRect", sheet, new Vector2(0, 130), new Vector2(700, 60)), "ADD FRIEND", 38, FactionStyle.k_Ink);
-        var field = UiFactory.InputField("FriendName", sheet, new Vector2(0, 40), new Vector2(560, 64), "User name", Color.White, FactionStyle.k_Ink, 28, characterLimit: 31);
         field.OnSubmit.AddListener(_ => screen.OnConfirmKey());
         screen.m_addFriendUserName = field;
         UiFactory.Button("Cancel", sheet, new Vector2(-150, -120), new Vector2(240, 66), "CANCEL", k_Neutral, Color.White, 28, () => screen.CloseAddFriendPopup(false));

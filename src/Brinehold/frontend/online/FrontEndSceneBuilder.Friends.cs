@@ -135,16 +135,8 @@ public static partial class FrontEndSceneBuilder
     /// <summary>"Add Friend": the user name to ask for, reported to the screen when confirmed.</summary>
     private static void AddFriendPopup(SceneObject panel, UI_FriendList screen, MenuKeys screenKeys)
     {
-        var root = UiFactory.Stretched("AddFriendPopup", panel);
-        root.AddComponent<Image>().Color = FactionStyle.k_Backdrop;
-        var sub = root.AddComponent<RegisterPopup>();
-        sub.popupParent = panel;
-        sub.popupName = UI_FriendList.k_AddFriendPopup;
-        sub.FindListener();
+        var (root, sub, sheet, field) = AddFriendSheet(panel, UI_FriendList.k_AddFriendPopup);
         screen.m_nameRenamePopup = root;
-        var sheet = UiFactory.Image("Sheet", root, Vector2.Zero, k_MessageSize + new Vector2(0, 40), FactionStyle.k_Parchment, BoardArt.FrameSprite).SceneObject;
-        UiFactory.Label("Title", UiFactory.Rect("TitleRect", sheet, new Vector2(0, 130), new Vector2(700, 60)), "ADD FRIEND", 38, FactionStyle.k_Ink);
-        var field = UiFactory.InputField("FriendName", sheet, new Vector2(0, 40), new Vector2(560, 64), "User name", Color.White, FactionStyle.k_Ink, 28, characterLimit: 31);
         screen.m_nameRenameField = field;
         screen.m_nameRenameInputFieldObj = field.SceneObject;
         var note = UiFactory.Rect("Note", sheet, new Vector2(0, -30), new Vector2(660, 40));
@@ -159,5 +151,20 @@ public static partial class FrontEndSceneBuilder
         keys.m_back = cancel;
         screenKeys.m_coveredBy.Add(root);
         root.SetActive(false);
+    }
+
+    /// <summary>The "ADD FRIEND" sheet both friend screens open: backdrop, registered sub-popup, title and user-name field.</summary>
+    private static (SceneObject Root, RegisterPopup Popup, SceneObject Sheet, InputField Field) AddFriendSheet(SceneObject panel, string popupName)
+    {
+        var root = UiFactory.Stretched("AddFriendPopup", panel);
+        root.AddComponent<Image>().Color = FactionStyle.k_Backdrop;
+        var sub = root.AddComponent<RegisterPopup>();
+        sub.popupParent = panel;
+        sub.popupName = popupName;
+        sub.FindListener();
+        var sheet = UiFactory.Image("Sheet", root, Vector2.Zero, k_MessageSize + new Vector2(0, 40), FactionStyle.k_Parchment, BoardArt.FrameSprite).SceneObject;
+        UiFactory.Label("Title", UiFactory.Rect("TitleRect", sheet, new Vector2(0, 130), new Vector2(700, 60)), "ADD FRIEND", 38, FactionStyle.k_Ink);
+        var field = UiFactory.InputField("FriendName", sheet, new Vector2(0, 40), new Vector2(560, 64), "User name", Color.White, FactionStyle.k_Ink, 28, characterLimit: 31);
+        return (root, sub, sheet, field);
     }
 }

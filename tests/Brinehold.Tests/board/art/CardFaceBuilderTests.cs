@@ -35,14 +35,14 @@ public sealed class CardFaceBuilderTests
         visitorReward.CopyTo(entry.m_Reward, 0);
         var face = CardFaceBuilder.BuildFace(null, entry.m_Name, 2, 0, entry);
 
-        var owner = Bounds(Part(face, "Owner"));
-        var card = Bounds(face);
+        var owner = FaceBounds.Of(Part(face, "Owner"));
+        var card = FaceBounds.Of(face);
         for (int kind = 0; kind < 7; kind++)
             Assert.Equal(ownerReward[kind] != 0 || ownerChoice[kind] != 0, Find(Part(face, "Owner"), "Res" + kind) != null);
         Assert.True(owner.Min.X >= card.Min.X && owner.Max.X <= card.Max.X, $"the owner's line {owner} leaves the card");
         foreach (var name in new[] { "OwnerLabel", "Reward", "RewardLabel", "TextBox", "Cost" })
             if (Find(face, name) is { } other)
-                Assert.False(Overlap(owner, Bounds(other)), $"the owner's line {owner} covers the {name} {Bounds(other)}");
+                Assert.False(Overlap(owner, FaceBounds.Of(other)), $"the owner's line {owner} covers the {name} {FaceBounds.Of(other)}");
     }
 
     public static TheoryData<string, int?, string[]> Lords => new()
@@ -64,15 +64,15 @@ public sealed class CardFaceBuilderTests
         var entry = new CardArtEntry { m_Name = "Corvina Sable, Queen of the Docks", m_Kind = "lord", m_Text = text };
         var face = CardFaceBuilder.BuildFace(null, entry.m_Name, 3, 0, entry);
         Assert.Equal(vp != null, Find(face, "ScoreGem") != null);
-        var box = Bounds(Part(face, "TextBox"));
-        var title = Bounds(Part(face, "TitleBand"));
+        var box = FaceBounds.Of(Part(face, "TextBox"));
+        var title = FaceBounds.Of(Part(face, "TitleBand"));
         for (int i = 0; i < earners.Length; i++)
         {
-            var tag = Bounds(Part(face, "Earns" + i));
+            var tag = FaceBounds.Of(Part(face, "Earns" + i));
             Assert.False(Overlap(tag, box) || Overlap(tag, title), $"the {earners[i]} tag {tag} covers the text {box} or the title {title}");
         }
         if (Find(face, "ScoreVP") is { } score)
-            Assert.False(Overlap(Bounds(score), box) || Overlap(Bounds(score), title));
+            Assert.False(Overlap(FaceBounds.Of(score), box) || Overlap(FaceBounds.Of(score), title));
     }
 
     private static SceneObject Part(SceneObject face, string name) => Find(face, name) ?? throw new InvalidOperationException("no " + name);
@@ -87,24 +87,4 @@ public sealed class CardFaceBuilderTests
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
-    /// <summary>What an object and everything drawn under it covers, in the face's units; rows have no size of their own.</summary>
-    private static (Vector2 Min, Vector2 Max) Bounds(SceneObject obj)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        void Add(SceneObject o)
-        {
-            if (o.Rect is { } rect && rect.RectSize.X > 0 && rect.RectSize.Y > 0)
-                foreach (var corner in rect.GetWorldCorners())
-                {
-                    min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
-                    max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
-                }
-            for (int i = 0; i < o.ChildCount; i++)
-                Add(o.GetChild(i));
-        }
-        Add(obj);
-        return (min, max);
-    }
 }

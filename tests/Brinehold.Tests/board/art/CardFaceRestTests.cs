@@ -48,18 +48,18 @@ public sealed class CardFaceRestTests
                         faults.Add($"{entry.m_Name}: \"{text.Value}\" at {layout.AppliedSize}{(layout.Overflows ? ", overflowing" : "")}");
                 }
                 var card = (-CardFaceBuilder.k_CardSize / 2, CardFaceBuilder.k_CardSize / 2);
-                var title = Bounds(rest.FindChild("TitleBand")!);
+                var title = FaceBounds.Of(rest.FindChild("TitleBand")!);
                 var rows = Enumerable.Range(0, rest.ChildCount).Select(rest.GetChild).Where(c => c.Name is "Cost" or "Reward" or "Owner").ToList();
                 // What a quest needs is the one thing a player reads it for on the board.
                 if (cardType == 0)
                     Assert.Equal(entry.m_Cost.Any(c => c != 0), rest.FindChild("Cost") != null);
                 foreach (var row in rows)
                 {
-                    var r = Bounds(row);
+                    var r = FaceBounds.Of(row);
                     if (!Inside(r, card) || Overlap(r, title))
                         faults.Add($"{entry.m_Name}: the {row.Name} row {r} leaves the card {card} or covers the title {title}");
                     foreach (var other in rows.Where(o => o != row))
-                        if (Overlap(r, Bounds(other)))
+                        if (Overlap(r, FaceBounds.Of(other)))
                             faults.Add($"{entry.m_Name}: the {row.Name} row covers the {other.Name} row");
                 }
             }
@@ -106,24 +106,4 @@ public sealed class CardFaceRestTests
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X - 0.5f && b.Min.X < a.Max.X - 0.5f && a.Min.Y < b.Max.Y - 0.5f && b.Min.Y < a.Max.Y - 0.5f;
-
-    /// <summary>What an object and everything drawn under it covers, in the face's units; rows have no size of their own.</summary>
-    private static (Vector2 Min, Vector2 Max) Bounds(SceneObject obj)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        void Add(SceneObject o)
-        {
-            if (o.Rect is { } rect && rect.RectSize.X > 0 && rect.RectSize.Y > 0)
-                foreach (var corner in rect.GetWorldCorners())
-                {
-                    min = Vector2.Min(min, new Vector2(corner.X, corner.Y));
-                    max = Vector2.Max(max, new Vector2(corner.X, corner.Y));
-                }
-            for (int i = 0; i < o.ChildCount; i++)
-                Add(o.GetChild(i));
-        }
-        Add(obj);
-        return (min, max);
-    }
 }
