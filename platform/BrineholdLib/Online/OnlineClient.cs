@@ -51,6 +51,8 @@ internal sealed class OnlineClient : IDisposable
     private int _avatar;
     private int _faction;
 
+    private long _gamesAsked;
+    private long _gamesTaken;
     private GameSummary[] _active = [];
     private GameSummary[] _completed = [];
     private GameSummary[] _available = [];
@@ -156,6 +158,8 @@ internal sealed class OnlineClient : IDisposable
         lock (_gate)
         {
             (_active, _completed, _available, _matchmaking, _friends, _notifications) = ([], [], [], [], [], []);
+            // A list the old session asked for and gets only now is not the new session's.
+            _gamesTaken = Interlocked.Read(ref _gamesAsked) + 1;
             _status.Clear();
             _profiles.Clear();
             _chat.Clear();
@@ -368,11 +372,19 @@ internal sealed class OnlineClient : IDisposable
 
     private async Task RefreshGamesAsync(CancellationToken ct)
     {
+        // Refreshes overlap (a move's push, the list's own push): the answer to an earlier one may come last, and it must
+        // not put back the lists from before a later change.
+        long asked = Interlocked.Increment(ref _gamesAsked);
         var active = GetAsync("api/games/lists/active", OnlineJson.Default.GameSummaryArray, ct);
         var completed = GetAsync("api/games/lists/completed", OnlineJson.Default.GameSummaryArray, ct);
         var (a, c) = (Cap(await active, MaxGames), Cap(await completed, MaxGames));
         lock (_gate)
+        {
+            if (asked < _gamesTaken)
+                return;
+            _gamesTaken = asked;
             (_active, _completed) = (a, c);
+        }
         GamesRefreshed?.Invoke();
     }
 

@@ -225,13 +225,18 @@ internal sealed partial class OnlineGameModel
     {
         ShowDiscards(Object(was, "discards"), Object(now, "discards"));
         ShowOffered(was, now);
-        if (Raw(Object(was, "choice")) != Raw(Object(now, "choice")))
+        bool choice = Raw(Object(was, "choice")) != Raw(Object(now, "choice"));
+        bool revealed = Numbers(was, "revealed").Length != Numbers(now, "revealed").Length || Int(was, "revealMode") != Int(now, "revealMode");
+        // A popup waits until the pieces it follows have landed.
+        if (choice || revealed)
+            _events.Pause(EventWriter.PauseAllFlights, 0, 0, 0f);
+        if (choice)
         {
             var status = new PlayerChoiceStatus();
             FillChoiceStatus(now, ref status);
             _events.ChoiceStatus(status);
         }
-        if (Numbers(was, "revealed").Length != Numbers(now, "revealed").Length || Int(was, "revealMode") != Int(now, "revealMode"))
+        if (revealed)
         {
             var resolving = Numbers(now, "resolving");
             _events.RevealedCards(resolving.Length > 0 ? GameState.CardId(resolving[^1]) : 0, Int(now, "revealMode"));

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Brinehold.OnlineService.Games;
 using Brinehold.OnlineService.Tests.Hosting;
 using Brinehold.StandInLib.Abi.Records;
+using OnlineClient = Brinehold.StandInLib.Online.OnlineClient;
 using Brinehold.StandInLib.Tests.Abi.Harness;
 
 namespace Brinehold.StandInLib.Tests.Online;
@@ -65,6 +66,41 @@ public sealed class OnlineGameWatchTests
         {
             storage.Drop();
         }
+    }
+
+    [Fact]
+    public async Task A_list_answer_overtaken_by_a_later_one_does_not_put_back_the_list_from_before_a_move()
+    {
+        await using var table = await OnlineTable.StartAsync();
+        using var log = new LogCapture();
+        var answers = new HeldListAnswer();
+        using var client = new OnlineClient(table.Service.Address, answers);
+        client.SetLogin(table.Second.UserName, Player.Password);
+        client.Connect();
+        var deadline = Environment.TickCount64 + 10_000;
+        while (!client.IsConnected)
+        {
+            Assert.True(Environment.TickCount64 < deadline, "the client did not sign in");
+            await Task.Delay(5);
+        }
+        client.SetMonitorGame(table.Game);
+
+        // The answer to a refresh after the first move is slow; the second move's refreshes overtake it.
+        answers.HoldNext();
+        await MoveAsync(table.Game, table.First, table.Second);
+        await answers.Answered.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        var later = await MoveAsync(table.Game, table.First, table.Second);
+        while (client.FindGame(table.Game)?.WorldDataVersion != later)
+        {
+            Assert.True(Environment.TickCount64 < deadline + 10_000, "the second move did not reach the list");
+            await Task.Delay(5);
+        }
+        answers.Release();
+        await answers.Delivered.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        await Task.Delay(200);
+        Assert.Equal(later, client.FindGame(table.Game)?.WorldDataVersion);
+        client.Disconnect();
+        log.AssertNone();
     }
 
     // Whichever seat must decide plays its first option; the game's version after it.

@@ -119,9 +119,9 @@ public static class BoardUi
     private static Sprite BadgeSprite => s_badge ??= BoardArt.SpriteOf(Texture.Circle("icon_badge", 48), 23);
 
     /// <summary>
-    /// A centred row of large resource icons for a card at rest, each count on a dark badge at its icon's lower
-    /// right in type of at least <paramref name="minFont"/>; a choice puts "/" between its kinds. The icons close up
-    /// and shrink to stay within <paramref name="maxWidth"/>, the counts never below their least size.
+    /// Large resource icons for a card at rest, each with its count on a dark pill at its right in type of at least
+    /// <paramref name="minFont"/>; a choice puts "/" between its kinds. The icons shrink to stay within the width
+    /// and the row's height, and a long row breaks into two lines before its icons grow too small to tell apart.
     /// </summary>
     public static SceneObject BadgeRow(string name, SceneObject parent, Vector2 position, int[] counts, float iconSize, float rowHeight, float maxWidth, bool bChoice, int minFont = CardFaceBuilder.k_RestMinFont)
     {
@@ -129,34 +129,68 @@ public static class BoardUi
         var kinds = Enumerable.Range(0, counts.Length).Where(i => counts[i] != 0).ToList();
         if (kinds.Count == 0)
             return row;
-        float gap = bChoice ? 0.5f : 0.12f;
-        iconSize = MathF.Min(iconSize, maxWidth / (kinds.Count * (1 + gap) + 0.3f));
-        int font = Math.Max(minFont, (int)(iconSize * 0.72f));
-        float line = font * 1.22f;
-        // Low on the icon, but never below the row.
-        float badgeY = MathF.Max(-iconSize * 0.3f, -rowHeight * 0.5f + line * 0.5f);
-        float step = iconSize * (1 + gap);
-        float x = -(kinds.Count - 1) * step * 0.5f - iconSize * 0.15f;
-        for (int k = 0; k < kinds.Count; k++)
+        int digits = kinds.Max(i => counts[i].ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
+        var (lines, size, font) = FitBadges(kinds.Count, digits, iconSize, rowHeight, maxWidth, bChoice, minFont);
+        int perLine = (kinds.Count + lines - 1) / lines;
+        float line = font * 1.22f, lineHeight = MathF.Max(size, line);
+        for (int l = 0; l < lines; l++)
         {
-            int i = kinds[k];
-            bool bAny = i == CardArtEntry.k_AnyIndex;
-            var icon = Image(bAny ? "Any" : "Res" + i, row, new Vector2(x, 0), new Vector2(iconSize, iconSize), Color.White,
-                bAny ? BoardArt.UnknownCube : BoardArt.ResourceIcon(i));
-            icon.RaycastTarget = false;
-            if (bAny)
-                Label("Mark", icon.SceneObject, Vector2.Zero, new Vector2(iconSize, line), "?", font, Color.White, bBold: true).Wrap = false;
-            string digits = counts[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var badgeSize = new Vector2(MathF.Max(font * 1.05f, digits.Length * font * 0.58f + 12), font * 1.05f);
-            var badge = Image("Badge", icon.SceneObject, new Vector2(iconSize * 0.42f, badgeY), badgeSize, new Color(0.1f, 0.08f, 0.07f, 0.9f), sprite: BadgeSprite);
-            badge.Type = ImageType.Sliced;
-            badge.RaycastTarget = false;
-            // The label is a line tall, more than the pill, so that the digits are never cut at its edges.
-            Label("Count", badge.SceneObject, Vector2.Zero, new Vector2(badgeSize.X, line), digits, font, Color.White, bBold: true).Wrap = false;
-            if (bChoice && k + 1 < kinds.Count)
-                Label("Or" + k, row, new Vector2(x + step * 0.5f + iconSize * 0.15f, 0), new Vector2(iconSize * 0.5f, line), "/", font, Color.White, bBold: true).Wrap = false;
-            x += step;
+            var onLine = kinds.Skip(l * perLine).Take(perLine).ToList();
+            float width = onLine.Count * BadgeWidth(size, font, digits) + (onLine.Count - 1) * BadgeGap(font, bChoice);
+            float x = -width * 0.5f, y = (lines - 1) * lineHeight * 0.5f - l * lineHeight;
+            for (int k = 0; k < onLine.Count; k++)
+            {
+                int i = onLine[k];
+                bool bAny = i == CardArtEntry.k_AnyIndex;
+                var icon = Image(bAny ? "Any" : "Res" + i, row, new Vector2(x + size * 0.5f, y), new Vector2(size, size), Color.White,
+                    bAny ? BoardArt.UnknownCube : BoardArt.ResourceIcon(i));
+                icon.RaycastTarget = false;
+                if (bAny)
+                    Label("Mark", icon.SceneObject, Vector2.Zero, new Vector2(size, line), "?", font, Color.White, bBold: true).Wrap = false;
+                string count = counts[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+                // The pill overlaps the icon's lower right, so the two read as one and a long row keeps its icons large.
+                var pillSize = new Vector2(digits * font * 0.58f + 12, font * 1.05f);
+                var pill = Image("Badge", icon.SceneObject, new Vector2(size * (k_PillAt - 0.5f) + pillSize.X * 0.5f, -size * 0.1f), pillSize,
+                    new Color(0.1f, 0.08f, 0.07f, 0.9f), sprite: BadgeSprite);
+                pill.Type = ImageType.Sliced;
+                pill.RaycastTarget = false;
+                // The label is a line tall, more than the pill, so that the digits are never cut at its edges.
+                Label("Count", pill.SceneObject, Vector2.Zero, new Vector2(pillSize.X, line), count, font, Color.White, bBold: true).Wrap = false;
+                x += BadgeWidth(size, font, digits);
+                if (bChoice && k + 1 < onLine.Count)
+                    Label("Or" + k, row, new Vector2(x + BadgeGap(font, true) * 0.5f, y), new Vector2(BadgeGap(font, true), line), "/", font, Color.White, bBold: true).Wrap = false;
+                x += BadgeGap(font, bChoice);
+            }
         }
         return row;
+    }
+
+    private const float k_PillAt = 0.7f;
+
+    private static float BadgeWidth(float size, int font, int digits) => size * k_PillAt + digits * font * 0.58f + 12;
+
+    private static float BadgeGap(int font, bool bChoice) => bChoice ? font * 0.6f : 4;
+
+    /// <summary>The fewest lines, then the largest icons, that fit: one line unless its icons would be smaller than two lines allow.</summary>
+    private static (int Lines, float Size, int Font) FitBadges(int n, int digits, float maxSize, float rowHeight, float maxWidth, bool bChoice, int minFont)
+    {
+        (int, float, int) best = (1, 0, minFont);
+        for (int lines = 1; lines <= Math.Min(2, n); lines++)
+        {
+            int perLine = (n + lines - 1) / lines;
+            for (float size = maxSize; size >= 16; size -= 1)
+            {
+                int font = Math.Max(minFont, (int)(size * 0.7f));
+                float width = perLine * BadgeWidth(size, font, digits) + (perLine - 1) * BadgeGap(font, bChoice);
+                float height = lines * MathF.Max(size, font * 1.22f);
+                if (width <= maxWidth && height <= rowHeight)
+                {
+                    if (size > best.Item2 + 4)
+                        best = (lines, size, font);
+                    break;
+                }
+            }
+        }
+        return best.Item2 > 0 ? best : (Math.Min(2, n), 16, minFont);
     }
 }

@@ -138,10 +138,12 @@ public static class CardFaceBuilder
         }
         // The band takes the lines the title needs at the least size, in the face's own type, and the title grows
         // into it. A title too long to leave every row its least height leaves a building's price to the whole card.
+        // A row of many kinds breaks into two lines, so it is given more of the height than a short one.
+        static float Weight((string Name, int[] Counts, bool bChoice) row) => row.Counts.Count(c => c != 0) > 3 ? 1.4f : 1f;
         float needed = titleText.PreferredHeight + 4;
-        if (rows.Count == 3 && needed > k_RestTop - k_RestBottom - 4 - rows.Count * k_RestRowMin)
+        if (rows.Count == 3 && needed > k_RestTop - k_RestBottom - 4 - rows.Sum(Weight) * k_RestRowMin)
             rows.RemoveAt(0);
-        float bandHeight = Math.Clamp(needed, 56, k_RestTop - k_RestBottom - 4 - rows.Count * k_RestRowMin);
+        float bandHeight = Math.Clamp(needed, 56, k_RestTop - k_RestBottom - 4 - rows.Sum(Weight) * k_RestRowMin);
         float bandY = k_RestTop - bandHeight * 0.5f;
         band.SceneObject.Rect!.SizeDelta = new Vector2(k_RestTitleWidth + 6, bandHeight);
         band.SceneObject.Rect!.AnchoredPosition = new Vector2(0, bandY);
@@ -153,16 +155,19 @@ public static class CardFaceBuilder
         if (rows.Count == 0)
             return rest;
         float top = k_RestTop - bandHeight - 4;
-        float height = (top - k_RestBottom) / rows.Count;
+        var weights = rows.Select(Weight).ToList();
+        float unit = (top - k_RestBottom) / weights.Sum();
         for (int i = 0; i < rows.Count; i++)
         {
             var (name, counts, bChoice) = rows[i];
-            float y = top - height * (i + 0.5f);
+            float height = unit * weights[i];
+            float y = top - height * 0.5f;
+            top -= height;
             // Each row on a strip of its own: the cost dark, what the card gives light, so that the two read apart.
             var strip = BoardUi.Panel(name + "Strip", rest, new Vector2(0, y), new Vector2(k_RestTitleWidth + 6, height - 4),
                 name == "Cost" ? new Color(0.1f, 0.08f, 0.07f, 0.42f) : BoardPalette.k_Parchment.WithAlpha(0.55f));
             strip.RaycastTarget = false;
-            BoardUi.BadgeRow(name, rest, new Vector2(0, y), bChoice ? ChoiceAtRest(counts) : counts, MathF.Min(k_RestIconMax, height - 8), height - 4, k_RestTitleWidth, bChoice);
+            BoardUi.BadgeRow(name, rest, new Vector2(0, y), bChoice ? ChoiceAtRest(counts) : counts, MathF.Min(k_RestIconMax, height - 8), height, k_RestTitleWidth, bChoice);
         }
         return rest;
     }

@@ -7,6 +7,8 @@ namespace Brinehold;
 public static class PopupArt
 {
     private static Sprite? s_badge;
+    /// <summary>A count's type on a chip: 10 pixels and more in a 1280x720 window.</summary>
+    public const int k_CountFont = 16;
 
     private static Sprite Badge => s_badge ??= BoardArt.SpriteOf(Texture.Circle("chip_badge", 48));
     /// <summary>Gives a chip its resource's token; false for a kind without one (the chip keeps its colour).</summary>
@@ -26,12 +28,13 @@ public static class PopupArt
         if (bBadge)
         {
             var size = chip.SceneObject.Rect!.SizeDelta;
-            var badge = UiFactory.Image("CountBadge", parent, new Vector2(size.X * 0.36f, -size.Y * 0.36f), size * 0.56f,
+            // Never smaller than its digits at a size that reads in the smallest window, however small the chip.
+            var badge = UiFactory.Image("CountBadge", parent, new Vector2(size.X * 0.4f, -size.Y * 0.4f), Vector2.Max(size * 0.56f, new Vector2(k_CountFont + 4)),
                 new Color(0.1f, 0.08f, 0.07f, 0.88f), Badge);
             badge.RaycastTarget = false;
             parent = badge.SceneObject;
         }
-        var label = UiFactory.Label("Count", parent, count.ToString(), bBadge ? 13 : 16, ink);
+        var label = UiFactory.Label("Count", parent, count.ToString(), k_CountFont, ink);
         label.FontStyle = FontStyle.Bold;
         return label;
     }

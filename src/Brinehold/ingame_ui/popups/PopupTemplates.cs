@@ -135,8 +135,14 @@ public static class PopupTemplates
         var ink = PopupPalette.InkOn(face);
         if (caption.Length > 0)
         {
-            var captionRect = UiFactory.Rect("Caption", faceImage.SceneObject, new Vector2(0, 26), new Vector2(78, 22));
-            UiFactory.Label("Text", captionRect, caption, caption.Length > 10 ? 10 : 12, ink).FontStyle = FontStyle.Bold;
+            // As large as the token's width lets the caption be, so that it still reads in the smallest window.
+            var captionRect = UiFactory.Rect("Caption", faceImage.SceneObject, new Vector2(0, 25), new Vector2(80, 24));
+            var captionText = UiFactory.Label("Text", captionRect, caption, 16, ink);
+            captionText.FontStyle = FontStyle.Bold;
+            captionText.Wrap = false;
+            captionText.BestFit = true;
+            captionText.MinSize = 11;
+            captionText.MaxSize = 16;
         }
         if (bigText != null)
             UiFactory.Label("Big", faceImage.SceneObject, bigText, bigSize, ink).FontStyle = FontStyle.Bold;

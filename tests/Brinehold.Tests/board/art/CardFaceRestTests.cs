@@ -47,7 +47,7 @@ public sealed class CardFaceRestTests
                     if (layout.AppliedSize < CardFaceBuilder.k_RestMinFont || layout.Overflows)
                         faults.Add($"{entry.m_Name}: \"{text.Value}\" at {layout.AppliedSize}{(layout.Overflows ? ", overflowing" : "")}");
                 }
-                var card = Bounds(face);
+                var card = (-CardFaceBuilder.k_CardSize / 2, CardFaceBuilder.k_CardSize / 2);
                 var title = Bounds(rest.FindChild("TitleBand")!);
                 var rows = Enumerable.Range(0, rest.ChildCount).Select(rest.GetChild).Where(c => c.Name is "Cost" or "Reward" or "Owner").ToList();
                 // What a quest needs is the one thing a player reads it for on the board.

@@ -231,7 +231,7 @@ public sealed class ClientSeat : IDisposable
     /// <summary>The seat starts playing the board by pointer; <see cref="PlayStep"/> moves it on.</summary>
     public void BeginPlay(int seed)
     {
-        m_Seat = new PointerSeat(SimulatedHand.Instance, (uint)seed) { IdleFrames = 60000, MaxUndos = 0 };
+        m_Seat = new PointerSeat(SimulatedHand.Instance, (uint)seed) { IdleFrames = 60000 };
         // An online board shows no revealed cards yet (the service's view of a seat does not carry them), so the
         // intrigue cards that reveal cards for the table to take are kept in hand while anything else is offered.
         m_Seat.Avoid.UnionWith(["Bidding War"]);
@@ -253,6 +253,7 @@ public sealed class ClientSeat : IDisposable
         }
         catch (PointerSeatStuckException e)
         {
+            // A stuck seat is told with the cards this board shows and the inn's quests as the library holds them.
             var cards = SceneObject.FindObjectsOfType<BrineholdCard>().Where(c => c.SceneObject.ActiveInHierarchy)
                 .Select(c => $"{c.m_CardName}#{c.GetComponent<DragObject>()?.GetDragSelectionID()}{(c.GetComponent<DragObject>()?.m_bIsDraggable == true ? "d" : "")}");
             var ids = new int[64];
