@@ -429,6 +429,10 @@ internal sealed partial class OnlineGameModel : IGameModel
         }
         if (flights)
             _events.Pause(EventWriter.PauseAllFlights, 0, 0, 0f);
+        // A new placement names its agent, as a turn's start does offline: the agent leaving the harbour comes to the tray.
+        if (Int(now, "placementAgent") is > 0 and var placing && placing != Int(was, "placementAgent")
+            && Int(now, "currentPlayer", -1) is >= 0 and var placer && placer < Seats.Count)
+            _events.AssigningAgent(GameState.PlayerId(placer), placing);
         ShowTable(was, now);
     }
 
@@ -604,6 +608,9 @@ internal sealed partial class OnlineGameModel : IGameModel
         {
             if (DecidingPlayer == 0 || !Offers(SelectionHint.AssignWorker))
                 return 0;
+            // The open placement names its agent: an agent reassigned from the harbour is already on a space.
+            if (Int(View, "placementAgent") is > 0 and var named)
+                return named;
             var spaces = Numbers(Player(View, LocalSeat), "agentSpaces");
             for (int k = 0; k < spaces.Length; k++)
                 if (spaces[k] == 0)

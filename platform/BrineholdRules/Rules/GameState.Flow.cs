@@ -24,7 +24,7 @@ public sealed partial class GameState
     internal GameOption[]? Options => AwaitingCommit ? null : m_options;
 
     /// <summary>The agent the open placement names (a harbor agent being reassigned included), 0 when it names none.</summary>
-    internal ushort PlacementAgentId => Work.Count > 0 && Work[^1] is { Kind: WorkKind.AssignAgent, B: > 0 } placement ? (ushort)placement.B : (ushort)0;
+    public ushort PlacementAgentId => Work.Count > 0 && Work[^1] is { Kind: WorkKind.AssignAgent, B: > 0 } placement ? (ushort)placement.B : (ushort)0;
 
     /// <summary>Runs work until a decision with options, an awaited commit, or the end.</summary>
     internal void Run()

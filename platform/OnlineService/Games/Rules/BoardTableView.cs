@@ -29,6 +29,8 @@ internal static class BoardTableView
         view["revealed"] = Numbers(s.Revealed);
         view["revealMode"] = s.RevealMode;
         view["harbor"] = Harbor(s);
+        // The agent the open placement names: an agent leaving the harbour is not the next one at home.
+        view["placementAgent"] = s.PlacementAgentId;
         if (s.ChoiceCode != 0)
             view["choice"] = new JsonObject
             {
