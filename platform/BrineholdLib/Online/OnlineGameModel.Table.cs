@@ -223,10 +223,16 @@ internal sealed partial class OnlineGameModel
 
     private void ShowTable(JsonElement was, JsonElement now)
     {
-        ShowDiscards(Object(was, "discards"), Object(now, "discards"));
+        var wasRevealed = Numbers(was, "revealed");
+        var nowRevealed = Numbers(now, "revealed");
+        ShowDiscards(Object(was, "discards"), Object(now, "discards"), wasRevealed);
         ShowOffered(was, now);
+        // Cards revealed for the table fly from their deck to the row the popup shows, as they do offline.
+        int deck = Int(now, "revealMode") == 2 ? AnimationLocation.BuildingDeck : AnimationLocation.QuestDeck;
+        foreach (int card in Added(wasRevealed, nowRevealed))
+            _events.CardFlight(GameState.CardId(card), 0, deck, 0, AnimationLocation.RevealedQuests, 0, 0, 0, 0);
         bool choice = Raw(Object(was, "choice")) != Raw(Object(now, "choice"));
-        bool revealed = Numbers(was, "revealed").Length != Numbers(now, "revealed").Length || Int(was, "revealMode") != Int(now, "revealMode");
+        bool revealed = wasRevealed.Length != nowRevealed.Length || Int(was, "revealMode") != Int(now, "revealMode");
         // A popup waits until the pieces it follows have landed.
         if (choice || revealed)
             _events.Pause(EventWriter.PauseAllFlights, 0, 0, 0f);
@@ -284,11 +290,15 @@ internal sealed partial class OnlineGameModel
         return _offeredSlots[..(last + 1)];
     }
 
-    // A quest a seat took flies from its slot on offer, or from the deck when it was drawn.
-    private void ShowQuestTaken(int card, ushort owner)
+    // A quest a seat took flies from its slot on offer, from the revealed row, or from the deck when it was drawn.
+    private void ShowQuestTaken(int card, ushort owner, bool fromRevealed)
     {
         int slot = System.Array.IndexOf(_offeredSlots, card);
-        if (slot >= 0)
+        if (fromRevealed)
+        {
+            _events.CardFlight(card, 0, AnimationLocation.RevealedQuests, 0, AnimationLocation.ActiveQuests, owner, 0, 0, owner);
+        }
+        else if (slot >= 0)
         {
             _offeredSlots[slot] = 0;
             _events.CardFlight(card, 0, AnimationLocation.OfferedQuest, slot, AnimationLocation.ActiveQuests, owner, 0, 0, owner);
@@ -321,7 +331,7 @@ internal sealed partial class OnlineGameModel
 
     // A card that joins a discard pile flies there (from where the board shows it, else from the announcement); a
     // pile drawn empty goes back to its deck.
-    private void ShowDiscards(JsonElement was, JsonElement now)
+    private void ShowDiscards(JsonElement was, JsonElement now, int[] revealed)
     {
         if (was.ValueKind != JsonValueKind.Object || now.ValueKind != JsonValueKind.Object)
             return;
@@ -334,7 +344,12 @@ internal sealed partial class OnlineGameModel
             foreach (int card in Added(after, before))
                 _events.CardFlight(GameState.CardId(card), 0, AnimationLocation.DiscardPile, i + 1, decks[i], 0, 0, 0, 0);
             foreach (int card in Added(before, after))
-                _events.CardFlight(GameState.CardId(card), 0, AnimationLocation.Announce, 1, AnimationLocation.DiscardPile, i + 1, 0, 0, 0);
+            {
+                // What is left of the revealed row goes from the row; anything else from the announcement.
+                bool fromRow = System.Array.IndexOf(revealed, card) >= 0;
+                _events.CardFlight(GameState.CardId(card), 0, fromRow ? AnimationLocation.RevealedQuests : AnimationLocation.Announce, fromRow ? 0 : 1,
+                    AnimationLocation.DiscardPile, i + 1, 0, 0, 0);
+            }
         }
     }
 

@@ -415,7 +415,7 @@ internal sealed partial class OnlineGameModel : IGameModel
             ShowResources(seat, old, cur, placedOn, staggers);
             foreach (var quest in Added(Numbers(old, "activeQuests"), Numbers(cur, "activeQuests")))
             {
-                ShowQuestTaken(GameState.CardId(quest), owner);
+                ShowQuestTaken(GameState.CardId(quest), owner, System.Array.IndexOf(Numbers(was, "revealed"), quest) >= 0);
                 _events.ActiveQuestsChanged(owner, GameState.CardId(quest));
             }
             foreach (var quest in Added(Numbers(old, "completedQuests"), Numbers(cur, "completedQuests")))

@@ -137,6 +137,22 @@ public sealed class OnlineBoard : IAsyncDisposable
         return moves;
     }
 
+    /// <summary>Deals the game from this seed instead (before its first move): a test that needs a card in play picks its deal.</summary>
+    public async Task DealFromAsync(long seed)
+    {
+        await using var connection = await m_Service.Services.GetRequiredService<Brinehold.OnlineService.Storage.Database>().OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = "UPDATE games SET seed = @seed WHERE id = @id";
+        foreach (var (name, value) in new[] { ("@seed", seed), ("@id", GameID) })
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value;
+            command.Parameters.Add(parameter);
+        }
+        Assert.Equal(1, await command.ExecuteNonQueryAsync());
+    }
+
     private static bool Listed(long gameID)
     {
         var games = new ShortSaveStruct[16];
