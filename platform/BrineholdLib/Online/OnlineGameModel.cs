@@ -430,11 +430,15 @@ internal sealed partial class OnlineGameModel : IGameModel
         if (flights)
             _events.Pause(EventWriter.PauseAllFlights, 0, 0, 0f);
         // A new placement names its agent, as a turn's start does offline: the agent leaving the harbour comes to the tray.
-        if (Int(now, "placementAgent") is > 0 and var placing && placing != Int(was, "placementAgent")
+        // A turn's start is a new entry of the log: the same agent may be named again, having been placed meanwhile.
+        if (Int(now, "placementAgent") is > 0 and var placing
+            && (placing != Int(was, "placementAgent") || LogLength(now) != LogLength(was))
             && Int(now, "currentPlayer", -1) is >= 0 and var placer && placer < Seats.Count)
             _events.AssigningAgent(GameState.PlayerId(placer), placing);
         ShowTable(was, now);
     }
+
+    private static int LogLength(JsonElement view) => Array(view, "turnLog") is { } log ? log.GetArrayLength() : 0;
 
     private static IEnumerable<int> Added(int[] before, int[] after)
     {
@@ -716,9 +720,10 @@ internal sealed partial class OnlineGameModel : IGameModel
             r.SetBuildingName(Text(space, "name"));
             return true;
         }
-        // A building of the builders' hall, not yet bought: what the database says of it.
+        // A building of the builders' hall or one revealed from the deck, not yet bought: what the database says of it.
         int index = id - GameState.BuildingId(0);
-        if (Database is not { } db || index < 0 || index >= db.Buildings.Count || !Numbers(View, "hall").Contains(index))
+        if (Database is not { } db || index < 0 || index >= db.Buildings.Count
+            || !(Numbers(View, "hall").Contains(index) || Numbers(View, "revealed").Contains(db.Buildings[index].Index)))
             return false;
         r.SourcecardInstanceId = (short)GameState.CardId(db.Buildings[index].Index);
         r.SetBuildingName(db.Buildings[index].Name);

@@ -232,11 +232,8 @@ public sealed class ClientSeat : IDisposable
     public void BeginPlay(int seed)
     {
         m_Seat = new PointerSeat(SimulatedHand.Instance, (uint)seed) { IdleFrames = 60000 };
-        // An online board shows no revealed cards yet (the service's view of a seat does not carry them), so the
-        // intrigue cards that reveal cards for the table to take are kept in hand while anything else is offered.
-        m_Seat.Avoid.UnionWith(["Bidding War"]);
-        // Nor does it hand the agent that leaves the harbour at the round's end back to the tray, so the harbour's
-        // spaces are left alone while any other is free (see the report).
+        // Now and then an online board still leaves the tray empty when a seat reassigns its agent from the harbour
+        // late in the game, so the harbour's spaces are left alone while any other is free (see the report).
         m_Seat.Avoid.UnionWith(["Brinehold Harbor 1", "Brinehold Harbor 2", "Brinehold Harbor 3"]);
         m_Play = m_Seat.Play();
     }
