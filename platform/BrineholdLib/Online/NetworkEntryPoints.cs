@@ -330,8 +330,15 @@ internal static unsafe class NetworkEntryPoints
         if (buffer == null || maxDataSize < ChatChannelMessageEntry.Size || Connected(null) is not { } c)
             return 0;
         int fit = Math.Min(32, maxDataSize / ChatChannelMessageEntry.Size);
-        return (uint)c.CopyChat(channelId, firstMessageIndex, (int)Math.Min(maxMessageCount, (uint)fit),
-            new Span<ChatChannelMessageEntry>(buffer, fit));
+        var entries = new Span<ChatChannelMessageEntry>(buffer, fit);
+        int n = c.CopyChat(channelId, firstMessageIndex, (int)Math.Min(maxMessageCount, (uint)fit), entries);
+        // The channel of the game on the board names its seated senders by player index, as the board's faction
+        // colours and profiles know them; the lobby, and anyone without a seat, keep their user id.
+        if (channelId != 0 && BoardSeats(channelId) is { } seats)
+            foreach (ref var entry in entries[..n])
+                if (seats.PlayerOf(entry.ChatUserId) is > 0 and var index)
+                    entry.ChatUserId = (uint)index;
+        return (uint)n;
     }
 
     public static void NetworkSubmitChatMessage(uint channelId, uint chatLength, byte* chatBytes)

@@ -209,6 +209,18 @@ public sealed class ClientSeat : IDisposable
     public string[] InGameChatLines() =>
         BoardChat.m_chatObjList.Where(l => l).Select(l => l.m_ChatUserDisplayName + ": " + l.m_ChatMessage).ToArray();
 
+    /// <summary>On the board, until a line with this message has come, the chat panel left as it is.</summary>
+    public void WaitInGameChat(string text) =>
+        Player.WaitForService(() => BoardChat.m_chatObjList.Any(l => l && l.m_ChatMessage == text), "the chat line \"" + text + "\"");
+
+    /// <summary>
+    /// Each board chat line as "name: message" and the faction whose colour its sender's name is drawn in (-1 for
+    /// none of them).
+    /// </summary>
+    public string[] InGameChatColours() =>
+        BoardChat.m_chatObjList.OfType<ChatTextLine_Brinehold>().Where(l => l).Select(l =>
+            $"{l.m_ChatUserDisplayName}: {l.m_ChatMessage} in {Array.FindIndex(Enumerable.Range(0, ColorByFaction.k_numFactions).ToArray(), f => FactionStyle.Faction(f) == l.m_PlayerNameText!.Color)}").ToArray();
+
     /// <summary>The turn clocks the player panels show, as they read now.</summary>
     public string[] TurnClocks() =>
         SceneObject.FindObjectsOfType<PlayerInterface>().Where(p => p.m_TextOnlineTimer is { } t && t.IsActiveAndEnabled && UiDriver.Plain(t).Length > 0)

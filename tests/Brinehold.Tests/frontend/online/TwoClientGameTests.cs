@@ -135,7 +135,7 @@ public class TwoClientGameTests
         }
     }
 
-    private static Dictionary<string, string?> BoardRules()
+    internal static Dictionary<string, string?> BoardRules()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "platform", "Content", "Lua", "load_database.lua")))
