@@ -244,8 +244,11 @@ public sealed class ClientSeat : IDisposable
     public void BeginPlay(int seed)
     {
         m_Seat = new PointerSeat(SimulatedHand.Instance, (uint)seed) { IdleFrames = 60000 };
+        // The cards a bidding war reveals are taken through a popup whose online path this whole-game test does not
+        // aim at (the reveal has a board test of its own), so those cards are kept in hand while anything else is offered.
+        m_Seat.Avoid.UnionWith(["Bidding War"]);
         // Now and then an online board still leaves the tray empty when a seat reassigns its agent from the harbour
-        // late in the game, so the harbour's spaces are left alone while any other is free (see the report).
+        // late in the game, so the harbour's spaces are left alone while any other is free.
         m_Seat.Avoid.UnionWith(["Brinehold Harbor 1", "Brinehold Harbor 2", "Brinehold Harbor 3"]);
         m_Play = m_Seat.Play();
     }
