@@ -30,13 +30,9 @@ public sealed class OnlineFaultTests
         await using var table = await FaultyTable.StartAsync();
         using var log = new LogCapture();
         using var harness = new HarnessClient();
-        using var driver = new OnlineDriver(table.FirstWay.Address);
-        using var second = new DirectSeat(table.SecondWay.Address, seed: 5);
-        driver.Login(table.First.UserName, Player.Password);
-        driver.WaitFor(2);
-        second.SignIn(table.Second.UserName, Player.Password);
-        AbiClient.NetworkResumeGame((int)table.Game);
-        second.Open(table.Game);
+        var (driver, second) = SitBoth(table);
+        using var boardSeat = driver;
+        using var otherSeat = second;
 
         var random = new Random(3);
         int boardSent = 0;
@@ -90,13 +86,9 @@ public sealed class OnlineFaultTests
         await using var table = await FaultyTable.StartAsync();
         using var log = new LogCapture();
         using var harness = new HarnessClient();
-        using var driver = new OnlineDriver(table.FirstWay.Address);
-        using var second = new DirectSeat(table.SecondWay.Address, seed: 5);
-        driver.Login(table.First.UserName, Player.Password);
-        driver.WaitFor(2);
-        second.SignIn(table.Second.UserName, Player.Password);
-        AbiClient.NetworkResumeGame((int)table.Game);
-        second.Open(table.Game);
+        var (driver, second) = SitBoth(table);
+        using var boardSeat = driver;
+        using var otherSeat = second;
 
         // Into the game, up to a turn of the other seat; from then on the board hears nothing of the service's pushes.
         var random = new Random(3);
@@ -144,4 +136,17 @@ public sealed class OnlineFaultTests
     internal static bool Unreachable(string line) =>
         line.StartsWith("NetworkConnect: the online service could not be reached", StringComparison.Ordinal)
         || (line.StartsWith("online: ", StringComparison.Ordinal) && line.Contains(" failed: ", StringComparison.Ordinal));
+
+    /// <summary>The board's seat signed in through its line with the game open on the board, the other seat at the table.</summary>
+    private static (OnlineDriver Board, DirectSeat Other) SitBoth(FaultyTable table)
+    {
+        var driver = new OnlineDriver(table.FirstWay.Address);
+        var second = new DirectSeat(table.SecondWay.Address, seed: 5);
+        driver.Login(table.First.UserName, Player.Password);
+        driver.WaitFor(2);
+        second.SignIn(table.Second.UserName, Player.Password);
+        AbiClient.NetworkResumeGame((int)table.Game);
+        second.Open(table.Game);
+        return (driver, second);
+    }
 }
